@@ -1,0 +1,294 @@
+using Stackway.Engine.Diagnostics;
+
+namespace Stackway.Engine.Core;
+
+/// <summary>
+/// Runs the component callbacks of one world: activation, starts, the three update loops and
+/// destruction. Lists are walked by index over the count at the start of a pass, so components
+/// added during a pass join the next one, and dead entries are compacted away without allocating.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World _world;
+    private List<Component> _pendingStarts = new();
+    private List<Component> _startsInProgress = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _deferred = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<SceneObject> _subtree = new();
+    private int _deferDepth;
+    private bool _needsCompaction;
+
+    internal Lifecycle(World world) => _world = world;
+
+    public int UpdatingComponentCount => _updaters.Count;
+
+    /// <summary>
+    /// Holds back Awake and OnEnable of everything created until the scope ends, so a builder can
+    /// add all components and set their fields before any of them wakes, as a loaded scene does.
+    /// </summary>
+    public DeferScope DeferActivation()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    internal void EndDefer()
+    {
+        if (--_deferDepth > 0)
+            return;
+        // Activation may defer nothing further now, but Awake can create objects: those activate at once.
+        for (var i = 0; i < _deferred.Count; i++)
+        {
+            var c = _deferred[i];
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+                Activate(c);
+        }
+        _deferred.Clear();
+    }
+
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (_deferDepth > 0)
+        {
+            _deferred.Add(c);
+            return;
+        }
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Invoke(c, static x => x.Awake(), nameof(Component.Awake));
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+                return;
+        }
+        if (!c.Enabled || c.EnabledCalled)
+            return;
+        c.EnabledCalled = true;
+        Invoke(c, static x => x.OnEnable(), nameof(Component.OnEnable));
+        if (!c.Started && !c.StartQueued && !c.IsDestroyed)
+        {
+            c.StartQueued = true;
+            _pendingStarts.Add(c);
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled)
+            return;
+        c.EnabledCalled = false;
+        Invoke(c, static x => x.OnDisable(), nameof(Component.OnDisable));
+    }
+
+    internal void RunStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            (_pendingStarts, _startsInProgress) = (_startsInProgress, _pendingStarts);
+            for (var i = 0; i < _startsInProgress.Count; i++)
+            {
+                var c = _startsInProgress[i];
+                c.StartQueued = false;
+                if (c.Started || !c.IsActiveAndEnabled)
+                    continue;
+                c.Started = true;
+                Register(c);
+                Invoke(c, static x => x.Start(), nameof(Component.Start));
+            }
+            _startsInProgress.Clear();
+        }
+    }
+
+    private void Register(Component c)
+    {
+        var flags = c.Callbacks;
+        if ((flags & ComponentCallbacks.FixedUpdate) != 0)
+            _fixedUpdaters.Add(c);
+        if ((flags & ComponentCallbacks.Update) != 0)
+            _updaters.Add(c);
+        if ((flags & ComponentCallbacks.LateUpdate) != 0)
+            _lateUpdaters.Add(c);
+    }
+
+    internal void RunFixedUpdate() => RunLoop(_fixedUpdaters, ComponentCallbacks.FixedUpdate);
+
+    internal void RunUpdate() => RunLoop(_updaters, ComponentCallbacks.Update);
+
+    internal void RunLateUpdate() => RunLoop(_lateUpdaters, ComponentCallbacks.LateUpdate);
+
+    private void RunLoop(List<Component> list, ComponentCallbacks which)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed)
+            {
+                _needsCompaction = true;
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (which)
+                {
+                    case ComponentCallbacks.FixedUpdate: c.FixedUpdate(); break;
+                    case ComponentCallbacks.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportException(c, which.ToString(), ex);
+            }
+        }
+    }
+
+    internal void Schedule(EngineObject target, float delaySeconds)
+    {
+        if (delaySeconds > 0f && float.IsFinite(delaySeconds))
+        {
+            _delayedDestroys.Add((target, _world.Clock.TimeAsDouble + delaySeconds));
+            return;
+        }
+        if (target is SceneObject o)
+        {
+            if (o.DestroyPending)
+                return;
+            o.DestroyPending = true;
+        }
+        _destroyQueue.Add(target);
+    }
+
+    internal void RunDestroys()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            var now = _world.Clock.TimeAsDouble + Timing.GameClock.Tolerance;
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_delayedDestroys[i].Due <= now)
+                {
+                    Schedule(_delayedDestroys[i].Target, 0f);
+                    _delayedDestroys.RemoveAt(i);
+                }
+            }
+        }
+        // OnDestroy may destroy more objects; they go in the same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case SceneObject o: DestroyNow(o); break;
+                case Component c: DestroyNow(c); break;
+            }
+        }
+        _destroyQueue.Clear();
+        if (_needsCompaction)
+            Compact();
+    }
+
+    private void Compact()
+    {
+        _needsCompaction = false;
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Destroys an object and everything below it at once: OnDisable, then OnDestroy, then removal.</summary>
+    internal void DestroyNow(SceneObject root)
+    {
+        if (root.IsDestroyed)
+            return;
+        _subtree.Clear();
+        Collect(root, _subtree);
+        var objects = _subtree.ToArray();
+        foreach (var o in objects)
+        {
+            _world.Routines.StopAllOf(o);
+            foreach (var c in o.Components)
+                Deactivate(c);
+        }
+        foreach (var o in objects)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c.IsDestroyed)
+                    continue;
+                if (c.Awoken)
+                    Invoke(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
+                c.IsDestroyed = true;
+            }
+        }
+        root.Transform.Detach();
+        foreach (var o in objects)
+            o.IsDestroyed = true;
+        _needsCompaction = true;
+    }
+
+    private void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        _world.Routines.StopAllOf(c);
+        Deactivate(c);
+        if (c.Awoken)
+            Invoke(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
+        c.IsDestroyed = true;
+        c.SceneObject.DetachComponent(c);
+        _needsCompaction = true;
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        foreach (var child in o.Transform.ChildList)
+            Collect(child.SceneObject, into);
+    }
+
+    internal void Broadcast(Action<Component> callback, string name)
+    {
+        var targets = new List<Component>();
+        _world.Scenes.FindAll(targets, includeInactive: false);
+        foreach (var c in targets)
+        {
+            if (c.IsActiveAndEnabled)
+                Invoke(c, callback, name);
+        }
+    }
+
+    private void Invoke(Component c, Action<Component> callback, string name)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception ex)
+        {
+            ReportException(c, name, ex);
+        }
+    }
+
+    internal void ReportException(Component c, string where, Exception ex)
+    {
+        var objectName = c.IsDestroyed ? "(destroyed)" : c.SceneObject.Name;
+        _world.Log.Error($"{c.GetType().Name}.{where} on '{objectName}' failed: {ex.GetType().Name}: {ex.Message}");
+        _world.ExceptionLogged?.Invoke(ex);
+    }
+
+    public readonly struct DeferScope : IDisposable
+    {
+        private readonly Lifecycle _owner;
+
+        internal DeferScope(Lifecycle owner) => _owner = owner;
+
+        public void Dispose() => _owner.EndDefer();
+    }
+}

@@ -1,0 +1,118 @@
+using Stackway.Engine.Animation;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Input;
+using Stackway.Engine.Physics;
+using Stackway.Engine.Routines;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.Storage;
+using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
+using Stackway.Engine.Tweening;
+
+namespace Stackway.Engine.Core;
+
+/// <summary>
+/// Everything of one running engine: clock, scenes, templates, physics, tweens, input, settings and
+/// log. Game code reaches the world running on its thread through <see cref="Current"/>, which the
+/// host sets; two hosts on two test threads never see each other.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? t_current;
+
+    public World(DataFolder? dataFolder = null, SceneCatalog? catalog = null, int seed = 0, Logger? log = null)
+    {
+        Log = log ?? new Logger();
+        DataFolder = dataFolder;
+        Random = new Random(seed);
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this, catalog ?? new SceneCatalog());
+        Templates = new TemplateRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Animators = new AnimatorRunner(this);
+        Pointer = new PointerState();
+        Device = new DeviceInfo();
+        string? settingsPath = null;
+        if (dataFolder is not null && dataFolder.Ensure())
+            settingsPath = dataFolder.FileFor(SettingsStore.FileName);
+        Settings = new SettingsStore(settingsPath, Log);
+    }
+
+    public static World Current => t_current ?? throw new InvalidOperationException("No engine world is running on this thread; create a host first.");
+
+    public static World? CurrentOrNull => t_current;
+
+    public Logger Log { get; }
+    public DataFolder? DataFolder { get; }
+    public Random Random { get; set; }
+    public GameClock Clock { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenRunner Tweens { get; }
+    public AnimatorRunner Animators { get; }
+    public PointerState Pointer { get; }
+    public DeviceInfo Device { get; }
+    public SettingsStore Settings { get; }
+
+    /// <summary>Called with every exception a component threw (after it was logged); tests use it to fail loudly.</summary>
+    public Action<Exception>? ExceptionLogged { get; set; }
+
+    /// <summary>True once a quit was asked for by game code; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void MakeCurrent() => t_current = this;
+
+    public static void ClearCurrent() => t_current = null;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
+
+    /// <summary>Runs one frame in the engine's fixed order.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realDeltaSeconds);
+        Pointer.Latch();
+        Lifecycle.RunStarts();
+        while (Clock.TryBeginFixedStep())
+        {
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+            Routines.RunAfterFixedStep();
+            Clock.EndFixedStep();
+        }
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunFrame();
+        Tweens.RunFrame();
+        Animators.RunFrame();
+        Lifecycle.RunLateUpdate();
+        Scenes.RunFrame();
+        Lifecycle.RunDestroys();
+        Settings.Flush();
+    }
+
+    /// <summary>Tells every active component that the window gained or lost focus.</summary>
+    public void SendApplicationFocus(bool hasFocus)
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(c => c.OnApplicationFocus(hasFocus), nameof(Component.OnApplicationFocus));
+        Settings.Flush();
+    }
+
+    /// <summary>Tells every active component that the application quits, then saves the settings.</summary>
+    public void SendApplicationQuit()
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
+        Settings.Flush();
+    }
+}

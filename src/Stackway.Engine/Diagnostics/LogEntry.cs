@@ -1,0 +1,3 @@
+namespace Stackway.Engine.Diagnostics;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

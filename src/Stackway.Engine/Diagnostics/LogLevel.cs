@@ -1,0 +1,8 @@
+namespace Stackway.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

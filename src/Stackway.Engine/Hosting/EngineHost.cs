@@ -1,0 +1,52 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.Storage;
+
+namespace Stackway.Engine.Hosting;
+
+/// <summary>Owns one world and runs its frames; the desktop host draws after each, the headless one does not.</summary>
+public class EngineHost : IDisposable
+{
+    private readonly FileLogSink? _fileLog;
+
+    public EngineHost(EngineOptions? options = null, SceneCatalog? catalog = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        var log = new Logger();
+        if (options.LogToConsole)
+            log.AddSink(new ConsoleLogSink());
+        DataFolder? folder = options.DataFolderPath is null ? null : new DataFolder(options.DataFolderPath);
+        if (folder is not null && options.LogToFile && folder.Ensure())
+        {
+            _fileLog = new FileLogSink(Path.Combine(folder.Path, "player.log"));
+            log.AddSink(_fileLog);
+        }
+        World = new World(folder, catalog, options.Seed, log);
+        World.MakeCurrent();
+    }
+
+    public EngineOptions Options { get; }
+
+    public World World { get; }
+
+    public Logger Log => World.Log;
+
+    public virtual void RunFrame(double realDeltaSeconds) => World.RunFrame(realDeltaSeconds);
+
+    /// <summary>A focus loss first, as a phone would send, then the quit.</summary>
+    public void Shutdown()
+    {
+        World.SendApplicationFocus(false);
+        World.SendApplicationQuit();
+    }
+
+    public virtual void Dispose()
+    {
+        _fileLog?.Dispose();
+        if (World.CurrentOrNull == World)
+            World.ClearCurrent();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Stackway.Engine.Storage;
+
+/// <summary>The one folder where the game keeps its files: $XDG_DATA_HOME/stackway, else ~/.local/share/stackway.</summary>
+public sealed class DataFolder
+{
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return System.IO.Path.Combine(xdg, "stackway");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", "stackway");
+    }
+
+    /// <summary>Creates the folder when missing; false (and no throw) when that is impossible.</summary>
+    public bool Ensure()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The full path of a file name inside the folder, or null when the name would leave it
+    /// (separators, "..", rooted paths) or is empty.
+    /// </summary>
+    public string? FileFor(string fileName)
+    {
+        if (string.IsNullOrEmpty(fileName) || fileName is "." or ".."
+            || fileName.IndexOfAny(['/', '\\', '\0']) >= 0 || System.IO.Path.IsPathRooted(fileName))
+            return null;
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Path, fileName));
+        var dir = System.IO.Path.GetDirectoryName(full);
+        return string.Equals(dir, Path.TrimEnd(System.IO.Path.DirectorySeparatorChar), StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>Writes a file so that a crash leaves either the old content or the new, never a torn file.</summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
+    {
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Stackway.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Stackway";
+}
