@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Stackway.Engine.Physics;
+
+/// <summary>An oriented box collider of <see cref="Size"/> in the object's local frame.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override WorldShape ComputeShape() =>
+        WorldShape.Box(Transform.TransformPoint(Center), Transform.Rotation, Size * 0.5f * Transform.LossyScale);
+}
