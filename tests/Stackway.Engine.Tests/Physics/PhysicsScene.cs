@@ -8,13 +8,7 @@ namespace Stackway.Engine.Tests.Physics;
 /// <summary>A headless world with helpers to put boxes, spheres and capsules in it.</summary>
 public sealed class PhysicsScene : IDisposable
 {
-    public PhysicsScene()
-    {
-        Host = new HeadlessHost();
-        Host.World.ExceptionLogged = ex => throw new InvalidOperationException("A component failed.", ex);
-    }
-
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; } = StrictHost.Create();
 
     public PhysicsWorld Physics => Host.World.Physics;
 

@@ -7,9 +7,7 @@ namespace Stackway.Engine.Tests.Tweening;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public TweenTests() => _host.World.ExceptionLogged = ex => throw new InvalidOperationException("A callback failed.", ex);
+    private readonly HeadlessHost _host = StrictHost.Create();
 
     public void Dispose() => _host.Dispose();
 
