@@ -13,6 +13,7 @@ namespace Stackway.Engine.Paths;
 public sealed class SplinePath : Component
 {
     private Vector3[] _points = [];
+    private Vector3[] _worldPoints = [];
     private Vector3[] _samples = [];
     private Vector3[] _forwards = [];
     private double[] _distances = [];
@@ -107,10 +108,11 @@ public sealed class SplinePath : Component
             _distances = new double[_sampleCount];
         }
         var matrix = Transform.LocalToWorldMatrix;
-        var world = n <= 64 ? stackalloc Vector3[n] : new Vector3[n];
+        if (_worldPoints.Length < n)
+            _worldPoints = new Vector3[n];
         for (var i = 0; i < n; i++)
-            world[i] = Vector3.Transform(_points[i], matrix);
-        SplineCurve.Sample(_type, world, _samplesPerSegment, _samples.AsSpan(0, _sampleCount));
+            _worldPoints[i] = Vector3.Transform(_points[i], matrix);
+        SplineCurve.Sample(_type, _worldPoints.AsSpan(0, n), _samplesPerSegment, _samples.AsSpan(0, _sampleCount));
         _distances[0] = 0;
         for (var i = 1; i < _sampleCount; i++)
             _distances[i] = _distances[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);

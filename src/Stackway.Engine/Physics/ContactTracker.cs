@@ -8,6 +8,9 @@ namespace Stackway.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // A cached delegate: sorting with an IComparer builds a delegate from it on every call.
+    private static readonly Comparison<ContactRecord> s_byKey = static (x, y) => x.Key.CompareTo(y.Key);
+
     private List<ContactRecord> _previous = new();
     private List<ContactRecord> _current = new();
 
@@ -24,7 +27,8 @@ internal sealed class ContactTracker
     public void Dispatch<TListener>(ref TListener listener) where TListener : struct, IContactListener
     {
         var current = CollectionsMarshal.AsSpan(_current);
-        current.Sort(new KeyOrder());
+        if (!IsSorted(current))
+            current.Sort(s_byKey);
         var previous = CollectionsMarshal.AsSpan(_previous);
         int i = 0, j = 0;
         while (i < current.Length || j < previous.Length)
@@ -53,15 +57,20 @@ internal sealed class ContactTracker
         }
     }
 
+    private static bool IsSorted(ReadOnlySpan<ContactRecord> records)
+    {
+        for (var i = 1; i < records.Length; i++)
+        {
+            if (records[i - 1].Key > records[i].Key)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Forgets every pair without reporting them (the world is being cleared).</summary>
     public void Clear()
     {
         _previous.Clear();
         _current.Clear();
-    }
-
-    private readonly struct KeyOrder : IComparer<ContactRecord>
-    {
-        public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
     }
 }

@@ -98,6 +98,12 @@ internal static class NarrowPhase
         TryAxis(a, b, offset, a.AxisY, 0f, ref best, ref bestAxis);
         TryAxis(a, b, offset, a.AxisX, 0f, ref best, ref bestAxis);
         TryAxis(a, b, offset, a.AxisZ, 0f, ref best, ref bestAxis);
+        // Boxes turned alike (a column of cubes, tiles of one road) share their axes: the rest adds nothing.
+        if (a.AxisX == b.AxisX && a.AxisY == b.AxisY)
+        {
+            normal = Vector3.Dot(offset, bestAxis) < 0f ? -bestAxis : bestAxis;
+            return best;
+        }
         TryAxis(a, b, offset, b.AxisY, 0f, ref best, ref bestAxis);
         TryAxis(a, b, offset, b.AxisX, 0f, ref best, ref bestAxis);
         TryAxis(a, b, offset, b.AxisZ, 0f, ref best, ref bestAxis);

@@ -19,6 +19,13 @@ public sealed class PhysicsWorld
     private const float VerticalNormal = 0.7f;
     private const float Friction = 0.5f;
 
+    // Pairs from the bottom up, then by key; a cached delegate, as sorting with an IComparer builds one per call.
+    private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
+    {
+        var byHeight = x.Height.CompareTo(y.Height);
+        return byHeight != 0 ? byHeight : x.Key.CompareTo(y.Key);
+    };
+
     private readonly World _world;
     private readonly Registry<Collider> _colliders = new();
     private readonly Registry<Rigidbody> _bodies = new();
@@ -32,13 +39,14 @@ public sealed class PhysicsWorld
     private int _proxyCount;
     private int _stateCount;
     private int _nextId = 1;
+    private int _bodyGeneration;
 
     internal PhysicsWorld(World world) => _world = world;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Passes of the contact solver per step.</summary>
-    public int SolverIterations { get; set; } = 4;
+    public int SolverIterations { get; set; } = 2;
 
     public int ColliderCount => _colliders.Count;
 
@@ -56,12 +64,18 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider collider) => _colliders.Remove(collider);
 
-    internal void Register(Rigidbody body) => _bodies.Add(body);
+    internal void Register(Rigidbody body)
+    {
+        if (_bodies.Add(body))
+            _bodyGeneration++;
+    }
 
     internal void Unregister(Rigidbody body)
     {
-        if (_bodies.Remove(body))
-            body.StepIndex = -1;
+        if (!_bodies.Remove(body))
+            return;
+        body.StepIndex = -1;
+        _bodyGeneration++;
     }
 
     internal void Step(float deltaTime)
@@ -71,7 +85,7 @@ public sealed class PhysicsWorld
         Compact();
         IntegrateBodies(deltaTime);
         GatherProxies();
-        _broadPhase.FindPairs(_proxies, _proxyCount, ContactMargin * 2f, _candidates);
+        _broadPhase.FindPairs(_proxies, _proxyCount, _colliders.Version, ContactMargin * 2f, _candidates);
         Solve();
         WriteBack();
         FindContacts();
@@ -96,7 +110,7 @@ public sealed class PhysicsWorld
             var collider = _colliders[i];
             if (collider is null || (collider.IsTrigger && !includeTriggers))
                 continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (!RayTests.Hit(shape, origin, direction, best, out var distance, out var normal))
                 continue;
             if (found && distance >= best)
@@ -173,8 +187,8 @@ public sealed class PhysicsWorld
             p.Collider = collider;
             p.Id = collider.Id;
             p.IsTrigger = collider.IsTrigger;
-            p.Shape = collider.ComputeShape();
-            var body = collider.AttachedRigidbody;
+            p.Shape = collider.CurrentShape();
+            var body = collider.BodyFor(_bodyGeneration);
             p.Body = body?.StepIndex ?? -1;
             p.IsDynamic = p.Body >= 0 && _states[p.Body].IsDynamic;
             if (p.IsDynamic)
@@ -203,7 +217,7 @@ public sealed class PhysicsWorld
         if (_solver.Count == 0)
             return;
         var contacts = CollectionsMarshal.AsSpan(_solver);
-        contacts.Sort(new BottomUp());
+        contacts.Sort(s_bottomUp);
         for (var iteration = 0; iteration < SolverIterations; iteration++)
         {
             for (var k = 0; k < contacts.Length; k++)
@@ -361,14 +375,5 @@ public sealed class PhysicsWorld
         var onB = Vector3.Clamp(a.Center, b.Min, b.Max);
         var onA = Vector3.Clamp(b.Center, a.Min, a.Max);
         return (onA + onB) * 0.5f;
-    }
-
-    private readonly struct BottomUp : IComparer<SolverContact>
-    {
-        public int Compare(SolverContact x, SolverContact y)
-        {
-            var byHeight = x.Height.CompareTo(y.Height);
-            return byHeight != 0 ? byHeight : x.Key.CompareTo(y.Key);
-        }
     }
 }

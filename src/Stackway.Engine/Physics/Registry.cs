@@ -11,6 +11,9 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
 
     public int Count => _items.Count;
 
+    /// <summary>Changes whenever an item joins or leaves, so that per-slot caches know when to start over.</summary>
+    public int Version { get; private set; }
+
     public T? this[int index] => _items[index];
 
     public bool Add(T item)
@@ -19,6 +22,7 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
             return false;
         item.RegistryIndex = _items.Count;
         _items.Add(item);
+        Version++;
         return true;
     }
 
@@ -29,6 +33,7 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
         _items[item.RegistryIndex] = null;
         item.RegistryIndex = -1;
         _hasGaps = true;
+        Version++;
         return true;
     }
 

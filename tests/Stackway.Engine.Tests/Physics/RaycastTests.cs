@@ -71,4 +71,24 @@ public class RaycastTests
         Box("Wall", Vector3.Zero, Vector3.One);
         Assert.False(scene.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.Zero, 100f));
     }
+
+    [Fact]
+    public void A_change_of_size_centre_or_parent_moves_the_shape_at_once()
+    {
+        using var scene = new PhysicsScene();
+        var wall = Box("Wall", new Vector3(0f, 0f, 5f), Vector3.One);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+        wall.Size = new Vector3(3f);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(3.5f, hit.Distance, 4);
+        wall.Center = new Vector3(0f, 0f, 1f);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+        var holder = Object("Holder", new Vector3(0f, 0f, 2f));
+        wall.Transform.SetParent(holder.Transform);
+        holder.Transform.Position = new Vector3(0f, 0f, 4f);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(6.5f, hit.Distance, 4);
+    }
 }

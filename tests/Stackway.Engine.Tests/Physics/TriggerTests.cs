@@ -53,6 +53,22 @@ public class TriggerTests
         Assert.Empty(onGem.Events);
     }
 
+    [Fact]
+    public void A_collider_put_under_a_body_at_run_time_starts_reporting_contacts()
+    {
+        using var scene = new PhysicsScene();
+        var gate = Box("Gate", Vector3.Zero, Vector3.One, trigger: true);
+        var onGate = gate.SceneObject.AddComponent<ContactRecorder>();
+        var cube = Box("Cube", Vector3.Zero, new Vector3(0.2f));
+        scene.Host.Step(6);
+        Assert.Empty(onGate.Events);
+        var carrier = Object("Carrier", Vector3.Zero);
+        Body(carrier, kinematic: true);
+        cube.Transform.SetParent(carrier.Transform);
+        scene.Host.Step(6);
+        Assert.Equal(1, onGate.Count("enter"));
+    }
+
     public static TheoryData<string> Removals => new() { "collider disabled", "object deactivated", "object destroyed", "body destroyed" };
 
     [Theory]
