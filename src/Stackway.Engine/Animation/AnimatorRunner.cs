@@ -1,13 +1,40 @@
 using Stackway.Engine.Core;
+using Stackway.Engine.Physics;
 
 namespace Stackway.Engine.Animation;
 
-/// <summary>Advances the animators of one world once per frame, after the tweens.</summary>
+/// <summary>Advances the enabled animators of one world once per frame, after the tweens, in the order they were enabled.</summary>
 public sealed class AnimatorRunner
 {
     private readonly World _world;
+    private readonly Registry<Animator> _animators = new();
 
     internal AnimatorRunner(World world) => _world = world;
 
-    internal void RunFrame() => _ = _world;
+    public int Count => _animators.Count;
+
+    internal void Register(Animator animator) => _animators.Add(animator);
+
+    internal void Unregister(Animator animator) => _animators.Remove(animator);
+
+    internal void RunFrame()
+    {
+        _animators.Compact();
+        var deltaTime = _world.Clock.DeltaTime;
+        var count = _animators.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var animator = _animators[i];
+            if (animator is null || !animator.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                animator.Advance(deltaTime);
+            }
+            catch (Exception ex)
+            {
+                _world.Lifecycle.ReportException(animator, nameof(Animator.Advance), ex);
+            }
+        }
+    }
 }

@@ -1,17 +1,379 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Stackway.Engine.Core;
 
 namespace Stackway.Engine.Physics;
 
-/// <summary>The physics of one world, stepped once per fixed step.</summary>
+/// <summary>
+/// The physics of one world, stepped once per fixed step: integrate dynamic bodies, push them out
+/// of what they overlap (bottom-up, so stacks rest without sinking), then raise the contact
+/// callbacks. Every list is walked in registration or pair-key order, so the same scene and inputs
+/// give the same contacts in the same order.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Solid shapes closer than this count as touching, so a resting body keeps its contact.</summary>
+    public const float ContactMargin = 0.005f;
+
+    private const float TriggerTolerance = 1e-5f;
+    private const float VerticalNormal = 0.7f;
+    private const float Friction = 0.5f;
+
+    // Pairs from the bottom up, then by key; a cached delegate, as sorting with an IComparer builds one per call.
+    private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
+    {
+        var byHeight = x.Height.CompareTo(y.Height);
+        return byHeight != 0 ? byHeight : x.Key.CompareTo(y.Key);
+    };
+
     private readonly World _world;
+    private readonly Registry<Collider> _colliders = new();
+    private readonly Registry<Rigidbody> _bodies = new();
+    private readonly BroadPhase _broadPhase = new();
+    private readonly List<CandidatePair> _candidates = new();
+    private readonly List<SolverContact> _solver = new();
+    private readonly ContactTracker _triggers = new();
+    private readonly ContactTracker _collisions = new();
+    private Proxy[] _proxies = new Proxy[64];
+    private BodyState[] _states = new BodyState[16];
+    private int _proxyCount;
+    private int _stateCount;
+    private int _nextId = 1;
+    private int _bodyGeneration;
 
     internal PhysicsWorld(World world) => _world = world;
 
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Passes of the contact solver per step.</summary>
+    public int SolverIterations { get; set; } = 2;
+
+    public int ColliderCount => _colliders.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Trigger pairs that were overlapping at the last step.</summary>
+    public int TriggerPairCount => _triggers.Count;
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Id == 0)
+            collider.Id = _nextId++;
+        _colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+
+    internal void Register(Rigidbody body)
+    {
+        if (_bodies.Add(body))
+            _bodyGeneration++;
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (!_bodies.Remove(body))
+            return;
+        body.StepIndex = -1;
+        _bodyGeneration++;
+    }
+
     internal void Step(float deltaTime)
     {
-        _ = _world;
-        _ = deltaTime;
+        if (deltaTime <= 0f)
+            return;
+        Compact();
+        IntegrateBodies(deltaTime);
+        GatherProxies();
+        _broadPhase.FindPairs(_proxies, _proxyCount, _colliders.Version, ContactMargin * 2f, _candidates);
+        Solve();
+        WriteBack();
+        FindContacts();
+        var triggerEvents = new TriggerEvents();
+        _triggers.Dispatch(ref triggerEvents);
+        var collisionEvents = new CollisionEvents();
+        _collisions.Dispatch(ref collisionEvents);
+    }
+
+    /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/>; rays starting inside a collider ignore it.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = true)
+    {
+        hit = default;
+        var lengthSquared = direction.LengthSquared();
+        if (lengthSquared < 1e-12f || !float.IsFinite(lengthSquared) || !(maxDistance >= 0f))
+            return false;
+        direction /= MathF.Sqrt(lengthSquared);
+        var found = false;
+        var best = maxDistance;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider is null || (collider.IsTrigger && !includeTriggers))
+                continue;
+            var shape = collider.CurrentShape();
+            if (!RayTests.Hit(shape, origin, direction, best, out var distance, out var normal))
+                continue;
+            if (found && distance >= best)
+                continue;
+            found = true;
+            best = distance;
+            hit = new RaycastHit(collider, origin + direction * distance, normal, distance);
+        }
+        return found;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity) =>
+        Raycast(origin, direction, out _, maxDistance);
+
+    private void Compact()
+    {
+        _colliders.Compact();
+        _bodies.Compact();
+    }
+
+    private void IntegrateBodies(float dt)
+    {
+        _stateCount = _bodies.Count;
+        if (_states.Length < _stateCount)
+            _states = new BodyState[Math.Max(_stateCount, _states.Length * 2)];
+        for (var i = 0; i < _stateCount; i++)
+        {
+            var body = _bodies[i]!;
+            body.StepIndex = i;
+            ref var s = ref _states[i];
+            s.Body = body;
+            s.Start = body.Transform.Position;
+            s.Integrated = s.Start;
+            s.Correction = Vector3.Zero;
+            s.IsDynamic = body.IsDynamic;
+            if (!s.IsDynamic)
+            {
+                s.Velocity = Vector3.Zero;
+                s.InverseMass = 0f;
+                s.Mask = Vector3.Zero;
+                continue;
+            }
+            s.Mask = body.PositionMask;
+            s.InverseMass = 1f / body.Mass;
+            var acceleration = body.TakePendingAcceleration();
+            if (body.UseGravity)
+                acceleration += Gravity;
+            s.Velocity = (body.Velocity + acceleration * dt) * s.Mask;
+            s.Integrated = s.Start + s.Velocity * dt;
+            IntegrateRotation(body, dt);
+        }
+    }
+
+    private static void IntegrateRotation(Rigidbody body, float dt)
+    {
+        var spin = body.AngularVelocity * body.RotationMask;
+        body.AngularVelocity = spin;
+        var angle = spin.Length() * dt;
+        if (angle < 1e-7f)
+            return;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), angle);
+        body.Transform.Rotation = Quaternion.Normalize(turn * body.Transform.Rotation);
+    }
+
+    private void GatherProxies()
+    {
+        _proxyCount = _colliders.Count;
+        if (_proxies.Length < _proxyCount)
+            _proxies = new Proxy[Math.Max(_proxyCount, _proxies.Length * 2)];
+        for (var i = 0; i < _proxyCount; i++)
+        {
+            var collider = _colliders[i]!;
+            ref var p = ref _proxies[i];
+            p.Collider = collider;
+            p.Id = collider.Id;
+            p.IsTrigger = collider.IsTrigger;
+            p.Shape = collider.CurrentShape();
+            var body = collider.BodyFor(_bodyGeneration);
+            p.Body = body?.StepIndex ?? -1;
+            p.IsDynamic = p.Body >= 0 && _states[p.Body].IsDynamic;
+            if (p.IsDynamic)
+                p.Shape.Translate(_states[p.Body].Integrated - _states[p.Body].Start);
+        }
+    }
+
+    private void Solve()
+    {
+        _solver.Clear();
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var pair = _candidates[i];
+            ref readonly var a = ref _proxies[pair.A];
+            ref readonly var b = ref _proxies[pair.B];
+            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic))
+                continue;
+            _solver.Add(new SolverContact
+            {
+                A = pair.A,
+                B = pair.B,
+                Key = pair.Key,
+                Height = MathF.Max(a.Shape.Min.Y, b.Shape.Min.Y),
+            });
+        }
+        if (_solver.Count == 0)
+            return;
+        var contacts = CollectionsMarshal.AsSpan(_solver);
+        contacts.Sort(s_bottomUp);
+        for (var iteration = 0; iteration < SolverIterations; iteration++)
+        {
+            for (var k = 0; k < contacts.Length; k++)
+                SeparatePositions(ref contacts[k]);
+        }
+        for (var iteration = 0; iteration < 2; iteration++)
+        {
+            for (var k = 0; k < contacts.Length; k++)
+            {
+                if (contacts[k].Touching)
+                    StopApproach(contacts[k]);
+            }
+        }
+    }
+
+    private void SeparatePositions(ref SolverContact contact)
+    {
+        var shapeA = ShapeNow(contact.A);
+        var shapeB = ShapeNow(contact.B);
+        var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
+        if (depth <= 0f)
+            return;
+        contact.Touching = true;
+        contact.Normal = normal;
+        Weights(contact.A, contact.B, normal, out var wa, out var wb);
+        var total = wa + wb;
+        if (total <= 0f)
+            return;
+        var push = normal * depth;
+        if (wa > 0f)
+        {
+            ref var sa = ref _states[_proxies[contact.A].Body];
+            sa.Correction -= push * (wa / total) * sa.Mask;
+        }
+        if (wb > 0f)
+        {
+            ref var sb = ref _states[_proxies[contact.B].Body];
+            sb.Correction += push * (wb / total) * sb.Mask;
+        }
+    }
+
+    /// <summary>Removes the part of the relative velocity that drives the pair into each other, with Coulomb friction.</summary>
+    private void StopApproach(in SolverContact contact)
+    {
+        var n = contact.Normal;
+        Weights(contact.A, contact.B, n, out var wa, out var wb);
+        var total = wa + wb;
+        if (total <= 0f)
+            return;
+        var va = VelocityOf(contact.A);
+        var vb = VelocityOf(contact.B);
+        var relative = vb - va;
+        var approach = Vector3.Dot(relative, n);
+        if (approach >= 0f)
+            return;
+        var j = -approach / total;
+        var change = n * j;
+        var tangent = relative - n * approach;
+        var slide = tangent.Length();
+        if (slide > 1e-6f)
+            change -= tangent / slide * MathF.Min(slide / total, Friction * j);
+        if (wa > 0f)
+        {
+            ref var sa = ref _states[_proxies[contact.A].Body];
+            sa.Velocity = (sa.Velocity - change * wa) * sa.Mask;
+        }
+        if (wb > 0f)
+        {
+            ref var sb = ref _states[_proxies[contact.B].Body];
+            sb.Velocity = (sb.Velocity + change * wb) * sb.Mask;
+        }
+    }
+
+    /// <summary>
+    /// Inverse masses of the two sides. Between two dynamic bodies resting on each other the lower
+    /// one counts as immovable, so a pass from the bottom up settles a whole stack.
+    /// </summary>
+    private void Weights(int a, int b, Vector3 normal, out float wa, out float wb)
+    {
+        ref readonly var pa = ref _proxies[a];
+        ref readonly var pb = ref _proxies[b];
+        wa = pa.IsDynamic ? _states[pa.Body].InverseMass : 0f;
+        wb = pb.IsDynamic ? _states[pb.Body].InverseMass : 0f;
+        if (wa > 0f && wb > 0f && MathF.Abs(normal.Y) > VerticalNormal)
+        {
+            if (normal.Y > 0f)
+                wa = 0f;
+            else
+                wb = 0f;
+        }
+    }
+
+    private Vector3 VelocityOf(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        return p.IsDynamic ? _states[p.Body].Velocity : Vector3.Zero;
+    }
+
+    private WorldShape ShapeNow(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        var shape = p.Shape;
+        if (p.IsDynamic)
+            shape.Translate(_states[p.Body].Correction);
+        return shape;
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref var s = ref _states[i];
+            if (!s.IsDynamic || s.Body.IsDestroyed)
+                continue;
+            var final = s.Final;
+            if (final != s.Start)
+                s.Body.Transform.Position = final;
+            s.Body.Velocity = s.Velocity;
+        }
+    }
+
+    private void FindContacts()
+    {
+        _triggers.BeginStep();
+        _collisions.BeginStep();
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var pair = _candidates[i];
+            ref readonly var a = ref _proxies[pair.A];
+            ref readonly var b = ref _proxies[pair.B];
+            var shapeA = ShapeNow(pair.A);
+            var shapeB = ShapeNow(pair.B);
+            var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
+            var trigger = a.IsTrigger || b.IsTrigger;
+            if (depth <= -(trigger ? TriggerTolerance : ContactMargin))
+                continue;
+            var record = new ContactRecord
+            {
+                Key = pair.Key,
+                A = a.Collider,
+                B = b.Collider,
+                Normal = normal,
+                Point = TouchPoint(shapeA, shapeB),
+            };
+            if (trigger)
+                _triggers.Add(record);
+            else
+                _collisions.Add(record);
+        }
+    }
+
+    /// <summary>Midway between each shape's centre pulled into the other's bounds: close enough for effects.</summary>
+    private static Vector3 TouchPoint(in WorldShape a, in WorldShape b)
+    {
+        var onB = Vector3.Clamp(a.Center, b.Min, b.Max);
+        var onA = Vector3.Clamp(b.Center, a.Min, a.Max);
+        return (onA + onB) * 0.5f;
     }
 }

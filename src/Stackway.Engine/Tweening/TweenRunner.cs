@@ -2,12 +2,75 @@ using Stackway.Engine.Core;
 
 namespace Stackway.Engine.Tweening;
 
-/// <summary>Advances the running tweens of one world once per frame, after the routines.</summary>
+/// <summary>Advances the running tweens of one world once per frame, after the routines, in creation order.</summary>
 public sealed class TweenRunner
 {
     private readonly World _world;
+    private readonly List<Tween> _running = new();
+    private bool _hasFinished;
 
     internal TweenRunner(World world) => _world = world;
 
-    internal void RunFrame() => _ = _world;
+    public int RunningCount => _running.Count;
+
+    internal void Add(Tween tween)
+    {
+        tween.CreatedFrame = _world.Clock.FrameCount;
+        _running.Add(tween);
+    }
+
+    /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(EngineObject? target, bool complete = false)
+    {
+        if (target is null)
+            return 0;
+        var killed = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var tween = _running[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+                _hasFinished = true;
+            }
+        }
+        return killed;
+    }
+
+    public void KillAll()
+    {
+        for (var i = 0; i < _running.Count; i++)
+            _running[i].Kill();
+        _running.Clear();
+    }
+
+    internal void RunFrame()
+    {
+        var clock = _world.Clock;
+        var frame = clock.FrameCount;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _running[i];
+            if (tween.CreatedFrame == frame && tween.IsActive)
+                continue;
+            try
+            {
+                if (!tween.Advance(clock.DeltaTime, clock.UnscaledDeltaTime))
+                    _hasFinished = true;
+            }
+            catch (Exception ex)
+            {
+                tween.Kill();
+                _hasFinished = true;
+                _world.Log.Error($"A tween failed: {ex.GetType().Name}: {ex.Message}");
+                _world.ExceptionLogged?.Invoke(ex);
+            }
+        }
+        if (!_hasFinished)
+            return;
+        _hasFinished = false;
+        _running.RemoveAll(static t => !t.IsActive);
+    }
 }

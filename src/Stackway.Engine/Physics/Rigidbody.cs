@@ -1,0 +1,87 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+
+namespace Stackway.Engine.Physics;
+
+/// <summary>
+/// Makes its object and the colliders below it a body. A dynamic body is moved by gravity, forces
+/// and contacts; a kinematic one goes where its transform is put and only pushes others. Its
+/// position is read from the transform at every step, so a parent that moves carries it along.
+/// </summary>
+public sealed class Rigidbody : Component, IRegistryEntry
+{
+    private float _mass = 1f;
+    private Vector3 _pendingAcceleration;
+
+    internal int StepIndex = -1;
+
+    public bool IsKinematic { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Radians per second about the world axes.</summary>
+    public Vector3 AngularVelocity { get; set; }
+
+    public RigidbodyConstraints Constraints { get; set; }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Warning($"Mass {value} is not a positive number; keeping {_mass}.");
+                return;
+            }
+            _mass = value;
+        }
+    }
+
+    public bool IsInPhysics => ((IRegistryEntry)this).RegistryIndex >= 0;
+
+    int IRegistryEntry.RegistryIndex { get; set; } = -1;
+
+    internal bool IsDynamic => !IsKinematic;
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (IsKinematic || !IsFinite(force))
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force: _pendingAcceleration += force / _mass; break;
+            case ForceMode.Acceleration: _pendingAcceleration += force; break;
+            case ForceMode.Impulse: Velocity += force / _mass; break;
+            default: Velocity += force; break;
+        }
+    }
+
+    /// <summary>Takes the acceleration that forces added since the last step, and clears it.</summary>
+    internal Vector3 TakePendingAcceleration()
+    {
+        var a = _pendingAcceleration;
+        _pendingAcceleration = Vector3.Zero;
+        return a;
+    }
+
+    /// <summary>1 on the world axes the body may move along, 0 on frozen ones.</summary>
+    internal Vector3 PositionMask => new(
+        (Constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : 1f,
+        (Constraints & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
+        (Constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
+
+    internal Vector3 RotationMask => new(
+        (Constraints & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
+        (Constraints & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
+        (Constraints & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+
+    protected internal override void OnEnable() => World.Physics.Register(this);
+
+    protected internal override void OnDisable() => World.Physics.Unregister(this);
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

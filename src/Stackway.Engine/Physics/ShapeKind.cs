@@ -1,0 +1,8 @@
+namespace Stackway.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
