@@ -17,8 +17,11 @@ internal sealed class RaylibAudio : IDisposable
 
     public RaylibAudio(Logger log)
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        if (AudioDevices.Present())
+        {
+            Raylib.InitAudioDevice();
+            _ready = Raylib.IsAudioDeviceReady();
+        }
         if (!_ready)
             log.Info("No audio device found: the game runs silently.");
     }

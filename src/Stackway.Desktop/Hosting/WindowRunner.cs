@@ -24,12 +24,18 @@ internal static class WindowRunner
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 3;
         }
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length > 0 && X11Probe.CanOpen(display) == false)
+        {
+            Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
+            return 3;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Stackway");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine(DisplayCheck.CouldNotOpen(Environment.GetEnvironmentVariable("DISPLAY") ?? ""));
+            Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
