@@ -62,7 +62,8 @@ internal static class PrimitiveMeshes
         var rings = new List<(float Theta, float Offset)>();
         for (var i = 0; i <= Rings / 2; i++)
             rings.Add((MathF.PI * i / Rings, stretch));
-        for (var i = Rings / 2; i <= Rings; i++)
+        // A capsule repeats the equator ring so its straight middle gets its own band; a sphere needs none.
+        for (var i = stretch > 0f ? Rings / 2 : Rings / 2 + 1; i <= Rings; i++)
             rings.Add((MathF.PI * i / Rings, -stretch));
         int first = builder.VertexCount;
         for (var r = 0; r < rings.Count; r++)
