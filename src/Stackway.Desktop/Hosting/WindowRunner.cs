@@ -24,6 +24,11 @@ internal static class WindowRunner
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 3;
         }
+        if (DisplayCheck.FindMissingLibrary() is { } missing)
+        {
+            Console.Error.WriteLine(DisplayCheck.MissingLibrary(missing));
+            return 3;
+        }
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length > 0 && X11Probe.CanOpen(display) == false)
         {

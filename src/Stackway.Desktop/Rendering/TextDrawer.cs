@@ -49,9 +49,10 @@ internal sealed class TextDrawer : IDisposable
         float spacing = Spacing(size);
         if (outlineWidth >= 0.5f && outline.A > 0)
         {
-            for (var i = 0; i < 8; i++)
+            // Four diagonal copies read as a solid rim at these widths and cost half of eight.
+            for (var i = 0; i < 4; i++)
             {
-                float angle = i * MathF.PI / 4f;
+                float angle = MathF.PI / 4f + i * MathF.PI / 2f;
                 var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
                 Raylib.DrawTextEx(Font, text, position + offset, size, spacing, outline);
             }
