@@ -36,9 +36,18 @@ public class AnalyticsController : Component
 
     /// <summary>
     /// The zone scene the zoning manager holds now, for "main_view"; the zoning manager sets it, and
-    /// until one exists the zone is reported as empty.
+    /// until one exists the zone is reported as empty. Kept per thread, as the world is.
     /// </summary>
-    public static Func<string> CurrentZoneName { get; set; } = static () => "";
+    public static Func<string> CurrentZoneName
+    {
+        get => t_currentZoneName ?? NoZone;
+        set => t_currentZoneName = value;
+    }
+
+    [ThreadStatic]
+    private static Func<string>? t_currentZoneName;
+
+    private static string NoZone() => "";
 
     private static int GameCount => PublisherSdk.Current.AnalyticsStorage.GameCount;
 
