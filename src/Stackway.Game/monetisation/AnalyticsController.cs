@@ -1,6 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
+using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 
 namespace Stackway.Game.Monetisation;
@@ -51,7 +52,7 @@ public class AnalyticsController : Component
 
     private static int GameCount => PublisherSdk.Current.AnalyticsStorage.GameCount;
 
-    private static int Balance => StoredSettings.GetInt("Gem", 0);
+    private static int Balance => CurrencyManager.Instance?.Gem ?? StoredSettings.GetInt(CurrencyManager.c_GemKey, 0);
 
     public static void RegisterMainView()
     {
