@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
 
 namespace Stackway.Game.Boot;
 
@@ -15,7 +16,7 @@ public class LoadingScreen : Component
 
     public LoadingBar? m_LoadingBar;
 
-    public OverlayGroup? m_CanvasGroup;
+    public CanvasGroup? m_CanvasGroup;
 
     private LoadOperation? m_Operation;
 
@@ -24,7 +25,7 @@ public class LoadingScreen : Component
     public void Initialize()
     {
         m_LoadingBar = GetComponentInChildren<LoadingBar>(includeInactive: true);
-        m_CanvasGroup = GetComponent<OverlayGroup>();
+        m_CanvasGroup = GetComponent<CanvasGroup>();
     }
 
     /// <summary>Follows the operation unless one is already shown (a second one is not queued); always shows the overlay.</summary>

@@ -35,6 +35,7 @@ public static class GameScenes
     private static void BuildSplash(Scene scene)
     {
         new SceneObject("Splash").AddComponent<SplashScene>();
+        SplashScreenBuilder.Build();
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
     }
 

@@ -1,16 +1,20 @@
 using System.Globalization;
+using Stackway.Engine.UI;
 
 namespace Stackway.Game.Platform;
 
 /// <summary>
 /// A full-screen advertisement with a countdown and a close button. The countdown runs in real time
-/// (the game may pause itself around an advertisement); reaching zero counts as watched to the end.
+/// (the game may pause itself around an advertisement); reaching zero counts as watched to the end,
+/// closing earlier as not watched.
 /// </summary>
 public sealed class AdOverlay : SdkOverlay
 {
-    public const string CloseLabel = "Close";
+    public const string CloseCaption = "Close";
 
     private Action<bool>? _onEnd;
+
+    public Label? CountdownLabel { get; set; }
 
     public string Kind { get; set; } = "";
 
@@ -22,12 +26,6 @@ public sealed class AdOverlay : SdkOverlay
     public int DisplayedSeconds => (int)Math.Ceiling(SecondsLeft - 1e-6);
 
     public bool IsRunning => _onEnd is not null;
-
-    protected override void Awake()
-    {
-        Buttons.Add(new OverlayButton(CloseLabel, new ScreenArea(0.82f, 0.9f, 0.16f, 0.08f), () => Finish(watched: SecondsLeft <= 0)));
-        Layer = 100;
-    }
 
     public void Begin(string placement, float seconds, Action<bool> onEnd)
     {
@@ -62,9 +60,8 @@ public sealed class AdOverlay : SdkOverlay
 
     private void Refresh()
     {
-        Lines.Clear();
-        Lines.Add(Kind + " advertisement");
-        Lines.Add("Placement: " + Placement);
-        Lines.Add(DisplayedSeconds.ToString(CultureInfo.InvariantCulture));
+        if (CountdownLabel is not null)
+            CountdownLabel.Text = DisplayedSeconds.ToString(CultureInfo.InvariantCulture);
+        SetLines(Kind, "Placement: " + Placement);
     }
 }

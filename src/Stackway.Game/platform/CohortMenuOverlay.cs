@@ -1,3 +1,5 @@
+using Stackway.Engine.UI;
+
 namespace Stackway.Game.Platform;
 
 /// <summary>
@@ -6,31 +8,29 @@ namespace Stackway.Game.Platform;
 /// </summary>
 public sealed class CohortMenuOverlay : SdkOverlay
 {
-    public const string NoCohortLabel = "(no cohort)";
-    public const string CloseLabel = "Close";
+    public const string NoCohortCaption = "(no cohort)";
+    public const string CloseCaption = "Close";
 
-    private const float RowHeight = 0.042f;
-    private const float Top = 0.84f;
-
+    private readonly Dictionary<Button, string?> _rows = new();
     private Action<string?>? _choose;
 
     public string CurrentCohort { get; private set; } = "";
 
     public string? ChosenCohort { get; private set; }
 
-    public void Setup(IReadOnlyList<string> cohortNames, string currentCohort, string? chosenCohort, Action<string?> choose)
+    public void Setup(string currentCohort, string? chosenCohort, Action<string?> choose)
     {
         CurrentCohort = currentCohort;
         ChosenCohort = chosenCohort;
         _choose = choose;
-        Title = "Cohort (debug)";
-        Layer = 90;
-        Buttons.Clear();
-        AddRow(0, null);
-        for (var i = 0; i < cohortNames.Count; i++)
-            AddRow(i + 1, cohortNames[i]);
-        Buttons.Add(new OverlayButton(CloseLabel, new ScreenArea(0.82f, 0.9f, 0.16f, 0.08f), Hide));
         Refresh();
+    }
+
+    public void AddRow(Button button, string? cohort)
+    {
+        _rows[button] = cohort;
+        Buttons.Add(button);
+        button.Clicked += () => Choose(cohort);
     }
 
     public void Choose(string? cohort)
@@ -40,16 +40,15 @@ public sealed class CohortMenuOverlay : SdkOverlay
         Refresh();
     }
 
-    private void AddRow(int row, string? cohort)
-    {
-        var area = new ScreenArea(0.1f, Top - (row + 1) * RowHeight, 0.8f, RowHeight * 0.9f);
-        Buttons.Add(new OverlayButton(cohort ?? NoCohortLabel, area, () => Choose(cohort)));
-    }
-
     private void Refresh()
     {
-        Lines.Clear();
-        Lines.Add("This run: " + (CurrentCohort.Length == 0 ? NoCohortLabel : CurrentCohort));
-        Lines.Add("Next start: " + (ChosenCohort ?? NoCohortLabel));
+        SetLines("This run: " + (CurrentCohort.Length == 0 ? NoCohortCaption : CurrentCohort),
+            "Next start: " + (ChosenCohort ?? NoCohortCaption));
+        foreach (var (button, cohort) in _rows)
+        {
+            var image = button.GetComponent<Image>();
+            if (image is not null)
+                image.Color = cohort == ChosenCohort ? UiWidgets.Accent : UiWidgets.Muted;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
@@ -13,7 +12,9 @@ namespace Stackway.Game.Platform;
 /// </summary>
 public sealed class LocalPublisherSdk : IPublisherSdk
 {
-    private readonly World _world;
+    /// <summary>The SDK's canvas draws above every canvas of the game.</summary>
+    public const int SortOrder = 1000;
+
     private readonly RemoteConfigSource _remote;
     private readonly RemoteItemReader _reader;
     private readonly SdkStatsStore _stats;
@@ -28,7 +29,6 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     private LocalPublisherSdk(World world, LocalSdkOptions options)
     {
-        _world = world;
         Options = options;
         _remote = new RemoteConfigSource(options.RemoteConfigPath, world.DataFolder, world.Log);
         _reader = new RemoteItemReader(world.Log);
@@ -41,30 +41,18 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         _stats.CountLaunch();
         world.Device.InternetReachable = !options.Offline && (options.NetworkProbe?.Invoke() ?? world.Device.InternetReachable);
 
-        var root = new SceneObject("PublisherSDK");
-        EngineObject.DontDestroyOnLoad(root);
-        root.AddComponent<LocalSdkDriver>().Sdk = this;
-        RewardedOverlay = AddOverlay<AdOverlay>(root, "RewardedVideo");
-        RewardedOverlay.Kind = "Rewarded video";
-        RewardedOverlay.Title = "Rewarded video";
-        InterstitialOverlay = AddOverlay<AdOverlay>(root, "Interstitial");
-        InterstitialOverlay.Kind = "Interstitial";
-        InterstitialOverlay.Title = "Interstitial";
-        Banner = AddOverlay<SdkOverlay>(root, "Banner");
-        SetText(Banner, "Banner advertisement", new ScreenArea(0f, 0f, 1f, 0.07f), 10);
-        CrossPromotion = AddOverlay<SdkOverlay>(root, "CrossPromotion");
-        SetText(CrossPromotion, "More games", new ScreenArea(0.02f, 0.1f, 0.2f, 0.11f), 20);
-        PrivacyBanner = AddOverlay<SdkOverlay>(root, "PrivacyBanner");
-        SetText(PrivacyBanner, "Your privacy", new ScreenArea(0f, 0.08f, 1f, 0.2f), 30,
-            "Advertisements and analytics use data about this device.", "Change this at any time in Settings > Privacy.");
-        PrivacyBanner.Buttons.Add(new OverlayButton("OK", new ScreenArea(0.35f, 0.1f, 0.3f, 0.06f), PrivacyBanner.Hide));
-        PrivacySettings = AddOverlay<SdkOverlay>(root, "PrivacySettings");
-        SetText(PrivacySettings, "Privacy settings", ScreenArea.FullScreen, 80,
-            "This desktop edition sends nothing anywhere:", "analytics stay in analytics.jsonl in the data folder.");
-        PrivacySettings.Buttons.Add(new OverlayButton("Close", new ScreenArea(0.82f, 0.9f, 0.16f, 0.08f), PrivacySettings.Hide));
-        CohortMenu = AddOverlay<CohortMenuOverlay>(root, "CohortMenu");
-        CohortMenu.Setup(CohortNames.All, _cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
-        _overlays.Sort((a, b) => b.Layer.CompareTo(a.Layer));
+        var canvas = UiWidgets.AddCanvas("PublisherSDK", SortOrder);
+        EngineObject.DontDestroyOnLoad(canvas.SceneObject);
+        canvas.SceneObject.AddComponent<LocalSdkDriver>().Sdk = this;
+        var root = canvas.Transform;
+        Banner = Add(SdkOverlayBuilder.Banner(root));
+        CrossPromotion = Add(SdkOverlayBuilder.CrossPromotion(root));
+        PrivacyBanner = Add(SdkOverlayBuilder.PrivacyBanner(root));
+        PrivacySettings = Add(SdkOverlayBuilder.PrivacySettings(root));
+        CohortMenu = Add(SdkOverlayBuilder.CohortMenu(root, CohortNames.All));
+        CohortMenu.Setup(_cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
+        InterstitialOverlay = Add(SdkOverlayBuilder.Advertisement(root, "Interstitial", "Interstitial"));
+        RewardedOverlay = Add(SdkOverlayBuilder.Advertisement(root, "RewardedVideo", "Rewarded video"));
     }
 
     public LocalSdkOptions Options { get; }
@@ -83,7 +71,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public CohortMenuOverlay CohortMenu { get; }
 
-    /// <summary>Every overlay, topmost first.</summary>
+    /// <summary>Every overlay, in drawing order (the last one on top).</summary>
     public IReadOnlyList<SdkOverlay> Overlays => _overlays;
 
     public bool IsInitialized { get; private set; }
@@ -228,16 +216,6 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         InterstitialOverlay.Advance(realSeconds);
     }
 
-    /// <summary>Hands a pointer press to the topmost shown overlay under it.</summary>
-    internal void PressAt(Vector2 pixel)
-    {
-        foreach (var overlay in _overlays)
-        {
-            if (overlay.TryPress(pixel, _world.Device.ScreenWidth, _world.Device.ScreenHeight))
-                return;
-        }
-    }
-
     private void FinishInit()
     {
         _remote.Fetch();
@@ -277,20 +255,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
             writer.WriteString(name, value);
     }
 
-    private T AddOverlay<T>(SceneObject root, string name) where T : SdkOverlay, new()
+    private T Add<T>(T overlay) where T : SdkOverlay
     {
-        var obj = new SceneObject(name, root.Transform);
-        var overlay = obj.AddComponent<T>();
-        obj.SetActive(false);
         _overlays.Add(overlay);
         return overlay;
-    }
-
-    private static void SetText(SdkOverlay overlay, string title, ScreenArea area, int layer, params string[] lines)
-    {
-        overlay.Title = title;
-        overlay.Area = area;
-        overlay.Layer = layer;
-        overlay.Lines.AddRange(lines);
     }
 }

@@ -1,46 +1,38 @@
 using Stackway.Engine.Core;
+using Stackway.Engine.UI;
 
 namespace Stackway.Game.Platform;
 
 /// <summary>
-/// One screen of the local SDK (an advertisement, the banner, a privacy screen, the cohort menu): a
-/// panel with a title, lines of text and buttons. The renderer draws every shown overlay from this
-/// state; the SDK routes pointer presses to its buttons.
+/// One screen of the local SDK (an advertisement, the banner, a privacy screen, the cohort menu): an
+/// interface panel with a title, lines of text and buttons, shown and hidden as a whole.
 /// </summary>
 public class SdkOverlay : Component
 {
-    public string Title { get; set; } = "";
+    private readonly List<Label> _lines = new();
 
-    public List<string> Lines { get; } = new();
+    public Label? TitleLabel { get; set; }
 
-    public List<OverlayButton> Buttons { get; } = new();
+    public List<Button> Buttons { get; } = new();
 
-    public ScreenArea Area { get; set; } = ScreenArea.FullScreen;
+    public string Title => TitleLabel?.Text ?? "";
 
-    /// <summary>Drawn above overlays of a lower layer, and offered the pointer first.</summary>
-    public int Layer { get; set; }
+    public IReadOnlyList<string> Lines => _lines.ConvertAll(l => l.Text);
 
-    public bool IsShown => SceneObject.ActiveSelf && !IsDestroyed;
+    public bool IsShown => !IsDestroyed && SceneObject.ActiveSelf;
 
     public void Show() => SceneObject.SetActive(true);
 
     public void Hide() => SceneObject.SetActive(false);
 
-    public OverlayButton? FindButton(string label) => Buttons.Find(b => b.Label == label);
+    public Button? FindButton(string caption) => Buttons.Find(b => UiWidgets.CaptionOf(b) == caption);
 
-    /// <summary>Presses the button under the pointer; true when the press landed on this overlay.</summary>
-    public bool TryPress(System.Numerics.Vector2 pixel, int screenWidth, int screenHeight)
+    public void AddLine(Label label) => _lines.Add(label);
+
+    /// <summary>Writes the texts into the line labels in order; missing texts empty the rest.</summary>
+    public void SetLines(params string[] texts)
     {
-        if (!IsShown || !Area.Contains(pixel, screenWidth, screenHeight))
-            return false;
-        foreach (var button in Buttons.ToArray())
-        {
-            if (button.Area.Contains(pixel, screenWidth, screenHeight))
-            {
-                button.Press();
-                break;
-            }
-        }
-        return true;
+        for (var i = 0; i < _lines.Count; i++)
+            _lines[i].Text = i < texts.Length ? texts[i] : "";
     }
 }

@@ -115,4 +115,19 @@ public class ABTestLoaderTests
         Assert.Equal(35, StoredSettings.GetInt("totalScene"));
         Assert.Equal(60, Time.TargetFrameRate);
     }
+
+    [Fact]
+    public void The_hub_shows_the_loading_overlay_set_up()
+    {
+        using var folder = new TempDataFolder();
+        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 0.5f });
+
+        boot.Host.RunSeconds(1);
+
+        var screen = Engine.Core.EngineObject.FindObjectOfType<LoadingScreen>();
+        Assert.NotNull(screen);
+        Assert.Same(boot.Hub, screen.SceneObject.Scene);
+        Assert.NotNull(screen.m_LoadingBar);
+        Assert.Equal(1f, screen.m_CanvasGroup!.Alpha);
+    }
 }

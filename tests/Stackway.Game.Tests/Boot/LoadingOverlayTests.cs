@@ -126,4 +126,19 @@ public class LoadingOverlayTests : IDisposable
         var actual = spinner.Transform.LocalRotation;
         Assert.True(Math.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"{actual} is not {expected}");
     }
+
+    [Fact]
+    public void The_spinner_dots_turn_with_the_spinner()
+    {
+        var spinner = _screen.GetComponentInChildren<LoadingRotation>()!;
+        var firstDot = spinner.Transform.GetChild(0).SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        var before = firstDot.AnchoredPosition;
+
+        _host.Host.RunSeconds(0.25);
+
+        var turned = -LoadingOverlayBuilder.SpinnerDegreesPerSecond.Z * 0.25f * MathF.PI / 180f;
+        var after = firstDot.AnchoredPosition;
+        var angle = MathF.Acos(Vector2.Dot(Vector2.Normalize(before), Vector2.Normalize(after)));
+        Assert.Equal(turned, angle, 0.05f);
+    }
 }

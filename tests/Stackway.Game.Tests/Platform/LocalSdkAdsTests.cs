@@ -16,7 +16,7 @@ public class LocalSdkAdsTests
         Assert.Equal(5, host.Sdk.RewardedOverlay.DisplayedSeconds);
         host.Host.RunSeconds(2.5);
         Assert.Equal(3, host.Sdk.RewardedOverlay.DisplayedSeconds);
-        Assert.Contains("3", host.Sdk.RewardedOverlay.Lines);
+        Assert.Equal("3", host.Sdk.RewardedOverlay.CountdownLabel!.Text);
         Assert.Null(watched);
         host.Host.RunSeconds(2.6);
 
@@ -33,11 +33,24 @@ public class LocalSdkAdsTests
         host.Sdk.ShowRewardedVideo(w => watched = w, "Pit_Stop");
         host.Host.RunSeconds(1);
 
-        var close = host.Sdk.RewardedOverlay.FindButton(AdOverlay.CloseLabel)!;
-        host.Host.Click(close.Area.CentreIn(host.Host.World.Device.ScreenWidth, host.Host.World.Device.ScreenHeight));
+        host.Press(host.Sdk.RewardedOverlay.FindButton(AdOverlay.CloseCaption));
 
         Assert.False(watched);
         Assert.False(host.Sdk.RewardedOverlay.IsShown);
+    }
+
+    [Fact]
+    public void A_shown_advertisement_covers_the_screen_for_the_pointer()
+    {
+        using var folder = new TempDataFolder();
+        using var host = new SdkHost(folder);
+        var ui = Engine.UI.UiSystem.Of(host.Host.World);
+        var middle = new System.Numerics.Vector2(270f, 480f);
+        Assert.Null(ui.Raycast(middle));
+
+        host.Sdk.ShowInterstitial(() => { }, false, "After_Game_Over");
+
+        Assert.NotNull(ui.Raycast(middle));
     }
 
     [Fact]
@@ -142,8 +155,7 @@ public class LocalSdkAdsTests
         Assert.All(new[] { host.Sdk.Banner, host.Sdk.CrossPromotion, host.Sdk.PrivacyBanner, host.Sdk.PrivacySettings }, o => Assert.True(o.IsShown));
 
         host.Sdk.HideCrossPromotion();
-        var ok = host.Sdk.PrivacySettings.FindButton("Close")!;
-        host.Host.Click(ok.Area.CentreIn(host.Host.World.Device.ScreenWidth, host.Host.World.Device.ScreenHeight));
+        host.Press(host.Sdk.PrivacySettings.FindButton("Close"));
 
         Assert.False(host.Sdk.CrossPromotion.IsShown);
         Assert.False(host.Sdk.PrivacySettings.IsShown);

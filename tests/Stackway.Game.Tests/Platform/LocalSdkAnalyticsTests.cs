@@ -84,8 +84,7 @@ public class LocalSdkAnalyticsTests
             Assert.Equal("Perfect", first.Sdk.GetCohort());
             first.Sdk.ShowCohortDebugMenu();
             Assert.True(first.Sdk.CohortMenu.IsShown);
-            var row = first.Sdk.CohortMenu.FindButton(CohortNames.DailyMission)!;
-            first.Host.Click(row.Area.CentreIn(first.Host.World.Device.ScreenWidth, first.Host.World.Device.ScreenHeight));
+            first.Press(first.Sdk.CohortMenu.FindButton(CohortNames.DailyMission));
             Assert.Equal("Perfect", first.Sdk.GetCohort());
             Assert.Equal(CohortNames.DailyMission, first.Sdk.CohortMenu.ChosenCohort);
         }
@@ -105,9 +104,9 @@ public class LocalSdkAnalyticsTests
         using var folder = new TempDataFolder();
         using var host = new SdkHost(folder);
 
-        var labels = host.Sdk.CohortMenu.Buttons.Select(b => b.Label).ToList();
+        var labels = host.Sdk.CohortMenu.Buttons.Select(UiWidgets.CaptionOf).ToList();
 
         Assert.All(CohortNames.All, name => Assert.Contains(name, labels));
-        Assert.Contains(CohortMenuOverlay.NoCohortLabel, labels);
+        Assert.Contains(CohortMenuOverlay.NoCohortCaption, labels);
     }
 }

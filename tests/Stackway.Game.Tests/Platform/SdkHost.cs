@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
 using Stackway.Game.Platform;
 
 namespace Stackway.Game.Tests.Platform;
@@ -33,6 +34,13 @@ public sealed class SdkHost : IDisposable
 
     public JsonElement LastCustomEvent(string name) =>
         AnalyticsLines().Last(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("name").GetString() == name);
+
+    /// <summary>Presses and releases the pointer on the middle of a button, as a player would.</summary>
+    public void Press(Button? button)
+    {
+        Assert.NotNull(button);
+        Host.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
 
     public void Dispose() => Host.Dispose();
 }

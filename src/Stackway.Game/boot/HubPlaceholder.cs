@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
-using Stackway.Game.Boot;
 
-namespace Stackway.Game.Content;
+namespace Stackway.Game.Boot;
 
 /// <summary>Stands in for the hub's managers: it sets up the loading overlay and keeps it shown.</summary>
 public sealed class HubPlaceholder : Component
