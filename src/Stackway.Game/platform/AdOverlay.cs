@@ -16,7 +16,8 @@ public sealed class AdOverlay : SdkOverlay
 
     public Label? CountdownLabel { get; set; }
 
-    public string Kind { get; set; } = "";
+    /// <summary>The line above the placement: what the player gets for sitting it out.</summary>
+    public string Hint { get; set; } = "";
 
     public string Placement { get; private set; } = "";
 
@@ -62,6 +63,6 @@ public sealed class AdOverlay : SdkOverlay
     {
         if (CountdownLabel is not null)
             CountdownLabel.Text = DisplayedSeconds.ToString(CultureInfo.InvariantCulture);
-        SetLines(Kind, "Placement: " + Placement);
+        SetLines(Hint, "Placement: " + Placement);
     }
 }

@@ -53,6 +53,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         CohortMenu.Setup(_cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
         InterstitialOverlay = Add(SdkOverlayBuilder.Advertisement(root, "Interstitial", "Interstitial"));
         RewardedOverlay = Add(SdkOverlayBuilder.Advertisement(root, "RewardedVideo", "Rewarded video"));
+        RewardedOverlay.Hint = "Watch to the end for the reward";
+        InterstitialOverlay.Hint = "The game goes on when this ends";
     }
 
     public LocalSdkOptions Options { get; }

@@ -10,12 +10,13 @@ internal static class SdkOverlayBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>Opaque, since a real advertisement hides the game completely.</summary>
     public static AdOverlay Advertisement(Transform canvas, string name, string kind)
     {
         var overlay = FullScreen<AdOverlay>(canvas, name, kind, lineCount: 2);
-        overlay.Kind = kind;
+        overlay.GetComponent<Image>()!.Color = UiWidgets.Backdrop with { A = 1f };
         overlay.CountdownLabel = UiWidgets.AddLabel(name + " Countdown", overlay.Transform, "", 320f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
-        UiWidgets.AddLabel(name + " Hint", overlay.Transform, "Stackway desktop: a stand-in for the publisher's advertisement", 36f,
+        UiWidgets.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement", 36f,
             new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(1000f, 60f));
         AddClose(overlay, AdOverlay.CloseCaption, overlay.Close);
         return Hidden(overlay);
