@@ -25,7 +25,7 @@ internal static class SdkOverlayBuilder
     public static SdkOverlay Banner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "Banner", 0f, 150f, 0f);
-        UiWidgets.AddImage(rect, UiWidgets.Panel);
+        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f });
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
         overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("Banner Title", rect.Transform), "Advertisement banner", 48f);
         return Hidden(overlay);
@@ -33,21 +33,21 @@ internal static class SdkOverlayBuilder
 
     public static SdkOverlay CrossPromotion(Transform canvas)
     {
-        var rect = UiWidgets.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 330f), new Vector2(260f, 260f));
+        var rect = UiWidgets.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 820f), new Vector2(260f, 260f));
         UiWidgets.AddImage(rect, UiWidgets.Warm, 40f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("CrossPromotion Title", rect.Transform), "More games", 44f);
+        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("CrossPromotion Title", rect.Transform), "More games", 36f);
         return Hidden(overlay);
     }
 
     public static SdkOverlay PrivacyBanner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "PrivacyBanner", 170f, 440f, 40f);
-        UiWidgets.AddImage(rect, UiWidgets.Panel, 30f);
+        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f }, 30f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
         overlay.TitleLabel = UiWidgets.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy", 60f, Top, new Vector2(0f, -60f), new Vector2(900f, 80f));
-        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 36f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
-        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 36f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
+        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 34f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
+        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 34f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
         var ok = UiWidgets.AddButton("PrivacyBanner OK", rect.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), UiWidgets.Accent);
         ok.Clicked += overlay.Hide;
         overlay.Buttons.Add(ok);
