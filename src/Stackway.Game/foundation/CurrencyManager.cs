@@ -3,7 +3,7 @@ namespace Stackway.Game.Foundation;
 /// <summary>The gem balance: read once from the stored settings, then served from memory and written through on each change.</summary>
 public class CurrencyManager : SingletonMB<CurrencyManager>
 {
-    public const string c_GemKey = "Gem";
+    public static readonly string c_GemKey = SavedKeys.Gem.Name;
     public const int DeveloperGemAmount = 1000;
 
     public Action<int>? OnGemValueChanged;
@@ -15,7 +15,7 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
         get
         {
             if (m_Gem < 0)
-                m_Gem = World.Settings.GetInt(c_GemKey, 0);
+                m_Gem = SavedKeys.Gem.Read();
             return m_Gem;
         }
         set
@@ -25,7 +25,7 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
             if (value == m_Gem)
                 return;
             m_Gem = value;
-            World.Settings.SetInt(c_GemKey, value);
+            SavedKeys.Gem.Write(value);
             OnGemValueChanged?.Invoke(value);
         }
     }
