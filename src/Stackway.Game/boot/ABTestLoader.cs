@@ -16,7 +16,6 @@ namespace Stackway.Game.Boot;
 /// </summary>
 public class ABTestLoader : SingletonMB<ABTestLoader>
 {
-    public const string c_ConfigsLoadedKey = "CONFIGS_LOADED";
     public const string c_HubScene = "SceneHub";
     public const int c_ConfigsNotLoaded = 0;
     public const int c_ConfigsFromSdk = 1;
@@ -46,7 +45,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
             DontDestroyOnLoad(SceneObject);
         m_TimeOut = StartRoutine(TimeOutRoutine());
         // Marked "not loaded" before subscribing: an SDK that has already finished answers at once.
-        ConfigsLoadedStore.Write(c_ConfigsNotLoaded);
+        SavedKeys.ConfigsLoaded.Write(c_ConfigsNotLoaded);
         m_Sdk = PublisherSdk.Current;
         m_Sdk.InitFinished += OnTarveloInitFinished;
     }
@@ -54,7 +53,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     public void OnTarveloInitFinished(bool result)
     {
         LoadAllConfigs();
-        ConfigsLoadedStore.Write(c_ConfigsFromSdk);
+        SavedKeys.ConfigsLoaded.Write(c_ConfigsFromSdk);
         StopRoutine(m_TimeOut);
         m_TimeOut = null;
         LoadNextScene();
@@ -90,7 +89,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     private IEnumerator TimeOutRoutine()
     {
         yield return new WaitSeconds(DefaultStartDelay);
-        ConfigsLoadedStore.Write(c_ConfigsAfterTimeOut);
+        SavedKeys.ConfigsLoaded.Write(c_ConfigsAfterTimeOut);
         LoadAllConfigs();
         Log.Error(string.Format(CultureInfo.InvariantCulture,
             "Tarvelo Did not complete in time ({0}s), and no cache available -> using class default values.",

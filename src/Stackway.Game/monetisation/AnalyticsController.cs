@@ -1,6 +1,5 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
-using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 
@@ -52,7 +51,7 @@ public class AnalyticsController : Component
 
     private static int GameCount => PublisherSdk.Current.AnalyticsStorage.GameCount;
 
-    private static int Balance => CurrencyManager.Instance?.Gem ?? StoredSettings.GetInt(CurrencyManager.c_GemKey, 0);
+    private static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
 
     public static void RegisterMainView()
     {
@@ -60,8 +59,8 @@ public class AnalyticsController : Component
         Send("main_view", new Dictionary<string, object>
         {
             ["game_count"] = GameCount,
-            ["cube_level"] = StoredSettings.GetInt("UpgradeCubeLevel", 0),
-            ["offline_level"] = StoredSettings.GetInt("OfflineEarning", 0),
+            ["cube_level"] = SavedKeys.UpgradeCubeLevel.Read(),
+            ["offline_level"] = SavedKeys.OfflineEarning.Read(),
             ["zone_name"] = CurrentZoneName() ?? "",
             ["balance"] = Balance,
         });

@@ -26,6 +26,8 @@ public class ABTestLoaderTests
         Assert.Empty(boot.Errors);
         Assert.NotNull(boot.Hub);
         Assert.Same(boot.Loader, ABTestLoader.Instance);
+        boot.Host.World.SendApplicationFocus(false);
+        Assert.True(File.Exists(folder.File("CONFIGS_LOADED.zelmorsave")));
     }
 
     [Fact]
@@ -107,7 +109,7 @@ public class ABTestLoaderTests
     {
         using var folder = new TempDataFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
-        StoredSettings.SetInt(SplashScene.TotalSceneKey, 12);
+        StoredSettings.SetInt("totalScene", 12);
         boot.Host.World.Scenes.LoadSceneNow(Content.GameScenes.Splash);
 
         boot.Host.Step();

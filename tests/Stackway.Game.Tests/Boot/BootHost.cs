@@ -28,7 +28,7 @@ public sealed class BootHost : IDisposable
 
     public int HubLoads { get; private set; }
 
-    public int? ConfigsLoaded => ConfigsLoadedStore.Read();
+    public int ConfigsLoaded => Game.Foundation.BinaryPrefs.GetInt("CONFIGS_LOADED", -1);
 
     public ABTestLoader Loader => ABTestLoader.Instance ?? throw new Xunit.Sdk.XunitException("No ABTestLoader in the loaded scenes.");
 
