@@ -15,12 +15,14 @@ public sealed class RemoteConfigSource
     public const string CacheFileName = "remote-config.cache.json";
 
     private readonly string? _remotePath;
+    private readonly bool _pathGiven;
     private readonly string? _cachePath;
     private readonly Logger _log;
 
     public RemoteConfigSource(string? remotePath, DataFolder? dataFolder, Logger log)
     {
         _log = log;
+        _pathGiven = remotePath is not null;
         _remotePath = remotePath ?? dataFolder?.FileFor(DefaultFileName);
         _cachePath = dataFolder?.FileFor(CacheFileName);
         if (_cachePath is not null)
@@ -33,6 +35,8 @@ public sealed class RemoteConfigSource
     /// <summary>Reads the remote file as the SDK's fetch at init, and caches it when it is good.</summary>
     public void Fetch()
     {
+        if (_pathGiven && !File.Exists(_remotePath))
+            _log.Warning($"Remote config file '{_remotePath}' does not exist; using class defaults.");
         Current = _remotePath is null ? null : RemoteConfigDocument.Load(_remotePath, _log);
         if (Current is null || _cachePath is null)
             return;

@@ -120,6 +120,17 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void A_named_file_that_does_not_exist_is_reported()
+    {
+        using var folder = new TempDataFolder();
+        var missing = folder.File("missing.json");
+        using var host = StartedAndInitialised(folder, new LocalSdkOptions { InitSeconds = 0.1f, RemoteConfigPath = missing });
+
+        Assert.Equal(5, host.Sdk.GetRemoteItemOrDefault<GeneralConfig>().BonusLevelRate);
+        Assert.Single(host.Host.Capture.Messages(LogLevel.Warning), m => m.Contains(missing, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Before_init_the_last_good_file_is_used_and_a_broken_one_never_replaces_it()
     {
         using var folder = new TempDataFolder();
