@@ -18,7 +18,7 @@ public static class BinaryPrefs
 
     private static readonly ConditionalWeakTable<World, BinaryPrefsState> s_states = new();
 
-    /// <summary>The table of the running world, loaded from the store files when absent.</summary>
+    /// <summary>The table of the running world, loaded from the store files when absent; setting null drops it unsaved.</summary>
     public static OrderedDictionary<string, object> DataToSave
     {
         get

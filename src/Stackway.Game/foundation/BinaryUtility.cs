@@ -114,7 +114,8 @@ public static class BinaryUtility
         byte[]? rented = null;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // The file is read in one go into a pooled array, so the stream needs no buffer of its own.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
             if (stream.Length > NrbfReader.MaxLength)
             {
                 Log.Error($"Failed to deserialize. Reason : the file is larger than {NrbfReader.MaxLength} bytes");

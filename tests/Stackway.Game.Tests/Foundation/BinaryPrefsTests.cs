@@ -205,6 +205,24 @@ public class BinaryPrefsTests
         Assert.False(escaped is not null && File.Exists(escaped));
     }
 
+    [Theory]
+    [InlineData("a.zelmorsave.b")]
+    [InlineData("..")]
+    [InlineData("with space")]
+    [InlineData("ünï")]
+    [InlineData("")]
+    public void Unusual_keys_that_stay_inside_the_folder_survive_a_save_and_a_reload(string key)
+    {
+        using var t = new TestHost();
+        BinaryPrefs.SetInt(key, 5);
+        BinaryPrefs.ForceSave();
+
+        Assert.Equal(5, BinaryPrefs.GetInt(key, 0));
+        Assert.Single(BinaryPrefs.DataToSave);
+        Assert.Single(Directory.GetFiles(t.Folder, "*.zelmorsave"));
+        Assert.Empty(t.Lines(LogLevel.Error));
+    }
+
     [Fact]
     public void A_key_too_long_for_a_file_name_is_refused()
     {
