@@ -1,14 +1,12 @@
-using Stackway.Engine.Hosting;
+using Stackway.Desktop.Cli;
+using Stackway.Desktop.Hosting;
 
 namespace Stackway.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        using var host = new HeadlessHost(new EngineOptions { LogToConsole = true });
-        host.Step(60);
-        Console.WriteLine($"{Stackway.Game.GameInfo.Title}: ran {host.World.Clock.FrameCount} frames.");
-        return 0;
-    }
+    public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
+
+    private static int Run(RunOptions options) =>
+        options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
 }

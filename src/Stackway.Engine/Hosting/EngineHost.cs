@@ -11,10 +11,18 @@ public class EngineHost : IDisposable
     private readonly FileLogSink? _fileLog;
 
     public EngineHost(EngineOptions? options = null, SceneCatalog? catalog = null)
+        : this(options, catalog, null)
+    {
+    }
+
+    /// <summary>The extra sink is attached before the world exists, so lines logged while it starts are kept.</summary>
+    protected EngineHost(EngineOptions? options, SceneCatalog? catalog, ILogSink? extraSink)
     {
         options ??= new EngineOptions();
         Options = options;
         var log = new Logger();
+        if (extraSink is not null)
+            log.AddSink(extraSink);
         if (options.LogToConsole)
             log.AddSink(new ConsoleLogSink());
         DataFolder? folder = options.DataFolderPath is null ? null : new DataFolder(options.DataFolderPath);

@@ -10,10 +10,14 @@ public sealed class HeadlessHost : EngineHost
     public const double FrameSeconds = 1.0 / 60.0;
 
     public HeadlessHost(EngineOptions? options = null, SceneCatalog? catalog = null)
-        : base(options, catalog)
+        : this(options, catalog, new LogCapture())
     {
-        Capture = new LogCapture();
-        Log.AddSink(Capture);
+    }
+
+    private HeadlessHost(EngineOptions? options, SceneCatalog? catalog, LogCapture capture)
+        : base(options, catalog, capture)
+    {
+        Capture = capture;
     }
 
     /// <summary>Every log line written since the host started.</summary>

@@ -1,0 +1,221 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
+using EngineCamera = Stackway.Engine.Rendering.Camera;
+using EngineMaterial = Stackway.Engine.Rendering.Material;
+using EngineMesh = Stackway.Engine.Rendering.Mesh;
+using RColor = Raylib_cs.Color;
+
+namespace Stackway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine scene of a world: meshes grouped into instanced batches per mesh and material, then
+/// particles, trails and world text. It reads the engine's rendering data and never changes it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly GpuResources _resources = new();
+    private readonly TextDrawer _text;
+    private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceBatch> _batches = [];
+    private readonly List<InstanceBatch> _opaque = [];
+    private readonly List<InstanceBatch> _transparent = [];
+    private readonly List<(EngineMesh, EngineMaterial)> _unused = [];
+    private readonly ConditionalWeakTable<ParticleEmitter, EngineMaterial> _particleMaterials = [];
+    private readonly List<Vector3> _trailPoints = [];
+    private Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+
+    public SceneRenderer(TextDrawer text)
+    {
+        _text = text;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+    }
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        var scene = RenderScene.Of(world);
+        var camera = scene.MainCamera;
+        Raylib.ClearBackground(camera is null ? RColor.Black : FrameConversion.ToRaylib(camera.ClearColor));
+        DrawCallsLastFrame = 0;
+        if (camera is null)
+            return;
+        var eye = camera.Transform.Position;
+        var view = new Camera3D
+        {
+            Position = FrameConversion.ToRaylib(eye),
+            Target = FrameConversion.ToRaylib(eye + camera.Transform.Forward),
+            Up = FrameConversion.ToRaylib(camera.Transform.Up),
+            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
+        Raylib.BeginMode3D(view);
+        SetLighting(scene, eye);
+        Gather(scene);
+        foreach (var batch in _opaque)
+            DrawBatch(batch);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in _transparent)
+            DrawBatch(batch);
+        DrawTrails(scene, eye);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        DrawWorldText(scene, camera, width, height);
+        DropUnusedBatches();
+    }
+
+    public void Dispose()
+    {
+        _resources.Dispose();
+        _shader.Dispose();
+    }
+
+    private void SetLighting(RenderScene scene, Vector3 eye)
+    {
+        var light = scene.Light;
+        if (light is null)
+            _shader.SetLight(new Vector3(0f, -1f, 0f), Vector3.Zero, Vector3.One);
+        else
+            _shader.SetLight(FrameConversion.ToRaylib(light.Direction), FrameConversion.Rgb(light.Color) * light.Intensity, FrameConversion.Rgb(light.AmbientColor));
+        _shader.SetView(FrameConversion.ToRaylib(eye));
+        var fog = scene.Fog;
+        if (fog is null)
+            _shader.SetFog(Vector3.Zero, float.MaxValue / 4f, float.MaxValue / 2f);
+        else
+            _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
+    }
+
+    private void Gather(RenderScene scene)
+    {
+        foreach (var batch in _batches.Values)
+            batch.Reset();
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var renderer in scene.MeshRenderers)
+        {
+            var transform = FrameConversion.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(transform);
+        }
+        foreach (var emitter in scene.ParticleEmitters)
+        {
+            if (emitter.ParticleCount == 0)
+                continue;
+            var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
+            material.Color = emitter.StartColor;
+            var batch = BatchFor(EngineMesh.Primitive(emitter.Shape), material);
+            foreach (ref readonly var particle in emitter.Particles)
+            {
+                float size = emitter.SizeAt(particle);
+                var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(particle.Position);
+                batch.Add(FrameConversion.ToRaylib(world));
+            }
+        }
+    }
+
+    private InstanceBatch BatchFor(EngineMesh mesh, EngineMaterial material)
+    {
+        if (!_batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new InstanceBatch(mesh, material);
+            _batches[(mesh, material)] = batch;
+        }
+        if (batch.Count == 0)
+            (material.Color.A < 0.999f ? _transparent : _opaque).Add(batch);
+        return batch;
+    }
+
+    private unsafe void DrawBatch(InstanceBatch batch)
+    {
+        var material = batch.Material;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = FrameConversion.ToRaylib(material.Color);
+        map->Texture = material.Texture is null ? _white : _resources.TextureFor(material.Texture);
+        _shader.SetEmission(FrameConversion.Rgb(material.EmissionColor));
+        var mesh = _resources.MeshFor(batch.Mesh);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            Raylib.DrawMeshInstanced(mesh, _material, transforms, batch.Count);
+        DrawCallsLastFrame++;
+    }
+
+    private void DrawTrails(RenderScene scene, Vector3 eye)
+    {
+        if (scene.Trails.Count == 0)
+            return;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var trail in scene.Trails)
+        {
+            var points = trail.Points;
+            if (points.Count < 2)
+                continue;
+            _trailPoints.Clear();
+            foreach (var point in points)
+                _trailPoints.Add(point.Position);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < _trailPoints.Count - 1; i++)
+            {
+                float tailA = (float)i / (_trailPoints.Count - 1), tailB = (float)(i + 1) / (_trailPoints.Count - 1);
+                var a = _trailPoints[i];
+                var b = _trailPoints[i + 1];
+                var side = Vector3.Cross(b - a, eye - a);
+                if (side.LengthSquared() < 1e-10f)
+                    continue;
+                side = Vector3.Normalize(side) * (trail.Width / 2f);
+                var colourA = FrameConversion.ToRaylib(trail.Color, tailA);
+                var colourB = FrameConversion.ToRaylib(trail.Color, tailB);
+                Vertex(a - side * tailA, colourA);
+                Vertex(a + side * tailA, colourA);
+                Vertex(b + side * tailB, colourB);
+                Vertex(a - side * tailA, colourA);
+                Vertex(b + side * tailB, colourB);
+                Vertex(b - side * tailB, colourB);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 engine, RColor colour)
+    {
+        var p = FrameConversion.ToRaylib(engine);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height)
+    {
+        float focal = height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        foreach (var text in scene.Texts)
+        {
+            var screen = camera.WorldToScreenPoint(text.Transform.Position, width, height);
+            if (screen.Z <= camera.NearClip || screen.Z > camera.FarClip)
+                continue;
+            float size = text.CharacterSize * focal / screen.Z;
+            var box = new Rectangle(screen.X - width, height - screen.Y - size, width * 2f, size * 2f);
+            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor), size * 0.06f);
+        }
+    }
+
+    private void DropUnusedBatches()
+    {
+        _unused.Clear();
+        foreach (var (key, batch) in _batches)
+        {
+            if (batch.Count == 0)
+                _unused.Add(key);
+        }
+        foreach (var key in _unused)
+            _batches.Remove(key);
+    }
+}

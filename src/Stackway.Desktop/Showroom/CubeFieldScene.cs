@@ -1,0 +1,67 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
+
+namespace Stackway.Desktop.Showroom;
+
+/// <summary>Rows of lit cubes in ten materials, like the loose cubes of a long level, with an optional busy interface panel: the drawing benchmark.</summary>
+internal static class CubeFieldScene
+{
+    public static void Build(int cubeCount, bool withPanel)
+    {
+        ShowroomScene.AddCamera();
+        ShowroomScene.AddSun();
+        var fog = new SceneObject("Fog").AddComponent<Fog>();
+        fog.Color = ShowroomScene.SkyColor;
+        fog.StartDistance = 15f;
+        fog.EndDistance = 60f;
+        var materials = new Material[10];
+        for (var i = 0; i < materials.Length; i++)
+            materials[i] = new Material($"Skin {i}", HueColor(i / 10f));
+        const int perRow = 10;
+        for (var i = 0; i < cubeCount; i++)
+        {
+            int row = i / perRow, column = i % perRow, layer = row / 30;
+            var position = new Vector3((column - perRow / 2f + 0.5f) * 0.45f, 0.1f + layer * 0.22f, 1f + (row % 30) * 0.45f);
+            ShowroomScene.Solid($"Cube {i}", PrimitiveShape.Cube, position, new Vector3(0.2f, 0.2f, 0.2f), Color.White, materials[i % materials.Length]);
+        }
+        if (withPanel)
+            AddPanel();
+    }
+
+    private static void AddPanel()
+    {
+        var canvas = Widgets.AddCanvas("Canvas");
+        var root = canvas.Transform;
+        Widgets.AddLabel("Level", root, "LEVEL 12", 90f, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 120f));
+        var bar = Widgets.AddImage("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 44f), Widgets.Panel, 22f);
+        var fill = Widgets.AddImage("Fill", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Widgets.Orange, 22f);
+        fill.RectTransform!.Stretch(5f);
+        fill.FillAmount = 0.4f;
+        var gems = Widgets.AddImage("Gems", root, new Vector2(1f, 1f), new Vector2(-170f, -380f), new Vector2(260f, 90f), Widgets.Panel, 45f);
+        Widgets.AddLabel("Gem Count", gems.Transform, "1250", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
+        var panel = Widgets.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(940f, 860f), Widgets.Panel, 56f);
+        Widgets.AddLabel("Panel Title", panel.Transform, "LEVEL COMPLETE!", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 100f));
+        string[] names = ["CLAIM X3", "NO THANKS", "SHOP", "SKINS", "GIFTS", "SETTINGS"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var colour = i == 0 ? Widgets.Green : i == 1 ? Color.FromBytes(120, 130, 160) : Widgets.Orange;
+            var position = new Vector2(((i % 2) - 0.5f) * 430f, 560f - (i / 2) * 200f);
+            Widgets.AddButton(names[i], panel.Transform, names[i], new Vector2(0.5f, 0f), position, new Vector2(400f, 150f), colour);
+        }
+        var toggleImage = Widgets.AddImage("Sound", root, new Vector2(0f, 1f), new Vector2(110f, -380f), new Vector2(120f, 120f), Widgets.Panel, 60f);
+        var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
+        var check = Widgets.AddImage("Sound On", toggleImage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), Widgets.Green, 35f);
+        toggle.Checkmark = check.SceneObject;
+        toggle.IsOn = true;
+    }
+
+    private static Color HueColor(float hue)
+    {
+        float r = Math.Clamp(MathF.Abs(hue * 6f - 3f) - 1f, 0f, 1f);
+        float g = Math.Clamp(2f - MathF.Abs(hue * 6f - 2f), 0f, 1f);
+        float b = Math.Clamp(2f - MathF.Abs(hue * 6f - 4f), 0f, 1f);
+        return new Color(0.25f + 0.7f * r, 0.25f + 0.7f * g, 0.25f + 0.7f * b);
+    }
+}

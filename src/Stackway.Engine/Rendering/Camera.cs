@@ -1,0 +1,45 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+
+namespace Stackway.Engine.Rendering;
+
+/// <summary>A perspective view of the world from the object's transform, looking along its forward axis.</summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>Cameras draw from low to high depth; the main camera is the lowest.</summary>
+    public float Depth { get; set; }
+
+    public static Camera? Main => World.CurrentOrNull is { } world ? RenderScene.Of(world).MainCamera : null;
+
+    /// <summary>
+    /// Where a world point lands on a screen of the given size: x from the left, y from the bottom, in pixels,
+    /// and z the distance in front of the camera (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint, float screenWidth, float screenHeight)
+    {
+        var view = Vector3.Transform(worldPoint - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (MathF.Abs(view.Z) < 1e-6f)
+            return new Vector3(screenWidth / 2f, screenHeight / 2f, view.Z);
+        float focal = screenHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        return new Vector3(screenWidth / 2f + view.X / view.Z * focal, screenHeight / 2f + view.Y / view.Z * focal, view.Z);
+    }
+
+    /// <summary>The same, for the device screen size.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) =>
+        WorldToScreenPoint(worldPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
+
+    protected internal override void OnEnable() => RenderScene.Of(World).Cameras.Add(this);
+
+    protected internal override void OnDisable() => RenderScene.Of(World).Cameras.Remove(this);
+}

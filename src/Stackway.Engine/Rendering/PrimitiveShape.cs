@@ -1,0 +1,10 @@
+namespace Stackway.Engine.Rendering;
+
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Plane,
+    Capsule,
+}

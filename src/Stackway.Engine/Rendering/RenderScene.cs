@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Stackway.Engine.Core;
+
+namespace Stackway.Engine.Rendering;
+
+/// <summary>
+/// The enabled renderers, cameras, lights and effects of one world, kept as they switch on and off so
+/// the renderer walks short lists each frame instead of searching the scenes.
+/// </summary>
+public sealed class RenderScene
+{
+    private static readonly ConditionalWeakTable<World, RenderScene> s_scenes = [];
+
+    public List<MeshRenderer> MeshRenderers { get; } = [];
+    public List<Camera> Cameras { get; } = [];
+    public List<DirectionalLight> Lights { get; } = [];
+    public List<Fog> Fogs { get; } = [];
+    public List<ParticleEmitter> ParticleEmitters { get; } = [];
+    public List<TrailRenderer> Trails { get; } = [];
+    public List<TextMesh> Texts { get; } = [];
+
+    public static RenderScene Of(World world) => s_scenes.GetValue(world, static _ => new RenderScene());
+
+    /// <summary>The camera tagged "MainCamera" with the lowest depth, else any camera with the lowest depth.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var camera in Cameras)
+            {
+                bool tagged = camera.CompareTag(Camera.MainCameraTag);
+                bool bestTagged = best is not null && best.CompareTag(Camera.MainCameraTag);
+                if (best is null || (tagged && !bestTagged) || (tagged == bestTagged && camera.Depth < best.Depth))
+                    best = camera;
+            }
+            return best;
+        }
+    }
+
+    public DirectionalLight? Light => Lights.Count > 0 ? Lights[0] : null;
+
+    public Fog? Fog => Fogs.Count > 0 ? Fogs[0] : null;
+}

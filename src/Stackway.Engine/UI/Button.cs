@@ -1,0 +1,22 @@
+using Stackway.Engine.Diagnostics;
+
+namespace Stackway.Engine.UI;
+
+/// <summary>A pressable widget; <see cref="Clicked"/> fires when the pointer is released on it.</summary>
+public sealed class Button : Selectable
+{
+    public event Action? Clicked;
+
+    protected internal override void OnClick()
+    {
+        try
+        {
+            Clicked?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Button '{Name}' click handler failed: {exception.Message}");
+            World.ExceptionLogged?.Invoke(exception);
+        }
+    }
+}

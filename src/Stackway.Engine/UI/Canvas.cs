@@ -1,0 +1,48 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+
+namespace Stackway.Engine.UI;
+
+/// <summary>
+/// The root of an interface. Widgets are laid out in reference units of a 1080 × 1920 portrait screen;
+/// the canvas scales them to fit the real screen and stretches its own size to the screen's shape.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>Canvases draw from low to high order; the highest gets the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per reference unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var device = World.Device;
+            if (device.ScreenWidth <= 0 || device.ScreenHeight <= 0 || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
+                return 1f;
+            return Math.Min(device.ScreenWidth / ReferenceResolution.X, device.ScreenHeight / ReferenceResolution.Y);
+        }
+    }
+
+    /// <summary>The canvas in reference units: the screen divided by the scale factor.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            float scale = ScaleFactor;
+            return new Rect(0f, 0f, World.Device.ScreenWidth / scale, World.Device.ScreenHeight / scale);
+        }
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
+
+    protected internal override void OnEnable() => UiSystem.Of(World).Canvases.Add(this);
+
+    protected internal override void OnDisable() => UiSystem.Of(World).Canvases.Remove(this);
+
+    protected internal override void Update() => UiSystem.Of(World).ProcessPointer();
+}

@@ -1,0 +1,8 @@
+namespace Stackway.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Stackway.Engine.Core;
+
+namespace Stackway.Engine.UI;
+
+/// <summary>
+/// The interface of one world: its canvases, what the pointer pressed, the focused text field, the
+/// page being dragged. It hit-tests the pointer once a frame, topmost graphic first, and lists the
+/// graphics in drawing order for the host.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>Reference units the pointer must travel before a press on a scroller becomes a drag.</summary>
+    public const float DragThreshold = 24f;
+
+    private static readonly ConditionalWeakTable<World, UiSystem> s_systems = [];
+    private readonly World _world;
+    private readonly List<UiDrawItem> _hitList = [];
+    private readonly List<Graphic> _graphics = [];
+    private int _processedFrame = -1;
+    private Selectable? _pressed;
+    private PageScroller? _dragCandidate;
+    private Vector2 _pressPosition;
+    private float _pressScale = 1f;
+
+    private UiSystem(World world) => _world = world;
+
+    public List<Canvas> Canvases { get; } = [];
+
+    public TextInput? FocusedInput { get; set; }
+
+    public static UiSystem Of(World world) => s_systems.GetValue(world, static w => new UiSystem(w));
+
+    /// <summary>True when the pointer is over an interface graphic that catches it; game taps should ignore it then.</summary>
+    public bool IsPointerOverInterface() => Raycast(_world.Pointer.Position) is not null;
+
+    /// <summary>The topmost graphic that catches the pointer at a screen position, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPosition)
+    {
+        _hitList.Clear();
+        CollectDrawList(_hitList, forHits: true);
+        for (var i = _hitList.Count - 1; i >= 0; i--)
+        {
+            var item = _hitList[i];
+            if (item.Clip.Contains(screenPosition) && item.ScreenRect.Contains(screenPosition))
+                return item.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>Types a character into the focused field.</summary>
+    public void Type(char character) => FocusedInput?.Append(character);
+
+    public void Backspace() => FocusedInput?.Backspace();
+
+    public void Submit() => FocusedInput?.Submit();
+
+    /// <summary>Every visible graphic in drawing order: canvases by sort order, then the hierarchy depth first.</summary>
+    public void CollectDrawList(List<UiDrawItem> items) => CollectDrawList(items, forHits: false);
+
+    /// <summary>Runs once a frame, from the first canvas update.</summary>
+    internal void ProcessPointer()
+    {
+        int frame = _world.Clock.FrameCount;
+        if (frame == _processedFrame)
+            return;
+        _processedFrame = frame;
+        var pointer = _world.Pointer;
+        if (pointer.Down)
+            PointerDown(pointer.Position);
+        else if (pointer.Held)
+            PointerHeld(pointer.Position);
+        if (pointer.Up)
+            PointerUp(pointer.Position);
+    }
+
+    private void PointerDown(Vector2 position)
+    {
+        var hit = Raycast(position);
+        _pressed = hit is null ? null : FindInParents<Selectable>(hit.Transform);
+        if (_pressed is not null && !_pressed.IsInteractableInHierarchy)
+            _pressed = null;
+        if (_pressed is not null)
+            _pressed.IsPressed = true;
+        if (FocusedInput is not null && _pressed != FocusedInput)
+            FocusedInput = null;
+        _dragCandidate = hit is null ? null : FindInParents<PageScroller>(hit.Transform);
+        _pressPosition = position;
+        _pressScale = hit?.RectTransform?.Canvas?.ScaleFactor ?? 1f;
+    }
+
+    private void PointerHeld(Vector2 position)
+    {
+        if (_dragCandidate is null || !_dragCandidate.IsActiveAndEnabled)
+            return;
+        float deltaX = (position.X - _pressPosition.X) / _pressScale;
+        if (!_dragCandidate.IsDragging && MathF.Abs(deltaX) >= DragThreshold)
+        {
+            _dragCandidate.BeginDrag();
+            ReleasePressed();
+        }
+        if (_dragCandidate.IsDragging)
+            _dragCandidate.Drag(deltaX);
+    }
+
+    private void PointerUp(Vector2 position)
+    {
+        if (_dragCandidate is not null && _dragCandidate.IsDragging)
+        {
+            _dragCandidate.EndDrag((position.X - _pressPosition.X) / _pressScale);
+            _dragCandidate = null;
+            return;
+        }
+        _dragCandidate = null;
+        var pressed = _pressed;
+        ReleasePressed();
+        if (pressed is null)
+            return;
+        var hit = Raycast(position);
+        if (hit is not null && FindInParents<Selectable>(hit.Transform) == pressed)
+            pressed.Click();
+    }
+
+    private void ReleasePressed()
+    {
+        if (_pressed is not null)
+            _pressed.IsPressed = false;
+        _pressed = null;
+    }
+
+    private void CollectDrawList(List<UiDrawItem> items, bool forHits)
+    {
+        Canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (var canvas in Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            float scale = canvas.ScaleFactor;
+            var screen = new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight);
+            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, items, forHits);
+        }
+    }
+
+    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, List<UiDrawItem> items, bool forHits)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy)
+            return;
+        var rectTransform = obj.GetComponent<RectTransform>();
+        var rect = obj.GetComponent<Canvas>() is { } canvas ? canvas.Rect : rectTransform?.Layout(parentRect) ?? parentRect;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            if (forHits && !group.BlocksRaycasts)
+                return;
+            alpha *= group.Alpha;
+        }
+        if (!forHits && alpha <= 0f)
+            return;
+        var selectable = obj.GetComponent<Selectable>();
+        if (selectable is not null && selectable.IsActiveAndEnabled)
+            owner = selectable;
+        var screenRect = rect.Scaled(scale);
+        _graphics.Clear();
+        obj.GetComponents(_graphics);
+        foreach (var graphic in _graphics)
+        {
+            if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
+                continue;
+            items.Add(new UiDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner));
+        }
+        var scroller = obj.GetComponent<PageScroller>();
+        if (scroller is not null && scroller.IsActiveAndEnabled)
+            clip = clip.Intersect(screenRect);
+        for (var i = 0; i < node.ChildCount; i++)
+            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, items, forHits);
+    }
+
+    private static T? FindInParents<T>(Transform? node) where T : Component
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            var found = node.SceneObject.GetComponent<T>();
+            if (found is not null && found.IsActiveAndEnabled)
+                return found;
+        }
+        return null;
+    }
+}

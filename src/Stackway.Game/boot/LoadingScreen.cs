@@ -1,0 +1,58 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
+
+namespace Stackway.Game.Boot;
+
+/// <summary>
+/// The overlay the hub shows while a scene loads: it follows one load operation at a time and says
+/// when that one is done. It never hides itself; the hub does.
+/// </summary>
+public class LoadingScreen : Component
+{
+    /// <summary>Shared by every overlay of the world running on this thread (each world has one thread).</summary>
+    [ThreadStatic]
+    public static Action<LoadOperation>? OnLoadingCompleted;
+
+    public LoadingBar? m_LoadingBar;
+
+    public CanvasGroup? m_CanvasGroup;
+
+    private LoadOperation? m_Operation;
+
+    public LoadOperation? ShownOperation => m_Operation;
+
+    public void Initialize()
+    {
+        m_LoadingBar = GetComponentInChildren<LoadingBar>(includeInactive: true);
+        m_CanvasGroup = GetComponent<CanvasGroup>();
+    }
+
+    /// <summary>Follows the operation unless one is already shown (a second one is not queued); always shows the overlay.</summary>
+    public void StartProgressBarDisplay(LoadOperation? operation)
+    {
+        m_Operation ??= operation;
+        SetOpacity(1f);
+    }
+
+    public void Hide() => SetOpacity(0f);
+
+    protected override void Update()
+    {
+        var operation = m_Operation;
+        if (operation is null)
+            return;
+        if (m_LoadingBar is not null)
+            m_LoadingBar.Progress = operation.Progress;
+        if (!operation.IsDone)
+            return;
+        m_Operation = null;
+        OnLoadingCompleted?.Invoke(operation);
+    }
+
+    private void SetOpacity(float alpha)
+    {
+        if (m_CanvasGroup is not null)
+            m_CanvasGroup.Alpha = alpha;
+    }
+}

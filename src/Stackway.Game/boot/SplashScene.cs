@@ -1,0 +1,16 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Timing;
+using Stackway.Game.Foundation;
+
+namespace Stackway.Game.Boot;
+
+/// <summary>The first scene's component: it fixes the level count and the frame rate.</summary>
+public class SplashScene : Component
+{
+    public const int TotalScenes = 35;
+    public const int FrameRate = 60;
+
+    protected override void Awake() => SavedKeys.TotalScene.Write(TotalScenes);
+
+    protected override void Start() => Time.TargetFrameRate = FrameRate;
+}

@@ -1,0 +1,49 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Scenes;
+using Stackway.Game.Boot;
+using Stackway.Game.Platform;
+
+namespace Stackway.Game.Content;
+
+/// <summary>The game's scenes by name, and the start of a run: the SDK first, then the splash scene.</summary>
+public static class GameScenes
+{
+    public const string Splash = "SplashScene";
+    public const string Hub = ABTestLoader.c_HubScene;
+
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        Register(catalog);
+        return catalog;
+    }
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(Splash, BuildSplash);
+        catalog.Register(Hub, BuildHub);
+    }
+
+    /// <summary>Starts the local publisher SDK and loads the splash scene, as the executable does at launch.</summary>
+    public static LocalPublisherSdk StartGame(World world, LocalSdkOptions? sdkOptions = null)
+    {
+        var sdk = LocalPublisherSdk.Start(world, sdkOptions);
+        world.Scenes.LoadSceneNow(Splash);
+        return sdk;
+    }
+
+    private static void BuildSplash(Scene scene)
+    {
+        new SceneObject("Splash").AddComponent<SplashScene>();
+        SplashScreenBuilder.Build();
+        new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+    }
+
+    /// <summary>Until the hub's own managers exist, the hub scene holds only the loading overlay.</summary>
+    private static void BuildHub(Scene scene)
+    {
+        var hub = new SceneObject("SceneHub");
+        hub.AddComponent<HubPlaceholder>();
+        LoadingOverlayBuilder.Build(hub.Transform);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Stackway.Game.Foundation;
+
+/// <summary>The gem balance: read once from the stored settings, then served from memory and written through on each change.</summary>
+public class CurrencyManager : SingletonMB<CurrencyManager>
+{
+    public static readonly string c_GemKey = SavedKeys.Gem.Name;
+    public const int DeveloperGemAmount = 1000;
+
+    public Action<int>? OnGemValueChanged;
+
+    private int m_Gem = -1;
+
+    public int Gem
+    {
+        get
+        {
+            if (m_Gem < 0)
+                m_Gem = SavedKeys.Gem.Read();
+            return m_Gem;
+        }
+        set
+        {
+            if (value < 0)
+                value = 0;
+            if (value == m_Gem)
+                return;
+            m_Gem = value;
+            SavedKeys.Gem.Write(value);
+            OnGemValueChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>A developer button's gift; the sum stops at the largest balance instead of wrapping to a negative one (which would clamp to 0).</summary>
+    public void AddGems()
+    {
+        var gem = Gem;
+        Gem = gem > int.MaxValue - DeveloperGemAmount ? int.MaxValue : gem + DeveloperGemAmount;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Stackway.Engine.Diagnostics;
+
+namespace Stackway.Game.Platform;
+
+/// <summary>
+/// One remote-config file read whole: a JSON object with one member per configuration class. A file
+/// that does not parse gives no document and one error naming the file and the position.
+/// </summary>
+public sealed class RemoteConfigDocument
+{
+    private readonly Dictionary<string, JsonElement> _items;
+
+    private RemoteConfigDocument(string text, Dictionary<string, JsonElement> items)
+    {
+        Text = text;
+        _items = items;
+    }
+
+    /// <summary>The file's text as read, kept so that a good file can be cached as it was.</summary>
+    public string Text { get; }
+
+    public IEnumerable<string> ItemNames => _items.Keys;
+
+    public bool TryGetItem(string className, out JsonElement item) => _items.TryGetValue(className, out item);
+
+    /// <summary>Null without a log line when the file does not exist; null with an error when it cannot be used.</summary>
+    public static RemoteConfigDocument? Load(string path, Logger log)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Remote config file '{path}' could not be read ({ex.Message}); using class defaults.");
+            return null;
+        }
+        return Parse(text, path, log);
+    }
+
+    public static RemoteConfigDocument? Parse(string text, string source, Logger log)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"Remote config file '{source}' is not a JSON object (line 1, position 1); using class defaults.");
+                return null;
+            }
+            var items = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var member in doc.RootElement.EnumerateObject())
+                items[member.Name] = member.Value.Clone();
+            return new RemoteConfigDocument(text, items);
+        }
+        catch (JsonException ex)
+        {
+            var line = (ex.LineNumber ?? 0) + 1;
+            var position = (ex.BytePositionInLine ?? 0) + 1;
+            log.Error($"Remote config file '{source}' is not valid JSON (line {line}, position {position}); using class defaults.");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.UI;
+
+namespace Stackway.Game.Platform;
+
+/// <summary>Builds the local SDK's overlays on its canvas, each hidden until the SDK shows it.</summary>
+internal static class SdkOverlayBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>Opaque, since a real advertisement hides the game completely.</summary>
+    public static AdOverlay Advertisement(Transform canvas, string name, string kind)
+    {
+        var overlay = FullScreen<AdOverlay>(canvas, name, kind, lineCount: 2);
+        overlay.GetComponent<Image>()!.Color = UiWidgets.Backdrop with { A = 1f };
+        overlay.CountdownLabel = UiWidgets.AddLabel(name + " Countdown", overlay.Transform, "", 320f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
+        UiWidgets.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement", 36f,
+            new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(1000f, 60f));
+        AddClose(overlay, AdOverlay.CloseCaption, overlay.Close);
+        return Hidden(overlay);
+    }
+
+    public static SdkOverlay Banner(Transform canvas)
+    {
+        var rect = BottomStrip(canvas, "Banner", 0f, 150f, 0f);
+        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f });
+        var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
+        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("Banner Title", rect.Transform), "Advertisement banner", 48f);
+        return Hidden(overlay);
+    }
+
+    public static SdkOverlay CrossPromotion(Transform canvas)
+    {
+        var rect = UiWidgets.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 820f), new Vector2(260f, 260f));
+        UiWidgets.AddImage(rect, UiWidgets.Warm, 40f);
+        var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
+        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("CrossPromotion Title", rect.Transform), "More games", 36f);
+        return Hidden(overlay);
+    }
+
+    public static SdkOverlay PrivacyBanner(Transform canvas)
+    {
+        var rect = BottomStrip(canvas, "PrivacyBanner", 170f, 440f, 40f);
+        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f }, 30f);
+        var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
+        overlay.TitleLabel = UiWidgets.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy", 60f, Top, new Vector2(0f, -60f), new Vector2(900f, 80f));
+        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 34f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
+        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 34f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
+        var ok = UiWidgets.AddButton("PrivacyBanner OK", rect.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), UiWidgets.Accent);
+        ok.Clicked += overlay.Hide;
+        overlay.Buttons.Add(ok);
+        return Hidden(overlay);
+    }
+
+    public static SdkOverlay PrivacySettings(Transform canvas)
+    {
+        var overlay = FullScreen<SdkOverlay>(canvas, "PrivacySettings", "Privacy settings", lineCount: 3);
+        overlay.SetLines("This desktop edition sends nothing anywhere.", "Analytics stay in analytics.jsonl", "in the game's data folder.");
+        AddClose(overlay, "Close", overlay.Hide);
+        return Hidden(overlay);
+    }
+
+    public static CohortMenuOverlay CohortMenu(Transform canvas, IReadOnlyList<string> cohortNames)
+    {
+        var overlay = FullScreen<CohortMenuOverlay>(canvas, "CohortMenu", "Cohort (debug)", lineCount: 2);
+        AddCohortRow(overlay, 0, null);
+        for (var i = 0; i < cohortNames.Count; i++)
+            AddCohortRow(overlay, i + 1, cohortNames[i]);
+        AddClose(overlay, CohortMenuOverlay.CloseCaption, overlay.Hide);
+        return Hidden(overlay);
+    }
+
+    private static void AddCohortRow(CohortMenuOverlay overlay, int row, string? cohort)
+    {
+        var caption = cohort ?? CohortMenuOverlay.NoCohortCaption;
+        var button = UiWidgets.AddButton("Cohort " + caption, overlay.Transform, caption, Top, new Vector2(0f, -470f - row * 74f), new Vector2(760f, 64f), UiWidgets.Muted);
+        overlay.AddRow(button, cohort);
+    }
+
+    private static T FullScreen<T>(Transform canvas, string name, string title, int lineCount) where T : SdkOverlay, new()
+    {
+        var rect = UiWidgets.AddStretched(name, canvas);
+        UiWidgets.AddImage(rect, UiWidgets.Backdrop);
+        var overlay = rect.SceneObject.AddComponent<T>();
+        overlay.TitleLabel = UiWidgets.AddLabel(name + " Title", rect.Transform, title, 84f, Top, new Vector2(0f, -210f), new Vector2(700f, 120f));
+        for (var i = 0; i < lineCount; i++)
+            overlay.AddLine(UiWidgets.AddLabel(name + " Line" + i, rect.Transform, "", 44f, Top, new Vector2(0f, -330f - i * 62f), new Vector2(1000f, 60f)));
+        return overlay;
+    }
+
+    private static void AddClose(SdkOverlay overlay, string caption, Action onClick)
+    {
+        var close = UiWidgets.AddButton(overlay.Name + " " + caption, overlay.Transform, caption, TopRight, new Vector2(-150f, -90f), new Vector2(240f, 110f), UiWidgets.Warm);
+        close.Clicked += onClick;
+        overlay.Buttons.Add(close);
+    }
+
+    /// <summary>A strip across the bottom of the screen, lifted by an offset and inset at the sides.</summary>
+    private static RectTransform BottomStrip(Transform canvas, string name, float lift, float height, float sideInset)
+    {
+        var rect = new SceneObject(name, canvas).AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, lift);
+        rect.SizeDelta = new Vector2(-2f * sideInset, height);
+        return rect;
+    }
+
+    private static T Hidden<T>(T overlay) where T : SdkOverlay
+    {
+        overlay.Hide();
+        return overlay;
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Stackway.Desktop.Tests;
+
+/// <summary>The pixels of a PNG file, read with raylib's image loader (no window needed).</summary>
+internal sealed class PngPixels
+{
+    private readonly Color[] _pixels;
+
+    public PngPixels(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        Width = image.Width;
+        Height = image.Height;
+        _pixels = new Color[Width * Height];
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                _pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+        Raylib.UnloadImage(image);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Color this[int x, int y] => _pixels[y * Width + x];
+
+    public int DistinctColours() => _pixels.Select(static c => (c.R, c.G, c.B)).Distinct().Count();
+
+    /// <summary>Positions of pixels within a tolerance of a colour.</summary>
+    public List<(int X, int Y)> Near(byte r, byte g, byte b, int tolerance)
+    {
+        var found = new List<(int, int)>();
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var c = this[x, y];
+                if (Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance)
+                    found.Add((x, y));
+            }
+        return found;
+    }
+}

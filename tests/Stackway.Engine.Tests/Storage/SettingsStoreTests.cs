@@ -1,0 +1,118 @@
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Hosting;
+using Stackway.Engine.Storage;
+using Stackway.Engine.Tests.Support;
+
+namespace Stackway.Engine.Tests.Storage;
+
+public class SettingsStoreTests
+{
+    [Fact]
+    public void Values_survive_a_restart_of_the_host_on_the_same_data_folder()
+    {
+        using var folder = new TempFolder();
+        using (var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path }))
+        {
+            StoredSettings.SetInt("Gem", 1250);
+            StoredSettings.SetFloat("Volume", 0.35f);
+            StoredSettings.SetFloat("Odd", float.PositiveInfinity);
+            StoredSettings.SetString("Name", "Zoë \"quoted\"");
+            StoredSettings.SetInt("Gone", 1);
+            StoredSettings.DeleteKey("Gone");
+            host.Step(1);
+        }
+        using (var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path }))
+        {
+            Assert.Equal(1250, StoredSettings.GetInt("Gem"));
+            Assert.Equal(0.35f, StoredSettings.GetFloat("Volume"));
+            Assert.Equal(float.PositiveInfinity, StoredSettings.GetFloat("Odd"));
+            Assert.Equal("Zoë \"quoted\"", StoredSettings.GetString("Name"));
+            Assert.False(StoredSettings.HasKey("Gone"));
+            Assert.Empty(host.Capture.Entries);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 7)]
+    public void A_value_is_read_only_as_the_type_it_was_stored_with(int _, int defaultValue)
+    {
+        using var host = new HeadlessHost();
+        StoredSettings.SetString("k", "text");
+        Assert.Equal(defaultValue, StoredSettings.GetInt("k", defaultValue));
+        StoredSettings.SetInt("k", 3);
+        Assert.Equal(3, StoredSettings.GetInt("k", defaultValue));
+        Assert.Equal("fallback", StoredSettings.GetString("k", "fallback"));
+    }
+
+    [Theory]
+    [InlineData("{\"Gem\": {\"int\": 5}")]
+    [InlineData("{\"Gem\": {\"int\": \"five\"}}")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("")]
+    public void A_damaged_file_is_moved_aside_logged_and_the_game_starts_from_defaults(string content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(SettingsStore.FileName), content);
+
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+
+        Assert.Equal(0, StoredSettings.GetInt("Gem"));
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged"));
+        var aside = Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        StoredSettings.SetInt("Gem", 9);
+        host.Step(1);
+        Assert.Contains("\"Gem\"", File.ReadAllText(folder.File(SettingsStore.FileName)));
+    }
+
+    [Fact]
+    public void A_write_that_fails_part_way_leaves_the_previous_file_and_retries_later()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        StoredSettings.SetInt("Gem", 10);
+        host.Step(1);
+        var path = folder.File(SettingsStore.FileName);
+        var before = File.ReadAllText(path);
+
+        var store = host.World.Settings;
+        var realWrite = store.WriteFile;
+        store.WriteFile = (p, bytes) =>
+        {
+            File.WriteAllBytes(p + ".tmp", bytes.Span[..(bytes.Length / 2)].ToArray());
+            throw new IOException("disk full");
+        };
+        StoredSettings.SetInt("Gem", 20);
+        host.Step(1);
+
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("disk full"));
+        Assert.True(store.IsDirty);
+
+        store.WriteFile = realWrite;
+        host.Step(1);
+        using var reopened = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        Assert.Equal(20, StoredSettings.GetInt("Gem"));
+    }
+
+    [Fact]
+    public void Nothing_is_written_in_a_frame_without_changes()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        var writes = 0;
+        var store = host.World.Settings;
+        var realWrite = store.WriteFile;
+        store.WriteFile = (p, b) => { writes++; realWrite(p, b); };
+
+        StoredSettings.SetInt("Gem", 1);
+        host.Step(3);
+        StoredSettings.SetInt("Gem", 1);
+        host.Step(1);
+
+        Assert.Equal(1, writes);
+    }
+}
