@@ -8,6 +8,7 @@ namespace Stackway.Bench;
 
 /// <summary>Evaluation and projection on a winding 200-point level path.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PathsBench
 {
     private HeadlessHost _host = null!;

@@ -12,6 +12,7 @@ namespace Stackway.Bench;
 /// triggers, twenty of them around the columns so that stays are raised every step.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PhysicsStepBench
 {
     private HeadlessHost _host = null!;

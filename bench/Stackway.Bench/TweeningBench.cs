@@ -8,6 +8,7 @@ namespace Stackway.Bench;
 
 /// <summary>One frame of 1,000 running tweens: moves, scales, rotations, punches and float values.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TweeningBench
 {
     private HeadlessHost _host = null!;

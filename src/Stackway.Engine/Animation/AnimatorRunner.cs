@@ -11,7 +11,7 @@ public sealed class AnimatorRunner
 
     internal AnimatorRunner(World world) => _world = world;
 
-    public int Count => _animators.Count;
+    public int Count => _animators.LiveCount;
 
     internal void Register(Animator animator) => _animators.Add(animator);
 

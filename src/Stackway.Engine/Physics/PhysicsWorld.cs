@@ -48,9 +48,9 @@ public sealed class PhysicsWorld
     /// <summary>Passes of the contact solver per step.</summary>
     public int SolverIterations { get; set; } = 2;
 
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _colliders.LiveCount;
 
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.LiveCount;
 
     /// <summary>Trigger pairs that were overlapping at the last step.</summary>
     public int TriggerPairCount => _triggers.Count;

@@ -9,7 +9,10 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
     private readonly List<T?> _items = new();
     private bool _hasGaps;
 
+    /// <summary>Slots, including those left empty since the last <see cref="Compact"/>.</summary>
     public int Count => _items.Count;
+
+    public int LiveCount { get; private set; }
 
     /// <summary>Changes whenever an item joins or leaves, so that per-slot caches know when to start over.</summary>
     public int Version { get; private set; }
@@ -22,6 +25,7 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
             return false;
         item.RegistryIndex = _items.Count;
         _items.Add(item);
+        LiveCount++;
         Version++;
         return true;
     }
@@ -33,6 +37,7 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
         _items[item.RegistryIndex] = null;
         item.RegistryIndex = -1;
         _hasGaps = true;
+        LiveCount--;
         Version++;
         return true;
     }

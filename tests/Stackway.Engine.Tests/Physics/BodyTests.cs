@@ -108,4 +108,18 @@ public class BodyTests
         Assert.Equal(2f, body.Mass);
         Assert.True(scene.Host.Capture.Contains(Diagnostics.LogLevel.Warning, "Mass 0 is not a positive number; keeping 2."));
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, 90f)]
+    [InlineData(RigidbodyConstraints.FreezeRotationY, 0f)]
+    public void A_spinning_body_turns_about_the_axes_that_are_not_frozen(RigidbodyConstraints constraints, float expectedDegrees)
+    {
+        using var scene = new PhysicsScene();
+        var cube = Box("Spinner", new Vector3(0f, 5f, 0f), new Vector3(0.2f));
+        var body = Body(cube.SceneObject, constraints: constraints);
+        body.UseGravity = false;
+        body.AngularVelocity = new Vector3(0f, MathF.PI / 2f, 0f);
+        scene.Host.Step(60);
+        Assert.Equal(expectedDegrees, cube.Transform.EulerAnglesWorld.Y, 0);
+    }
 }

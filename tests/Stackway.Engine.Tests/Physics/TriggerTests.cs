@@ -69,6 +69,24 @@ public class TriggerTests
         Assert.Equal(1, onGate.Count("enter"));
     }
 
+    [Fact]
+    public void A_trigger_turned_solid_ends_its_trigger_contact_and_starts_a_collision()
+    {
+        using var scene = new PhysicsScene();
+        var gemCube = Box("GemCube", new Vector3(0f, 0.5f, 0f), new Vector3(0.5f), trigger: true);
+        var onGemCube = gemCube.SceneObject.AddComponent<ContactRecorder>();
+        var cube = Box("Cube", new Vector3(0f, 0.5f, 0.3f), new Vector3(0.2f));
+        Body(cube.SceneObject, kinematic: true);
+        scene.Host.Step(6);
+        gemCube.IsTrigger = false;
+        scene.Host.Step(6);
+        Assert.Equal(1, onGemCube.Count("enter"));
+        Assert.Equal(1, onGemCube.Count("exit"));
+        Assert.Equal(1, onGemCube.Count("collision"));
+        Assert.True(onGemCube.Events.IndexOf(onGemCube.Events.First(e => e.StartsWith("exit", StringComparison.Ordinal)))
+                    < onGemCube.Events.IndexOf(onGemCube.Events.First(e => e.StartsWith("collision", StringComparison.Ordinal))));
+    }
+
     public static TheoryData<string> Removals => new() { "collider disabled", "object deactivated", "object destroyed", "body destroyed" };
 
     [Theory]
