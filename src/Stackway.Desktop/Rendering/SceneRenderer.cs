@@ -137,14 +137,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawBatch(InstanceBatch batch)
     {
-        var material = batch.Material;
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            DrawInstances(_resources.MeshFor(batch.Mesh), batch.Material, transforms, batch.Count);
+    }
+
+    private unsafe void DrawInstances(Raylib_cs.Mesh mesh, EngineMaterial material, Matrix4x4* transforms, int count)
+    {
+        if (mesh.VertexCount == 0)
+            return;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = FrameConversion.ToRaylib(material.Color);
         map->Texture = material.Texture is null ? _white : _resources.TextureFor(material.Texture);
         _shader.SetEmission(FrameConversion.Rgb(material.EmissionColor));
-        var mesh = _resources.MeshFor(batch.Mesh);
-        fixed (Matrix4x4* transforms = batch.Transforms)
-            Raylib.DrawMeshInstanced(mesh, _material, transforms, batch.Count);
+        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
         DrawCallsLastFrame++;
     }
 
