@@ -67,9 +67,11 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Copies a mesh into raylib's layout: z mirrored, winding reversed, 16-bit indices.</summary>
     private static Mesh Upload(EngineMesh source)
     {
-        bool usable = IsConsistent(source) && source.Vertices.Length <= ushort.MaxValue;
-        int vertexCount = usable ? source.Vertices.Length : 0;
-        int triangleCount = usable ? source.Triangles.Length / 3 : 0;
+        // A broken or oversized mesh becomes an empty one that draws nothing.
+        if (!IsConsistent(source) || source.Vertices.Length > ushort.MaxValue || source.Triangles.Length == 0)
+            return default;
+        int vertexCount = source.Vertices.Length;
+        int triangleCount = source.Triangles.Length / 3;
         var mesh = new Mesh(vertexCount, triangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
