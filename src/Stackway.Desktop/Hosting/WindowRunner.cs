@@ -102,7 +102,7 @@ internal static class WindowRunner
             world.SendApplicationFocus(false);
         world.SendApplicationQuit();
         if (options.Uncapped)
-            Console.WriteLine(timer.Summary() + $", {scene.DrawCallsLastFrame} draw calls");
+            Console.WriteLine(timer.Summary() + $", {scene.DrawCallsLastFrame} draw calls, {scene.CulledLastFrame} objects culled");
         if (options.PrintState)
             Console.WriteLine(StateDigest.Describe(world));
         return exitCode;

@@ -42,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>Mesh renderers left out last frame because the camera could not see them.</summary>
+    public int CulledLastFrame { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         var scene = RenderScene.Of(world);
@@ -62,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(view);
         SetLighting(scene, eye);
-        Gather(scene);
+        Gather(scene, camera, (float)width / Math.Max(1, height));
         foreach (var batch in _opaque)
             DrawBatch(batch);
         Rlgl.DisableDepthMask();
@@ -96,16 +99,25 @@ internal sealed class SceneRenderer : IDisposable
             _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
     }
 
-    private void Gather(RenderScene scene)
+    private void Gather(RenderScene scene, EngineCamera camera, float aspect)
     {
         foreach (var batch in _batches.Values)
             batch.Reset();
         _opaque.Clear();
         _transparent.Clear();
+        CulledLastFrame = 0;
         foreach (var renderer in scene.MeshRenderers)
         {
-            var transform = FrameConversion.ToRaylib(renderer.Transform.LocalToWorldMatrix);
-            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(transform);
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = renderer.Mesh.BoundingSphere;
+            float scale = MathF.Sqrt(Math.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                Math.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            if (!camera.CanSee(Vector3.Transform(centre, world), radius * scale, aspect))
+            {
+                CulledLastFrame++;
+                continue;
+            }
+            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(FrameConversion.ToRaylib(world));
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
