@@ -67,7 +67,10 @@ internal sealed class SceneRenderer : IDisposable
         SetLighting(scene, eye);
         Gather(scene, camera, (float)width / Math.Max(1, height));
         foreach (var batch in _opaque)
+        {
+            batch.SortNearFirst();
             DrawBatch(batch);
+        }
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent)
             DrawBatch(batch);
@@ -101,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Gather(RenderScene scene, EngineCamera camera, float aspect)
     {
+        var eye = camera.Transform.Position;
         foreach (var batch in _batches.Values)
             batch.Reset();
         _opaque.Clear();
@@ -112,12 +116,13 @@ internal sealed class SceneRenderer : IDisposable
             var (centre, radius) = renderer.Mesh.BoundingSphere;
             float scale = MathF.Sqrt(Math.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 Math.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            if (!camera.CanSee(Vector3.Transform(centre, world), radius * scale, aspect))
+            var worldCentre = Vector3.Transform(centre, world);
+            if (!camera.CanSee(worldCentre, radius * scale, aspect))
             {
                 CulledLastFrame++;
                 continue;
             }
-            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(FrameConversion.ToRaylib(world));
+            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(worldCentre, eye));
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
@@ -130,7 +135,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 float size = emitter.SizeAt(particle);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(particle.Position);
-                batch.Add(FrameConversion.ToRaylib(world));
+                batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(particle.Position, eye));
             }
         }
     }
