@@ -136,7 +136,7 @@ internal static class WindowRunner
 
     private static void FeedKeys(World world)
     {
-        var system = UiSystem.Of(world);
+        var system = UISystem.Of(world);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is > 0 and <= char.MaxValue)

@@ -9,11 +9,11 @@ namespace Stackway.Bench;
 
 /// <summary>The interface work of one frame on a full panel: listing what to draw and hit-testing the pointer.</summary>
 [MemoryDiagnoser]
-public class UiBenchmarks
+public class UIBenchmarks
 {
-    private readonly List<UiDrawItem> _items = [];
+    private readonly List<UIDrawItem> _items = [];
     private HeadlessHost _host = null!;
-    private UiSystem _ui = null!;
+    private UISystem _ui = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -23,7 +23,7 @@ public class UiBenchmarks
         _host = new HeadlessHost(new EngineOptions(), catalog);
         _host.World.Scenes.LoadSceneNow("Panel");
         _host.Step();
-        _ui = UiSystem.Of(_host.World);
+        _ui = UISystem.Of(_host.World);
     }
 
     [GlobalCleanup]
