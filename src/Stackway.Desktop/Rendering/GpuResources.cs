@@ -68,7 +68,12 @@ internal sealed class GpuResources : IDisposable
     private static Mesh Upload(EngineMesh source)
     {
         // A broken or oversized mesh becomes an empty one that draws nothing.
-        if (!IsConsistent(source) || source.Vertices.Length > ushort.MaxValue || source.Triangles.Length == 0)
+        if (!IsConsistent(source) || source.Vertices.Length > ushort.MaxValue)
+        {
+            Stackway.Engine.Diagnostics.Log.Warning($"Mesh '{source.Name}' is not drawn: it has mismatched arrays, a bad index or more than {ushort.MaxValue} vertices.");
+            return default;
+        }
+        if (source.Triangles.Length == 0)
             return default;
         int vertexCount = source.Vertices.Length;
         int triangleCount = source.Triangles.Length / 3;
