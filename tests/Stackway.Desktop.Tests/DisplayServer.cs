@@ -44,7 +44,8 @@ internal static class DisplayServer
             var waited = Stopwatch.StartNew();
             while (waited.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                // The socket appears a moment before the server takes clients; wait until one gets in.
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && Hosting.X11Probe.CanOpen($":{number}") != false)
                 {
                     AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(process);
                     return $":{number}";

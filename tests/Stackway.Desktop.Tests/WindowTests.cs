@@ -39,6 +39,18 @@ public class WindowTests
         Assert.StartsWith("state: frames=90 ", windowState);
     }
 
+    [WindowFact]
+    public void Closing_the_window_loses_focus_first_then_quits()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--frames", "20");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var events = File.ReadAllLines(Path.Combine(folder.Path, "player.log")).Where(static l => l.Contains("Application ")).ToArray();
+        Assert.Equal(["[info] Application focus lost", "[info] Application quit"], events[^2..]);
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {

@@ -102,7 +102,7 @@ internal static class WindowRunner
             world.SendApplicationFocus(false);
         world.SendApplicationQuit();
         if (options.Uncapped)
-            Console.WriteLine(timer.Summary() + $", {scene.DrawCallsLastFrame} draw calls");
+            Console.WriteLine(timer.Summary() + $", {scene.DrawCallsLastFrame} draw calls, {scene.CulledLastFrame} objects culled");
         if (options.PrintState)
             Console.WriteLine(StateDigest.Describe(world));
         return exitCode;
@@ -136,7 +136,7 @@ internal static class WindowRunner
 
     private static void FeedKeys(World world)
     {
-        var system = UiSystem.Of(world);
+        var system = UISystem.Of(world);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is > 0 and <= char.MaxValue)

@@ -12,6 +12,20 @@ internal sealed class GpuResources : IDisposable
 
     public int UploadedMeshCount => _meshes.Count;
 
+    /// <summary>Every vertex has a normal and a texture coordinate and every index names a vertex.</summary>
+    public static bool IsConsistent(EngineMesh mesh)
+    {
+        int count = mesh.Vertices.Length;
+        if (mesh.Normals.Length != count || mesh.Uvs.Length != count || mesh.Triangles.Length % 3 != 0)
+            return false;
+        foreach (int index in mesh.Triangles)
+        {
+            if ((uint)index >= (uint)count)
+                return false;
+        }
+        return true;
+    }
+
     public Mesh MeshFor(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
@@ -53,7 +67,15 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Copies a mesh into raylib's layout: z mirrored, winding reversed, 16-bit indices.</summary>
     private static Mesh Upload(EngineMesh source)
     {
-        int vertexCount = Math.Min(source.Vertices.Length, ushort.MaxValue);
+        // A broken or oversized mesh becomes an empty one that draws nothing.
+        if (!IsConsistent(source) || source.Vertices.Length > ushort.MaxValue)
+        {
+            Stackway.Engine.Diagnostics.Log.Warning($"Mesh '{source.Name}' is not drawn: it has mismatched arrays, a bad index or more than {ushort.MaxValue} vertices.");
+            return default;
+        }
+        if (source.Triangles.Length == 0)
+            return default;
+        int vertexCount = source.Vertices.Length;
         int triangleCount = source.Triangles.Length / 3;
         var mesh = new Mesh(vertexCount, triangleCount);
         mesh.AllocVertices();
@@ -72,11 +94,10 @@ internal sealed class GpuResources : IDisposable
         }
         for (var t = 0; t < triangleCount; t++)
         {
-            int a = source.Triangles[t * 3], b = source.Triangles[t * 3 + 1], c = source.Triangles[t * 3 + 2];
-            bool inRange = a < vertexCount && b < vertexCount && c < vertexCount;
-            indices[t * 3] = (ushort)(inRange ? a : 0);
-            indices[t * 3 + 1] = (ushort)(inRange ? c : 0);
-            indices[t * 3 + 2] = (ushort)(inRange ? b : 0);
+            // The mirror into raylib's frame turns the winding, so two corners swap.
+            indices[t * 3] = (ushort)source.Triangles[t * 3];
+            indices[t * 3 + 1] = (ushort)source.Triangles[t * 3 + 2];
+            indices[t * 3 + 2] = (ushort)source.Triangles[t * 3 + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -17,14 +17,14 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
     /// <summary>Height of a button's lip in reference units.</summary>
     public const float LipHeight = 12f;
 
-    private readonly List<UiDrawItem> _items = [];
+    private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
     private bool _clipping;
 
     public void Draw(World world, int width, int height)
     {
         _items.Clear();
-        UiSystem.Of(world).CollectDrawList(_items);
+        UISystem.Of(world).CollectDrawList(_items);
         var screen = new Rect(0f, 0f, width, height);
         foreach (var item in _items)
         {
@@ -44,7 +44,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
         _clipping = false;
     }
 
-    private void DrawImage(Image image, in UiDrawItem item, int height)
+    private void DrawImage(Image image, in UIDrawItem item, int height)
     {
         var rect = item.ScreenRect;
         var colour = image.Color;
@@ -82,7 +82,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
         }
     }
 
-    private void DrawLabel(Label label, in UiDrawItem item, int height)
+    private void DrawLabel(Label label, in UIDrawItem item, int height)
     {
         var rect = item.ScreenRect;
         if (item.Owner is { IsPressed: true })

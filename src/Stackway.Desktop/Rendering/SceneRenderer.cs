@@ -42,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>Mesh renderers left out last frame because the camera could not see them.</summary>
+    public int CulledLastFrame { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         var scene = RenderScene.Of(world);
@@ -62,9 +65,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(view);
         SetLighting(scene, eye);
-        Gather(scene);
+        Gather(scene, camera, (float)width / Math.Max(1, height));
         foreach (var batch in _opaque)
+        {
+            batch.SortNearFirst();
             DrawBatch(batch);
+        }
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent)
             DrawBatch(batch);
@@ -96,16 +102,27 @@ internal sealed class SceneRenderer : IDisposable
             _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
     }
 
-    private void Gather(RenderScene scene)
+    private void Gather(RenderScene scene, EngineCamera camera, float aspect)
     {
+        var eye = camera.Transform.Position;
         foreach (var batch in _batches.Values)
             batch.Reset();
         _opaque.Clear();
         _transparent.Clear();
+        CulledLastFrame = 0;
         foreach (var renderer in scene.MeshRenderers)
         {
-            var transform = FrameConversion.ToRaylib(renderer.Transform.LocalToWorldMatrix);
-            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(transform);
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = renderer.Mesh.BoundingSphere;
+            float scale = MathF.Sqrt(Math.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+                Math.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+            var worldCentre = Vector3.Transform(centre, world);
+            if (!camera.CanSee(worldCentre, radius * scale, aspect))
+            {
+                CulledLastFrame++;
+                continue;
+            }
+            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(worldCentre, eye));
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
@@ -118,7 +135,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 float size = emitter.SizeAt(particle);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(particle.Position);
-                batch.Add(FrameConversion.ToRaylib(world));
+                batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(particle.Position, eye));
             }
         }
     }
@@ -137,14 +154,19 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawBatch(InstanceBatch batch)
     {
-        var material = batch.Material;
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            DrawInstances(_resources.MeshFor(batch.Mesh), batch.Material, transforms, batch.Count);
+    }
+
+    private unsafe void DrawInstances(Raylib_cs.Mesh mesh, EngineMaterial material, Matrix4x4* transforms, int count)
+    {
+        if (mesh.VertexCount == 0)
+            return;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = FrameConversion.ToRaylib(material.Color);
         map->Texture = material.Texture is null ? _white : _resources.TextureFor(material.Texture);
         _shader.SetEmission(FrameConversion.Rgb(material.EmissionColor));
-        var mesh = _resources.MeshFor(batch.Mesh);
-        fixed (Matrix4x4* transforms = batch.Transforms)
-            Raylib.DrawMeshInstanced(mesh, _material, transforms, batch.Count);
+        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
         DrawCallsLastFrame++;
     }
 

@@ -34,7 +34,8 @@ internal static class ShowroomScene
         var ground = Solid("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 8f), new Vector3(1.2f, 1f, 4f), Color.FromBytes(110, 200, 120));
         _ = ground;
         Solid("Road", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 8f), new Vector3(2.2f, 0.1f, 40f), Color.FromBytes(215, 205, 190));
-        var cube = Solid("Cube", PrimitiveShape.Cube, new Vector3(-1.6f, 0.6f, 1.5f), new Vector3(0.9f, 0.9f, 0.9f), Color.FromBytes(235, 70, 70));
+        var dice = DiceTexture.Build();
+        var cube = Solid("Cube", PrimitiveShape.Cube, new Vector3(-1.6f, 0.6f, 1.5f), new Vector3(0.9f, 0.9f, 0.9f), Color.White, new Material("Dice", Color.White) { Texture = dice });
         cube.AddComponent<Spinner>().DegreesPerSecond = 40f;
         Solid("Sphere", PrimitiveShape.Sphere, new Vector3(0f, 0.6f, 2.5f), Vector3.One, Color.FromBytes(255, 205, 50));
         Solid("Cylinder", PrimitiveShape.Cylinder, new Vector3(1.6f, 0.6f, 1.5f), new Vector3(0.7f, 0.5f, 0.7f), Color.FromBytes(60, 130, 240));
@@ -69,7 +70,8 @@ internal static class ShowroomScene
         mesh.CharacterSize = 0.45f;
         mesh.Color = Color.FromBytes(255, 240, 80);
 
-        AddInterface();
+        new SceneObject("Application Events").AddComponent<ApplicationEventLog>();
+        AddInterface(dice);
     }
 
     public static Camera AddCamera()
@@ -118,7 +120,7 @@ internal static class ShowroomScene
         }
     }
 
-    private static void AddInterface()
+    private static void AddInterface(Texture icon)
     {
         var canvas = Widgets.AddCanvas("Canvas");
         var root = canvas.Transform;
@@ -133,6 +135,8 @@ internal static class ShowroomScene
         var panel = Widgets.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 420f), Widgets.Panel, 48f);
         var hint = Widgets.AddLabel("Hint", panel.Transform, "TAP THE BUTTON", 54f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 80f));
         hint.Color = Color.FromBytes(255, 235, 150);
+        var badge = Widgets.AddImage("Dice Icon", panel.Transform, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(90f, 90f), Color.White, 0f);
+        badge.Sprite = new Sprite("Dice", icon);
         var button = Widgets.AddButton(ButtonName, panel.Transform, "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 170f), Widgets.Green);
         var image = button.GetComponent<Image>()!;
         var clicks = 0;

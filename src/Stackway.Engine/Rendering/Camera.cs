@@ -39,6 +39,24 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 worldPoint) =>
         WorldToScreenPoint(worldPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
 
+    /// <summary>
+    /// Whether a sphere can show on a screen of the given width-to-height ratio: not wholly behind the
+    /// near clip, past the far clip or beside the view. Renderers skip what fails it.
+    /// </summary>
+    public bool CanSee(Vector3 worldCentre, float radius, float aspect)
+    {
+        var view = Vector3.Transform(worldCentre - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (view.Z + radius < NearClip || view.Z - radius > FarClip)
+            return false;
+        float tanVertical = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float tanHorizontal = tanVertical * Math.Max(aspect, 0.01f);
+        return OutsideBy(MathF.Abs(view.X), view.Z, tanHorizontal) <= radius && OutsideBy(MathF.Abs(view.Y), view.Z, tanVertical) <= radius;
+    }
+
+    /// <summary>Distance of a point beyond the side plane whose slope is the given tangent (negative inside).</summary>
+    private static float OutsideBy(float side, float depth, float tangent) =>
+        (side - depth * tangent) / MathF.Sqrt(1f + tangent * tangent);
+
     protected internal override void OnEnable() => RenderScene.Of(World).Cameras.Add(this);
 
     protected internal override void OnDisable() => RenderScene.Of(World).Cameras.Remove(this);

@@ -21,6 +21,10 @@ public sealed class Mesh
         Triangles = triangles;
     }
 
+    private int _boundsVersion = -1;
+    private Vector3 _boundsCentre;
+    private float _boundsRadius;
+
     public string Name { get; }
     public Vector3[] Vertices { get; private set; }
     public Vector3[] Normals { get; private set; }
@@ -30,6 +34,31 @@ public sealed class Mesh
 
     /// <summary>The primitive this mesh is, or null for a generated one.</summary>
     public PrimitiveShape? Shape { get; private init; }
+
+    /// <summary>A sphere around every vertex, in the mesh's own space: the centre of its box and the farthest vertex.</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_boundsVersion == Version)
+                return (_boundsCentre, _boundsRadius);
+            _boundsVersion = Version;
+            if (Vertices.Length == 0)
+                return (_boundsCentre = Vector3.Zero, _boundsRadius = 0f);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var vertex in Vertices)
+            {
+                min = Vector3.Min(min, vertex);
+                max = Vector3.Max(max, vertex);
+            }
+            _boundsCentre = (min + max) / 2f;
+            _boundsRadius = 0f;
+            foreach (var vertex in Vertices)
+                _boundsRadius = Math.Max(_boundsRadius, Vector3.Distance(vertex, _boundsCentre));
+            return (_boundsCentre, _boundsRadius);
+        }
+    }
 
     /// <summary>The shared mesh of a primitive shape, built on first use.</summary>
     public static Mesh Primitive(PrimitiveShape shape)

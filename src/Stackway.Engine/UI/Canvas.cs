@@ -40,9 +40,9 @@ public sealed class Canvas : Component
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
-    protected internal override void OnEnable() => UiSystem.Of(World).Canvases.Add(this);
+    protected internal override void OnEnable() => UISystem.Of(World).Canvases.Add(this);
 
-    protected internal override void OnDisable() => UiSystem.Of(World).Canvases.Remove(this);
+    protected internal override void OnDisable() => UISystem.Of(World).Canvases.Remove(this);
 
-    protected internal override void Update() => UiSystem.Of(World).ProcessPointer();
+    protected internal override void Update() => UISystem.Of(World).ProcessPointer();
 }

@@ -2,7 +2,7 @@ namespace Stackway.Engine.UI;
 
 /// <summary>
 /// A one-line text field. A click focuses it; the host then types into the focused field through
-/// <see cref="UiSystem"/>. The display label shows the text, or the placeholder while empty.
+/// <see cref="UISystem"/>. The display label shows the text, or the placeholder while empty.
 /// </summary>
 public sealed class TextInput : Selectable
 {
@@ -19,7 +19,7 @@ public sealed class TextInput : Selectable
     /// <summary>Most characters the field takes; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
 
-    public bool IsFocused => UiSystem.Of(World).FocusedInput == this;
+    public bool IsFocused => UISystem.Of(World).FocusedInput == this;
 
     public string Text
     {
@@ -56,12 +56,12 @@ public sealed class TextInput : Selectable
 
     protected internal override void OnDisable()
     {
-        var system = UiSystem.Of(World);
+        var system = UISystem.Of(World);
         if (system.FocusedInput == this)
             system.FocusedInput = null;
     }
 
-    protected internal override void OnClick() => UiSystem.Of(World).FocusedInput = this;
+    protected internal override void OnClick() => UISystem.Of(World).FocusedInput = this;
 
     private void Refresh()
     {

@@ -88,6 +88,40 @@ public class RenderDataTests
         Assert.True(behind.Z < 0f);
     }
 
+    // Camera at the origin looking along +z, 60° high, on a 540 × 960 screen (aspect 0.5625).
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -10f, 0.5f, false)]
+    [InlineData(0f, 0f, -0.5f, 1f, true)]
+    [InlineData(0f, 0f, 1001f, 0.5f, false)]
+    [InlineData(0f, 0f, 1000.4f, 0.5f, true)]
+    [InlineData(4f, 0f, 10f, 0.5f, false)]
+    [InlineData(3.5f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 6.5f, 10f, 0.5f, false)]
+    [InlineData(0f, 5.5f, 10f, 0.5f, true)]
+    [InlineData(-4f, -6.5f, 10f, 0.5f, false)]
+    public void The_camera_sees_only_spheres_inside_its_view(float x, float y, float z, float radius, bool visible)
+    {
+        Camera camera = null!;
+        using var stage = new RenderingFixture(() => camera = new SceneObject("Camera").AddComponent<Camera>());
+
+        Assert.Equal(visible, camera.CanSee(new Vector3(x, y, z), radius, 540f / 960f));
+    }
+
+    [Fact]
+    public void A_mesh_knows_the_sphere_around_it()
+    {
+        var cube = Mesh.Primitive(PrimitiveShape.Cube).BoundingSphere;
+        var builder = new MeshBuilder();
+        builder.AddVertex(new Vector3(2f, 0f, 0f), Vector3.UnitY, Vector2.Zero);
+        builder.AddVertex(new Vector3(4f, 0f, 0f), Vector3.UnitY, Vector2.Zero);
+        var road = builder.ToMesh("Road").BoundingSphere;
+
+        Assert.Equal(Vector3.Zero, cube.Centre);
+        Assert.Equal(MathF.Sqrt(0.75f), cube.Radius, 4);
+        Assert.Equal((new Vector3(3f, 0f, 0f), 1f), road);
+    }
+
     [Fact]
     public void The_main_camera_is_the_tagged_one_with_the_lowest_depth()
     {

@@ -17,7 +17,7 @@ public class ButtonTests
     public void A_click_counts_only_on_the_button(float x, float y, int expectedClicks)
     {
         Button button = null!;
-        using var ui = new UiFixture(root => button = UiFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
+        using var ui = new UIFixture(root => button = UIFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
         var clicks = 0;
         button.Clicked += () => clicks++;
 
@@ -30,7 +30,7 @@ public class ButtonTests
     public void A_press_released_off_the_button_is_no_click()
     {
         Button button = null!;
-        using var ui = new UiFixture(root => button = UiFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
+        using var ui = new UIFixture(root => button = UIFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
         var clicks = 0;
         button.Clicked += () => clicks++;
 
@@ -53,11 +53,11 @@ public class ButtonTests
     {
         Button button = null!;
         CanvasGroup group = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            var panel = UiFixture.Add(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 800f));
+            var panel = UIFixture.Add(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 800f));
             group = panel.SceneObject.AddComponent<CanvasGroup>();
-            button = UiFixture.AddButton(panel.Transform, "Play", Vector2.Zero, new Vector2(200f, 100f));
+            button = UIFixture.AddButton(panel.Transform, "Play", Vector2.Zero, new Vector2(200f, 100f));
         });
         button.Interactable = buttonInteractable;
         group.Interactable = groupInteractable;
@@ -73,10 +73,10 @@ public class ButtonTests
     public void The_topmost_widget_takes_the_click()
     {
         Button under = null!, over = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            under = UiFixture.AddButton(root, "Under", Vector2.Zero, new Vector2(400f, 400f));
-            over = UiFixture.AddButton(root, "Over", Vector2.Zero, new Vector2(200f, 100f));
+            under = UIFixture.AddButton(root, "Under", Vector2.Zero, new Vector2(400f, 400f));
+            over = UIFixture.AddButton(root, "Over", Vector2.Zero, new Vector2(200f, 100f));
         });
         int underClicks = 0, overClicks = 0;
         under.Clicked += () => underClicks++;
@@ -92,10 +92,10 @@ public class ButtonTests
     public void A_group_that_does_not_block_lets_the_pointer_through()
     {
         Button under = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            under = UiFixture.AddButton(root, "Under", Vector2.Zero, new Vector2(400f, 400f));
-            var veil = UiFixture.Add(root, "Veil", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
+            under = UIFixture.AddButton(root, "Under", Vector2.Zero, new Vector2(400f, 400f));
+            var veil = UIFixture.Add(root, "Veil", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f));
             veil.SceneObject.AddComponent<Image>();
             veil.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         });
@@ -111,13 +111,13 @@ public class ButtonTests
     public void Inactive_widgets_are_neither_drawn_nor_hit()
     {
         Button button = null!;
-        using var ui = new UiFixture(root => button = UiFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
+        using var ui = new UIFixture(root => button = UIFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
         button.SceneObject.SetActive(false);
-        var items = new List<UiDrawItem>();
+        var items = new List<UIDrawItem>();
 
-        ui.Ui.CollectDrawList(items);
+        ui.UI.CollectDrawList(items);
 
         Assert.Empty(items);
-        Assert.Null(ui.Ui.Raycast(new Vector2(270f, 480f)));
+        Assert.Null(ui.UI.Raycast(new Vector2(270f, 480f)));
     }
 }

@@ -9,24 +9,24 @@ public class PageScrollerTests
     {
         public Pages(int count)
         {
-            Ui = new UiFixture(root =>
+            UI = new UIFixture(root =>
             {
-                var view = UiFixture.Add(root, "Shop", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+                var view = UIFixture.Add(root, "Shop", Vector2.Zero, Vector2.Zero, Vector2.Zero);
                 view.Stretch();
                 Scroller = view.SceneObject.AddComponent<PageScroller>();
-                var content = UiFixture.Add(view.Transform, "Content", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+                var content = UIFixture.Add(view.Transform, "Content", Vector2.Zero, Vector2.Zero, Vector2.Zero);
                 Scroller.Content = content;
                 for (var i = 0; i < count; i++)
                 {
-                    var page = UiFixture.Add(content.Transform, $"Page {i}", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+                    var page = UIFixture.Add(content.Transform, $"Page {i}", Vector2.Zero, Vector2.Zero, Vector2.Zero);
                     page.SceneObject.AddComponent<Image>();
-                    Buttons.Add(UiFixture.AddButton(page.Transform, $"Buy {i}", Vector2.Zero, new Vector2(300f, 200f)));
+                    Buttons.Add(UIFixture.AddButton(page.Transform, $"Buy {i}", Vector2.Zero, new Vector2(300f, 200f)));
                 }
             });
             Scroller.PageChanged += Changes.Add;
         }
 
-        public UiFixture Ui { get; }
+        public UIFixture UI { get; }
         public PageScroller Scroller { get; private set; } = null!;
         public List<Button> Buttons { get; } = [];
         public List<int> Changes { get; } = [];
@@ -34,19 +34,19 @@ public class PageScrollerTests
         /// <summary>Drags across the screen over several frames, in screen pixels.</summary>
         public void Drag(float fromX, float toX, int frames = 6)
         {
-            var pointer = Ui.Host.World.Pointer;
+            var pointer = UI.Host.World.Pointer;
             pointer.Press(new Vector2(fromX, 300f));
-            Ui.Host.Step();
+            UI.Host.Step();
             for (var i = 1; i <= frames; i++)
             {
                 pointer.MoveTo(new Vector2(fromX + (toX - fromX) * i / frames, 300f));
-                Ui.Host.Step();
+                UI.Host.Step();
             }
             pointer.Release();
-            Ui.Host.Step();
+            UI.Host.Step();
         }
 
-        public void Dispose() => Ui.Dispose();
+        public void Dispose() => UI.Dispose();
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class PageScrollerTests
         using var pages = new Pages(3);
 
         pages.Drag(fromX, toX);
-        pages.Ui.Host.Step(90);
+        pages.UI.Host.Step(90);
 
         Assert.Equal(expectedPage, pages.Scroller.CurrentPage);
         Assert.Equal(expectedPage * 1080f, pages.Scroller.Offset, 1);
@@ -72,7 +72,7 @@ public class PageScrollerTests
         using var pages = new Pages(3);
 
         pages.Scroller.GoToPage(2, animate: false);
-        pages.Ui.Host.Step();
+        pages.UI.Host.Step();
 
         var third = pages.Buttons[2].GetComponent<RectTransform>()!.ScreenRect;
         var first = pages.Buttons[0].GetComponent<RectTransform>()!.ScreenRect;
@@ -101,7 +101,7 @@ public class PageScrollerTests
         var clicks = 0;
         pages.Buttons[0].Clicked += () => clicks++;
 
-        pages.Ui.Click(new Vector2(270f, 480f));
+        pages.UI.Click(new Vector2(270f, 480f));
 
         Assert.Equal(1, clicks);
         Assert.Equal(0, pages.Scroller.CurrentPage);
@@ -114,7 +114,7 @@ public class PageScrollerTests
 
         pages.Scroller.GoToPage(9, animate: false);
         pages.Drag(500f, 20f);
-        pages.Ui.Host.Step(60);
+        pages.UI.Host.Step(60);
 
         Assert.Equal(1, pages.Scroller.CurrentPage);
         Assert.Equal([1], pages.Changes);

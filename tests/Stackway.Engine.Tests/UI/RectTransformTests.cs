@@ -18,7 +18,7 @@ public class RectTransformTests
         float x, float y, float width, float height)
     {
         RectTransform rect = null!;
-        using var ui = new UiFixture(root => rect = UiFixture.Add(root, "Widget", Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        using var ui = new UIFixture(root => rect = UIFixture.Add(root, "Widget", Vector2.Zero, Vector2.Zero, Vector2.Zero));
         rect.AnchorMin = new Vector2(minX, minY);
         rect.AnchorMax = new Vector2(maxX, maxY);
         rect.Pivot = new Vector2(pivotX, pivotY);
@@ -34,7 +34,7 @@ public class RectTransformTests
     public void Local_scale_scales_about_the_pivot()
     {
         RectTransform rect = null!;
-        using var ui = new UiFixture(root => rect = UiFixture.Add(root, "Widget", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f)));
+        using var ui = new UIFixture(root => rect = UIFixture.Add(root, "Widget", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f)));
         rect.Transform.LocalScale = new Vector3(0.5f, 2f, 1f);
 
         Assert.Equal(new Rect(490f, 860f, 100f, 200f), rect.Rect);
@@ -47,7 +47,7 @@ public class RectTransformTests
     [InlineData(540, 1920, 0.5f, 1080f, 3840f)]
     public void The_canvas_fits_the_reference_resolution_into_the_screen(int screenWidth, int screenHeight, float scale, float width, float height)
     {
-        using var ui = new UiFixture(_ => { });
+        using var ui = new UIFixture(_ => { });
         ui.Host.World.Device.ScreenWidth = screenWidth;
         ui.Host.World.Device.ScreenHeight = screenHeight;
 
@@ -59,7 +59,7 @@ public class RectTransformTests
     public void A_widget_anchored_to_a_corner_follows_the_screen_shape()
     {
         RectTransform rect = null!;
-        using var ui = new UiFixture(root => rect = UiFixture.Add(root, "Corner", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(100f, 100f)));
+        using var ui = new UIFixture(root => rect = UIFixture.Add(root, "Corner", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(100f, 100f)));
         ui.Host.World.Device.ScreenWidth = 1080;
         ui.Host.World.Device.ScreenHeight = 960;
 

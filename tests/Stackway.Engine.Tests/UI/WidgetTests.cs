@@ -14,12 +14,12 @@ public class WidgetTests
     {
         Toggle toggle = null!;
         SceneObject check = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            var rect = UiFixture.Add(root, "Sound", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+            var rect = UIFixture.Add(root, "Sound", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
             rect.SceneObject.AddComponent<Image>();
             toggle = rect.SceneObject.AddComponent<Toggle>();
-            check = UiFixture.Add(rect.Transform, "Check", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).SceneObject;
+            check = UIFixture.Add(rect.Transform, "Check", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).SceneObject;
             toggle.Checkmark = check;
         });
         var changes = new List<bool>();
@@ -42,9 +42,9 @@ public class WidgetTests
     {
         TextInput input = null!;
         Label display = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            var rect = UiFixture.Add(root, "Name", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
+            var rect = UIFixture.Add(root, "Name", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
             rect.SceneObject.AddComponent<Image>();
             display = rect.SceneObject.AddComponent<Label>();
             input = rect.SceneObject.AddComponent<TextInput>();
@@ -55,15 +55,15 @@ public class WidgetTests
         string? submitted = null;
         input.Submitted += text => submitted = text;
 
-        ui.Ui.Type('x');
+        ui.UI.Type('x');
         Assert.Equal("", input.Text);
         ui.Click(Centre);
         Assert.True(input.IsFocused);
         foreach (char c in "Stackway")
-            ui.Ui.Type(c);
-        ui.Ui.Type('\n');
-        ui.Ui.Backspace();
-        ui.Ui.Submit();
+            ui.UI.Type(c);
+        ui.UI.Type('\n');
+        ui.UI.Backspace();
+        ui.UI.Submit();
 
         Assert.Equal("Stac", input.Text);
         Assert.Equal("Stac", display.Text);
@@ -78,18 +78,18 @@ public class WidgetTests
     public void Canvas_group_alpha_multiplies_down_the_hierarchy()
     {
         Image image = null!;
-        using var ui = new UiFixture(root =>
+        using var ui = new UIFixture(root =>
         {
-            var outer = UiFixture.Add(root, "Outer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
+            var outer = UIFixture.Add(root, "Outer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
             outer.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-            var inner = UiFixture.Add(outer.Transform, "Inner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+            var inner = UIFixture.Add(outer.Transform, "Inner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
             inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
             image = inner.SceneObject.AddComponent<Image>();
             image.Color = Color.White.WithAlpha(0.8f);
         });
-        var items = new List<UiDrawItem>();
+        var items = new List<UIDrawItem>();
 
-        ui.Ui.CollectDrawList(items);
+        ui.UI.CollectDrawList(items);
 
         var item = Assert.Single(items);
         Assert.Equal(0.2f, item.Alpha, 5);
@@ -112,13 +112,13 @@ public class WidgetTests
     [Fact]
     public void The_pointer_over_a_widget_is_reported_so_game_taps_can_ignore_it()
     {
-        using var ui = new UiFixture(root => UiFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
+        using var ui = new UIFixture(root => UIFixture.AddButton(root, "Play", Vector2.Zero, new Vector2(200f, 100f)));
 
         ui.Host.World.Pointer.MoveTo(Centre);
         ui.Host.Step();
-        Assert.True(ui.Ui.IsPointerOverInterface());
+        Assert.True(ui.UI.IsPointerOverInterface());
         ui.Host.World.Pointer.MoveTo(new Vector2(20f, 20f));
         ui.Host.Step();
-        Assert.False(ui.Ui.IsPointerOverInterface());
+        Assert.False(ui.UI.IsPointerOverInterface());
     }
 }

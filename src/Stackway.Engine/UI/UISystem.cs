@@ -9,14 +9,14 @@ namespace Stackway.Engine.UI;
 /// page being dragged. It hit-tests the pointer once a frame, topmost graphic first, and lists the
 /// graphics in drawing order for the host.
 /// </summary>
-public sealed class UiSystem
+public sealed class UISystem
 {
     /// <summary>Reference units the pointer must travel before a press on a scroller becomes a drag.</summary>
     public const float DragThreshold = 24f;
 
-    private static readonly ConditionalWeakTable<World, UiSystem> s_systems = [];
+    private static readonly ConditionalWeakTable<World, UISystem> s_systems = [];
     private readonly World _world;
-    private readonly List<UiDrawItem> _hitList = [];
+    private readonly List<UIDrawItem> _hitList = [];
     private readonly List<Graphic> _graphics = [];
     private int _processedFrame = -1;
     private Selectable? _pressed;
@@ -24,13 +24,13 @@ public sealed class UiSystem
     private Vector2 _pressPosition;
     private float _pressScale = 1f;
 
-    private UiSystem(World world) => _world = world;
+    private UISystem(World world) => _world = world;
 
     public List<Canvas> Canvases { get; } = [];
 
     public TextInput? FocusedInput { get; set; }
 
-    public static UiSystem Of(World world) => s_systems.GetValue(world, static w => new UiSystem(w));
+    public static UISystem Of(World world) => s_systems.GetValue(world, static w => new UISystem(w));
 
     /// <summary>True when the pointer is over an interface graphic that catches it; game taps should ignore it then.</summary>
     public bool IsPointerOverInterface() => Raycast(_world.Pointer.Position) is not null;
@@ -57,7 +57,7 @@ public sealed class UiSystem
     public void Submit() => FocusedInput?.Submit();
 
     /// <summary>Every visible graphic in drawing order: canvases by sort order, then the hierarchy depth first.</summary>
-    public void CollectDrawList(List<UiDrawItem> items) => CollectDrawList(items, forHits: false);
+    public void CollectDrawList(List<UIDrawItem> items) => CollectDrawList(items, forHits: false);
 
     /// <summary>Runs once a frame, from the first canvas update.</summary>
     internal void ProcessPointer()
@@ -129,7 +129,7 @@ public sealed class UiSystem
         _pressed = null;
     }
 
-    private void CollectDrawList(List<UiDrawItem> items, bool forHits)
+    private void CollectDrawList(List<UIDrawItem> items, bool forHits)
     {
         Canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
         foreach (var canvas in Canvases)
@@ -142,7 +142,7 @@ public sealed class UiSystem
         }
     }
 
-    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, List<UiDrawItem> items, bool forHits)
+    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, List<UIDrawItem> items, bool forHits)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy)
@@ -168,7 +168,7 @@ public sealed class UiSystem
         {
             if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
                 continue;
-            items.Add(new UiDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner));
+            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner));
         }
         var scroller = obj.GetComponent<PageScroller>();
         if (scroller is not null && scroller.IsActiveAndEnabled)

@@ -7,11 +7,11 @@ using Stackway.Engine.UI;
 namespace Stackway.Engine.Tests.UI;
 
 /// <summary>A headless world on a 540 × 960 screen with one canvas (scale 0.5) that a test fills with widgets.</summary>
-internal sealed class UiFixture : IDisposable
+internal sealed class UIFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "stackway-ui-" + Guid.NewGuid().ToString("N"));
 
-    public UiFixture(Action<Transform> build)
+    public UIFixture(Action<Transform> build)
     {
         var catalog = new SceneCatalog();
         catalog.Register("Ui", _ =>
@@ -32,7 +32,7 @@ internal sealed class UiFixture : IDisposable
 
     public Canvas Canvas { get; private set; } = null!;
 
-    public UiSystem Ui => UiSystem.Of(Host.World);
+    public UISystem UI => UISystem.Of(Host.World);
 
     public static RectTransform Add(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
