@@ -44,7 +44,7 @@ public class LocalSdkAdsTests
     {
         using var folder = new TempDataFolder();
         using var host = new SdkHost(folder);
-        var ui = Engine.UI.UiSystem.Of(host.Host.World);
+        var ui = Engine.UI.UISystem.Of(host.Host.World);
         var middle = new System.Numerics.Vector2(270f, 480f);
         Assert.Null(ui.Raycast(middle));
 
