@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stackway.Engine.Core;
 
 namespace Stackway.Engine.Audio;
@@ -11,17 +10,16 @@ public sealed class AudioSystem
 {
     public const int MaxPending = 64;
 
-    private static readonly ConditionalWeakTable<World, AudioSystem> s_systems = [];
     private readonly Dictionary<string, AudioClip> _clips = [];
     private readonly Queue<SoundRequest> _pending = new();
 
-    private AudioSystem()
+    internal AudioSystem()
     {
         foreach (var clip in SoundSynth.BuildStandardClips())
             _clips[clip.Name] = clip;
     }
 
-    public static AudioSystem Of(World world) => s_systems.GetValue(world, static _ => new AudioSystem());
+    public static AudioSystem Of(World world) => world.Audio;
 
     public IEnumerable<AudioClip> Clips => _clips.Values;
 

@@ -1,13 +1,16 @@
 using Stackway.Engine.Animation;
+using Stackway.Engine.Audio;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Input;
 using Stackway.Engine.Physics;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Storage;
 using Stackway.Engine.Templates;
 using Stackway.Engine.Timing;
 using Stackway.Engine.Tweening;
+using Stackway.Engine.UI;
 
 namespace Stackway.Engine.Core;
 
@@ -35,6 +38,9 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Animators = new AnimatorRunner(this);
         Pointer = new PointerState();
+        Rendering = new RenderScene();
+        Interface = new UISystem(this);
+        Audio = new AudioSystem();
         Device = new DeviceInfo();
         string? settingsPath = null;
         if (dataFolder is not null && dataFolder.Ensure())
@@ -58,6 +64,9 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public AnimatorRunner Animators { get; }
     public PointerState Pointer { get; }
+    public RenderScene Rendering { get; }
+    public UISystem Interface { get; }
+    public AudioSystem Audio { get; }
     public DeviceInfo Device { get; }
     public SettingsStore Settings { get; }
 
@@ -81,6 +90,7 @@ public sealed class World
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
         Pointer.Latch();
+        Interface.ProcessPointer();
         Lifecycle.RunStarts();
         while (Clock.TryBeginFixedStep())
         {

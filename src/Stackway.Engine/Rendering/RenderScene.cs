@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stackway.Engine.Core;
 
 namespace Stackway.Engine.Rendering;
@@ -9,8 +8,6 @@ namespace Stackway.Engine.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
-    private static readonly ConditionalWeakTable<World, RenderScene> s_scenes = [];
-
     public List<MeshRenderer> MeshRenderers { get; } = [];
     public List<Camera> Cameras { get; } = [];
     public List<DirectionalLight> Lights { get; } = [];
@@ -19,7 +16,11 @@ public sealed class RenderScene
     public List<TrailRenderer> Trails { get; } = [];
     public List<TextMesh> Texts { get; } = [];
 
-    public static RenderScene Of(World world) => s_scenes.GetValue(world, static _ => new RenderScene());
+    internal RenderScene()
+    {
+    }
+
+    public static RenderScene Of(World world) => world.Rendering;
 
     /// <summary>The camera tagged "MainCamera" with the lowest depth, else any camera with the lowest depth.</summary>
     public Camera? MainCamera

@@ -44,5 +44,4 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => UISystem.Of(World).Canvases.Remove(this);
 
-    protected internal override void Update() => UISystem.Of(World).ProcessPointer();
 }

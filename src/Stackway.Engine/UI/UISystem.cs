@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Stackway.Engine.Core;
 
 namespace Stackway.Engine.UI;
@@ -14,23 +13,21 @@ public sealed class UISystem
     /// <summary>Reference units the pointer must travel before a press on a scroller becomes a drag.</summary>
     public const float DragThreshold = 24f;
 
-    private static readonly ConditionalWeakTable<World, UISystem> s_systems = [];
     private readonly World _world;
     private readonly List<UIDrawItem> _hitList = [];
     private readonly List<Graphic> _graphics = [];
-    private int _processedFrame = -1;
     private Selectable? _pressed;
     private PageScroller? _dragCandidate;
     private Vector2 _pressPosition;
     private float _pressScale = 1f;
 
-    private UISystem(World world) => _world = world;
+    internal UISystem(World world) => _world = world;
 
     public List<Canvas> Canvases { get; } = [];
 
     public TextInput? FocusedInput { get; set; }
 
-    public static UISystem Of(World world) => s_systems.GetValue(world, static w => new UISystem(w));
+    public static UISystem Of(World world) => world.Interface;
 
     /// <summary>True when the pointer is over an interface graphic that catches it; game taps should ignore it then.</summary>
     public bool IsPointerOverInterface() => Raycast(_world.Pointer.Position) is not null;
@@ -59,13 +56,9 @@ public sealed class UISystem
     /// <summary>Every visible graphic in drawing order: canvases by sort order, then the hierarchy depth first.</summary>
     public void CollectDrawList(List<UIDrawItem> items) => CollectDrawList(items, forHits: false);
 
-    /// <summary>Runs once a frame, from the first canvas update.</summary>
+    /// <summary>Runs once a frame, right after the pointer is latched, before any Update.</summary>
     internal void ProcessPointer()
     {
-        int frame = _world.Clock.FrameCount;
-        if (frame == _processedFrame)
-            return;
-        _processedFrame = frame;
         var pointer = _world.Pointer;
         if (pointer.Down)
             PointerDown(pointer.Position);

@@ -1,4 +1,4 @@
-namespace Stackway.Engine.Physics;
+namespace Stackway.Engine.Core;
 
 /// <summary>Something a <see cref="Registry{T}"/> holds: it remembers its own slot, -1 when out.</summary>
 internal interface IRegistryEntry

@@ -1,7 +1,7 @@
-namespace Stackway.Engine.Physics;
+namespace Stackway.Engine.Core;
 
 /// <summary>
-/// Colliders or bodies in the order they joined. Leaving only clears a slot, so a callback that
+/// Components of one kind (colliders, bodies, animators) in the order they joined. Leaving only clears a slot, so a callback that
 /// switches something off never disturbs a walk in progress; the gaps close before the next step.
 /// </summary>
 internal sealed class Registry<T> where T : class, IRegistryEntry
