@@ -18,7 +18,7 @@ public sealed class Lifecycle
     private readonly List<Component> _deferred = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
-    private readonly List<SceneObject> _subtree = new();
+    private readonly Stack<List<SceneObject>> _subtreePool = new();
     private int _deferDepth;
     private bool _needsCompaction;
 
@@ -207,19 +207,22 @@ public sealed class Lifecycle
     {
         if (root.IsDestroyed)
             return;
-        _subtree.Clear();
-        Collect(root, _subtree);
-        var objects = _subtree.ToArray();
+        // OnDestroy may unload a scene and come back here, so each call takes a list of its own.
+        var objects = _subtreePool.Count > 0 ? _subtreePool.Pop() : new List<SceneObject>();
+        Collect(root, objects);
         foreach (var o in objects)
         {
             _world.Routines.StopAllOf(o);
-            foreach (var c in o.Components)
-                Deactivate(c);
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                Deactivate(components[i]);
         }
         foreach (var o in objects)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.IsDestroyed)
                     continue;
                 if (c.Awoken)
@@ -231,6 +234,8 @@ public sealed class Lifecycle
         foreach (var o in objects)
             o.IsDestroyed = true;
         _needsCompaction = true;
+        objects.Clear();
+        _subtreePool.Push(objects);
     }
 
     private void DestroyNow(Component c)

@@ -48,7 +48,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>True once Destroy was asked for, before the removal at the end of the frame.</summary>
     internal bool DestroyPending { get; set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public int ComponentCount => _components.Count;
 
