@@ -45,12 +45,16 @@ public sealed class LoadOperation
         remove => _completed -= value;
     }
 
-    internal void Finish()
+    /// <summary>Marks the operation done and hands each completion handler to <paramref name="run"/>, which guards it.</summary>
+    internal void Finish(Action<Action> run)
     {
         Progress = 1f;
         IsDone = true;
         var handlers = _completed;
         _completed = null;
-        handlers?.Invoke(this);
+        if (handlers is null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            run(() => ((Action<LoadOperation>)handler)(this));
     }
 }

@@ -152,13 +152,19 @@ public sealed class SceneManager
             var builder = Catalog.Find(op.SceneName);
             op.Scene = builder is null ? null : Build(op.SceneName, builder, op.Mode);
         }
+        op.Finish(handler => Notify(handler, op.SceneName));
+    }
+
+    /// <summary>Runs one game handler of a scene event; one that throws is logged and the others still run.</summary>
+    private void Notify(Action handlers, string sceneName)
+    {
         try
         {
-            op.Finish();
+            handlers();
         }
         catch (Exception ex)
         {
-            _world.Log.Error($"A completion handler of scene '{op.SceneName}' failed: {ex.GetType().Name}: {ex.Message}");
+            _world.Log.Error($"A handler of scene '{sceneName}' failed: {ex.GetType().Name}: {ex.Message}");
         }
     }
 
@@ -193,7 +199,11 @@ public sealed class SceneManager
         {
             _building = previous;
         }
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loaded)
+        {
+            foreach (var handler in loaded.GetInvocationList())
+                Notify(() => ((Action<Scene, LoadSceneMode>)handler)(scene, mode), scene.Name);
+        }
         return scene;
     }
 
@@ -205,7 +215,11 @@ public sealed class SceneManager
         _loaded.Remove(scene);
         if (ActiveScene == scene)
             ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateFallbackScene();
-        SceneUnloaded?.Invoke(scene);
+        if (SceneUnloaded is { } unloaded)
+        {
+            foreach (var handler in unloaded.GetInvocationList())
+                Notify(() => ((Action<Scene>)handler)(scene), scene.Name);
+        }
     }
 
     private Scene CreateFallbackScene()

@@ -102,6 +102,25 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Handlers_that_throw_are_logged_and_the_load_still_completes()
+    {
+        using var host = new HeadlessHost(catalog: Catalog());
+        host.World.Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("bad listener");
+        var op = host.World.Scenes.LoadSceneAsync("Level", LoadSceneMode.Additive)!;
+        op.Completed += _ => throw new InvalidOperationException("bad callback");
+        var later = false;
+        op.Completed += _ => later = true;
+
+        Assert.True(host.RunUntil(() => op.IsDone, 20));
+        host.Step(1);
+
+        Assert.NotNull(SceneObject.Find("level-child"));
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("bad listener"));
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("bad callback"));
+        Assert.True(later);
+    }
+
+    [Fact]
     public void Builders_set_fields_before_Awake_runs()
     {
         var catalog = new SceneCatalog();
