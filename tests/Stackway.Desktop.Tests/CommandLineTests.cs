@@ -68,18 +68,22 @@ public class CommandLineTests
         Assert.Contains("[info] Scene 'Showroom' loaded (Additive)", lines);
     }
 
-    [Fact]
-    public void An_sdk_that_starts_in_one_second_reaches_the_hub_once_with_no_error()
+    [Theory]
+    [InlineData("1", 1, false)]
+    [InlineData("5", 2, true)]
+    public void An_sdk_that_starts_late_reaches_the_hub_once_in_time_and_again_after_the_time_out(string initSeconds, int hubLoads, bool timedOut)
     {
         using var folder = new TempFolder();
 
-        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "300", "--sdk-init", "1"]);
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "400", "--sdk-init", initSeconds]);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         string[] lines = LogLines(folder);
-        Assert.Equal(["[info] Scene 'SplashScene' loaded (Single)", "[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'Showroom' loaded (Additive)"],
+        string[] hub = ["[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'Showroom' loaded (Additive)"];
+        Assert.Equal(["[info] Scene 'SplashScene' loaded (Single)", .. Enumerable.Repeat(hub, hubLoads).SelectMany(static h => h)],
             lines.Where(static l => l.Contains("Scene '", StringComparison.Ordinal)));
-        Assert.DoesNotContain(lines, static l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(timedOut, lines.Any(static l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("(3.1s)", StringComparison.Ordinal)));
+        Assert.Equal(timedOut ? 1 : 0, lines.Count(static l => l.StartsWith("[error]", StringComparison.Ordinal)));
     }
 
     [Theory]
