@@ -23,10 +23,10 @@ internal static class CommandLine
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
-        var sdkInit = new Option<string>("--sdk-init") { Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
-        var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote configuration file (JSON; default: remote-config.json in the data folder)." };
-        var cohort = new Option<string?>("--cohort") { Description = "Cohort the SDK reports for this run (default: the cohort menu's choice)." };
-        var ads = new Option<string>("--ads") { Description = "Advertisements: ready, loading (available a few seconds later), none, or instant (watched at once).", DefaultValueFactory = _ => "ready" };
+        var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
+        var remoteConfig = new Option<string?>("--remote-config") { HelpName = "FILE", Description = "Remote configuration file (JSON; default: remote-config.json in the data folder)." };
+        var cohort = new Option<string?>("--cohort") { HelpName = "NAME", Description = "Cohort the SDK reports for this run (default: the cohort menu's choice)." };
+        var ads = new Option<string>("--ads") { HelpName = "ready|loading|none|instant", Description = "Advertisements: ready, loading (available a few seconds later), none, or instant (watched at once).", DefaultValueFactory = _ => "ready" };
         var premium = new Option<bool>("--premium") { Description = "The player owns the premium (ad-free) product." };
         var chinaStore = new Option<bool>("--china-store") { Description = "Run as the China store build." };
         var offline = new Option<bool>("--offline") { Description = "The device has no internet, whatever the machine says." };
