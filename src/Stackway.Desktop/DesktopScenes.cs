@@ -1,9 +1,13 @@
 using Stackway.Desktop.Showroom;
 using Stackway.Engine.Scenes;
+using Stackway.Game.Content;
 
 namespace Stackway.Desktop;
 
-/// <summary>The scenes the executable can start with until the game registers its own.</summary>
+/// <summary>
+/// The scenes the executable can start with: the game's own, and the desktop's test stages. Until
+/// the game's hub exists, its scene is the showroom behind the game's loading overlay.
+/// </summary>
 internal static class DesktopScenes
 {
     public const string Showroom = "Showroom";
@@ -11,11 +15,13 @@ internal static class DesktopScenes
     public const string Cubes1000 = "Cubes1000";
     public const string Cubes3000 = "Cubes3000";
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, GameScenes.Splash];
 
     public static SceneCatalog Catalog()
     {
         var catalog = new SceneCatalog();
+        GameScenes.Register(catalog);
+        catalog.Register(GameScenes.Hub, ShowroomHub.Build);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));

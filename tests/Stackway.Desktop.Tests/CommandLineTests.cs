@@ -8,7 +8,8 @@ public class CommandLineTests
         var run = GameProcess.Run(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height" })
+        foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
+                     "--scene", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
             Assert.Contains(option, run.Output);
     }
 
@@ -30,6 +31,12 @@ public class CommandLineTests
     [InlineData("--scene", "Nowhere")]
     [InlineData("--tap", "12@3")]
     [InlineData("--at", "-1")]
+    [InlineData("--sdk-init", "soon")]
+    [InlineData("--sdk-init", "-1")]
+    [InlineData("--sdk-init", "NaN")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--remote-config", "no-such-file.json")]
+    [InlineData("--cohort", " ")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();
@@ -37,6 +44,77 @@ public class CommandLineTests
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, option, value]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(option, run.Errors);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option, line);
+        Assert.DoesNotContain("Scene '", run.Output);
     }
+
+    [Fact]
+    public void An_sdk_that_never_starts_reaches_the_hub_after_the_time_out_and_logs_why()
+    {
+        using var folder = new TempFolder();
+
+        var early = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "180", "--sdk-init", "never"]);
+        using var lateFolder = new TempFolder();
+        var late = GameProcess.Run(["--headless", "--data-dir", lateFolder.Path, "--frames", "240", "--sdk-init", "never"]);
+
+        Assert.True(late.ExitCode == 0, late.Output + late.Errors);
+        Assert.DoesNotContain("Scene 'SceneHub' loaded", early.Output);
+        string[] lines = LogLines(lateFolder);
+        int error = Array.FindIndex(lines, static l => l.StartsWith("[error] Tarvelo Did not complete in time (3.1s)", StringComparison.Ordinal));
+        int hub = Array.IndexOf(lines, "[info] Scene 'SceneHub' loaded (Single)");
+        Assert.True(error >= 0, string.Join('\n', lines));
+        Assert.True(hub > error, string.Join('\n', lines));
+        Assert.Contains("[info] Scene 'Showroom' loaded (Additive)", lines);
+    }
+
+    [Theory]
+    [InlineData("1", 1, false)]
+    [InlineData("5", 2, true)]
+    public void An_sdk_that_starts_late_reaches_the_hub_once_in_time_and_again_after_the_time_out(string initSeconds, int hubLoads, bool timedOut)
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "400", "--sdk-init", initSeconds]);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        string[] lines = LogLines(folder);
+        string[] hub = ["[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'Showroom' loaded (Additive)"];
+        Assert.Equal(["[info] Scene 'SplashScene' loaded (Single)", .. Enumerable.Repeat(hub, hubLoads).SelectMany(static h => h)],
+            lines.Where(static l => l.Contains("Scene '", StringComparison.Ordinal)));
+        Assert.Equal(timedOut, lines.Any(static l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("(3.1s)", StringComparison.Ordinal)));
+        Assert.Equal(timedOut ? 1 : 0, lines.Count(static l => l.StartsWith("[error]", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "(none)")]
+    [InlineData(new[] { "--cohort", "Perfect" }, "Perfect")]
+    [InlineData(new[] { "--cohort", "Perfect", "--scene", "Showroom" }, "Perfect")]
+    public void The_sdk_reports_the_cohort_of_the_command_line(string[] extra, string cohort)
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", .. extra]);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains($"[info] Publisher SDK cohort: {cohort},", run.Output);
+    }
+
+    [Fact]
+    public void A_scene_asked_for_starts_after_the_sdk_without_the_splash()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", "--scene", "Showroom", "--sdk-init", "never"]);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        string[] lines = LogLines(folder);
+        Assert.Contains("[info] Scene 'Showroom' loaded (Single)", lines);
+        Assert.DoesNotContain(lines, static l => l.Contains("SplashScene", StringComparison.Ordinal));
+        Assert.Contains(lines, static l => l.StartsWith("[info] Publisher SDK cohort:", StringComparison.Ordinal) && l.EndsWith("init never", StringComparison.Ordinal));
+    }
+
+    /// <summary>The run's log in the order written: errors and the rest in one file.</summary>
+    private static string[] LogLines(TempFolder folder) =>
+        [.. File.ReadAllLines(System.IO.Path.Combine(folder.Path, "player.log")).Select(static l => l.Trim())];
 }

@@ -26,6 +26,15 @@ internal sealed class PngPixels
 
     public int DistinctColours() => _pixels.Select(static c => (c.R, c.G, c.B)).Distinct().Count();
 
+    /// <summary>The mean of every pixel's red, green and blue, from 0 to 255.</summary>
+    public double MeanBrightness() => _pixels.Average(static c => (c.R + c.G + c.B) / 3.0);
+
+    /// <summary>Positions of pixels within a tolerance of an engine colour drawn opaque.</summary>
+    public List<(int X, int Y)> Near(Stackway.Engine.Rendering.Color colour, int tolerance) =>
+        Near(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), tolerance);
+
+    private static byte ToByte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
     /// <summary>Positions of pixels within a tolerance of a colour.</summary>
     public List<(int X, int Y)> Near(byte r, byte g, byte b, int tolerance)
     {

@@ -10,14 +10,13 @@ public class WindowTests
         using var folder = new TempFolder();
         string shot = folder.File("showroom.png");
 
-        var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--fixed-step", "--screenshot", shot, "--at", "0.5");
+        var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--fixed-step", "--screenshot", shot, "--at", "0.5");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var pixels = new PngPixels(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         Assert.True(pixels.DistinctColours() > 200, $"only {pixels.DistinctColours()} colours: the frame looks flat");
-        var beacon = ShowroomScene.BeaconColor;
-        var glow = pixels.Near((byte)(beacon.R * 255), (byte)(beacon.G * 255), (byte)(beacon.B * 255), 6);
+        var glow = pixels.Near(ShowroomScene.BeaconColor, 6);
         Assert.True(glow.Count > 200, $"the beacon at +x shows on {glow.Count} pixels");
         Assert.True(glow.Average(static p => p.X) > pixels.Width / 2.0, "the beacon at +x is drawn in the left half");
     }
@@ -26,11 +25,11 @@ public class WindowTests
     public void Fixed_step_window_frames_end_in_the_same_state_as_headless_ones()
     {
         using var folder = new TempFolder();
-        string[] common = ["--data-dir", folder.Path, "--frames", "90", "--print-state", "--tap", "270,135@30", "--seed", "7"];
+        string[] common = ["--data-dir", folder.Path, "--scene", "Showroom", "--frames", "90", "--print-state", "--tap", "270,135@30", "--seed", "7"];
 
         var windowed = GameProcess.RunWindowed([.. common, "--fixed-step"]);
         var headless = GameProcess.Run([.. common, "--headless"]);
-        var untapped = GameProcess.Run(["--data-dir", folder.Path, "--frames", "90", "--print-state", "--seed", "7", "--headless"]);
+        var untapped = GameProcess.Run(["--data-dir", folder.Path, "--scene", "Showroom", "--frames", "90", "--print-state", "--seed", "7", "--headless"]);
 
         Assert.True(windowed.ExitCode == 0, windowed.Output + windowed.Errors);
         string windowState = StateLine(windowed.Output);
@@ -44,7 +43,7 @@ public class WindowTests
     {
         using var folder = new TempFolder();
 
-        var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--frames", "20");
+        var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--frames", "20");
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var events = File.ReadAllLines(Path.Combine(folder.Path, "player.log")).Where(static l => l.Contains("Application ")).ToArray();

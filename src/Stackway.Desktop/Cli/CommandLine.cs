@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Cli;
 
@@ -18,13 +19,22 @@ internal static class CommandLine
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
-        var scene = new Option<string>("--scene") { Description = $"Scene to start: {string.Join(", ", DesktopScenes.Names)}.", DefaultValueFactory = _ => DesktopScenes.Showroom };
+        var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
+
+        var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
+        var remoteConfig = new Option<string?>("--remote-config") { HelpName = "FILE", Description = "Remote configuration file (JSON; default: remote-config.json in the data folder)." };
+        var cohort = new Option<string?>("--cohort") { HelpName = "NAME", Description = "Cohort the SDK reports for this run (default: the cohort menu's choice)." };
+        var ads = new Option<string>("--ads") { HelpName = "ready|loading|none|instant", Description = "Advertisements: ready, loading (available a few seconds later), none, or instant (watched at once).", DefaultValueFactory = _ => "ready" };
+        var premium = new Option<bool>("--premium") { Description = "The player owns the premium (ad-free) product." };
+        var chinaStore = new Option<bool>("--china-store") { Description = "Run as the China store build." };
+        var offline = new Option<bool>("--offline") { Description = "The device has no internet, whatever the machine says." };
 
         var root = new RootCommand("Stackway: a 3D cube-stacking runner.")
         {
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, printState, taps,
+            sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.SetAction(result =>
         {
@@ -35,8 +45,16 @@ internal static class CommandLine
                 errors.Add("--width and --height must be 64 pixels or more.");
             if (!double.IsFinite(result.GetValue(at)) || result.GetValue(at) < 0)
                 errors.Add("--at must be a time of 0 seconds or more.");
-            if (!DesktopScenes.Names.Contains(result.GetValue(scene)))
+            if (result.GetValue(scene) is { } sceneName && !DesktopScenes.Names.Contains(sceneName))
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
+            if (!LocalSdkSwitches.TryParseInitSeconds(result.GetValue(sdkInit) ?? "", out _))
+                errors.Add($"--sdk-init '{result.GetValue(sdkInit)}' is not a number of seconds (0 or more) or never.");
+            if (!LocalSdkSwitches.TryParseAdsMode(result.GetValue(ads) ?? "", out _))
+                errors.Add($"--ads '{result.GetValue(ads)}' must be one of: ready, loading, none, instant.");
+            if (result.GetValue(remoteConfig) is { } file && !File.Exists(file))
+                errors.Add($"--remote-config '{file}' is not a file.");
+            if (result.GetValue(cohort) is { } cohortName && string.IsNullOrWhiteSpace(cohortName))
+                errors.Add("--cohort needs a name.");
             foreach (var tap in result.GetValue(taps) ?? [])
             {
                 if (!ScriptedTap.TryParse(tap, out _))
@@ -60,10 +78,29 @@ internal static class CommandLine
             Width = result.GetValue(width),
             Height = result.GetValue(height),
             Uncapped = result.GetValue(uncapped),
-            Scene = result.GetValue(scene) ?? DesktopScenes.Showroom,
+            Scene = result.GetValue(scene),
             PrintState = result.GetValue(printState),
             Taps = [.. (result.GetValue(taps) ?? []).Select(static t => { ScriptedTap.TryParse(t, out var tap); return tap; })],
+            Sdk = SdkOptions(result),
         };
+
+        LocalSdkOptions SdkOptions(ParseResult result)
+        {
+            LocalSdkSwitches.TryParseInitSeconds(result.GetValue(sdkInit) ?? "", out var initSeconds);
+            LocalSdkSwitches.TryParseAdsMode(result.GetValue(ads) ?? "", out var adsMode);
+            bool isOffline = result.GetValue(offline);
+            return new LocalSdkOptions
+            {
+                InitSeconds = initSeconds,
+                RemoteConfigPath = result.GetValue(remoteConfig) is { } path ? Path.GetFullPath(path) : null,
+                Cohort = result.GetValue(cohort),
+                Ads = adsMode,
+                Premium = result.GetValue(premium),
+                ChinaStore = result.GetValue(chinaStore),
+                Offline = isOffline,
+                NetworkProbe = isOffline ? null : MachineNetwork.IsAvailable,
+            };
+        }
     }
 
     /// <summary>$XDG_DATA_HOME/stackway, else ~/.local/share/stackway.</summary>

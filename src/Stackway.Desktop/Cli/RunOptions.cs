@@ -1,3 +1,5 @@
+using Stackway.Game.Platform;
+
 namespace Stackway.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -13,7 +15,9 @@ internal sealed record RunOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Uncapped { get; init; }
-    public string Scene { get; init; } = DesktopScenes.Showroom;
+    /// <summary>The scene to start once the SDK runs; null starts the game as every player sees it.</summary>
+    public string? Scene { get; init; }
     public bool PrintState { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+    public LocalSdkOptions Sdk { get; init; } = new();
 }

@@ -11,7 +11,7 @@ internal static class HeadlessRunner
         using var host = new HeadlessHost(EngineOptionsFor(options), DesktopScenes.Catalog());
         if (options.ScreenshotFile is not null)
             host.Log.Warning("--screenshot needs a window; it is ignored with --headless.");
-        host.World.Scenes.LoadSceneNow(options.Scene);
+        GameStart.Begin(host.World, options);
         var taps = new TapScript(options.Taps);
         var frame = 0;
         while (!host.World.QuitRequested && (options.Frames is null || frame < options.Frames))

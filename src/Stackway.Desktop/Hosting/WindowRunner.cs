@@ -6,6 +6,7 @@ using Stackway.Desktop.Rendering;
 using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.UI;
+using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -68,7 +69,7 @@ internal static class WindowRunner
         using var audio = new RaylibAudio(host.Log);
         var taps = new TapScript(options.Taps);
         var timer = new FrameTimer();
-        world.Scenes.LoadSceneNow(options.Scene);
+        GameStart.Begin(world, options);
         bool focused = Raylib.IsWindowFocused();
         var frame = 0;
         var exitCode = 0;
@@ -146,6 +147,8 @@ internal static class WindowRunner
             system.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter))
             system.Submit();
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+            PublisherSdk.For(world).ShowCohortDebugMenu();
     }
 
     private static bool SaveScreenshot(string file, EngineHost host)

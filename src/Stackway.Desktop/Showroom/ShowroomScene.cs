@@ -3,6 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
+using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Showroom;
 
@@ -13,6 +14,15 @@ namespace Stackway.Desktop.Showroom;
 internal static class ShowroomScene
 {
     public const string ButtonName = "Colour Button";
+    public const string VideoButtonName = "Video Button";
+    public const string CohortButtonName = "Cohort Button";
+
+    /// <summary>The rewarded-video placement of the showroom's debug button.</summary>
+    public const string VideoPlacement = "debug_showroom_video";
+
+    public const string VideoCaption = "WATCH A VIDEO";
+    public const string WatchedCaption = "VIDEO WATCHED";
+    public const string NotWatchedCaption = "VIDEO NOT WATCHED";
 
     /// <summary>Where the beacon stands: right of the camera's view, so screenshots show which way +x runs.</summary>
     public static readonly Vector3 BeaconPosition = new(1.5f, 1.7f, 3.2f);
@@ -146,5 +156,18 @@ internal static class ShowroomScene
             image.Color = clicks % 2 == 1 ? Widgets.Orange : Widgets.Green;
             hint.Text = $"CLICKS: {clicks}";
         };
+        AddSdkButtons(root);
+    }
+
+    /// <summary>Debug buttons that reach the publisher SDK: a rewarded video and the cohort menu.</summary>
+    private static void AddSdkButtons(Transform root)
+    {
+        var video = Widgets.AddButton(VideoButtonName, root, VideoCaption, new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(700f, 120f), Widgets.Blue);
+        var caption = video.GetComponentInChildren<Label>()!;
+        video.Clicked += () => PublisherSdk.Current.ShowRewardedVideo(
+            watched => caption.Text = watched ? WatchedCaption : NotWatchedCaption, VideoPlacement);
+
+        var cohort = Widgets.AddButton(CohortButtonName, root, "COHORT", new Vector2(1f, 1f), new Vector2(-110f, -55f), new Vector2(190f, 80f), Widgets.Panel);
+        cohort.Clicked += () => PublisherSdk.Current.ShowCohortDebugMenu();
     }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Stackway.Desktop.Showroom;
+using Stackway.Engine.Core;
+using Stackway.Engine.Hosting;
+using Stackway.Engine.UI;
+using Stackway.Game.Boot;
+using Stackway.Game.Content;
+using Stackway.Game.Platform;
+
+namespace Stackway.Desktop.Tests;
+
+/// <summary>The showroom's debug buttons reach the publisher SDK through ordinary pointer clicks.</summary>
+public sealed class ShowroomSdkTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private HeadlessHost? _host;
+
+    [Theory]
+    [InlineData(AdsMode.Ready, 5.2, ShowroomScene.WatchedCaption)]
+    [InlineData(AdsMode.Ready, 2.0, ShowroomScene.NotWatchedCaption)]
+    [InlineData(AdsMode.None, 0.0, ShowroomScene.NotWatchedCaption)]
+    [InlineData(AdsMode.Instant, 0.0, ShowroomScene.WatchedCaption)]
+    public void The_video_button_shows_a_rewarded_video_and_says_whether_it_was_watched(AdsMode ads, double secondsBeforeClose, string caption)
+    {
+        var sdk = StartShowroom(new LocalSdkOptions { Ads = ads });
+        var label = SceneObject.Find(ShowroomScene.VideoButtonName)!.GetComponentInChildren<Label>()!;
+        Assert.Equal(ShowroomScene.VideoCaption, label.Text);
+
+        Host.Click(WindowTaps.VideoButton);
+        if (sdk.RewardedOverlay.IsShown)
+        {
+            Assert.Equal(ShowroomScene.VideoPlacement, sdk.RewardedOverlay.Placement);
+            Host.RunSeconds(secondsBeforeClose);
+            if (sdk.RewardedOverlay.IsShown)
+                Host.Click(CloseButtonCentre(sdk.RewardedOverlay));
+        }
+
+        Assert.False(sdk.RewardedOverlay.IsShown);
+        Assert.Equal(caption, label.Text);
+    }
+
+    [Fact]
+    public void The_cohort_button_opens_the_cohort_menu_and_a_click_beside_it_does_not()
+    {
+        var sdk = StartShowroom(new LocalSdkOptions());
+
+        Host.Click(WindowTaps.CohortButton - new Vector2(150f, 0f));
+        Assert.False(sdk.CohortMenu.IsShown);
+
+        Host.Click(WindowTaps.CohortButton);
+        Assert.True(sdk.CohortMenu.IsShown);
+    }
+
+    [Fact]
+    public void The_game_start_shows_the_loading_overlay_then_lets_clicks_reach_the_showroom()
+    {
+        _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path, Seed = 1 }, DesktopScenes.Catalog());
+        var sdk = GameScenes.StartGame(_host.World, new LocalSdkOptions { InitSeconds = 0.8f });
+
+        Assert.True(Host.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 120));
+        var hub = SceneObject.Find("SceneHub")!.GetComponent<ShowroomHub>()!;
+        var bar = SceneObject.Find("LoadingBar")!.GetComponent<LoadingBar>()!;
+        Assert.False(hub.IsRevealed);
+        Host.RunSeconds(ShowroomHub.MinimumSeconds / 2);
+        Assert.InRange(bar.Progress, 0.2f, 0.8f);
+        Host.Click(WindowTaps.VideoButton);
+        Assert.False(sdk.RewardedOverlay.IsShown);
+
+        Assert.True(Host.RunUntil(() => hub.IsRevealed, 120));
+        Host.Click(WindowTaps.VideoButton);
+        Assert.True(sdk.RewardedOverlay.IsShown);
+    }
+
+    private HeadlessHost Host => _host!;
+
+    private LocalPublisherSdk StartShowroom(LocalSdkOptions options)
+    {
+        _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path, Seed = 1 }, DesktopScenes.Catalog());
+        var sdk = LocalPublisherSdk.Start(_host.World, options);
+        _host.World.Scenes.LoadSceneNow(DesktopScenes.Showroom);
+        _host.Step();
+        return sdk;
+    }
+
+    private static Vector2 CloseButtonCentre(SdkOverlay overlay) =>
+        overlay.FindButton(AdOverlay.CloseCaption)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _folder.Dispose();
+    }
+}
