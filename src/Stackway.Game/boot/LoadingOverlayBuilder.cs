@@ -17,7 +17,8 @@ public static class LoadingOverlayBuilder
     {
         var canvas = UiWidgets.AddCanvas("LoadingCanvas", SortOrder, parent);
         var overlay = UiWidgets.AddStretched("LoadingScreen", canvas.Transform);
-        UiWidgets.AddImage(overlay, UiWidgets.Backdrop);
+        // Opaque: the scenes being built behind it should not show through.
+        UiWidgets.AddImage(overlay, UiWidgets.Screen);
         overlay.SceneObject.AddComponent<CanvasGroup>();
         var screen = overlay.SceneObject.AddComponent<LoadingScreen>();
         UiWidgets.AddLabel("Title", overlay.Transform, "STACKWAY", 130f, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 180f));

@@ -9,6 +9,7 @@ namespace Stackway.Game.Platform;
 public static class UiWidgets
 {
     public static readonly Color Backdrop = Color.FromBytes(16, 20, 38, 245);
+    public static readonly Color Screen = Color.FromBytes(16, 20, 38);
     public static readonly Color Panel = Color.FromBytes(30, 40, 70, 235);
     public static readonly Color Accent = Color.FromBytes(76, 200, 90);
     public static readonly Color Warm = Color.FromBytes(255, 150, 40);
