@@ -152,8 +152,11 @@ public sealed class SceneManager
             var builder = Catalog.Find(op.SceneName);
             op.Scene = builder is null ? null : Build(op.SceneName, builder, op.Mode);
         }
-        op.Finish(handler => Notify(handler, op.SceneName));
+        Complete(op);
     }
+
+    // Kept apart from RunFrame: a lambda there would allocate its closure on every frame, busy or not.
+    private void Complete(LoadOperation op) => op.Finish(handler => Notify(handler, op.SceneName));
 
     /// <summary>Runs one game handler of a scene event; one that throws is logged and the others still run.</summary>
     private void Notify(Action handlers, string sceneName)
