@@ -32,27 +32,27 @@ internal static class CubeFieldScene
 
     private static void AddPanel()
     {
-        var canvas = Widgets.AddCanvas("Canvas");
+        var canvas = WidgetBuilder.AddCanvas("Canvas");
         var root = canvas.Transform;
-        Widgets.AddLabel("Level", root, "LEVEL 12", 90f, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 120f));
-        var bar = Widgets.AddImage("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 44f), Widgets.Panel, 22f);
-        var fill = Widgets.AddImage("Fill", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Widgets.Orange, 22f);
+        WidgetBuilder.AddLabel("Level", root, "LEVEL 12", 90f, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 120f));
+        var bar = WidgetBuilder.AddImage("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 44f), ShowroomPalette.Panel, 22f);
+        var fill = WidgetBuilder.AddImage("Fill", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, ShowroomPalette.Orange, 22f);
         fill.RectTransform!.Stretch(5f);
         fill.FillAmount = 0.4f;
-        var gems = Widgets.AddImage("Gems", root, new Vector2(1f, 1f), new Vector2(-170f, -380f), new Vector2(260f, 90f), Widgets.Panel, 45f);
-        Widgets.AddLabel("Gem Count", gems.Transform, "1250", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
-        var panel = Widgets.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(940f, 860f), Widgets.Panel, 56f);
-        Widgets.AddLabel("Panel Title", panel.Transform, "LEVEL COMPLETE!", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 100f));
+        var gems = WidgetBuilder.AddImage("Gems", root, new Vector2(1f, 1f), new Vector2(-170f, -380f), new Vector2(260f, 90f), ShowroomPalette.Panel, 45f);
+        WidgetBuilder.AddLabel("Gem Count", gems.Transform, "1250", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
+        var panel = WidgetBuilder.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(940f, 860f), ShowroomPalette.Panel, 56f);
+        WidgetBuilder.AddLabel("Panel Title", panel.Transform, "LEVEL COMPLETE!", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 100f));
         string[] names = ["CLAIM X3", "NO THANKS", "SHOP", "SKINS", "GIFTS", "SETTINGS"];
         for (var i = 0; i < names.Length; i++)
         {
-            var colour = i == 0 ? Widgets.Green : i == 1 ? Color.FromBytes(120, 130, 160) : Widgets.Orange;
+            var colour = i == 0 ? ShowroomPalette.Green : i == 1 ? Color.FromBytes(120, 130, 160) : ShowroomPalette.Orange;
             var position = new Vector2(((i % 2) - 0.5f) * 430f, 560f - (i / 2) * 200f);
-            Widgets.AddButton(names[i], panel.Transform, names[i], new Vector2(0.5f, 0f), position, new Vector2(400f, 150f), colour);
+            WidgetBuilder.AddButton(names[i], panel.Transform, names[i], new Vector2(0.5f, 0f), position, new Vector2(400f, 150f), colour);
         }
-        var toggleImage = Widgets.AddImage("Sound", root, new Vector2(0f, 1f), new Vector2(110f, -380f), new Vector2(120f, 120f), Widgets.Panel, 60f);
+        var toggleImage = WidgetBuilder.AddImage("Sound", root, new Vector2(0f, 1f), new Vector2(110f, -380f), new Vector2(120f, 120f), ShowroomPalette.Panel, 60f);
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
-        var check = Widgets.AddImage("Sound On", toggleImage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), Widgets.Green, 35f);
+        var check = WidgetBuilder.AddImage("Sound On", toggleImage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), ShowroomPalette.Green, 35f);
         toggle.Checkmark = check.SceneObject;
         toggle.IsOn = true;
     }

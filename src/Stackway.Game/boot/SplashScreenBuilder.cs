@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackway.Engine.UI;
 using Stackway.Engine.Core;
 using Stackway.Game.Platform;
 
@@ -9,12 +10,12 @@ public static class SplashScreenBuilder
 {
     public static void Build()
     {
-        var canvas = UiWidgets.AddCanvas("SplashCanvas", 0);
-        var backdrop = UiWidgets.AddStretched("Backdrop", canvas.Transform);
-        UiWidgets.AddImage(backdrop, UiWidgets.Panel);
-        UiWidgets.AddLabel("Title", backdrop.Transform, "STACKWAY", 150f, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1040f, 200f));
-        UiWidgets.AddLabel("Tagline", backdrop.Transform, "stack the cubes, ride the road", 48f, new Vector2(0.5f, 0.58f), new Vector2(0f, -150f), new Vector2(1000f, 70f));
-        var cube = UiWidgets.AddRect("Cube", backdrop.Transform, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(180f, 180f));
-        UiWidgets.AddImage(cube, UiWidgets.Warm, 24f);
+        var canvas = WidgetBuilder.AddCanvas("SplashCanvas", 0);
+        var backdrop = WidgetBuilder.AddStretched("Backdrop", canvas.Transform);
+        WidgetBuilder.AddImage(backdrop, UiPalette.Panel);
+        WidgetBuilder.AddLabel("Title", backdrop.Transform, "STACKWAY", 150f, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1040f, 200f));
+        WidgetBuilder.AddLabel("Tagline", backdrop.Transform, "stack the cubes, ride the road", 48f, new Vector2(0.5f, 0.58f), new Vector2(0f, -150f), new Vector2(1000f, 70f));
+        var cube = WidgetBuilder.AddRect("Cube", backdrop.Transform, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(180f, 180f));
+        WidgetBuilder.AddImage(cube, UiPalette.Warm, 24f);
     }
 }

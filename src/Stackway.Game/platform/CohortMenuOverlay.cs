@@ -48,7 +48,7 @@ public sealed class CohortMenuOverlay : SdkOverlay
         {
             var image = button.GetComponent<Image>();
             if (image is not null)
-                image.Color = cohort == ChosenCohort ? UiWidgets.Accent : UiWidgets.Muted;
+                image.Color = cohort == ChosenCohort ? UiPalette.Accent : UiPalette.Muted;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stackway.Engine.UI;
 using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
 
@@ -41,7 +42,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         _stats.CountLaunch();
         world.Device.InternetReachable = !options.Offline && (options.NetworkProbe?.Invoke() ?? world.Device.InternetReachable);
 
-        var canvas = UiWidgets.AddCanvas("PublisherSDK", SortOrder);
+        var canvas = WidgetBuilder.AddCanvas("PublisherSDK", SortOrder);
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
         canvas.SceneObject.AddComponent<LocalSdkDriver>().Sdk = this;
         var root = canvas.Transform;

@@ -25,7 +25,7 @@ public class SdkOverlay : Component
 
     public void Hide() => SceneObject.SetActive(false);
 
-    public Button? FindButton(string caption) => Buttons.Find(b => UiWidgets.CaptionOf(b) == caption);
+    public Button? FindButton(string caption) => Buttons.Find(b => WidgetBuilder.CaptionOf(b) == caption);
 
     public void AddLine(Label label) => _lines.Add(label);
 

@@ -14,9 +14,9 @@ internal static class SdkOverlayBuilder
     public static AdOverlay Advertisement(Transform canvas, string name, string kind)
     {
         var overlay = FullScreen<AdOverlay>(canvas, name, kind, lineCount: 2);
-        overlay.GetComponent<Image>()!.Color = UiWidgets.Backdrop with { A = 1f };
-        overlay.CountdownLabel = UiWidgets.AddLabel(name + " Countdown", overlay.Transform, "", 320f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
-        UiWidgets.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement", 36f,
+        overlay.GetComponent<Image>()!.Color = UiPalette.Backdrop with { A = 1f };
+        overlay.CountdownLabel = WidgetBuilder.AddLabel(name + " Countdown", overlay.Transform, "", 320f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
+        WidgetBuilder.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement", 36f,
             new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(1000f, 60f));
         AddClose(overlay, AdOverlay.CloseCaption, overlay.Close);
         return Hidden(overlay);
@@ -25,30 +25,30 @@ internal static class SdkOverlayBuilder
     public static SdkOverlay Banner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "Banner", 0f, 150f, 0f);
-        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f });
+        WidgetBuilder.AddImage(rect, UiPalette.Panel with { A = 1f });
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("Banner Title", rect.Transform), "Advertisement banner", 48f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Banner Title", rect.Transform), "Advertisement banner", 48f);
         return Hidden(overlay);
     }
 
     public static SdkOverlay CrossPromotion(Transform canvas)
     {
-        var rect = UiWidgets.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 820f), new Vector2(260f, 260f));
-        UiWidgets.AddImage(rect, UiWidgets.Warm, 40f);
+        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 820f), new Vector2(260f, 260f));
+        WidgetBuilder.AddImage(rect, UiPalette.Warm, 40f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = UiWidgets.AddLabel(UiWidgets.AddStretched("CrossPromotion Title", rect.Transform), "More games", 36f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", 36f);
         return Hidden(overlay);
     }
 
     public static SdkOverlay PrivacyBanner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "PrivacyBanner", 170f, 440f, 40f);
-        UiWidgets.AddImage(rect, UiWidgets.Panel with { A = 1f }, 30f);
+        WidgetBuilder.AddImage(rect, UiPalette.Panel with { A = 1f }, 30f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = UiWidgets.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy", 60f, Top, new Vector2(0f, -60f), new Vector2(900f, 80f));
-        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 34f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
-        overlay.AddLine(UiWidgets.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 34f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
-        var ok = UiWidgets.AddButton("PrivacyBanner OK", rect.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), UiWidgets.Accent);
+        overlay.TitleLabel = WidgetBuilder.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy", 60f, Top, new Vector2(0f, -60f), new Vector2(900f, 80f));
+        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 34f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
+        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 34f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
+        var ok = WidgetBuilder.AddButton("PrivacyBanner OK", rect.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), UiPalette.Accent);
         ok.Clicked += overlay.Hide;
         overlay.Buttons.Add(ok);
         return Hidden(overlay);
@@ -75,24 +75,24 @@ internal static class SdkOverlayBuilder
     private static void AddCohortRow(CohortMenuOverlay overlay, int row, string? cohort)
     {
         var caption = cohort ?? CohortMenuOverlay.NoCohortCaption;
-        var button = UiWidgets.AddButton("Cohort " + caption, overlay.Transform, caption, Top, new Vector2(0f, -470f - row * 74f), new Vector2(760f, 64f), UiWidgets.Muted);
+        var button = WidgetBuilder.AddButton("Cohort " + caption, overlay.Transform, caption, Top, new Vector2(0f, -470f - row * 74f), new Vector2(760f, 64f), UiPalette.Muted);
         overlay.AddRow(button, cohort);
     }
 
     private static T FullScreen<T>(Transform canvas, string name, string title, int lineCount) where T : SdkOverlay, new()
     {
-        var rect = UiWidgets.AddStretched(name, canvas);
-        UiWidgets.AddImage(rect, UiWidgets.Backdrop);
+        var rect = WidgetBuilder.AddStretched(name, canvas);
+        WidgetBuilder.AddImage(rect, UiPalette.Backdrop);
         var overlay = rect.SceneObject.AddComponent<T>();
-        overlay.TitleLabel = UiWidgets.AddLabel(name + " Title", rect.Transform, title, 84f, Top, new Vector2(0f, -210f), new Vector2(700f, 120f));
+        overlay.TitleLabel = WidgetBuilder.AddLabel(name + " Title", rect.Transform, title, 84f, Top, new Vector2(0f, -210f), new Vector2(700f, 120f));
         for (var i = 0; i < lineCount; i++)
-            overlay.AddLine(UiWidgets.AddLabel(name + " Line" + i, rect.Transform, "", 44f, Top, new Vector2(0f, -330f - i * 62f), new Vector2(1000f, 60f)));
+            overlay.AddLine(WidgetBuilder.AddLabel(name + " Line" + i, rect.Transform, "", 44f, Top, new Vector2(0f, -330f - i * 62f), new Vector2(1000f, 60f)));
         return overlay;
     }
 
     private static void AddClose(SdkOverlay overlay, string caption, Action onClick)
     {
-        var close = UiWidgets.AddButton(overlay.Name + " " + caption, overlay.Transform, caption, TopRight, new Vector2(-150f, -90f), new Vector2(240f, 110f), UiWidgets.Warm);
+        var close = WidgetBuilder.AddButton(overlay.Name + " " + caption, overlay.Transform, caption, TopRight, new Vector2(-150f, -90f), new Vector2(240f, 110f), UiPalette.Warm);
         close.Clicked += onClick;
         overlay.Buttons.Add(close);
     }

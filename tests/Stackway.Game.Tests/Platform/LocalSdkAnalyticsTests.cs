@@ -1,3 +1,4 @@
+using Stackway.Engine.UI;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 
@@ -104,7 +105,7 @@ public class LocalSdkAnalyticsTests
         using var folder = new TempDataFolder();
         using var host = new SdkHost(folder);
 
-        var labels = host.Sdk.CohortMenu.Buttons.Select(UiWidgets.CaptionOf).ToList();
+        var labels = host.Sdk.CohortMenu.Buttons.Select(WidgetBuilder.CaptionOf).ToList();
 
         Assert.All(CohortNames.All, name => Assert.Contains(name, labels));
         Assert.Contains(CohortMenuOverlay.NoCohortCaption, labels);

@@ -1,21 +1,16 @@
 using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
-using Stackway.Engine.UI;
 
-namespace Stackway.Game.Platform;
+namespace Stackway.Engine.UI;
 
-/// <summary>Builds interface widgets in reference units of the 1080 × 1920 canvas.</summary>
-public static class UiWidgets
+/// <summary>
+/// Builds interface widgets in reference units of the 1080 × 1920 canvas, in one house style:
+/// rounded buttons whose caption fills their stretched label.
+/// </summary>
+public static class WidgetBuilder
 {
-    public static readonly Color Backdrop = Color.FromBytes(16, 20, 38, 245);
-    public static readonly Color Screen = Color.FromBytes(16, 20, 38);
-    public static readonly Color Panel = Color.FromBytes(30, 40, 70, 235);
-    public static readonly Color Accent = Color.FromBytes(76, 200, 90);
-    public static readonly Color Warm = Color.FromBytes(255, 150, 40);
-    public static readonly Color Muted = Color.FromBytes(70, 84, 120);
-
-    public static Canvas AddCanvas(string name, int sortOrder, Transform? parent = null)
+    public static Canvas AddCanvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>().Stretch();
@@ -47,6 +42,9 @@ public static class UiWidgets
         image.CornerRadius = cornerRadius;
         return image;
     }
+
+    public static Image AddImage(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 0f) =>
+        AddImage(AddRect(name, parent, anchor, position, size), color, cornerRadius);
 
     public static Label AddLabel(RectTransform rect, string text, float fontSize)
     {
