@@ -177,6 +177,7 @@ public sealed class SceneManager
         {
             foreach (var old in _loaded.ToArray())
                 Unload(old);
+            DropEmptyFallbacks();
         }
         var scene = new Scene(name);
         _loaded.Add(scene);
@@ -222,6 +223,18 @@ public sealed class SceneManager
         {
             foreach (var handler in unloaded.GetInvocationList())
                 Notify(() => ((Action<Scene>)handler)(scene), scene.Name);
+        }
+    }
+
+    /// <summary>Unloading every scene leaves an empty stand-in behind; the scene replacing them takes its place.</summary>
+    private void DropEmptyFallbacks()
+    {
+        for (var i = _loaded.Count - 1; i >= 0; i--)
+        {
+            if (_loaded[i].RootCount > 0)
+                continue;
+            _loaded[i].IsLoaded = false;
+            _loaded.RemoveAt(i);
         }
     }
 

@@ -21,6 +21,18 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Loading_a_scene_in_place_of_all_leaves_only_that_scene_loaded()
+    {
+        using var host = new HeadlessHost(catalog: Catalog());
+        host.World.Scenes.LoadSceneNow("Hub");
+        host.World.Scenes.LoadSceneNow("Level", LoadSceneMode.Additive);
+
+        host.World.Scenes.LoadSceneNow("Hub");
+
+        Assert.Equal(["Hub"], host.World.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
     public void A_scene_loaded_alongside_reports_rising_progress_and_completes_in_a_later_frame()
     {
         using var host = new HeadlessHost(catalog: Catalog());
