@@ -49,6 +49,9 @@ public class LevelManager : Component, ISceneHolder
 
     public bool IsBonusLevel;
 
+    /// <summary>The interface object made for the current level; the next level's load destroys it.</summary>
+    private SceneObject? m_LevelInterface;
+
     public Scene? CurrentScene => m_CurrentScene;
 
     public SceneState CurrentSceneState => m_CurrentSceneState;
@@ -184,8 +187,9 @@ public class LevelManager : Component, ISceneHolder
 
     private void SetupScene(Scene? scene, SceneState state, Action<SceneState>? onState)
     {
-        if (ActiveScene?.UiController is Component ui && ui.IsAlive())
-            Destroy(ui.SceneObject);
+        if (m_LevelInterface.IsAlive())
+            Destroy(m_LevelInterface);
+        m_LevelInterface = null;
         if (state == SceneState.Loading)
         {
             m_CurrentScene = scene;
@@ -209,8 +213,8 @@ public class LevelManager : Component, ISceneHolder
         ActiveScene ??= new ActiveScene(scene);
         var template = Hub?.m_LevelUITemplate;
         // Like any instantiated object it goes to the hub's scene, which is why the next load destroys it.
-        var instance = template is null ? null : Instantiate(template);
-        ActiveScene.Initialize(instance?.GetComponent<ILevelInterface>());
+        m_LevelInterface = template is null ? null : Instantiate(template);
+        ActiveScene.Initialize(m_LevelInterface?.GetComponent<ILevelInterface>());
         if (ABTestLoader.Instance?.mysteryPrizeConfig.ShowMysteryPrize == true)
             World.Scenes.LoadSceneAsync(c_MysteryPrizeScene, LoadSceneMode.Additive);
     }
