@@ -13,7 +13,7 @@ public class ABTestLoaderTests
     [Fact]
     public void An_sdk_that_finishes_after_one_second_loads_the_hub_once_without_an_error()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 1f });
         Assert.Equal(ABTestLoader.c_ConfigsNotLoaded, boot.ConfigsLoaded);
 
@@ -33,7 +33,7 @@ public class ABTestLoaderTests
     [Fact]
     public void An_sdk_that_finishes_after_five_seconds_times_out_first_and_then_reloads_the_hub()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfig": { "BonusLevelRate": 7 } }""");
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 5f });
 
@@ -61,7 +61,7 @@ public class ABTestLoaderTests
     [Fact]
     public void After_a_time_out_the_cached_file_of_an_earlier_run_is_used()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "PitStopConfig": { "GemsToGive": 750 }, "ExtraCubeTriggerConfig": { "ScoreNeeded": 3 } }""");
         using (var first = new BootHost(folder, new LocalSdkOptions { InitSeconds = 0.8f }))
             first.Host.RunSeconds(1);
@@ -79,7 +79,7 @@ public class ABTestLoaderTests
     [Fact]
     public void An_sdk_that_never_finishes_leaves_the_game_on_defaults_for_the_whole_run()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
 
         boot.Host.RunSeconds(30);
@@ -92,7 +92,7 @@ public class ABTestLoaderTests
     [Fact]
     public void The_loader_holds_class_defaults_from_its_creation()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
 
         var loader = boot.Loader;
@@ -107,7 +107,7 @@ public class ABTestLoaderTests
     [Fact]
     public void The_splash_scene_writes_35_scenes_over_an_earlier_value_and_sets_60_frames_per_second()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
         StoredSettings.SetInt("totalScene", 12);
         boot.Host.World.Scenes.LoadSceneNow(Content.GameScenes.Splash);
@@ -121,7 +121,7 @@ public class ABTestLoaderTests
     [Fact]
     public void The_hub_shows_the_loading_overlay_set_up()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 0.5f });
 
         boot.Host.RunSeconds(1);

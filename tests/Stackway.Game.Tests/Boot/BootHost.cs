@@ -11,7 +11,7 @@ public sealed class BootHost : IDisposable
 {
     private readonly SdkHost _sdkHost;
 
-    public BootHost(TempDataFolder folder, LocalSdkOptions options)
+    public BootHost(TempFolder folder, LocalSdkOptions options)
     {
         _sdkHost = new SdkHost(folder, options, GameScenes.CreateCatalog());
         Host.World.Scenes.SceneLoaded += (scene, _) =>

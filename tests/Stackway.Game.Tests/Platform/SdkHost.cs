@@ -9,7 +9,7 @@ namespace Stackway.Game.Tests.Platform;
 /// <summary>A headless world with the local SDK started on a data folder, as the executable starts it.</summary>
 public sealed class SdkHost : IDisposable
 {
-    public SdkHost(TempDataFolder folder, LocalSdkOptions? options = null, SceneCatalog? catalog = null)
+    public SdkHost(TempFolder folder, LocalSdkOptions? options = null, SceneCatalog? catalog = null)
     {
         Folder = folder;
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path, Seed = 1 }, catalog);
@@ -17,7 +17,7 @@ public sealed class SdkHost : IDisposable
         Sdk = LocalPublisherSdk.Start(Host.World, options);
     }
 
-    public TempDataFolder Folder { get; }
+    public TempFolder Folder { get; }
 
     public HeadlessHost Host { get; }
 
