@@ -55,7 +55,7 @@ public sealed class ShowroomSdkTests : IDisposable
     public void The_game_start_shows_the_loading_overlay_then_lets_clicks_reach_the_showroom()
     {
         _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path, Seed = 1 }, DesktopScenes.Catalog());
-        var sdk = GameScenes.StartGame(_host.World, new LocalSdkOptions { InitSeconds = 0.8f });
+        var sdk = GameBoot.Begin(_host.World, new LocalSdkOptions { InitSeconds = 0.8f });
 
         Assert.True(Host.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 120));
         var hub = SceneObject.Find("SceneHub")!.GetComponent<ShowroomHub>()!;

@@ -14,7 +14,7 @@ public sealed class SdkHost : IDisposable
         Folder = folder;
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path, Seed = 1 }, catalog);
         Host.World.ExceptionLogged = ex => throw new Xunit.Sdk.XunitException("A component threw: " + ex);
-        Sdk = LocalPublisherSdk.Start(Host.World, options);
+        Sdk = LocalPublisherSdk.Start(Host.World, Content.GameBoot.SdkOptions(options));
     }
 
     public TempFolder Folder { get; }
