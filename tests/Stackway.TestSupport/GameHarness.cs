@@ -18,6 +18,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempFolder? _ownFolder;
     private readonly StrictHost _strict;
+    private readonly Dictionary<string, int> _loads = [];
 
     /// <param name="sdk">The SDK's options, as the command line would give them.</param>
     /// <param name="scene">A scene to start in place of the splash, as --scene does.</param>
@@ -32,6 +33,7 @@ public sealed class GameHarness : IDisposable
         }
         DataFolder = dataFolder;
         _strict = new StrictHost(new EngineOptions { DataFolderPath = dataFolder, Seed = 1 }, catalog ?? GameScenes.CreateCatalog());
+        World.Scenes.SceneLoaded += (loaded, _) => _loads[loaded.Name] = Loads(loaded.Name) + 1;
         Sdk = GameBoot.Begin(World, sdk, scene);
     }
 
@@ -59,6 +61,11 @@ public sealed class GameHarness : IDisposable
         Host.RunUntil(condition, (int)Math.Ceiling(maxSeconds / HeadlessHost.FrameSeconds));
 
     public bool IsLoaded(string sceneName) => World.Scenes.GetSceneByName(sceneName) is { IsLoaded: true };
+
+    /// <summary>How many times the scene has been loaded since the boot began.</summary>
+    public int Loads(string sceneName) => _loads.GetValueOrDefault(sceneName);
+
+    public Scene? SceneNamed(string sceneName) => World.Scenes.GetSceneByName(sceneName);
 
     public Scene? LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) => World.Scenes.LoadSceneNow(sceneName, mode);
 
