@@ -158,7 +158,7 @@ public class BinaryPrefsTests
                     File.WriteAllBytes(FileOf(t, key), sample[..8]);
                     break;
                 case BadFile.NamedPipe:
-                    Platform.SpecialFiles.MakeNamedPipe(FileOf(t, key));
+                    Platform.NonRegularFiles.MakeNamedPipe(FileOf(t, key));
                     break;
                 case BadFile.OverTheCap:
                     File.WriteAllBytes(FileOf(t, key), new byte[(1 << 20) + 1]);

@@ -126,7 +126,7 @@ public class RemoteConfigTests
         switch (kind)
         {
             case RefusedFile.NamedPipe:
-                SpecialFiles.MakeNamedPipe(path);
+                NonRegularFiles.MakeNamedPipe(path);
                 break;
             case RefusedFile.Device:
                 path = "/dev/zero";

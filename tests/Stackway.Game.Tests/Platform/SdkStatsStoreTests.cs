@@ -65,7 +65,7 @@ public class SdkStatsStoreTests
                 folder.Write(SdkStatsStore.FileName, Today + new string(' ', CappedFile.DefaultMaxBytes));
                 break;
             case Unreadable.NamedPipe:
-                SpecialFiles.MakeNamedPipe(path);
+                NonRegularFiles.MakeNamedPipe(path);
                 break;
         }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Stackway.Game.Tests.Platform;
 
 /// <summary>Files that are not regular files, made for tests that show a reader would block or run away on them.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     /// <summary>Opening a named pipe for reading blocks until a writer comes.</summary>
     public static void MakeNamedPipe(string path)
