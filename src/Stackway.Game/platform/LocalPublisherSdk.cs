@@ -31,7 +31,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         Options = options;
         _remote = new RemoteConfigSource(options.RemoteConfigPath, world.DataFolder, world.Log);
-        _reader = new RemoteItemReader(world.Log);
+        _reader = new RemoteItemReader(world.Log, options.RemoteConfigClassNames);
         _stats = new SdkStatsStore(world.DataFolder, world.Log);
         _journal = new AnalyticsJournal(world.DataFolder, world.Log, () => world.Device.Now());
         _rewarded = new AdInventory(options.Ads, options.AdLoadSeconds);

@@ -17,6 +17,9 @@ public sealed record LocalSdkOptions
     /// <summary>The cohorts the cohort menu offers; the game fills in the names its A/B tests know.</summary>
     public IReadOnlyList<string> CohortNames { get; init; } = [];
 
+    /// <summary>The configuration classes the game reads remotely, so that other items of a remote file get a warning; null checks no names.</summary>
+    public IReadOnlySet<string>? RemoteConfigClassNames { get; init; }
+
     public AdsMode Ads { get; init; } = AdsMode.Ready;
 
     public bool Premium { get; init; }

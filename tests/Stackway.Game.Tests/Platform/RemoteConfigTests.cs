@@ -95,7 +95,7 @@ public class RemoteConfigTests
     [Fact]
     public void An_item_that_names_no_configuration_class_is_warned_about_once()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfg": { "BonusLevelRate": 9 }, "GeneralConfig": { "BonusGemAmount": 250 } }""");
         using var host = StartedAndInitialised(folder);
 
@@ -121,7 +121,7 @@ public class RemoteConfigTests
     [InlineData(RefusedFile.OverTheCap, "larger than 1048576 bytes")]
     public void A_remote_file_that_is_not_a_small_regular_file_is_refused_unread_once_by_name(RefusedFile kind, string said)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var path = folder.File("remote.json");
         switch (kind)
         {
