@@ -21,11 +21,15 @@ public static class GameBoot
         return sdk;
     }
 
-    /// <summary>The options with the game's cohort names for the SDK's menu, unless they already name some.</summary>
+    /// <summary>The options with what the SDK knows only from the game, unless already given: the cohort names for its menu and the remote configuration classes.</summary>
     public static LocalSdkOptions SdkOptions(LocalSdkOptions? options)
     {
         options ??= new LocalSdkOptions();
-        return options.CohortNames.Count > 0 ? options : options with { CohortNames = CohortNames.All };
+        return options with
+        {
+            CohortNames = options.CohortNames.Count > 0 ? options.CohortNames : CohortNames.All,
+            RemoteConfigClassNames = options.RemoteConfigClassNames ?? RemoteConfigClasses.Names,
+        };
     }
 
     private static string Describe(string cohort) => cohort.Length == 0 ? "(none)" : cohort;
