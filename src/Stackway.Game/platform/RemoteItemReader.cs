@@ -15,14 +15,14 @@ public sealed class RemoteItemReader
 {
     private readonly Logger _log;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private readonly IReadOnlySet<string> _knownClasses;
+    private readonly IReadOnlySet<string>? _knownClasses;
     private RemoteConfigDocument? _checked;
 
-    /// <param name="knownClasses">The classes the game reads; other items of a file are warned about. Default: the game's.</param>
+    /// <param name="knownClasses">The classes the game reads; other items of a file are warned about. Null warns about none.</param>
     public RemoteItemReader(Logger log, IReadOnlySet<string>? knownClasses = null)
     {
         _log = log;
-        _knownClasses = knownClasses ?? RemoteConfigClasses.Names;
+        _knownClasses = knownClasses;
     }
 
     public T Read<T>(RemoteConfigDocument? document) where T : class, new()
@@ -74,7 +74,7 @@ public sealed class RemoteItemReader
     /// <summary>Each item of a new document that names no configuration class is warned about, once per name.</summary>
     private void WarnUnknownItems(RemoteConfigDocument? document)
     {
-        if (document is null || ReferenceEquals(document, _checked))
+        if (_knownClasses is null || document is null || ReferenceEquals(document, _checked))
             return;
         _checked = document;
         foreach (var name in document.ItemNames)

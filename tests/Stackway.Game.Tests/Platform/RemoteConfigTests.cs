@@ -6,7 +6,7 @@ namespace Stackway.Game.Tests.Platform;
 
 public class RemoteConfigTests
 {
-    private static SdkHost StartedAndInitialised(TempDataFolder folder, LocalSdkOptions? options = null)
+    private static SdkHost StartedAndInitialised(TempFolder folder, LocalSdkOptions? options = null)
     {
         var host = new SdkHost(folder, options ?? new LocalSdkOptions { InitSeconds = 0.1f });
         host.Host.RunSeconds(0.2);
@@ -17,7 +17,7 @@ public class RemoteConfigTests
     [Fact]
     public void Fields_are_matched_by_name_and_the_rest_keep_their_defaults()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """
             { "PitStopConfig": { "CubesChance": 2.5, "UseRV": true, "GemsToGive": 900 },
               "LevelsConfig": { "BlockedLevels": [4, 7] } }
@@ -38,7 +38,7 @@ public class RemoteConfigTests
     [Fact]
     public void Every_call_gives_a_new_object()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = StartedAndInitialised(folder);
 
         Assert.NotSame(host.Sdk.GetRemoteItemOrDefault<GeneralConfig>(), host.Sdk.GetRemoteItemOrDefault<GeneralConfig>());
@@ -55,7 +55,7 @@ public class RemoteConfigTests
     [InlineData("\"BonusLevelRat\": 7", "GeneralConfig.BonusLevelRat", "not a field")]
     public void A_wrong_or_unknown_field_keeps_its_default_with_a_warning_naming_class_and_field(string member, string named, string said)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", "{ \"GeneralConfig\": { " + member + ", \"BonusGemAmount\": 250 } }");
         using var host = StartedAndInitialised(folder);
 
@@ -95,7 +95,7 @@ public class RemoteConfigTests
     [Fact]
     public void An_item_that_names_no_configuration_class_is_warned_about_once()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfg": { "BonusLevelRate": 9 }, "GeneralConfig": { "BonusGemAmount": 250 } }""");
         using var host = StartedAndInitialised(folder);
 
@@ -121,7 +121,7 @@ public class RemoteConfigTests
     [InlineData(RefusedFile.OverTheCap, "larger than 1048576 bytes")]
     public void A_remote_file_that_is_not_a_small_regular_file_is_refused_unread_once_by_name(RefusedFile kind, string said)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var path = folder.File("remote.json");
         switch (kind)
         {
@@ -148,7 +148,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_null_array_is_an_absent_array()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "ExtraCubeTriggerConfig": { "BlockedLevels": [3] }, "GeneralConfig": { "CubeLevels": null } }""");
         using var host = StartedAndInitialised(folder);
 
@@ -159,7 +159,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_file_that_is_not_json_logs_one_error_with_file_and_position_and_gives_defaults()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", "{ \"GeneralConfig\": {\n  \"BonusLevelRate\": 7,, }\n}");
         using var host = StartedAndInitialised(folder);
 
@@ -175,7 +175,7 @@ public class RemoteConfigTests
     [Fact]
     public void An_absent_file_gives_class_defaults_without_a_complaint()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = StartedAndInitialised(folder);
 
         var trigger = host.Sdk.GetRemoteItemOrDefault<PitStopTriggerConfig>();
@@ -188,7 +188,7 @@ public class RemoteConfigTests
     [Fact]
     public void The_remote_config_switch_names_the_file()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("elsewhere.json", """{ "MoreCubesConfig": { "CubesAwarded": 9 } }""");
         folder.Write("remote-config.json", """{ "MoreCubesConfig": { "CubesAwarded": 4 } }""");
         using var host = StartedAndInitialised(folder, new LocalSdkOptions { InitSeconds = 0.1f, RemoteConfigPath = folder.File("elsewhere.json") });
@@ -199,7 +199,7 @@ public class RemoteConfigTests
     [Fact]
     public void A_named_file_that_does_not_exist_is_reported()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var missing = folder.File("missing.json");
         using var host = StartedAndInitialised(folder, new LocalSdkOptions { InitSeconds = 0.1f, RemoteConfigPath = missing });
 
@@ -210,7 +210,7 @@ public class RemoteConfigTests
     [Fact]
     public void Before_init_the_last_good_file_is_used_and_a_broken_one_never_replaces_it()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfig": { "BonusLevelRate": 8 } }""");
         using (var first = StartedAndInitialised(folder))
             Assert.Equal(8, first.Sdk.GetRemoteItemOrDefault<GeneralConfig>().BonusLevelRate);
@@ -227,7 +227,7 @@ public class RemoteConfigTests
     [Fact]
     public void Without_a_cache_an_sdk_that_has_not_finished_gives_defaults()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfig": { "BonusLevelRate": 8 } }""");
         using var host = new SdkHost(folder, new LocalSdkOptions { InitSeconds = null });
 
@@ -237,7 +237,7 @@ public class RemoteConfigTests
     [Fact]
     public void Run_time_fields_of_objects_cannot_be_set_remotely()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "MysteryPrizeConfig": { "notUnlockedCubes": [1], "Prices": [5, 6] } }""");
         using var host = StartedAndInitialised(folder);
 

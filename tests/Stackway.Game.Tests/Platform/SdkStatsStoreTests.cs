@@ -16,7 +16,7 @@ public class SdkStatsStoreTests
     [InlineData("\"ChosenCohort\":\"Perfect\"", "\"ChosenCohort\":3")]
     public void A_damaged_value_alone_is_dropped_the_file_is_copied_aside_and_the_rest_is_kept(string good, string bad)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var content = Today.Replace(good, bad, StringComparison.Ordinal);
         folder.Write(SdkStatsStore.FileName, content);
         var member = good[1..good.IndexOf('"', 1)];
@@ -51,7 +51,7 @@ public class SdkStatsStoreTests
     [InlineData(Unreadable.NamedPipe)]
     public void A_file_that_cannot_be_read_is_moved_aside_and_the_counters_start_afresh(Unreadable kind)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var path = folder.File(SdkStatsStore.FileName);
         switch (kind)
         {
@@ -80,7 +80,7 @@ public class SdkStatsStoreTests
     [Fact]
     public void Counters_at_their_top_stay_there()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write(SdkStatsStore.FileName, $"{{\"Launches\":{int.MaxValue},\"GamesPlayed\":{int.MaxValue},\"GamesWon\":{int.MaxValue}}}");
         var (store, _) = Open(folder);
 
@@ -97,7 +97,7 @@ public class SdkStatsStoreTests
     [Fact]
     public void A_write_that_keeps_failing_is_reported_once_and_its_recovery_once()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         var (store, capture) = Open(folder);
         var path = folder.File(SdkStatsStore.FileName);
         Directory.CreateDirectory(path);
@@ -118,7 +118,7 @@ public class SdkStatsStoreTests
         Assert.Equal(2, Open(folder).Store.SessionCount);
     }
 
-    private static (SdkStatsStore Store, LogCapture Capture) Open(TempDataFolder folder)
+    private static (SdkStatsStore Store, LogCapture Capture) Open(TempFolder folder)
     {
         var capture = new LogCapture();
         var log = new Logger();

@@ -1,7 +1,5 @@
 using System.Collections.Frozen;
-using Stackway.Game.Monetisation;
-
-namespace Stackway.Game.Platform;
+namespace Stackway.Game.Monetisation;
 
 /// <summary>The configuration classes the game reads remotely; any other item of a remote file is a mistake worth a warning.</summary>
 public static class RemoteConfigClasses
