@@ -284,8 +284,7 @@ public sealed class Lifecycle
     internal void ReportException(Component c, string where, Exception ex)
     {
         var objectName = c.IsDestroyed ? "(destroyed)" : c.SceneObject.Name;
-        _world.Log.Error($"{c.GetType().Name}.{where} on '{objectName}' failed: {ex.GetType().Name}: {ex.Message}");
-        _world.ExceptionLogged?.Invoke(ex);
+        _world.ReportException(ex, $"{c.GetType().Name}.{where} on '{objectName}'");
     }
 
     public readonly struct DeferScope : IDisposable

@@ -70,8 +70,11 @@ public sealed class World
     public DeviceInfo Device { get; }
     public SettingsStore Settings { get; }
 
-    /// <summary>Called with every exception a component threw (after it was logged); tests use it to fail loudly.</summary>
+    /// <summary>Called with every exception reported through <see cref="ReportException"/>, after it was logged.</summary>
     public Action<Exception>? ExceptionLogged { get; set; }
+
+    /// <summary>Told of every reported exception before <see cref="ExceptionLogged"/>; the headless host's strict mode listens here.</summary>
+    internal Action<Exception>? HostExceptionObserver { get; set; }
 
     /// <summary>True once a quit was asked for by game code; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -81,6 +84,27 @@ public sealed class World
     public static void ClearCurrent() => t_current = null;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// The one way an exception caught around game code is handled: its type, message and stack go
+    /// to the log (and so to player.log), then the host and the hook hear of it, and the engine goes on.
+    /// </summary>
+    public void ReportException(Exception exception, string context)
+    {
+        Log.Error(Describe(exception, context));
+        HostExceptionObserver?.Invoke(exception);
+        ExceptionLogged?.Invoke(exception);
+    }
+
+    private static string Describe(Exception exception, string context)
+    {
+        var text = $"{context} failed: {exception.GetType().Name}: {exception.Message}";
+        if (exception.StackTrace is { } stack)
+            text += Environment.NewLine + stack;
+        if (exception.InnerException is { } inner)
+            text += Environment.NewLine + "Caused by: " + inner;
+        return text;
+    }
 
     internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
 
