@@ -15,8 +15,8 @@ using Stackway.Engine.UI;
 namespace Stackway.Engine.Core;
 
 /// <summary>
-/// Everything of one running engine: clock, scenes, templates, physics, tweens, input, settings and
-/// log. Game code reaches the world running on its thread through <see cref="Current"/>, which the
+/// Everything of one running engine: clock, scenes, templates, physics, tweens, input, settings, log
+/// and the game's per-world services. Game code reaches the world running on its thread through <see cref="Current"/>, which the
 /// host sets; two hosts on two test threads never see each other.
 /// </summary>
 public sealed class World
@@ -69,6 +69,9 @@ public sealed class World
     public AudioSystem Audio { get; }
     public DeviceInfo Device { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>State the game keeps per world, by type; emptied when the host is disposed.</summary>
+    public ServiceStore Services { get; } = new();
 
     /// <summary>Called with every exception reported through <see cref="ReportException"/>, after it was logged.</summary>
     public Action<Exception>? ExceptionLogged { get; set; }
