@@ -16,8 +16,6 @@ public static class BinaryUtility
 
     private const int MaxFileNameBytes = 255;
 
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? t_buffer;
 
     /// <summary>The data folder + "/" + key + ".zelmorsave"; null when there is no data folder or the key can't name a file in it.</summary>
     public static string? GetFilePathFromKey(string key)
@@ -53,7 +51,7 @@ public static class BinaryUtility
         var path = folder?.FileFor(key + Extension);
         if (folder is null || path is null)
             return false;
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var buffer = World.Current.Services.GetOrAdd(static () => new WriteBuffer()).Bytes;
         buffer.ResetWrittenCount();
         if (!NrbfWriter.TryWrite(value, buffer, out var error))
         {
@@ -132,4 +130,10 @@ public static class BinaryUtility
 
     /// <summary>Names the file after a storage message, so that several bad files can be told apart in the log.</summary>
     private static string InFile(string path) => " (file: " + Path.GetFileName(path) + ")";
+
+    /// <summary>The world's reusable serialisation buffer, so saving a key allocates no new one.</summary>
+    private sealed class WriteBuffer
+    {
+        public readonly ArrayBufferWriter<byte> Bytes = new(1024);
+    }
 }

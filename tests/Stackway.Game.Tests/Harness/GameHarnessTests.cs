@@ -85,7 +85,7 @@ public class GameHarnessTests
         catalog.Register(FaultyScene, _ => new SceneObject("Faulty").AddComponent<Faulty>());
         using var game = new GameHarness(scene: FaultyScene, catalog: catalog);
 
-        var failure = Assert.ThrowsAny<XunitException>(() => game.Step());
+        var failure = Assert.Throws<AggregateException>(() => game.Step());
         Assert.Contains(Faulty.Message, failure.Message);
 
         game.ExpectExceptions();

@@ -67,16 +67,9 @@ public class AnalyticsControllerTests
         StoredSettings.SetInt("UpgradeCubeLevel", 3);
         StoredSettings.SetInt("OfflineEarning", 2);
         host.Sdk.ReportGameFinished(true, 0f, "1", null);
-        var previous = AnalyticsController.CurrentZoneName;
         AnalyticsController.CurrentZoneName = () => "Zone2";
-        try
-        {
-            AnalyticsController.RegisterMainView();
-        }
-        finally
-        {
-            AnalyticsController.CurrentZoneName = previous;
-        }
+
+        AnalyticsController.RegisterMainView();
 
         var props = host.LastCustomEvent("main_view").GetProperty("properties");
         Assert.Equal(1, props.GetProperty("game_count").GetInt32());
