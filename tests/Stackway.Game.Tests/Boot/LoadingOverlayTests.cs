@@ -10,11 +10,10 @@ namespace Stackway.Game.Tests.Boot;
 
 public class LoadingOverlayTests : IDisposable
 {
-    private readonly TempDataFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly SdkHost _host;
     private readonly LoadingScreen _screen;
     private readonly List<LoadOperation> _completed = new();
-    private readonly Action<LoadOperation> _onCompleted;
 
     public LoadingOverlayTests()
     {
@@ -23,13 +22,11 @@ public class LoadingOverlayTests : IDisposable
         _host = new SdkHost(_folder, new LocalSdkOptions { InitSeconds = null }, catalog);
         _screen = LoadingOverlayBuilder.Build(new SceneObject("Hub").Transform);
         _screen.Initialize();
-        _onCompleted = op => _completed.Add(op);
-        LoadingScreen.OnLoadingCompleted += _onCompleted;
+        LoadingScreen.OnLoadingCompleted += _completed.Add;
     }
 
     public void Dispose()
     {
-        LoadingScreen.OnLoadingCompleted -= _onCompleted;
         _host.Dispose();
         _folder.Dispose();
     }
