@@ -6,7 +6,6 @@ using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Platform;
 
 namespace Stackway.Game.Tests.Scenes;
 
@@ -16,12 +15,12 @@ namespace Stackway.Game.Tests.Scenes;
 /// </summary>
 public sealed class HubFixture : IDisposable
 {
-    private readonly TempDataFolder _folder;
-    private readonly SdkHost _sdk;
+    private readonly TempFolder _folder;
+    private readonly GameHarness _game;
 
-    public HubFixture(Action<TempDataFolder>? prepare = null, string? cohort = null)
+    public HubFixture(Action<TempFolder>? prepare = null, string? cohort = null)
     {
-        _folder = new TempDataFolder();
+        _folder = new TempFolder();
         prepare?.Invoke(_folder);
         var catalog = GameScenes.CreateCatalog();
         catalog.Register(GameScenes.Hub, HubScene.Build);
@@ -29,14 +28,13 @@ public sealed class HubFixture : IDisposable
             catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<StandInPlayer>());
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _sdk = new SdkHost(_folder, new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, catalog);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, catalog: catalog, dataFolder: _folder.Path);
         Host.World.Scenes.SceneLoaded += (scene, _) => Events.Add("load " + scene.Name);
         Host.World.Scenes.SceneUnloaded += scene => Events.Add("unload " + scene.Name);
-        Host.World.Scenes.LoadSceneNow(GameScenes.Splash);
         Assert.True(Host.RunUntil(() => Levels?.CurrentSceneState == SceneState.Ready && IsSettled), "The first level never became ready.");
     }
 
-    public HeadlessHost Host => _sdk.Host;
+    public HeadlessHost Host => _game.Host;
 
     /// <summary>Scene loads and unloads in the order the engine made them.</summary>
     public List<string> Events { get; } = [];
@@ -85,7 +83,7 @@ public sealed class HubFixture : IDisposable
 
     public void Dispose()
     {
-        _sdk.Dispose();
+        _game.Dispose();
         _folder.Dispose();
     }
 
