@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Json.Schema;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>
+/// The JSON Schema kept beside the level files, read once per folder. A document that fails it is
+/// reported by its deepest failing field, which is the one a designer has to mend.
+/// </summary>
+public sealed class LevelSchema
+{
+    public const string FileName = "level.schema.json";
+
+    private static readonly ConcurrentDictionary<string, Lazy<LevelSchema?>> s_byFolder = new(StringComparer.Ordinal);
+    private static readonly EvaluationOptions s_options = new() { OutputFormat = OutputFormat.List };
+
+    private readonly JsonSchema _schema;
+
+    private LevelSchema(JsonSchema schema)
+    {
+        _schema = schema;
+    }
+
+    /// <summary>The schema of a folder of level files, or null (with the reason) when it is missing or unreadable.</summary>
+    public static LevelSchema? ForFolder(string folder, out string? problem)
+    {
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(folder, FileName));
+        var entry = s_byFolder.GetOrAdd(path, p => new Lazy<LevelSchema?>(() => TryLoad(p)));
+        var schema = entry.Value;
+        problem = schema is null ? $"the schema {FileName} beside it is missing or unreadable" : null;
+        return schema;
+    }
+
+    /// <summary>Null when the document fits; otherwise the pointer and message of the deepest failure.</summary>
+    public (string Pointer, string Message)? FindError(JsonElement document)
+    {
+        var results = _schema.Evaluate(document, s_options);
+        if (results.IsValid)
+            return null;
+        (string Pointer, string Message)? best = null;
+        var bestDepth = -1;
+        foreach (var detail in results.Details ?? [])
+        {
+            if (detail.IsValid || detail.Errors is not { Count: > 0 } errors)
+                continue;
+            var pointer = detail.InstanceLocation.ToString();
+            var depth = detail.InstanceLocation.SegmentCount;
+            if (depth <= bestDepth)
+                continue;
+            bestDepth = depth;
+            best = (pointer, errors.First().Value);
+        }
+        return best ?? ("", "the file does not fit the level schema");
+    }
+
+    private static LevelSchema? TryLoad(string path)
+    {
+        try
+        {
+            return new LevelSchema(JsonSchema.FromText(File.ReadAllText(path)));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or JsonSchemaException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}
