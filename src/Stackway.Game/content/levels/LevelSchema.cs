@@ -13,7 +13,7 @@ public sealed class LevelSchema
     public const string FileName = "level.schema.json";
 
     private static readonly ConcurrentDictionary<string, Lazy<LevelSchema?>> s_byFolder = new(StringComparer.Ordinal);
-    private static readonly EvaluationOptions s_options = new() { OutputFormat = OutputFormat.List };
+    private static readonly EvaluationOptions s_options = new() { OutputFormat = OutputFormat.Hierarchical };
 
     private readonly JsonSchema _schema;
 
@@ -40,18 +40,39 @@ public sealed class LevelSchema
             return null;
         (string Pointer, string Message)? best = null;
         var bestDepth = -1;
-        foreach (var detail in results.Details ?? [])
-        {
-            if (detail.IsValid || detail.Errors is not { Count: > 0 } errors)
-                continue;
-            var pointer = detail.InstanceLocation.ToString();
-            var depth = detail.InstanceLocation.SegmentCount;
-            if (depth <= bestDepth)
-                continue;
-            bestDepth = depth;
-            best = (pointer, errors.First().Value);
-        }
+        Visit(results, ref best, ref bestDepth);
         return best ?? ("", "the file does not fit the level schema");
+    }
+
+    /// <summary>
+    /// Walks the failing part of the result tree. An "if" that fails only chooses a branch, and a
+    /// passing node (say, the matching branch of a oneOf) may hold failing children that do not count.
+    /// </summary>
+    private static void Visit(EvaluationResults node, ref (string Pointer, string Message)? best, ref int bestDepth)
+    {
+        if (node.IsValid || IsCondition(node))
+            return;
+        if (node.Errors is { Count: > 0 } errors && node.InstanceLocation.SegmentCount > bestDepth)
+        {
+            bestDepth = node.InstanceLocation.SegmentCount;
+            // The library's words for a field that no property allows say nothing to a designer.
+            var message = IsExtraField(node) ? "is not a field of this object" : errors.First().Value;
+            best = (node.InstanceLocation.ToString(), message);
+        }
+        foreach (var child in node.Details ?? [])
+            Visit(child, ref best, ref bestDepth);
+    }
+
+    private static bool IsExtraField(EvaluationResults node)
+    {
+        var path = node.EvaluationPath;
+        return path.SegmentCount > 0 && path[path.SegmentCount - 1] == "additionalProperties";
+    }
+
+    private static bool IsCondition(EvaluationResults node)
+    {
+        var path = node.EvaluationPath;
+        return path.SegmentCount > 0 && path[path.SegmentCount - 1] == "if";
     }
 
     private static LevelSchema? TryLoad(string path)
