@@ -13,7 +13,9 @@ public sealed class LevelSchema
     public const string FileName = "level.schema.json";
 
     private static readonly ConcurrentDictionary<string, Lazy<LevelSchema?>> s_byFolder = new(StringComparer.Ordinal);
-    private static readonly EvaluationOptions s_options = new() { OutputFormat = OutputFormat.Hierarchical };
+    // A good file is the usual case: a yes-or-no pass first, the detailed one only to explain a failure.
+    private static readonly EvaluationOptions s_quick = new() { OutputFormat = OutputFormat.Flag };
+    private static readonly EvaluationOptions s_detailed = new() { OutputFormat = OutputFormat.Hierarchical };
 
     private readonly JsonSchema _schema;
 
@@ -35,7 +37,9 @@ public sealed class LevelSchema
     /// <summary>Null when the document fits; otherwise the pointer and message of the deepest failure.</summary>
     public (string Pointer, string Message)? FindError(JsonElement document)
     {
-        var results = _schema.Evaluate(document, s_options);
+        if (_schema.Evaluate(document, s_quick).IsValid)
+            return null;
+        var results = _schema.Evaluate(document, s_detailed);
         if (results.IsValid)
             return null;
         (string Pointer, string Message)? best = null;
