@@ -95,6 +95,15 @@ public sealed class LevelFileReaderTests
     }
 
     [Fact]
+    public void A_device_is_refused_unread()
+    {
+        var level = LevelFileReader.Read("/dev/zero", "Zero", out var error);
+
+        Assert.Null(level);
+        Assert.Equal("Level file 'zero' refused: /: it is not a regular file", error!.Line);
+    }
+
+    [Fact]
     public void A_50_MB_file_is_refused_before_it_is_read()
     {
         var path = Path.Combine(Path.GetTempPath(), $"stackway-level-{Guid.NewGuid():N}.json");
@@ -106,7 +115,7 @@ public sealed class LevelFileReaderTests
             var level = LevelFileReader.Read(path, "Huge", out var error);
 
             Assert.Null(level);
-            Assert.Equal($"Level file '{Path.GetFileName(path)}' refused: /: the file is 52428800 bytes, over the limit of {LevelFileReader.MaxFileBytes}", error!.Line);
+            Assert.Equal($"Level file '{Path.GetFileName(path)}' refused: /: the file is larger than {LevelFileReader.MaxFileBytes} bytes", error!.Line);
         }
         finally
         {

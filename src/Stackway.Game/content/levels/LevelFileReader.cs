@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stackway.Engine.Storage;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -10,7 +11,7 @@ namespace Stackway.Game.Content.Levels;
 public static class LevelFileReader
 {
     /// <summary>Far above any real level (a long one is under 30 KiB).</summary>
-    public const long MaxFileBytes = 256 * 1024;
+    public const int MaxFileBytes = 256 * 1024;
 
     public const int MaxDepth = 16;
 
@@ -20,8 +21,11 @@ public static class LevelFileReader
     public static LevelFile? Read(string path, string scene, out LevelFileError? error)
     {
         var name = System.IO.Path.GetFileName(path);
-        var bytes = ReadCapped(path, name, out error);
-        return bytes is not { } content ? null : Parse(content, System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
+        // Only a regular file, and never more than the cap: a device or a huge file is refused unread.
+        var read = CappedFile.Read(path, MaxFileBytes);
+        if (!read.IsRead)
+            return Fail(name, "", read.Problem, out error);
+        return Parse(read.Buffer.AsMemory(0, read.Length), System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
     }
 
     /// <summary>Checks the text of a level file against the schema of <paramref name="schemaFolder"/> and the level rules.</summary>
@@ -50,43 +54,6 @@ public static class LevelFileReader
             if (LevelChecks.FindError(level, scene) is { } broken)
                 return Fail(fileName, broken.Pointer, broken.Message, out error);
             return level;
-        }
-    }
-
-    private static ReadOnlyMemory<byte>? ReadCapped(string path, string name, out LevelFileError? error)
-    {
-        error = null;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Fail(name, "", "the file does not exist", out error);
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                Fail(name, "", $"the file is {info.Length} bytes, over the limit of {MaxFileBytes}", out error);
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // One byte more than the size found, so a file that grows (or a device that never ends) is caught.
-            var buffer = new byte[info.Length + 1];
-            var total = 0;
-            int read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-                total += read;
-            if (total == buffer.Length)
-            {
-                Fail(name, "", "the file changed size while it was read", out error);
-                return null;
-            }
-            return buffer.AsMemory(0, total);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail(name, "", $"the file cannot be read ({ex.GetType().Name})", out error);
-            return null;
         }
     }
 
