@@ -9,12 +9,21 @@ namespace Stackway.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private UiStyle _style = UiStyle.Default;
+
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>Canvases draw from low to high order; the highest gets the pointer first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>The look of the widgets under this canvas, as built and as drawn.</summary>
+    public UiStyle Style
+    {
+        get => _style;
+        set => _style = value ?? UiStyle.Default;
+    }
 
     /// <summary>Screen pixels per reference unit.</summary>
     public float ScaleFactor
@@ -43,5 +52,4 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => UISystem.Of(World).Canvases.Add(this);
 
     protected internal override void OnDisable() => UISystem.Of(World).Canvases.Remove(this);
-
 }

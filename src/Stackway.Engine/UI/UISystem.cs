@@ -131,11 +131,11 @@ public sealed class UISystem
                 continue;
             float scale = canvas.ScaleFactor;
             var screen = new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight);
-            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, items, forHits);
+            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, canvas.Style, items, forHits);
         }
     }
 
-    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, List<UIDrawItem> items, bool forHits)
+    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, UiStyle style, List<UIDrawItem> items, bool forHits)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy)
@@ -161,13 +161,13 @@ public sealed class UISystem
         {
             if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
                 continue;
-            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner));
+            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner, style));
         }
         var scroller = obj.GetComponent<PageScroller>();
         if (scroller is not null && scroller.IsActiveAndEnabled)
             clip = clip.Intersect(screenRect);
         for (var i = 0; i < node.ChildCount; i++)
-            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, items, forHits);
+            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, style, items, forHits);
     }
 
     private static T? FindInParents<T>(Transform? node) where T : Component
