@@ -9,14 +9,32 @@ namespace Stackway.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private UiStyle _style = UiStyle.Default;
-
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    private UiStyle _style = UiStyle.Default;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private int _sortOrder;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            _referenceResolution = value;
+            UISystem.Of(World).Invalidate();
+        }
+    }
 
     /// <summary>Canvases draw from low to high order; the highest gets the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            UISystem.Of(World).Invalidate();
+        }
+    }
 
     /// <summary>The look of the widgets under this canvas, as built and as drawn.</summary>
     public UiStyle Style
@@ -49,7 +67,15 @@ public sealed class Canvas : Component
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
-    protected internal override void OnEnable() => UISystem.Of(World).Canvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        UISystem.Of(World).Canvases.Add(this);
+        UISystem.Of(World).Invalidate();
+    }
 
-    protected internal override void OnDisable() => UISystem.Of(World).Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        UISystem.Of(World).Canvases.Remove(this);
+        UISystem.Of(World).Invalidate();
+    }
 }

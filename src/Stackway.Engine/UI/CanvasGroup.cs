@@ -6,6 +6,7 @@ namespace Stackway.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
 
     public float Alpha
     {
@@ -17,5 +18,17 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through the group to what lies under it.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            _blocksRaycasts = value;
+            UISystem.Of(World).Invalidate();
+        }
+    }
+
+    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
+
+    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
 }

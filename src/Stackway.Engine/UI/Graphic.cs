@@ -7,11 +7,26 @@ namespace Stackway.Engine.UI;
 public abstract class Graphic : Component
 {
     private RectTransform? _rectTransform;
+    private bool _raycastTarget;
+
+    protected Graphic(bool raycastTarget = true) => _raycastTarget = raycastTarget;
 
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            _raycastTarget = value;
+            UISystem.Of(World).Invalidate();
+        }
+    }
+
+    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
+
+    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
 
     public RectTransform? RectTransform => _rectTransform.IsAlive() ? _rectTransform : _rectTransform = GetComponent<RectTransform>();
 }

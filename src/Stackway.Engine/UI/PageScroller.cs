@@ -74,6 +74,10 @@ public sealed class PageScroller : Component
         SetPage(Math.Clamp(page, 0, Math.Max(0, PageCount - 1)));
     }
 
+    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
+
+    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
+
     protected internal override void LateUpdate()
     {
         if (!IsDragging)
