@@ -7,7 +7,7 @@ namespace Stackway.Engine.UI;
 /// The root of an interface. Widgets are laid out in reference units of a 1080 × 1920 portrait screen;
 /// the canvas scales them to fit the real screen and stretches its own size to the screen's shape.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : InterfaceComponent
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
@@ -18,22 +18,14 @@ public sealed class Canvas : Component
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set
-        {
-            _referenceResolution = value;
-            UISystem.Of(World).Invalidate();
-        }
+        set => Change(ref _referenceResolution, value);
     }
 
     /// <summary>Canvases draw from low to high order; the highest gets the pointer first.</summary>
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            _sortOrder = value;
-            UISystem.Of(World).Invalidate();
-        }
+        set => Change(ref _sortOrder, value);
     }
 
     /// <summary>The look of the widgets under this canvas, as built and as drawn.</summary>
@@ -70,12 +62,12 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         UISystem.Of(World).Canvases.Add(this);
-        UISystem.Of(World).Invalidate();
+        base.OnEnable();
     }
 
     protected internal override void OnDisable()
     {
         UISystem.Of(World).Canvases.Remove(this);
-        UISystem.Of(World).Invalidate();
+        base.OnDisable();
     }
 }

@@ -3,7 +3,7 @@ using Stackway.Engine.Core;
 namespace Stackway.Engine.UI;
 
 /// <summary>Fades and locks a whole branch of the interface at once.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : InterfaceComponent
 {
     private float _alpha = 1f;
     private bool _blocksRaycasts = true;
@@ -21,14 +21,6 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set
-        {
-            _blocksRaycasts = value;
-            UISystem.Of(World).Invalidate();
-        }
+        set => Change(ref _blocksRaycasts, value);
     }
-
-    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
-
-    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
 }

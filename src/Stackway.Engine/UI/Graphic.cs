@@ -4,7 +4,7 @@ using Stackway.Engine.Rendering;
 namespace Stackway.Engine.UI;
 
 /// <summary>Something the interface draws inside a rect transform.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : InterfaceComponent
 {
     private RectTransform? _rectTransform;
     private bool _raycastTarget;
@@ -17,16 +17,8 @@ public abstract class Graphic : Component
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set
-        {
-            _raycastTarget = value;
-            UISystem.Of(World).Invalidate();
-        }
+        set => Change(ref _raycastTarget, value);
     }
-
-    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
-
-    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
 
     public RectTransform? RectTransform => _rectTransform.IsAlive() ? _rectTransform : _rectTransform = GetComponent<RectTransform>();
 }

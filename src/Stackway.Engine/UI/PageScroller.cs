@@ -9,7 +9,7 @@ namespace Stackway.Engine.UI;
 /// on release; a short flick is enough to turn one page. The pages are the children of <see cref="Content"/>.
 /// Its own rectangle clips what lies outside it.
 /// </summary>
-public sealed class PageScroller : Component
+public sealed class PageScroller : InterfaceComponent
 {
     private float _offset;
     private float _dragStartOffset;
@@ -73,10 +73,6 @@ public sealed class PageScroller : Component
             page = nearest;
         SetPage(Math.Clamp(page, 0, Math.Max(0, PageCount - 1)));
     }
-
-    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
-
-    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
 
     protected internal override void LateUpdate()
     {

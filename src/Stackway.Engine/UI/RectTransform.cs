@@ -8,7 +8,7 @@ namespace Stackway.Engine.UI;
 /// a point of the widget, the anchored position moves the pivot away from the anchors and the size
 /// delta is added to the distance between the anchors. The object's local scale scales it about its pivot.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : InterfaceComponent
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -89,19 +89,6 @@ public sealed class RectTransform : Component
         var pivotPoint = Vector2.Lerp(anchorLow, anchorHigh, Pivot) + AnchoredPosition;
         var min = pivotPoint - size * Pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
-    }
-
-    protected internal override void OnEnable() => UISystem.Of(World).Invalidate();
-
-    protected internal override void OnDisable() => UISystem.Of(World).Invalidate();
-
-    /// <summary>A widget that moves changes what the pointer hits.</summary>
-    private void Change(ref Vector2 field, Vector2 value)
-    {
-        if (field == value)
-            return;
-        field = value;
-        UISystem.Of(World).Invalidate();
     }
 
     private Rect ParentRect()
