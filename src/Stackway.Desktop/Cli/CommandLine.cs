@@ -51,7 +51,7 @@ internal static class CommandLine
                 errors.Add($"--sdk-init '{result.GetValue(sdkInit)}' is not a number of seconds (0 or more) or never.");
             if (!LocalSdkSwitches.TryParseAdsMode(result.GetValue(ads) ?? "", out _))
                 errors.Add($"--ads '{result.GetValue(ads)}' must be one of: ready, loading, none, instant.");
-            if (result.GetValue(remoteConfig) is { } file && !File.Exists(file))
+            if (result.GetValue(remoteConfig) is { } file && !Stackway.Engine.Storage.CappedFile.IsRegular(file))
                 errors.Add($"--remote-config '{file}' is not a file.");
             if (result.GetValue(cohort) is { } cohortName && string.IsNullOrWhiteSpace(cohortName))
                 errors.Add("--cohort needs a name.");

@@ -1,12 +1,11 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
-using Stackway.Game.Platform;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The game's scenes by name, and the start of a run: the SDK first, then the splash scene.</summary>
+/// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
     public const string Splash = "SplashScene";
@@ -23,14 +22,6 @@ public static class GameScenes
     {
         catalog.Register(Splash, BuildSplash);
         catalog.Register(Hub, BuildHub);
-    }
-
-    /// <summary>Starts the local publisher SDK and loads the splash scene, as the executable does at launch.</summary>
-    public static LocalPublisherSdk StartGame(World world, LocalSdkOptions? sdkOptions = null)
-    {
-        var sdk = LocalPublisherSdk.Start(world, sdkOptions);
-        world.Scenes.LoadSceneNow(Splash);
-        return sdk;
     }
 
     private static void BuildSplash(Scene scene)

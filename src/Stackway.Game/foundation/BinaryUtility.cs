@@ -57,12 +57,12 @@ public static class BinaryUtility
         buffer.ResetWrittenCount();
         if (!NrbfWriter.TryWrite(value, buffer, out var error))
         {
-            Log.Error("Failed to serialize. Reason : " + error);
+            Log.Error("Failed to serialize. Reason : " + error + InFile(path));
             return false;
         }
         if (buffer.WrittenCount > NrbfReader.MaxLength)
         {
-            Log.Error($"Failed to serialize. Reason : the value takes more than {NrbfReader.MaxLength} bytes");
+            Log.Error($"Failed to serialize. Reason : the value takes more than {NrbfReader.MaxLength} bytes" + InFile(path));
             return false;
         }
         try
@@ -73,7 +73,7 @@ public static class BinaryUtility
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Failed to serialize. Reason : " + ex.Message);
+            Log.Error("Failed to serialize. Reason : " + ex.Message + InFile(path));
             return false;
         }
     }
@@ -111,33 +111,25 @@ public static class BinaryUtility
 
     private static object? ReadFile(string path)
     {
-        byte[]? rented = null;
+        var read = CappedFile.Read(path, NrbfReader.MaxLength, ArrayPool<byte>.Shared);
+        if (!read.IsRead)
+        {
+            Log.Error("Failed to deserialize. Reason : " + read.Problem + InFile(path));
+            return null;
+        }
         try
         {
-            // The file is read in one go into a pooled array, so the stream needs no buffer of its own.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            if (stream.Length > NrbfReader.MaxLength)
-            {
-                Log.Error($"Failed to deserialize. Reason : the file is larger than {NrbfReader.MaxLength} bytes");
-                return null;
-            }
-            var length = (int)stream.Length;
-            rented = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
-            stream.ReadExactly(rented, 0, length);
-            var value = NrbfReader.TryRead(rented, length, out var error);
+            var value = NrbfReader.TryRead(read.Buffer, read.Length, out var error);
             if (value is null)
-                Log.Error("Failed to deserialize. Reason : " + error);
+                Log.Error("Failed to deserialize. Reason : " + error + InFile(path));
             return value;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Failed to deserialize. Reason : " + ex.Message);
-            return null;
         }
         finally
         {
-            if (rented is not null)
-                ArrayPool<byte>.Shared.Return(rented);
+            ArrayPool<byte>.Shared.Return(read.Buffer);
         }
     }
+
+    /// <summary>Names the file after a storage message, so that several bad files can be told apart in the log.</summary>
+    private static string InFile(string path) => " (file: " + Path.GetFileName(path) + ")";
 }

@@ -11,7 +11,7 @@ namespace Stackway.Game.Tests.Boot;
 
 public class LoadingOverlayTests : IDisposable
 {
-    private readonly TempDataFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly SdkHost _host;
     private readonly LoadingScreen _screen;
     private readonly List<LoadOperation> _completed = new();
