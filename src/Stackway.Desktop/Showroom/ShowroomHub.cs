@@ -3,6 +3,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.Timing;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
+using Stackway.Game.UI;
 
 namespace Stackway.Desktop.Showroom;
 
@@ -25,7 +26,7 @@ internal sealed class ShowroomHub : Component
     {
         var hub = new SceneObject("SceneHub");
         hub.AddComponent<HubPlaceholder>();
-        LoadingOverlayBuilder.Build(hub.Transform);
+        LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
         hub.AddComponent<ShowroomHub>();
     }
 

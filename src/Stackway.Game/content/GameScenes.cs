@@ -1,6 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
@@ -26,7 +27,7 @@ public static class GameScenes
     private static void BuildSplash(Scene scene)
     {
         new SceneObject("Splash").AddComponent<SplashScene>();
-        SplashScreenBuilder.Build();
+        SplashScreenBuilder.Build(GameStyle.Default);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
     }
 
@@ -35,6 +36,6 @@ public static class GameScenes
     {
         var hub = new SceneObject("SceneHub");
         hub.AddComponent<HubPlaceholder>();
-        LoadingOverlayBuilder.Build(hub.Transform);
+        LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
     }
 }

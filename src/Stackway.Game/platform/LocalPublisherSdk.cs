@@ -41,7 +41,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         _stats.CountLaunch();
         world.Device.InternetReachable = !options.Offline && (options.NetworkProbe?.Invoke() ?? world.Device.InternetReachable);
 
-        var canvas = WidgetBuilder.AddCanvas("PublisherSDK", SortOrder);
+        var canvas = WidgetBuilder.AddCanvas("PublisherSDK", SortOrder, style: SdkStyle.Default);
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
         canvas.SceneObject.AddComponent<LocalSdkDriver>().Sdk = this;
         var root = canvas.Transform;

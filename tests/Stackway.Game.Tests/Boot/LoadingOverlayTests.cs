@@ -4,6 +4,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Platform;
+using Stackway.Game.UI;
 using Stackway.Game.Tests.Platform;
 
 namespace Stackway.Game.Tests.Boot;
@@ -20,7 +21,7 @@ public class LoadingOverlayTests : IDisposable
         var catalog = GameScenes.CreateCatalog();
         catalog.Register("Level", _ => new SceneObject("LevelRoot"));
         _host = new SdkHost(_folder, new LocalSdkOptions { InitSeconds = null }, catalog);
-        _screen = LoadingOverlayBuilder.Build(new SceneObject("Hub").Transform);
+        _screen = LoadingOverlayBuilder.Build(new SceneObject("Hub").Transform, GameStyle.Default);
         _screen.Initialize();
         LoadingScreen.OnLoadingCompleted += _completed.Add;
     }
