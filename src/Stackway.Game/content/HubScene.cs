@@ -3,6 +3,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Game.Boot;
 using Stackway.Game.Scenes;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
@@ -19,7 +20,7 @@ public static class HubScene
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
         var hub = root.AddComponent<SceneHUB>();
         hub.m_LevelUITemplate = LevelInterfaceTemplate(World.Current.Templates);
-        LoadingOverlayBuilder.Build(root.Transform);
+        LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
     }
 
     /// <summary>The level interface fills this template later; until then each level gets an empty interface object.</summary>
