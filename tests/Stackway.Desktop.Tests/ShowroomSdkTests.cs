@@ -58,10 +58,10 @@ public sealed class ShowroomSdkTests : IDisposable
         var sdk = GameScenes.StartGame(_host.World, new LocalSdkOptions { InitSeconds = 0.8f });
 
         Assert.True(Host.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 120));
-        var hub = SceneObject.Find("SceneHub")!.GetComponent<ShowroomHub>()!;
+        var hub = SceneObject.Find("SceneHub")!.GetComponent<HubPlaceholder>()!;
         var bar = SceneObject.Find("LoadingBar")!.GetComponent<LoadingBar>()!;
         Assert.False(hub.IsRevealed);
-        Host.RunSeconds(ShowroomHub.MinimumSeconds / 2);
+        Host.RunSeconds(HubPlaceholder.MinimumSeconds / 2);
         Assert.InRange(bar.Progress, 0.2f, 0.8f);
         Host.Click(WindowTaps.VideoButton);
         Assert.False(sdk.RewardedOverlay.IsShown);
