@@ -12,7 +12,7 @@ public class WindowTests
 
         var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--fixed-step", "--screenshot", shot, "--at", "0.5");
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         var pixels = new PngPixels(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         Assert.True(pixels.DistinctColours() > 200, $"only {pixels.DistinctColours()} colours: the frame looks flat");
@@ -31,7 +31,7 @@ public class WindowTests
         var headless = GameProcess.Run([.. common, "--headless"]);
         var untapped = GameProcess.Run(["--data-dir", folder.Path, "--scene", "Showroom", "--frames", "90", "--print-state", "--seed", "7", "--headless"]);
 
-        Assert.True(windowed.ExitCode == 0, windowed.Output + windowed.Errors);
+        Assert.True(windowed.ExitCode == 0, windowed.Describe());
         string windowState = StateLine(windowed.Output);
         Assert.Equal(StateLine(headless.Output), windowState);
         Assert.NotEqual(StateLine(untapped.Output), windowState);
@@ -45,7 +45,7 @@ public class WindowTests
 
         var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--frames", "20");
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         var events = File.ReadAllLines(Path.Combine(folder.Path, "player.log")).Where(static l => l.Contains("Application ")).ToArray();
         Assert.Equal(["[info] Application focus lost", "[info] Application quit"], events[^2..]);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stackway.Desktop.Cli;
 using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
@@ -8,7 +9,8 @@ namespace Stackway.Desktop.Hosting;
 /// The one loop of every run: scripted taps, the frame limit, the screenshot frame, and the end of
 /// the run, which is always a focus loss, then the quit, whatever ended it.
 /// </summary>
-internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pump, StopSignals stop)
+/// <param name="stopSignal">The stop signal received so far, or null; read before each frame.</param>
+internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pump, Func<PosixSignal?> stopSignal)
 {
     /// <summary>Small slack so a screenshot asked for at a frame's exact time lands on that frame.</summary>
     private const double ScreenshotSlackSeconds = 1e-6;
@@ -28,7 +30,7 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
         var exitCode = 0;
         while (!World.QuitRequested && !pump.ShouldClose)
         {
-            if (stop.Received is { } signal)
+            if (stopSignal() is { } signal)
             {
                 World.Log.Info($"Stopping on {signal}");
                 break;

@@ -53,7 +53,7 @@ internal static class WindowRunner
         using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog());
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped);
-        var loop = new RunLoop(host, options, pump, stop);
+        var loop = new RunLoop(host, options, pump, () => stop.Received);
         X11DisplayLoss.Watch(() =>
         {
             host.Log.Warning("The display was lost; the game ends.");
