@@ -39,16 +39,23 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Closing_the_window_loses_focus_first_then_quits()
+    public void Closing_the_window_loses_focus_first_then_quits_as_the_headless_run_does()
     {
         using var folder = new TempFolder();
+        using var headlessFolder = new TempFolder();
 
         var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--frames", "20");
+        var headless = GameProcess.Run(["--data-dir", headlessFolder.Path, "--scene", "Showroom", "--frames", "20", "--headless"]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        var events = File.ReadAllLines(Path.Combine(folder.Path, "player.log")).Where(static l => l.Contains("Application ")).ToArray();
+        Assert.True(headless.ExitCode == 0, headless.Describe());
+        var events = ApplicationEvents(folder);
         Assert.Equal(["[info] Application focus lost", "[info] Application quit"], events[^2..]);
+        Assert.Equal(ApplicationEvents(headlessFolder), events);
     }
+
+    private static string[] ApplicationEvents(TempFolder folder) =>
+        File.ReadAllLines(folder.File("player.log")).Where(static l => l.Contains("Application ")).ToArray();
 
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
