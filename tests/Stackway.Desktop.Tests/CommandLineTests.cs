@@ -36,6 +36,7 @@ public class CommandLineTests
     [InlineData("--sdk-init", "NaN")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--remote-config", "no-such-file.json")]
+    [InlineData("--remote-config", "/dev/zero")]
     [InlineData("--cohort", " ")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {

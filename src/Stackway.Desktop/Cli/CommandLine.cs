@@ -85,7 +85,7 @@ internal static class CommandLine
             if (!LocalSdkSwitches.TryParseAdsMode(adsText, out var adsMode))
                 errors.Add($"--ads '{adsText}' must be one of: ready, loading, none, instant.");
             string? file = result.GetValue(remoteConfig);
-            if (file is not null && !File.Exists(file))
+            if (file is not null && !Stackway.Engine.Storage.CappedFile.IsRegular(file))
                 errors.Add($"--remote-config '{file}' is not a file.");
             string? cohortName = result.GetValue(cohort);
             if (cohortName is not null && string.IsNullOrWhiteSpace(cohortName))

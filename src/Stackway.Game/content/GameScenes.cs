@@ -1,11 +1,11 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
-using Stackway.Game.Platform;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The game's scenes by name, and the start of a run: the SDK first, then the splash scene.</summary>
+/// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
     public const string Splash = "SplashScene";
@@ -25,18 +25,10 @@ public static class GameScenes
         catalog.Register(Hub, _ => BuildHub(scenesBesideHub ?? []));
     }
 
-    /// <summary>Starts the local publisher SDK and loads the splash scene, as the executable does at launch.</summary>
-    public static LocalPublisherSdk StartGame(World world, LocalSdkOptions? sdkOptions = null)
-    {
-        var sdk = LocalPublisherSdk.Start(world, sdkOptions);
-        world.Scenes.LoadSceneNow(Splash);
-        return sdk;
-    }
-
     private static void BuildSplash(Scene scene)
     {
         new SceneObject("Splash").AddComponent<SplashScene>();
-        SplashScreenBuilder.Build();
+        SplashScreenBuilder.Build(GameStyle.Default);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
     }
 
@@ -45,6 +37,6 @@ public static class GameScenes
     {
         var hub = new SceneObject("SceneHub");
         hub.AddComponent<HubPlaceholder>().ScenesBeside = scenesBeside;
-        LoadingOverlayBuilder.Build(hub.Transform);
+        LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
     }
 }

@@ -9,7 +9,7 @@ namespace Stackway.Bench;
 /// <summary>One frame of 1,000 running tweens: moves, scales, rotations, punches and float values.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class TweeningBench
+public class TweeningBenchmarks
 {
     private HeadlessHost _host = null!;
     private TweenRunner _tweens = null!;

@@ -9,7 +9,7 @@ namespace Stackway.Bench;
 /// <summary>Evaluation and projection on a winding 200-point level path.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class PathsBench
+public class PathsBenchmarks
 {
     private HeadlessHost _host = null!;
     private SplinePath _path = null!;

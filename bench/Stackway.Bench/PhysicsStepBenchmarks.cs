@@ -13,7 +13,7 @@ namespace Stackway.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class PhysicsStepBench
+public class PhysicsStepBenchmarks
 {
     private HeadlessHost _host = null!;
     private PhysicsWorld _physics = null!;

@@ -1,9 +1,9 @@
-namespace Stackway.Game.Tests.Platform;
+namespace Stackway.TestSupport;
 
-/// <summary>A fresh data folder for one test, removed afterwards.</summary>
-public sealed class TempDataFolder : IDisposable
+/// <summary>A fresh folder under the system temp folder for one test, removed when disposed.</summary>
+public sealed class TempFolder : IDisposable
 {
-    public TempDataFolder()
+    public TempFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "stackway-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
@@ -17,6 +17,7 @@ public sealed class TempDataFolder : IDisposable
 
     public void Dispose()
     {
+        // A file still held open by a process that is ending must not fail the test that owned the folder.
         try
         {
             Directory.Delete(Path, recursive: true);
