@@ -79,7 +79,7 @@ public class GameStartWindowTests
 
         var run = GameProcess.RunWindowed(["--data-dir", folder.Path, "--fixed-step", "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         var pixels = new PngPixels(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         return pixels;

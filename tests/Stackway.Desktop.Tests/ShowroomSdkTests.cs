@@ -57,10 +57,10 @@ public sealed class ShowroomSdkTests : IDisposable
         using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
 
         Assert.True(game.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 2));
-        var hub = SceneObject.Find("SceneHub")!.GetComponent<ShowroomHub>()!;
+        var hub = SceneObject.Find("SceneHub")!.GetComponent<HubPlaceholder>()!;
         var bar = SceneObject.Find("LoadingBar")!.GetComponent<LoadingBar>()!;
         Assert.False(hub.IsRevealed);
-        game.RunSeconds(ShowroomHub.MinimumSeconds / 2);
+        game.RunSeconds(HubPlaceholder.MinimumSeconds / 2);
         Assert.InRange(bar.Progress, 0.2f, 0.8f);
         game.ClickAt(WindowTaps.VideoButton);
         Assert.False(game.Sdk.RewardedOverlay.IsShown);
@@ -74,7 +74,7 @@ public sealed class ShowroomSdkTests : IDisposable
     public void After_the_game_start_the_showroom_cohort_button_opens_the_menu_of_every_cohort()
     {
         using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
-        Assert.True(game.RunUntil(() => SceneObject.Find("SceneHub")?.GetComponent<ShowroomHub>() is { IsRevealed: true }, 4));
+        Assert.True(game.RunUntil(() => SceneObject.Find("SceneHub")?.GetComponent<HubPlaceholder>() is { IsRevealed: true }, 4));
 
         game.Click("COHORT");
 

@@ -41,8 +41,7 @@ internal static class ShowroomScene
         fog.StartDistance = 9f;
         fog.EndDistance = 32f;
 
-        var ground = Solid("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 8f), new Vector3(1.2f, 1f, 4f), Color.FromBytes(110, 200, 120));
-        _ = ground;
+        Solid("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 8f), new Vector3(1.2f, 1f, 4f), Color.FromBytes(110, 200, 120));
         Solid("Road", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 8f), new Vector3(2.2f, 0.1f, 40f), Color.FromBytes(215, 205, 190));
         var dice = DiceTexture.Build();
         var cube = Solid("Cube", PrimitiveShape.Cube, new Vector3(-1.6f, 0.6f, 1.5f), new Vector3(0.9f, 0.9f, 0.9f), Color.White, new Material("Dice", Color.White) { Texture = dice });

@@ -18,10 +18,11 @@ public static class GameScenes
         return catalog;
     }
 
-    public static void Register(SceneCatalog catalog)
+    /// <param name="scenesBesideHub">Scenes the hub loads beside itself, as a host's own extras; none by default.</param>
+    public static void Register(SceneCatalog catalog, IReadOnlyList<string>? scenesBesideHub = null)
     {
         catalog.Register(Splash, BuildSplash);
-        catalog.Register(Hub, BuildHub);
+        catalog.Register(Hub, _ => BuildHub(scenesBesideHub ?? []));
     }
 
     private static void BuildSplash(Scene scene)
@@ -32,10 +33,10 @@ public static class GameScenes
     }
 
     /// <summary>Until the hub's own managers exist, the hub scene holds only the loading overlay.</summary>
-    private static void BuildHub(Scene scene)
+    private static void BuildHub(IReadOnlyList<string> scenesBeside)
     {
         var hub = new SceneObject("SceneHub");
-        hub.AddComponent<HubPlaceholder>();
+        hub.AddComponent<HubPlaceholder>().ScenesBeside = scenesBeside;
         LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
     }
 }
