@@ -20,7 +20,8 @@ internal static class LagoonZone
         var shallow = ZoneKit.Hex("#5FD8DA");
         var trunk = ZoneKit.Hex("#A8794E");
         var fronds = ZoneKit.Hex("#37A646");
-        ZoneProps.Streaks(kit, 500, ZoneKit.Hex("#8FE4F0"), 2.2f, 0.3f);
+        ZoneProps.Strew(kit, 140, 14f, 10f, ZoneKit.Hex("#1FB2CC"));
+        ZoneProps.Strew(kit, 520, 3f, 0.35f, ZoneKit.Hex("#A4ECF6"));
         for (var i = 0; i < 16; i++)
         {
             float radius = kit.Range(4f, 10f);

@@ -12,6 +12,7 @@ internal sealed class ZoneKit
 {
     private readonly Dictionary<(Color Color, Color Glow), Material> _materials = [];
     private readonly Random _random;
+    private int _flatLayers;
 
     public ZoneKit(Transform root, ZoneLook look, int seed)
     {
@@ -26,6 +27,16 @@ internal sealed class ZoneKit
 
     /// <summary>The height of the zone's ground or sea surface.</summary>
     public float GroundY => Look.GroundHeight;
+
+    /// <summary>
+    /// Heights above the ground for flat marks, handed out a layer at a time, so marks of different
+    /// colours never lie at the same height and flicker where they overlap.
+    /// </summary>
+    public float TakeFlatLayer()
+    {
+        _flatLayers++;
+        return 0.02f + 0.025f * (_flatLayers - 1);
+    }
 
     public static Color Hex(string hex) => Color.FromHex(hex, Color.Gray);
 

@@ -21,23 +21,38 @@ internal static class ZoneProps
         return ground;
     }
 
-    /// <summary>A flat patch lying on the ground (a shallow, a field, a pool), raised a little so it never flickers into it.</summary>
-    public static Transform Patch(ZoneKit kit, Transform parent, Vector3 position, float width, float depth, Color color, Color glow = default, float raise = 0.05f) =>
+    /// <summary>
+    /// A flat patch lying on the ground (a shallow, a pond, a floe), above the strewn marks and at a
+    /// slightly random height, so overlapping patches do not flicker either.
+    /// </summary>
+    public static Transform Patch(ZoneKit kit, Transform parent, Vector3 position, float width, float depth, Color color, Color glow = default) =>
+        Flat(kit, parent, position, width, depth, color, glow, 0.2f + kit.Range(0f, 0.05f));
+
+    private static Transform Flat(ZoneKit kit, Transform parent, Vector3 position, float width, float depth, Color color, Color glow, float raise) =>
         kit.Part(parent, KitMeshes.Disc, position + new Vector3(0f, raise, 0f), new Vector3(width, 1f, depth), color, glow: glow);
 
     /// <summary>
-    /// Streaks lying flat on the ground all around, the road's band included: wave crests on a sea, tufts on
-    /// a meadow. They slide past as the column runs, which is what makes the speed show.
+    /// Flat marks strewn on the ground all around, the road's band included: wave crests on a sea, fields
+    /// and flowers on land, floes, lily pads, lava. They slide past as the column runs, which is what makes
+    /// the speed show; each mark takes one of the colours and a size around the given one.
     /// </summary>
-    public static void Streaks(ZoneKit kit, int count, Color color, float length, float width)
+    public static void Strew(ZoneKit kit, int count, float length, float width, params ReadOnlySpan<Color> colors) =>
+        Strew(kit, count, length, width, 0f, colors);
+
+    /// <summary>The same, with marks that glow by the given share of their colour.</summary>
+    public static void Strew(ZoneKit kit, int count, float length, float width, float glowShare, params ReadOnlySpan<Color> colors)
     {
-        var streaks = new SceneObject("Streaks", kit.Root).Transform;
+        var marks = new SceneObject("Marks", kit.Root).Transform;
+        Span<float> layers = stackalloc float[colors.Length];
+        for (var c = 0; c < colors.Length; c++)
+            layers[c] = kit.TakeFlatLayer();
         for (var i = 0; i < count; i++)
         {
-            var at = new Vector3(kit.Range(-60f, 60f), kit.GroundY, kit.Range(-10f, 330f));
-            float scale = kit.Range(0.6f, 1.4f);
-            var streak = Patch(kit, streaks, at, length * scale, width * scale, color);
-            streak.LocalEulerAngles = new Vector3(0f, kit.Range(-12f, 12f), 0f);
+            var at = new Vector3(kit.Range(-70f, 70f), kit.GroundY, kit.Range(-10f, 340f));
+            float scale = kit.Range(0.6f, 1.5f);
+            var color = colors[i % colors.Length];
+            var mark = Flat(kit, marks, at, length * scale, width * scale, color, color.Scaled(glowShare), layers[i % colors.Length]);
+            mark.LocalEulerAngles = new Vector3(0f, kit.Range(-15f, 15f), 0f);
         }
     }
 
@@ -166,6 +181,28 @@ internal static class ZoneProps
         kit.Part(cloud, PrimitiveShape.Sphere, new Vector3(size * 0.35f, size * 0.25f, 0.05f), new Vector3(size * 0.9f, size * 0.75f, size * 0.75f), color, glow: glow);
         kit.Part(cloud, PrimitiveShape.Sphere, new Vector3(size * 0.85f, 0.02f, 0f), new Vector3(size * 0.6f, size * 0.4f, size * 0.55f), color, glow: glow);
         return cloud;
+    }
+
+    /// <summary>A flat-topped mesa of stacked, narrowing tiers in two alternating bands of colour.</summary>
+    public static Transform Mesa(ZoneKit kit, float x, float z, float radius, float height, Color rock, Color band)
+    {
+        var mesa = kit.Group("Mesa", x, z, kit.Range(0f, 360f));
+        const int tiers = 3;
+        for (var i = 0; i < tiers; i++)
+        {
+            float tierHeight = height / tiers;
+            float width = radius * 2f * (1f - i * 0.16f);
+            kit.Part(mesa, PrimitiveShape.Cylinder, new Vector3(0f, tierHeight * (i + 0.5f), 0f), new Vector3(width, tierHeight / 2f, width * 0.85f), i % 2 == 0 ? rock : band);
+        }
+        return mesa;
+    }
+
+    /// <summary>A low, wide hill half sunk into the ground.</summary>
+    public static Transform Hill(ZoneKit kit, float x, float z, float radius, float height, Color color)
+    {
+        var hill = kit.Group("Hill", x, z, kit.Range(0f, 360f));
+        kit.Part(hill, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(radius * 2f, height * 2f, radius * 1.7f), color);
+        return hill;
     }
 
     /// <summary>A cactus: a ribbed column with two bent arms.</summary>

@@ -17,6 +17,17 @@ public static class ZoneScenes
     private static readonly ZoneDefinition[] s_zones =
     [
         LagoonZone.Definition,
+        MeadowZone.Definition,
+        DesertZone.Definition,
+        SnowZone.Definition,
+        CityZone.Definition,
+        CandyZone.Definition,
+        VolcanoZone.Definition,
+        SkyIslandsZone.Definition,
+        AutumnZone.Definition,
+        JungleZone.Definition,
+        BlossomZone.Definition,
+        IceFloesZone.Definition,
     ];
 
     /// <summary>"Zoning0" to "Zoning6", then "NewZone1" to "NewZone5".</summary>
