@@ -38,15 +38,7 @@ internal static class BlossomZone
             ZoneProps.Building(kit, at.X, at.Y, size, walls, windows, roof, pointedRoof: true);
         }
         var far = ZoneKit.Hex("#B4A0D8");
-        for (var i = 0; i < 8; i++)
-        {
-            var at = kit.Beyond(170f, 40f, 130f);
-            ZoneProps.Peak(kit, at.X, at.Y, kit.Range(22f, 34f), kit.Range(32f, 50f), far, ZoneKit.Hex("#FFFFFF"));
-        }
-        for (var i = 0; i < 10; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(34f, 55f), at.Y, kit.Range(6f, 10f), ZoneKit.Hex("#FFFFFF"));
-        }
+        ZoneScatter.Peaks(kit, 8, new Vector2(22f, 34f), new Vector2(32f, 50f), far, ZoneKit.Hex("#FFFFFF"));
+        ZoneScatter.Clouds(kit, 10, ZoneKit.Hex("#FFFFFF"), 34f, 55f);
     }
 }

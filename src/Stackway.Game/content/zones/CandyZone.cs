@@ -34,22 +34,9 @@ internal static class CandyZone
                 ZoneProps.RoundTree(kit, platform, spot, kit.Range(3f, 5.5f), sticks, kit.Pick(sweets));
             }
         }
-        var sea = kit.Group("Sweets", 0f, 0f);
-        for (var i = 0; i < 18; i++)
-        {
-            var at = kit.Beside(i + 1, 2f, 45f, 0f, 300f);
-            ZoneProps.Shard(kit, sea, new Vector3(at.X, 0f, at.Y), kit.Range(2.5f, 5.5f), kit.Pick(sweets), 0.3f);
-        }
+        ZoneScatter.Loose(kit, "Sweets", 18, 45f, (group, spot) => ZoneProps.Shard(kit, group, spot, kit.Range(2.5f, 5.5f), kit.Pick(sweets), 0.3f));
         var far = ZoneKit.Hex("#D07CE0");
-        for (var i = 0; i < 7; i++)
-        {
-            var at = kit.Beyond(170f, 40f, 130f);
-            ZoneProps.Peak(kit, at.X, at.Y, kit.Range(18f, 30f), kit.Range(26f, 44f), far, icing);
-        }
-        for (var i = 0; i < 14; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(30f, 55f), at.Y, kit.Range(6f, 10f), ZoneKit.Hex("#FFF0FA"));
-        }
+        ZoneScatter.Peaks(kit, 7, new Vector2(18f, 30f), new Vector2(26f, 44f), far, icing);
+        ZoneScatter.Clouds(kit, 14, ZoneKit.Hex("#FFF0FA"), 30f, 55f);
     }
 }

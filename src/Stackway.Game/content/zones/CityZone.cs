@@ -42,10 +42,6 @@ internal static class CityZone
             var at = kit.Beyond(170f, 30f, 130f);
             ZoneProps.Building(kit, at.X, at.Y, size, kit.Pick(walls), windows, kit.Pick(roofs), kit.Range(0, 2) == 0);
         }
-        for (var i = 0; i < 10; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(40f, 60f), at.Y, kit.Range(6f, 10f), ZoneKit.Hex("#FFFFFF"));
-        }
+        ZoneScatter.Clouds(kit, 10, ZoneKit.Hex("#FFFFFF"), 40f, 60f);
     }
 }

@@ -21,24 +21,14 @@ internal static class DesertZone
         var dune = ZoneKit.Hex("#EDBA74");
         ZoneProps.Strew(kit, 120, 14f, 8f, ZoneKit.Hex("#EAB874"), ZoneKit.Hex("#D49A56"));
         ZoneProps.Strew(kit, 420, 4f, 0.35f, ZoneKit.Hex("#C88A4C"));
-        for (var i = 0; i < 12; i++)
-        {
-            float radius = kit.Range(10f, 20f);
-            var at = kit.Beside(i, radius + 2f, radius + 60f, 0f, 320f);
-            ZoneProps.Hill(kit, at.X, at.Y, radius, kit.Range(2f, 4.5f), dune);
-        }
+        ZoneScatter.Hills(kit, 12, new Vector2(10f, 20f), new Vector2(2f, 4.5f), dune);
         for (var i = 0; i < 12; i++)
         {
             float radius = kit.Range(5f, 11f);
             var at = kit.Beside(i + 1, radius + 2f, radius + 70f, 20f, 330f);
             ZoneProps.Mesa(kit, at.X, at.Y, radius, kit.Range(8f, 18f), rock, band);
         }
-        var ground = kit.Group("Cacti", 0f, 0f);
-        for (var i = 0; i < 30; i++)
-        {
-            var at = kit.Beside(i, 2f, 45f, -10f, 300f);
-            ZoneProps.Cactus(kit, ground, new Vector3(at.X, 0f, at.Y), kit.Range(2.5f, 5f), cactus);
-        }
+        ZoneScatter.Loose(kit, "Cacti", 30, 45f, (group, spot) => ZoneProps.Cactus(kit, group, spot, kit.Range(2.5f, 5f), cactus));
         var stone = ZoneKit.Hex("#B8744E");
         for (var i = 0; i < 10; i++)
         {

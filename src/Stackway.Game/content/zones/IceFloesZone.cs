@@ -31,16 +31,7 @@ internal static class IceFloesZone
             var berg = ZoneProps.Peak(kit, at.X, at.Y, radius, kit.Range(6f, 16f), blueIce, ice, sink: 1f);
             ZoneProps.Patch(kit, berg, new Vector3(0f, 1f, 0f), radius * 2.8f, radius * 2.6f, ice);
         }
-        var shards = kit.Group("Shards", 0f, 0f);
-        for (var i = 0; i < 12; i++)
-        {
-            var at = kit.Beside(i + 1, 3f, 40f, 0f, 300f);
-            ZoneProps.Shard(kit, shards, new Vector3(at.X, -0.5f, at.Y), kit.Range(3f, 6f), blueIce, 0.2f);
-        }
-        for (var i = 0; i < 9; i++)
-        {
-            var at = kit.Beyond(170f, 40f, 130f);
-            ZoneProps.Peak(kit, at.X, at.Y, kit.Range(20f, 32f), kit.Range(28f, 46f), blueIce, ice, sink: 1f);
-        }
+        ZoneScatter.Loose(kit, "Shards", 12, 40f, (group, spot) => ZoneProps.Shard(kit, group, spot - Vector3.UnitY * 0.5f, kit.Range(3f, 6f), blueIce, 0.2f));
+        ZoneScatter.Peaks(kit, 9, new Vector2(20f, 32f), new Vector2(28f, 46f), blueIce, ice, sink: 1f);
     }
 }

@@ -42,10 +42,6 @@ internal static class JungleZone
                 ZoneProps.RoundTree(kit, grove, new Vector3(kit.Range(-3.5f, 3.5f), 0f, kit.Range(-3.5f, 3.5f)), kit.Range(6f, 10f), trunk, t % 2 == 0 ? canopy : lightCanopy);
         }
         var far = ZoneKit.Hex("#5A9E6A");
-        for (var i = 0; i < 10; i++)
-        {
-            var at = kit.Beyond(170f, 40f, 130f);
-            ZoneProps.Peak(kit, at.X, at.Y, kit.Range(12f, 20f), kit.Range(35f, 60f), far);
-        }
+        ZoneScatter.Peaks(kit, 10, new Vector2(12f, 20f), new Vector2(35f, 60f), far);
     }
 }

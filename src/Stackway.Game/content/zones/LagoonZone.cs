@@ -49,10 +49,6 @@ internal static class LagoonZone
             ZoneProps.Island(kit, at.X, at.Y, radius, kit.Range(4f, 7f), sand, grass, shallow);
             ZoneProps.Peak(kit, at.X, at.Y, radius * 0.75f, kit.Range(22f, 40f), hill, sink: 0.5f);
         }
-        for (var i = 0; i < 16; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(30f, 55f), at.Y, kit.Range(6f, 11f), ZoneKit.Hex("#FFFFFF"));
-        }
+        ZoneScatter.Clouds(kit, 16, ZoneKit.Hex("#FFFFFF"), 30f, 55f);
     }
 }

@@ -21,23 +21,9 @@ internal static class MeadowZone
         var hill = ZoneKit.Hex("#6CC050");
         ZoneProps.Strew(kit, 170, 12f, 8f, ZoneKit.Hex("#6CB84E"), ZoneKit.Hex("#4F9C3C"), ZoneKit.Hex("#86C656"));
         ZoneProps.Strew(kit, 380, 0.5f, 0.5f, ZoneKit.Hex("#FFF2A0"), ZoneKit.Hex("#FFFFFF"), ZoneKit.Hex("#FF9CC0"));
-        for (var i = 0; i < 12; i++)
-        {
-            float radius = kit.Range(10f, 22f);
-            var at = kit.Beside(i, radius + 2f, radius + 70f, 0f, 330f);
-            ZoneProps.Hill(kit, at.X, at.Y, radius, kit.Range(3f, 7f), hill);
-        }
-        for (var i = 0; i < 22; i++)
-        {
-            var at = kit.Beside(i + 1, 5f, 60f, -10f, 320f);
-            var grove = kit.Group("Grove", at.X, at.Y);
-            int trees = kit.Range(2, 6);
-            for (var t = 0; t < trees; t++)
-            {
-                var spot = new Vector3(kit.Range(-4f, 4f), 0f, kit.Range(-4f, 4f));
-                ZoneProps.RoundTree(kit, grove, spot, kit.Range(4f, 7.5f), trunk, t % 2 == 0 ? leaves : lightLeaves);
-            }
-        }
+        ZoneScatter.Hills(kit, 12, new Vector2(10f, 22f), new Vector2(3f, 7f), hill);
+        ZoneScatter.Groves(kit, "Grove", 22, 5, (grove, spot, t) =>
+            ZoneProps.RoundTree(kit, grove, spot, kit.Range(4f, 7.5f), trunk, t % 2 == 0 ? leaves : lightLeaves));
         var pond = ZoneKit.Hex("#63C8EE");
         for (var i = 0; i < 6; i++)
         {
@@ -46,15 +32,7 @@ internal static class MeadowZone
         }
         var mountain = ZoneKit.Hex("#7F9CC8");
         var snow = ZoneKit.Hex("#FFFFFF");
-        for (var i = 0; i < 8; i++)
-        {
-            var at = kit.Beyond(170f, 50f, 130f);
-            ZoneProps.Peak(kit, at.X, at.Y, kit.Range(20f, 34f), kit.Range(30f, 50f), mountain, snow);
-        }
-        for (var i = 0; i < 12; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(32f, 55f), at.Y, kit.Range(6f, 10f), ZoneKit.Hex("#FFFFFF"));
-        }
+        ZoneScatter.Peaks(kit, 8, new Vector2(20f, 34f), new Vector2(30f, 50f), mountain, snow);
+        ZoneScatter.Clouds(kit, 12, ZoneKit.Hex("#FFFFFF"), 32f, 55f);
     }
 }

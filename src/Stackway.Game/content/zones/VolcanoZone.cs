@@ -30,12 +30,8 @@ internal static class VolcanoZone
             var at = kit.Beside(i, 5f, 60f, 0f, 320f);
             ZoneProps.Rock(kit, kit.Root, new Vector3(at.X, kit.GroundY, at.Y), kit.Range(3f, 6f), basalt, kit.Range(1f, 2.2f));
         }
-        var glowing = kit.Group("Embers", 0f, 0f);
-        for (var i = 0; i < 12; i++)
-        {
-            var at = kit.Beside(i + 1, 2f, 40f, 0f, 300f);
-            ZoneProps.Shard(kit, glowing, new Vector3(at.X, 0f, at.Y), kit.Range(2f, 4f), ZoneKit.Hex("#FFA040"), 0.5f);
-        }
+        var ember = ZoneKit.Hex("#FFA040");
+        ZoneScatter.Loose(kit, "Embers", 12, 40f, (group, spot) => ZoneProps.Shard(kit, group, spot, kit.Range(2f, 4f), ember, 0.5f));
         var cone = ZoneKit.Hex("#5E4668");
         var smoke = ZoneKit.Hex("#E2C6C6");
         for (var i = 0; i < 7; i++)
@@ -46,10 +42,6 @@ internal static class VolcanoZone
             if (i % 2 == 0)
                 ZoneProps.Cloud(kit, at.X, kit.GroundY + height + 8f, at.Y, kit.Range(7f, 11f), smoke);
         }
-        for (var i = 0; i < 8; i++)
-        {
-            var at = kit.Beside(i, -50f, 90f, 60f, 420f);
-            ZoneProps.Cloud(kit, at.X, kit.Range(36f, 55f), at.Y, kit.Range(6f, 10f), smoke);
-        }
+        ZoneScatter.Clouds(kit, 8, smoke, 36f, 55f);
     }
 }

@@ -18,15 +18,18 @@ public static class ZoneLayout
     /// <summary>Where the free band ends, past the end of the longest level.</summary>
     public const float ClearEnd = 240f;
 
-    /// <summary>How high above the ground the free band reaches; clouds float above it.</summary>
-    public const float ClearHeight = 16f;
+    /// <summary>How high the free band reaches above the road's height of 0; clouds float above it.</summary>
+    public const float ClearTop = 16f;
 
-    /// <summary>Whether a box in the world keeps out of the free band (it may lie flat on the ground beneath it).</summary>
+    /// <summary>How deep the free band reaches under the road, for a column that drops into a gap; a ground lies lower or flat.</summary>
+    public const float ClearBottom = -4f;
+
+    /// <summary>Whether a box in the world keeps out of the free band: beside it, before or after it, above it, or flat on (or under) a ground at the given height.</summary>
     public static bool KeepsClear(Vector3 min, Vector3 max, float groundHeight)
     {
         bool beside = min.X >= ClearHalfWidth || max.X <= -ClearHalfWidth;
         bool beforeOrAfter = max.Z <= ClearStart || min.Z >= ClearEnd;
-        bool underOrOver = max.Y <= groundHeight + 0.3f || min.Y >= groundHeight + ClearHeight;
+        bool underOrOver = max.Y <= Math.Max(groundHeight + 0.3f, ClearBottom) || min.Y >= ClearTop;
         return beside || beforeOrAfter || underOrOver;
     }
 }

@@ -11,13 +11,12 @@ public sealed class ZoneThemeColors
 {
     public const int ThemeCount = 4;
 
-    /// <summary>Hue turn, saturation and brightness factors of the variants: the zone's own colours first, then three moods of it.</summary>
+    /// <summary>Hue turn, saturation and brightness factors of the themes after the first, which is the zone's own colours.</summary>
     private static readonly (float Hue, float Saturation, float Value)[] s_variants =
     [
-        (0f, 1f, 1f),
-        (0.025f, 1.15f, 0.97f),
-        (-0.03f, 0.8f, 1.04f),
-        (0.055f, 1.25f, 0.92f),
+        (0.02f, 1.1f, 0.97f),
+        (-0.025f, 0.85f, 1.03f),
+        (0.04f, 1.15f, 0.94f),
     ];
 
     public ZoneThemeColors(Color[] backGround, Color[] ground)
@@ -37,9 +36,11 @@ public sealed class ZoneThemeColors
     {
         var backGround = new Color[ThemeCount];
         var ground = new Color[ThemeCount];
-        for (var i = 0; i < ThemeCount; i++)
+        backGround[0] = sky;
+        ground[0] = groundGlow;
+        for (var i = 1; i < ThemeCount; i++)
         {
-            var (hue, saturation, value) = s_variants[i];
+            var (hue, saturation, value) = s_variants[i - 1];
             backGround[i] = ColorShift.Shift(sky, hue, saturation, value);
             ground[i] = ColorShift.Shift(groundGlow, hue, saturation, value);
         }
