@@ -7,13 +7,18 @@ using Stackway.Engine.UI;
 
 namespace Stackway.Bench;
 
-/// <summary>The interface work of one frame on a full panel: listing what to draw and hit-testing the pointer.</summary>
+/// <summary>
+/// The interface work of one frame on a full panel: listing what to draw and hit-testing the pointer,
+/// once against the frame's hit list and once right after a widget moved, which rebuilds it.
+/// </summary>
 [MemoryDiagnoser]
 public class UIBenchmarks
 {
     private readonly List<UIDrawItem> _items = [];
     private HeadlessHost _host = null!;
     private UISystem _ui = null!;
+    private RectTransform _hud = null!;
+    private float _hudOffset;
 
     [GlobalSetup]
     public void Setup()
@@ -24,6 +29,7 @@ public class UIBenchmarks
         _host.World.Scenes.LoadSceneNow("Panel");
         _host.Step();
         _ui = UISystem.Of(_host.World);
+        _hud = _host.World.Scenes.FindByName("Hud 0")!.GetComponent<RectTransform>()!;
     }
 
     [GlobalCleanup]
@@ -39,6 +45,14 @@ public class UIBenchmarks
 
     [Benchmark]
     public Graphic? RaycastOverButton() => _ui.Raycast(new Vector2(160f, 300f));
+
+    [Benchmark]
+    public Graphic? RaycastAfterWidgetMoves()
+    {
+        _hudOffset = _hudOffset == 0f ? 1f : 0f;
+        _hud.AnchoredPosition = new Vector2(_hudOffset, 800f);
+        return _ui.Raycast(new Vector2(160f, 300f));
+    }
 
     [Benchmark]
     public void FrameWithClick() => _host.Click(new Vector2(160f, 300f));

@@ -6,7 +6,7 @@ namespace Stackway.Desktop;
 
 /// <summary>
 /// The scenes the executable can start with: the game's own, and the desktop's test stages. Until
-/// the game's hub exists, its scene is the showroom behind the game's loading overlay.
+/// the game's hub exists, the hub loads the showroom beside itself, behind the game's loading overlay.
 /// </summary>
 internal static class DesktopScenes
 {
@@ -20,8 +20,7 @@ internal static class DesktopScenes
     public static SceneCatalog Catalog()
     {
         var catalog = new SceneCatalog();
-        GameScenes.Register(catalog);
-        catalog.Register(GameScenes.Hub, ShowroomHub.Build);
+        GameScenes.Register(catalog, scenesBesideHub: [Showroom]);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));

@@ -7,6 +7,9 @@ public static class Program
 {
     public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
 
-    private static int Run(RunOptions options) =>
-        options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+    private static int Run(RunOptions options)
+    {
+        using var stop = StopSignals.Listen();
+        return options.Headless ? HeadlessRunner.Run(options, stop) : WindowRunner.Run(options, stop);
+    }
 }

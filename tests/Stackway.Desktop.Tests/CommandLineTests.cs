@@ -20,7 +20,7 @@ public class CommandLineTests
 
         var run = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", folder.Path, "--print-state"]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("state: frames=30 time=0.5 ", run.Output);
         Assert.True(File.Exists(Path.Combine(folder.Path, "player.log")));
     }
@@ -36,6 +36,7 @@ public class CommandLineTests
     [InlineData("--sdk-init", "NaN")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--remote-config", "no-such-file.json")]
+    [InlineData("--remote-config", "/dev/zero")]
     [InlineData("--cohort", " ")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
@@ -58,7 +59,7 @@ public class CommandLineTests
         using var lateFolder = new TempFolder();
         var late = GameProcess.Run(["--headless", "--data-dir", lateFolder.Path, "--frames", "240", "--sdk-init", "never"]);
 
-        Assert.True(late.ExitCode == 0, late.Output + late.Errors);
+        Assert.True(late.ExitCode == 0, late.Describe());
         Assert.DoesNotContain("Scene 'SceneHub' loaded", early.Output);
         string[] lines = LogLines(lateFolder);
         int error = Array.FindIndex(lines, static l => l.StartsWith("[error] Tarvelo Did not complete in time (3.1s)", StringComparison.Ordinal));
@@ -77,7 +78,7 @@ public class CommandLineTests
 
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "400", "--sdk-init", initSeconds]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         string[] lines = LogLines(folder);
         string[] hub = ["[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'Showroom' loaded (Additive)"];
         Assert.Equal(["[info] Scene 'SplashScene' loaded (Single)", .. Enumerable.Repeat(hub, hubLoads).SelectMany(static h => h)],
@@ -96,7 +97,7 @@ public class CommandLineTests
 
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", .. extra]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains($"[info] Publisher SDK cohort: {cohort},", run.Output);
     }
 
@@ -107,7 +108,7 @@ public class CommandLineTests
 
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", "--scene", "Showroom", "--sdk-init", "never"]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         string[] lines = LogLines(folder);
         Assert.Contains("[info] Scene 'Showroom' loaded (Single)", lines);
         Assert.DoesNotContain(lines, static l => l.Contains("SplashScene", StringComparison.Ordinal));

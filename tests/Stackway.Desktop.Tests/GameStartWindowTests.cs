@@ -1,6 +1,7 @@
 using Stackway.Desktop.Showroom;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.UI;
 
 namespace Stackway.Desktop.Tests;
 
@@ -21,7 +22,7 @@ public class GameStartWindowTests
         var pixels = Shoot("splash.png", 0.4);
 
         Assert.True(pixels.DistinctColours() > 20, $"only {pixels.DistinctColours()} colours: the frame looks flat");
-        var cube = pixels.Near(UiPalette.Warm, 8);
+        var cube = pixels.Near(GameStyle.Default.Warm, 8);
         Assert.True(cube.Count > 4000, $"the orange cube shows on {cube.Count} pixels");
         Assert.InRange(cube.Average(static p => p.X), 240, 300);
         var title = pixels.Near(255, 255, 255, 10);
@@ -36,7 +37,7 @@ public class GameStartWindowTests
 
         Assert.True(pixels.DistinctColours() > 50, $"only {pixels.DistinctColours()} colours: the frame looks flat");
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 2, "the overlay does not darken the showroom");
-        var fill = pixels.Near(UiPalette.Accent, 10);
+        var fill = pixels.Near(GameStyle.Default.Accent, 10);
         Assert.True(fill.Count > 1000, $"the bar's fill shows on {fill.Count} pixels");
         var (left, right) = (fill.Min(static p => p.X), fill.Max(static p => p.X));
         Assert.True(left < 120 && right > 150 && right < 420, $"the fill runs from x {left} to {right}: not a part-filled bar");
@@ -51,7 +52,7 @@ public class GameStartWindowTests
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 3, "the advertisement does not cover the showroom");
         var digit = pixels.Near(255, 255, 255, 10).Where(static p => p.Y is > 380 and < 580).ToList();
         Assert.True(digit.Count > 2000, $"the countdown shows on {digit.Count} pixels");
-        var close = pixels.Near(UiPalette.Warm, 10);
+        var close = pixels.Near(SdkStyle.Default.Warm, 10);
         Assert.True(close.Count > 2000, $"the close button shows on {close.Count} pixels");
         Assert.True(close.Average(static p => p.X) > 400 && close.Average(static p => p.Y) < 100, "the close button is not top right");
     }
@@ -63,11 +64,11 @@ public class GameStartWindowTests
 
         Assert.True(pixels.DistinctColours() > 50, $"only {pixels.DistinctColours()} colours: the frame looks flat");
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 2, "the menu does not darken the showroom");
-        var rows = pixels.Near(UiPalette.Muted, 6);
+        var rows = pixels.Near(SdkStyle.Default.Muted, 6);
         int rowLines = rows.Select(static p => p.Y).Distinct().Count();
         // One row a cohort, 37 pixels apart and about 30 high, under the lit "no cohort" row.
         Assert.True(rowLines > CohortNames.All.Count * 20, $"cohort rows cover {rowLines} pixel lines for {CohortNames.All.Count} cohorts");
-        var lit = pixels.Near(UiPalette.Accent, 10);
+        var lit = pixels.Near(SdkStyle.Default.Accent, 10);
         Assert.True(lit.Count > 5000 && lit.Max(static p => p.Y) < rows.Min(static p => p.Y) + 10, "the lit row is not the first one");
     }
 
@@ -78,7 +79,7 @@ public class GameStartWindowTests
 
         var run = GameProcess.RunWindowed(["--data-dir", folder.Path, "--fixed-step", "--screenshot", shot, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         var pixels = new PngPixels(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         return pixels;

@@ -4,7 +4,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
-using Stackway.Game.Content;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Tests;
@@ -54,21 +54,34 @@ public sealed class ShowroomSdkTests : IDisposable
     [Fact]
     public void The_game_start_shows_the_loading_overlay_then_lets_clicks_reach_the_showroom()
     {
-        _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path, Seed = 1 }, DesktopScenes.Catalog());
-        var sdk = GameScenes.StartGame(_host.World, new LocalSdkOptions { InitSeconds = 0.8f });
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
 
-        Assert.True(Host.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 120));
-        var hub = SceneObject.Find("SceneHub")!.GetComponent<ShowroomHub>()!;
+        Assert.True(game.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 2));
+        var hub = SceneObject.Find("SceneHub")!.GetComponent<HubPlaceholder>()!;
         var bar = SceneObject.Find("LoadingBar")!.GetComponent<LoadingBar>()!;
         Assert.False(hub.IsRevealed);
-        Host.RunSeconds(ShowroomHub.MinimumSeconds / 2);
+        game.RunSeconds(HubPlaceholder.MinimumSeconds / 2);
         Assert.InRange(bar.Progress, 0.2f, 0.8f);
-        Host.Click(WindowTaps.VideoButton);
-        Assert.False(sdk.RewardedOverlay.IsShown);
+        game.ClickAt(WindowTaps.VideoButton);
+        Assert.False(game.Sdk.RewardedOverlay.IsShown);
 
-        Assert.True(Host.RunUntil(() => hub.IsRevealed, 120));
-        Host.Click(WindowTaps.VideoButton);
-        Assert.True(sdk.RewardedOverlay.IsShown);
+        Assert.True(game.RunUntil(() => hub.IsRevealed, 2));
+        game.ClickAt(WindowTaps.VideoButton);
+        Assert.True(game.Sdk.RewardedOverlay.IsShown);
+    }
+
+    [Fact]
+    public void After_the_game_start_the_showroom_cohort_button_opens_the_menu_of_every_cohort()
+    {
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
+        Assert.True(game.RunUntil(() => SceneObject.Find("SceneHub")?.GetComponent<HubPlaceholder>() is { IsRevealed: true }, 4));
+
+        game.Click("COHORT");
+
+        Assert.True(game.Sdk.CohortMenu.IsShown);
+        Assert.All(CohortNames.All, name => Assert.NotNull(game.FindButton(name)));
+        game.Click(CohortNames.Camera);
+        Assert.Equal(CohortNames.Camera, game.Sdk.CohortMenu.ChosenCohort);
     }
 
     private HeadlessHost Host => _host!;

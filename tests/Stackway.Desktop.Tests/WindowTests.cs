@@ -12,7 +12,7 @@ public class WindowTests
 
         var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--fixed-step", "--screenshot", shot, "--at", "0.5");
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, run.Describe());
         var pixels = new PngPixels(shot);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         Assert.True(pixels.DistinctColours() > 200, $"only {pixels.DistinctColours()} colours: the frame looks flat");
@@ -31,7 +31,7 @@ public class WindowTests
         var headless = GameProcess.Run([.. common, "--headless"]);
         var untapped = GameProcess.Run(["--data-dir", folder.Path, "--scene", "Showroom", "--frames", "90", "--print-state", "--seed", "7", "--headless"]);
 
-        Assert.True(windowed.ExitCode == 0, windowed.Output + windowed.Errors);
+        Assert.True(windowed.ExitCode == 0, windowed.Describe());
         string windowState = StateLine(windowed.Output);
         Assert.Equal(StateLine(headless.Output), windowState);
         Assert.NotEqual(StateLine(untapped.Output), windowState);
@@ -39,16 +39,23 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Closing_the_window_loses_focus_first_then_quits()
+    public void Closing_the_window_loses_focus_first_then_quits_as_the_headless_run_does()
     {
         using var folder = new TempFolder();
+        using var headlessFolder = new TempFolder();
 
         var run = GameProcess.RunWindowed("--data-dir", folder.Path, "--scene", "Showroom", "--frames", "20");
+        var headless = GameProcess.Run(["--data-dir", headlessFolder.Path, "--scene", "Showroom", "--frames", "20", "--headless"]);
 
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        var events = File.ReadAllLines(Path.Combine(folder.Path, "player.log")).Where(static l => l.Contains("Application ")).ToArray();
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(headless.ExitCode == 0, headless.Describe());
+        var events = ApplicationEvents(folder);
         Assert.Equal(["[info] Application focus lost", "[info] Application quit"], events[^2..]);
+        Assert.Equal(ApplicationEvents(headlessFolder), events);
     }
+
+    private static string[] ApplicationEvents(TempFolder folder) =>
+        File.ReadAllLines(folder.File("player.log")).Where(static l => l.Contains("Application ")).ToArray();
 
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()

@@ -39,6 +39,16 @@ internal static class CommandLine
         root.SetAction(result =>
         {
             var errors = new List<string>();
+            var options = Read(result, errors);
+            foreach (var error in errors)
+                Console.Error.WriteLine("stackway: " + error);
+            return errors.Count > 0 ? 2 : run(options);
+        });
+        return root;
+
+        // Every option is read and checked here, once, before anything of the game starts.
+        RunOptions Read(ParseResult result, List<string> errors)
+        {
             if (result.GetValue(frames) is < 1)
                 errors.Add("--frames must be 1 or more.");
             if (result.GetValue(width) < 64 || result.GetValue(height) < 64)
@@ -47,53 +57,45 @@ internal static class CommandLine
                 errors.Add("--at must be a time of 0 seconds or more.");
             if (result.GetValue(scene) is { } sceneName && !DesktopScenes.Names.Contains(sceneName))
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
-            if (!LocalSdkSwitches.TryParseInitSeconds(result.GetValue(sdkInit) ?? "", out _))
-                errors.Add($"--sdk-init '{result.GetValue(sdkInit)}' is not a number of seconds (0 or more) or never.");
-            if (!LocalSdkSwitches.TryParseAdsMode(result.GetValue(ads) ?? "", out _))
-                errors.Add($"--ads '{result.GetValue(ads)}' must be one of: ready, loading, none, instant.");
-            if (result.GetValue(remoteConfig) is { } file && !File.Exists(file))
-                errors.Add($"--remote-config '{file}' is not a file.");
-            if (result.GetValue(cohort) is { } cohortName && string.IsNullOrWhiteSpace(cohortName))
-                errors.Add("--cohort needs a name.");
-            foreach (var tap in result.GetValue(taps) ?? [])
+            return new RunOptions
             {
-                if (!ScriptedTap.TryParse(tap, out _))
-                    errors.Add($"--tap '{tap}' is not X,Y@FRAME.");
-            }
-            foreach (var error in errors)
-                Console.Error.WriteLine("stackway: " + error);
-            return errors.Count > 0 ? 2 : run(ToOptions(result));
-        });
-        return root;
+                Headless = result.GetValue(headless),
+                Frames = result.GetValue(frames),
+                DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
+                Seed = result.GetValue(seed),
+                FixedStep = result.GetValue(fixedStep),
+                ScreenshotFile = result.GetValue(screenshot),
+                ScreenshotAt = result.GetValue(at),
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
+                Uncapped = result.GetValue(uncapped),
+                Scene = result.GetValue(scene),
+                PrintState = result.GetValue(printState),
+                Sdk = ReadSdk(result, errors),
+                Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
+            };
+        }
 
-        RunOptions ToOptions(ParseResult result) => new()
+        LocalSdkOptions ReadSdk(ParseResult result, List<string> errors)
         {
-            Headless = result.GetValue(headless),
-            Frames = result.GetValue(frames),
-            DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
-            Seed = result.GetValue(seed),
-            FixedStep = result.GetValue(fixedStep),
-            ScreenshotFile = result.GetValue(screenshot),
-            ScreenshotAt = result.GetValue(at),
-            Width = result.GetValue(width),
-            Height = result.GetValue(height),
-            Uncapped = result.GetValue(uncapped),
-            Scene = result.GetValue(scene),
-            PrintState = result.GetValue(printState),
-            Taps = [.. (result.GetValue(taps) ?? []).Select(static t => { ScriptedTap.TryParse(t, out var tap); return tap; })],
-            Sdk = SdkOptions(result),
-        };
-
-        LocalSdkOptions SdkOptions(ParseResult result)
-        {
-            LocalSdkSwitches.TryParseInitSeconds(result.GetValue(sdkInit) ?? "", out var initSeconds);
-            LocalSdkSwitches.TryParseAdsMode(result.GetValue(ads) ?? "", out var adsMode);
+            string initText = result.GetValue(sdkInit) ?? "";
+            if (!LocalSdkSwitches.TryParseInitSeconds(initText, out var initSeconds))
+                errors.Add($"--sdk-init '{initText}' is not a number of seconds (0 or more) or never.");
+            string adsText = result.GetValue(ads) ?? "";
+            if (!LocalSdkSwitches.TryParseAdsMode(adsText, out var adsMode))
+                errors.Add($"--ads '{adsText}' must be one of: ready, loading, none, instant.");
+            string? file = result.GetValue(remoteConfig);
+            if (file is not null && !Stackway.Engine.Storage.CappedFile.IsRegular(file))
+                errors.Add($"--remote-config '{file}' is not a file.");
+            string? cohortName = result.GetValue(cohort);
+            if (cohortName is not null && string.IsNullOrWhiteSpace(cohortName))
+                errors.Add("--cohort needs a name.");
             bool isOffline = result.GetValue(offline);
             return new LocalSdkOptions
             {
                 InitSeconds = initSeconds,
-                RemoteConfigPath = result.GetValue(remoteConfig) is { } path ? Path.GetFullPath(path) : null,
-                Cohort = result.GetValue(cohort),
+                RemoteConfigPath = file is null ? null : Path.GetFullPath(file),
+                Cohort = cohortName,
                 Ads = adsMode,
                 Premium = result.GetValue(premium),
                 ChinaStore = result.GetValue(chinaStore),
@@ -101,6 +103,19 @@ internal static class CommandLine
                 NetworkProbe = isOffline ? null : MachineNetwork.IsAvailable,
             };
         }
+    }
+
+    private static List<ScriptedTap> ReadTaps(string[] texts, List<string> errors)
+    {
+        var taps = new List<ScriptedTap>(texts.Length);
+        foreach (string text in texts)
+        {
+            if (ScriptedTap.TryParse(text, out var tap))
+                taps.Add(tap);
+            else
+                errors.Add($"--tap '{text}' is not X,Y@FRAME.");
+        }
+        return taps;
     }
 
     /// <summary>$XDG_DATA_HOME/stackway, else ~/.local/share/stackway.</summary>

@@ -6,26 +6,10 @@ using Stackway.Game.Platform;
 namespace Stackway.Desktop.Hosting;
 
 /// <summary>
-/// The start of every run, in the window and headless: the publisher SDK first, then the splash
-/// scene as for every player, or the scene asked for with --scene.
+/// The start of every run, in the window and headless: the game's own boot, with the scene asked for
+/// with --scene in place of the splash.
 /// </summary>
 internal static class GameStart
 {
-    public static LocalPublisherSdk Begin(World world, RunOptions options)
-    {
-        world.Scenes.SceneLoaded += (scene, mode) => world.Log.Info($"Scene '{scene.Name}' loaded ({mode})");
-        LocalPublisherSdk sdk;
-        if (options.Scene is null)
-            sdk = GameScenes.StartGame(world, options.Sdk);
-        else
-        {
-            sdk = LocalPublisherSdk.Start(world, options.Sdk);
-            world.Scenes.LoadSceneNow(options.Scene);
-        }
-        world.Log.Info($"Publisher SDK cohort: {Describe(sdk.GetCohort())}, ads {sdk.Options.Ads}, "
-            + $"init {(sdk.Options.InitSeconds is { } seconds ? seconds + " s" : "never")}");
-        return sdk;
-    }
-
-    private static string Describe(string cohort) => cohort.Length == 0 ? "(none)" : cohort;
+    public static LocalPublisherSdk Begin(World world, RunOptions options) => GameBoot.Begin(world, options.Sdk, options.Scene);
 }

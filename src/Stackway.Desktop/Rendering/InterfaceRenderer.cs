@@ -3,20 +3,16 @@ using Raylib_cs;
 using Image = Stackway.Engine.UI.Image;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using EngineColor = Stackway.Engine.Rendering.Color;
 using Rect = Stackway.Engine.UI.Rect;
 
 namespace Stackway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the interface over the 3D view. Buttons get a darker lip under them that they sink into when
-/// pressed, and go grey when they cannot be pressed, so they read as pressable at a glance.
+/// Draws the interface over the 3D view in the look its canvases' styles give it: a button's face
+/// on its lip, sunk while pressed and grey when it cannot be pressed.
 /// </summary>
 internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
 {
-    /// <summary>Height of a button's lip in reference units.</summary>
-    public const float LipHeight = 12f;
-
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
     private bool _clipping;
@@ -47,52 +43,40 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
     private void DrawImage(Image image, in UIDrawItem item, int height)
     {
         var rect = item.ScreenRect;
-        var colour = image.Color;
-        bool isFace = item.Owner is not null && item.Owner.SceneObject == image.SceneObject;
-        float lip = isFace ? LipHeight * item.Scale : 0f;
-        if (isFace)
+        var colour = WidgetLook.ColorOf(item);
+        float radius = image.CornerRadius * item.Scale;
+        if (WidgetLook.IsButtonFace(item))
         {
-            if (!item.Owner!.IsInteractableInHierarchy)
-                colour = Grey(colour);
-            if (item.Owner.IsPressed)
-            {
-                rect = rect with { Y = rect.Y - lip * 0.7f };
-                lip *= 0.3f;
-                colour = colour.Scaled(0.9f);
-            }
-            var lipRect = rect with { Y = rect.Y - lip };
-            FillRounded(lipRect, image.CornerRadius * item.Scale, FrameConversion.ToRaylib(colour.Scaled(0.62f), item.Alpha / Math.Max(colour.A, 0.001f)), height);
+            var face = WidgetLook.FaceOf(item);
+            FillRounded(face.Lip, radius, FrameConversion.ToRaylib(face.LipColor), height);
+            rect = face.Face;
+            colour = face.FaceColor;
         }
         var filled = image.FilledPart(rect);
-        float alpha = item.Alpha / Math.Max(image.Color.A, 0.001f);
         if (image.Sprite is not null)
         {
             var texture = resources.TextureFor(image.Sprite.Texture);
             var source = new Rectangle(0f, 0f, texture.Width * (filled.Width / Math.Max(rect.Width, 1f)), texture.Height);
-            Raylib.DrawTexturePro(texture, source, ToRaylib(filled, height), Vector2.Zero, 0f, FrameConversion.ToRaylib(colour, alpha));
+            Raylib.DrawTexturePro(texture, source, ToRaylib(filled, height), Vector2.Zero, 0f, FrameConversion.ToRaylib(colour));
         }
         else
         {
-            FillRounded(filled, image.CornerRadius * item.Scale, FrameConversion.ToRaylib(colour, alpha), height);
+            FillRounded(filled, radius, FrameConversion.ToRaylib(colour), height);
         }
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             var box = ToRaylib(rect, height);
-            Raylib.DrawRectangleRoundedLinesEx(box, Roundness(rect, image.CornerRadius * item.Scale), 12, image.OutlineWidth * item.Scale, FrameConversion.ToRaylib(image.OutlineColor, alpha));
+            Raylib.DrawRectangleRoundedLinesEx(box, Roundness(rect, radius), 12, image.OutlineWidth * item.Scale,
+                FrameConversion.ToRaylib(image.OutlineColor, WidgetLook.GroupAlpha(item)));
         }
     }
 
     private void DrawLabel(Label label, in UIDrawItem item, int height)
     {
-        var rect = item.ScreenRect;
-        if (item.Owner is { IsPressed: true })
-            rect = rect with { Y = rect.Y - LipHeight * item.Scale * 0.7f };
-        var colour = label.Color;
-        if (item.Owner is not null && !item.Owner.IsInteractableInHierarchy)
-            colour = Grey(colour);
-        float alpha = item.Alpha / Math.Max(label.Color.A, 0.001f);
+        var rect = WidgetLook.LabelRect(item);
         text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale, label.Alignment,
-            FrameConversion.ToRaylib(colour, alpha), FrameConversion.ToRaylib(label.OutlineColor, alpha), label.OutlineWidth * item.Scale);
+            FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
+            label.OutlineWidth * item.Scale);
     }
 
     private static void FillRounded(Rect rect, float radius, Raylib_cs.Color colour, int height)
@@ -109,12 +93,6 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
 
     private static float Roundness(Rect rect, float radius) =>
         Math.Clamp(2f * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height)), 0f, 1f);
-
-    private static EngineColor Grey(EngineColor colour)
-    {
-        float luminance = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f;
-        return new EngineColor(luminance, luminance, luminance, colour.A * 0.7f);
-    }
 
     /// <summary>Engine rectangles grow up from the bottom-left; raylib's grow down from the top-left.</summary>
     private static Rectangle ToRaylib(Rect rect, int height) => new(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);

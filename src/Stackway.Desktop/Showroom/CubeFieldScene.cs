@@ -34,25 +34,25 @@ internal static class CubeFieldScene
     {
         var canvas = WidgetBuilder.AddCanvas("Canvas");
         var root = canvas.Transform;
-        WidgetBuilder.AddLabel("Level", root, "LEVEL 12", 90f, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 120f));
-        var bar = WidgetBuilder.AddImage("Progress", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(700f, 44f), ShowroomPalette.Panel, 22f);
-        var fill = WidgetBuilder.AddImage("Fill", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, ShowroomPalette.Orange, 22f);
+        WidgetBuilder.AddLabel("Level", root, "LEVEL 12", new Placement(Anchor.Top, new Vector2(0f, -140f), size: new Vector2(900f, 120f)), fontSize: 90f);
+        var bar = WidgetBuilder.AddImage("Progress", root, new Placement(Anchor.Top, new Vector2(0f, -250f), size: new Vector2(700f, 44f)), ShowroomPalette.Panel, cornerRadius: 22f);
+        var fill = WidgetBuilder.AddImage("Fill", bar.Transform, new Placement(Anchor.BottomLeft, Vector2.Zero, size: Vector2.Zero), ShowroomPalette.Orange, cornerRadius: 22f);
         fill.RectTransform!.Stretch(5f);
         fill.FillAmount = 0.4f;
-        var gems = WidgetBuilder.AddImage("Gems", root, new Vector2(1f, 1f), new Vector2(-170f, -380f), new Vector2(260f, 90f), ShowroomPalette.Panel, 45f);
-        WidgetBuilder.AddLabel("Gem Count", gems.Transform, "1250", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
-        var panel = WidgetBuilder.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(940f, 860f), ShowroomPalette.Panel, 56f);
-        WidgetBuilder.AddLabel("Panel Title", panel.Transform, "LEVEL COMPLETE!", 76f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 100f));
+        var gems = WidgetBuilder.AddImage("Gems", root, new Placement(Anchor.TopRight, new Vector2(-170f, -380f), size: new Vector2(260f, 90f)), ShowroomPalette.Panel, cornerRadius: 45f);
+        WidgetBuilder.AddLabel("Gem Count", gems.Transform, "1250", new Placement(Anchor.Centre, Vector2.Zero, size: new Vector2(240f, 80f)), fontSize: 56f);
+        var panel = WidgetBuilder.AddImage("Panel", root, new Placement(Anchor.Bottom, new Vector2(0f, 520f), size: new Vector2(940f, 860f)), ShowroomPalette.Panel, cornerRadius: 56f);
+        WidgetBuilder.AddLabel("Panel Title", panel.Transform, "LEVEL COMPLETE!", new Placement(Anchor.Top, new Vector2(0f, -90f), size: new Vector2(900f, 100f)), fontSize: 76f);
         string[] names = ["CLAIM X3", "NO THANKS", "SHOP", "SKINS", "GIFTS", "SETTINGS"];
         for (var i = 0; i < names.Length; i++)
         {
             var colour = i == 0 ? ShowroomPalette.Green : i == 1 ? Color.FromBytes(120, 130, 160) : ShowroomPalette.Orange;
             var position = new Vector2(((i % 2) - 0.5f) * 430f, 560f - (i / 2) * 200f);
-            WidgetBuilder.AddButton(names[i], panel.Transform, names[i], new Vector2(0.5f, 0f), position, new Vector2(400f, 150f), colour);
+            WidgetBuilder.AddButton(names[i], panel.Transform, names[i], new Placement(Anchor.Bottom, position, size: new Vector2(400f, 150f)), color: colour);
         }
-        var toggleImage = WidgetBuilder.AddImage("Sound", root, new Vector2(0f, 1f), new Vector2(110f, -380f), new Vector2(120f, 120f), ShowroomPalette.Panel, 60f);
+        var toggleImage = WidgetBuilder.AddImage("Sound", root, new Placement(Anchor.TopLeft, new Vector2(110f, -380f), size: new Vector2(120f, 120f)), ShowroomPalette.Panel, cornerRadius: 60f);
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
-        var check = WidgetBuilder.AddImage("Sound On", toggleImage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), ShowroomPalette.Green, 35f);
+        var check = WidgetBuilder.AddImage("Sound On", toggleImage.Transform, new Placement(Anchor.Centre, Vector2.Zero, size: new Vector2(70f, 70f)), ShowroomPalette.Green, cornerRadius: 35f);
         toggle.Checkmark = check.SceneObject;
         toggle.IsOn = true;
     }

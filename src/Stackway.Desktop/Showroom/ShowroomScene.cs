@@ -41,8 +41,7 @@ internal static class ShowroomScene
         fog.StartDistance = 9f;
         fog.EndDistance = 32f;
 
-        var ground = Solid("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 8f), new Vector3(1.2f, 1f, 4f), Color.FromBytes(110, 200, 120));
-        _ = ground;
+        Solid("Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 8f), new Vector3(1.2f, 1f, 4f), Color.FromBytes(110, 200, 120));
         Solid("Road", PrimitiveShape.Cube, new Vector3(0f, 0.05f, 8f), new Vector3(2.2f, 0.1f, 40f), Color.FromBytes(215, 205, 190));
         var dice = DiceTexture.Build();
         var cube = Solid("Cube", PrimitiveShape.Cube, new Vector3(-1.6f, 0.6f, 1.5f), new Vector3(0.9f, 0.9f, 0.9f), Color.White, new Material("Dice", Color.White) { Texture = dice });
@@ -134,20 +133,20 @@ internal static class ShowroomScene
     {
         var canvas = WidgetBuilder.AddCanvas("Canvas");
         var root = canvas.Transform;
-        var title = WidgetBuilder.AddLabel("Title", root, "STACKWAY", 120f, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 160f));
+        var title = WidgetBuilder.AddLabel("Title", root, "STACKWAY", new Placement(Anchor.Top, new Vector2(0f, -170f), size: new Vector2(1000f, 160f)), fontSize: 120f);
         title.OutlineWidth = 7f;
         title.OutlineColor = Color.FromBytes(20, 40, 90, 230);
-        var bar = WidgetBuilder.AddImage("Progress Back", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(640f, 48f), Color.FromBytes(20, 30, 60, 170), 24f);
-        var fill = WidgetBuilder.AddImage("Progress Fill", bar.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.FromBytes(255, 210, 60), 24f);
+        var bar = WidgetBuilder.AddImage("Progress Back", root, new Placement(Anchor.Top, new Vector2(0f, -300f), size: new Vector2(640f, 48f)), Color.FromBytes(20, 30, 60, 170), cornerRadius: 24f);
+        var fill = WidgetBuilder.AddImage("Progress Fill", bar.Transform, new Placement(Anchor.BottomLeft, Vector2.Zero, size: Vector2.Zero), Color.FromBytes(255, 210, 60), cornerRadius: 24f);
         fill.RectTransform!.Stretch(6f);
         fill.FillAmount = 0.65f;
 
-        var panel = WidgetBuilder.AddImage("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 420f), ShowroomPalette.Panel, 48f);
-        var hint = WidgetBuilder.AddLabel("Hint", panel.Transform, "TAP THE BUTTON", 54f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 80f));
+        var panel = WidgetBuilder.AddImage("Panel", root, new Placement(Anchor.Bottom, new Vector2(0f, 330f), size: new Vector2(900f, 420f)), ShowroomPalette.Panel, cornerRadius: 48f);
+        var hint = WidgetBuilder.AddLabel("Hint", panel.Transform, "TAP THE BUTTON", new Placement(Anchor.Top, new Vector2(0f, -80f), size: new Vector2(800f, 80f)), fontSize: 54f);
         hint.Color = Color.FromBytes(255, 235, 150);
-        var badge = WidgetBuilder.AddImage("Dice Icon", panel.Transform, new Vector2(0f, 1f), new Vector2(90f, -80f), new Vector2(90f, 90f), Color.White, 0f);
+        var badge = WidgetBuilder.AddImage("Dice Icon", panel.Transform, new Placement(Anchor.TopLeft, new Vector2(90f, -80f), size: new Vector2(90f, 90f)), Color.White, cornerRadius: 0f);
         badge.Sprite = new Sprite("Dice", icon);
-        var button = WidgetBuilder.AddButton(ButtonName, panel.Transform, "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 170f), ShowroomPalette.Green);
+        var button = WidgetBuilder.AddButton(ButtonName, panel.Transform, "PLAY", new Placement(Anchor.Bottom, new Vector2(0f, 150f), size: new Vector2(560f, 170f)), color: ShowroomPalette.Green);
         var image = button.GetComponent<Image>()!;
         var clicks = 0;
         button.Clicked += () =>
@@ -162,12 +161,12 @@ internal static class ShowroomScene
     /// <summary>Debug buttons that reach the publisher SDK: a rewarded video and the cohort menu.</summary>
     private static void AddSdkButtons(Transform root)
     {
-        var video = WidgetBuilder.AddButton(VideoButtonName, root, VideoCaption, new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(700f, 120f), ShowroomPalette.Blue);
+        var video = WidgetBuilder.AddButton(VideoButtonName, root, VideoCaption, new Placement(Anchor.Bottom, new Vector2(0f, 640f), size: new Vector2(700f, 120f)), color: ShowroomPalette.Blue);
         var caption = video.GetComponentInChildren<Label>()!;
         video.Clicked += () => PublisherSdk.Current.ShowRewardedVideo(
             watched => caption.Text = watched ? WatchedCaption : NotWatchedCaption, VideoPlacement);
 
-        var cohort = WidgetBuilder.AddButton(CohortButtonName, root, "COHORT", new Vector2(1f, 1f), new Vector2(-110f, -55f), new Vector2(190f, 80f), ShowroomPalette.Panel);
+        var cohort = WidgetBuilder.AddButton(CohortButtonName, root, "COHORT", new Placement(Anchor.TopRight, new Vector2(-110f, -55f), size: new Vector2(190f, 80f)), color: ShowroomPalette.Panel);
         cohort.Clicked += () => PublisherSdk.Current.ShowCohortDebugMenu();
     }
 }

@@ -8,6 +8,7 @@ namespace Stackway.Engine.Core;
 /// Base of everything attached to a scene object. The lifecycle runs Awake and OnEnable at creation
 /// (or first activation), Start before the first update, then FixedUpdate, Update and LateUpdate
 /// every frame while enabled on an active object, OnDisable when switched off and OnDestroy once.
+/// Within each update pass, components run by their type's <see cref="UpdateOrderAttribute"/>.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -19,6 +20,7 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled;
     internal bool StartQueued;
     internal ComponentCallbacks Callbacks;
+    internal int UpdateOrder;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -61,6 +63,7 @@ public abstract class Component : EngineObject
     {
         _sceneObject = owner;
         Callbacks = ComponentCallbacksExtensions.Of(GetType());
+        UpdateOrder = UpdateOrderAttribute.Of(GetType());
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

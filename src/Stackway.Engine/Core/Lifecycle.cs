@@ -6,6 +6,8 @@ namespace Stackway.Engine.Core;
 /// Runs the component callbacks of one world: activation, starts, the three update loops and
 /// destruction. Lists are walked by index over the count at the start of a pass, so components
 /// added during a pass join the next one, and dead entries are compacted away without allocating.
+/// The update lists are kept sorted by <see cref="UpdateOrderAttribute"/> as components start, so
+/// a frame walks them in order without sorting.
 /// </summary>
 public sealed class Lifecycle
 {
@@ -108,11 +110,32 @@ public sealed class Lifecycle
     {
         var flags = c.Callbacks;
         if ((flags & ComponentCallbacks.FixedUpdate) != 0)
-            _fixedUpdaters.Add(c);
+            InsertInOrder(_fixedUpdaters, c);
         if ((flags & ComponentCallbacks.Update) != 0)
-            _updaters.Add(c);
+            InsertInOrder(_updaters, c);
         if ((flags & ComponentCallbacks.LateUpdate) != 0)
-            _lateUpdaters.Add(c);
+            InsertInOrder(_lateUpdaters, c);
+    }
+
+    /// <summary>Goes after every component of the same or a lower order, so equal orders keep their start order.</summary>
+    private static void InsertInOrder(List<Component> list, Component c)
+    {
+        var order = c.UpdateOrder;
+        if (list.Count == 0 || list[^1].UpdateOrder <= order)
+        {
+            list.Add(c);
+            return;
+        }
+        int low = 0, high = list.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (list[mid].UpdateOrder <= order)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        list.Insert(low, c);
     }
 
     internal void RunFixedUpdate() => RunLoop(_fixedUpdaters, ComponentCallbacks.FixedUpdate);
@@ -284,8 +307,7 @@ public sealed class Lifecycle
     internal void ReportException(Component c, string where, Exception ex)
     {
         var objectName = c.IsDestroyed ? "(destroyed)" : c.SceneObject.Name;
-        _world.Log.Error($"{c.GetType().Name}.{where} on '{objectName}' failed: {ex.GetType().Name}: {ex.Message}");
-        _world.ExceptionLogged?.Invoke(ex);
+        _world.ReportException(ex, $"{c.GetType().Name}.{where} on '{objectName}'");
     }
 
     public readonly struct DeferScope : IDisposable

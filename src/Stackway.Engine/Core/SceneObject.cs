@@ -198,7 +198,8 @@ public sealed class SceneObject : EngineObject
 
     public static SceneObject? FindWithTag(string tag) => World.Current.Scenes.FindByTag(tag);
 
-    public static List<SceneObject> FindGameObjectsWithTag(string tag)
+    /// <summary>Every active object with the tag, in the loaded scenes and then the persistent one.</summary>
+    public static List<SceneObject> FindAllWithTag(string tag)
     {
         var results = new List<SceneObject>();
         World.Current.Scenes.FindAllByTag(tag, results);

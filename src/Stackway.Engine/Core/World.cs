@@ -15,8 +15,8 @@ using Stackway.Engine.UI;
 namespace Stackway.Engine.Core;
 
 /// <summary>
-/// Everything of one running engine: clock, scenes, templates, physics, tweens, input, settings and
-/// log. Game code reaches the world running on its thread through <see cref="Current"/>, which the
+/// Everything of one running engine: clock, scenes, templates, physics, tweens, input, settings, log
+/// and the game's per-world services. Game code reaches the world running on its thread through <see cref="Current"/>, which the
 /// host sets; two hosts on two test threads never see each other.
 /// </summary>
 public sealed class World
@@ -70,8 +70,14 @@ public sealed class World
     public DeviceInfo Device { get; }
     public SettingsStore Settings { get; }
 
-    /// <summary>Called with every exception a component threw (after it was logged); tests use it to fail loudly.</summary>
+    /// <summary>State the game keeps per world, by type; emptied when the host is disposed.</summary>
+    public ServiceStore Services { get; } = new();
+
+    /// <summary>Called with every exception reported through <see cref="ReportException"/>, after it was logged.</summary>
     public Action<Exception>? ExceptionLogged { get; set; }
+
+    /// <summary>Told of every reported exception before <see cref="ExceptionLogged"/>; the headless host's strict mode listens here.</summary>
+    internal Action<Exception>? HostExceptionObserver { get; set; }
 
     /// <summary>True once a quit was asked for by game code; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -81,6 +87,27 @@ public sealed class World
     public static void ClearCurrent() => t_current = null;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// The one way an exception caught around game code is handled: its type, message and stack go
+    /// to the log (and so to player.log), then the host and the hook hear of it, and the engine goes on.
+    /// </summary>
+    public void ReportException(Exception exception, string context)
+    {
+        Log.Error(Describe(exception, context));
+        HostExceptionObserver?.Invoke(exception);
+        ExceptionLogged?.Invoke(exception);
+    }
+
+    private static string Describe(Exception exception, string context)
+    {
+        var text = $"{context} failed: {exception.GetType().Name}: {exception.Message}";
+        if (exception.StackTrace is { } stack)
+            text += Environment.NewLine + stack;
+        if (exception.InnerException is { } inner)
+            text += Environment.NewLine + "Caused by: " + inner;
+        return text;
+    }
 
     internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
 

@@ -53,6 +53,7 @@ public class EngineHost : IDisposable
     public virtual void Dispose()
     {
         _fileLog?.Dispose();
+        World.Services.Clear();
         if (World.CurrentOrNull == World)
             World.ClearCurrent();
         GC.SuppressFinalize(this);

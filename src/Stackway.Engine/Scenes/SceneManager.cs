@@ -167,7 +167,7 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
-            _world.Log.Error($"A handler of scene '{sceneName}' failed: {ex.GetType().Name}: {ex.Message}");
+            _world.ReportException(ex, $"A handler of scene '{sceneName}'");
         }
     }
 
@@ -194,7 +194,7 @@ public sealed class SceneManager
                 }
                 catch (Exception ex)
                 {
-                    _world.Log.Error($"Building scene '{name}' failed: {ex.GetType().Name}: {ex.Message}");
+                    _world.ReportException(ex, $"Building scene '{name}'");
                 }
             }
         }

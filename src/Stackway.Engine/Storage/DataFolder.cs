@@ -47,15 +47,35 @@ public sealed class DataFolder
         return string.Equals(dir, Path.TrimEnd(System.IO.Path.DirectorySeparatorChar), StringComparison.Ordinal) ? full : null;
     }
 
-    /// <summary>Writes a file so that a crash leaves either the old content or the new, never a torn file.</summary>
+    /// <summary>Writes a file so that a crash leaves either the old content or the new, never a torn file; throws on failure, leaving no temporary file.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> content)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            RemoveQuietly(temp);
+            throw;
+        }
+    }
+
+    // A failed write leaves no half-written file behind; if even that fails, the original error is what matters.
+    private static void RemoveQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -8,22 +8,28 @@ namespace Stackway.Engine.Storage;
 /// <summary>
 /// Stored settings: int, float and string values under string keys, one type per key. Kept in one
 /// JSON file; changes are written at the end of the frame in which they happened, atomically.
-/// A damaged file is moved aside and the game starts from defaults.
+/// A file that cannot be read is moved aside and the game starts from defaults; damaged entries
+/// alone are left out (a copy of the file is kept) and every good entry is used.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest settings file read or written; a larger one is set aside like a damaged one.</summary>
+    public const int MaxFileBytes = CappedFile.DefaultMaxBytes;
+
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private readonly string? _path;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly WriteFailureReport _writeReport;
     private bool _dirty;
 
     public SettingsStore(string? path, Logger log)
     {
         _path = path;
         _log = log;
+        _writeReport = new WriteFailureReport(log, LogLevel.Error);
         Load();
     }
 
@@ -81,7 +87,10 @@ public sealed class SettingsStore
         _dirty = true;
     }
 
-    /// <summary>Writes the file when anything changed; a failed write logs an error and keeps the change for the next try.</summary>
+    /// <summary>
+    /// Writes the file when anything changed; a failed write keeps the change for the next try and is
+    /// logged once, with one more line when writing works again.
+    /// </summary>
     public void Flush()
     {
         if (!_dirty || _path is null)
@@ -112,65 +121,132 @@ public sealed class SettingsStore
             }
             writer.WriteEndObject();
         }
+        if (_buffer.WrittenCount > MaxFileBytes)
+        {
+            _writeReport.Failed($"Stored settings could not be written to '{_path}': they take more than {MaxFileBytes} bytes.");
+            return;
+        }
         try
         {
             WriteFile(_path, _buffer.WrittenMemory);
             _dirty = false;
+            _writeReport.Succeeded($"Stored settings are written to '{_path}' again.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Stored settings could not be written to '{_path}': {ex.Message}");
+            _writeReport.Failed($"Stored settings could not be written to '{_path}': {ex.Message}");
         }
     }
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
             return;
+        var read = CappedFile.Read(_path, MaxFileBytes);
+        if (read.Status == CappedReadStatus.Missing)
+            return;
+        if (!read.IsRead)
+        {
+            SetAsideWhole(read.Problem);
+            return;
+        }
+        List<string>? damaged = null;
         try
         {
-            var bytes = File.ReadAllBytes(_path);
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the top level is not an object");
+            {
+                SetAsideWhole("the top level is not an object");
+                return;
+            }
             foreach (var entry in doc.RootElement.EnumerateObject())
-                _values[entry.Name] = Parse(entry);
+            {
+                if (TryParse(entry.Value, out var value, out var problem))
+                {
+                    _values[entry.Name] = value;
+                    continue;
+                }
+                (damaged ??= new()).Add($"Stored setting '{entry.Name}' in '{_path}' is damaged ({problem}); its default is used.");
+            }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (JsonException ex)
         {
-            _values.Clear();
-            var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(_path, aside, overwrite: true);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + moveError.Message + ")";
-            }
-            _log.Error($"Stored settings file '{_path}' is damaged ({ex.Message}); it was kept as '{aside}' and defaults are used.");
+            SetAsideWhole(ex.Message);
+            return;
         }
+        if (damaged is null)
+            return;
+        foreach (var line in damaged)
+            _log.Error(line);
+        var aside = DamagedFile.SetAside(_path, keepOriginal: true, DateTime.UtcNow);
+        _log.Error($"Stored settings file '{_path}' had damaged entries; a copy was kept as '{aside}' and the good entries are used.");
+        // The next write drops the damaged entries from the file, so they are reported only once.
+        _dirty = true;
     }
 
-    private static Value Parse(JsonProperty entry)
+    private void SetAsideWhole(string problem)
     {
-        if (entry.Value.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"the value of '{entry.Name}' is not an object");
-        foreach (var typed in entry.Value.EnumerateObject())
+        _values.Clear();
+        var aside = DamagedFile.SetAside(_path!, keepOriginal: false, DateTime.UtcNow);
+        _log.Error($"Stored settings file '{_path}' is damaged ({problem}); it was kept as '{aside}' and defaults are used.");
+    }
+
+    private static bool TryParse(JsonElement entry, out Value value, out string problem)
+    {
+        value = default;
+        problem = "";
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            problem = "the value is not an object";
+            return false;
+        }
+        foreach (var typed in entry.EnumerateObject())
         {
             switch (typed.Name)
             {
                 case "int":
-                    return new Value(Kind.Int, typed.Value.GetInt32(), 0f, null);
-                case "float" when typed.Value.ValueKind == JsonValueKind.String:
-                    return new Value(Kind.Float, 0, float.Parse(typed.Value.GetString()!, CultureInfo.InvariantCulture), null);
+                    return TryInt(typed.Value, out value, out problem);
                 case "float":
-                    return new Value(Kind.Float, 0, typed.Value.GetSingle(), null);
+                    return TryFloat(typed.Value, out value, out problem);
+                case "string" when typed.Value.ValueKind == JsonValueKind.String:
+                    value = new Value(Kind.String, 0, 0f, typed.Value.GetString() ?? "");
+                    return true;
                 case "string":
-                    return new Value(Kind.String, 0, 0f, typed.Value.GetString() ?? "");
+                    problem = "the string is not a string";
+                    return false;
             }
         }
-        throw new FormatException($"the value of '{entry.Name}' has no type");
+        problem = "the value has no type";
+        return false;
+    }
+
+    private static bool TryInt(JsonElement json, out Value value, out string problem)
+    {
+        value = default;
+        problem = "";
+        if (json.ValueKind != JsonValueKind.Number)
+            problem = "the int is not a number";
+        else if (json.TryGetInt32(out var i))
+            value = new Value(Kind.Int, i, 0f, null);
+        else
+            problem = json.TryGetDouble(out var d) && Math.Floor(d) == d ? "the int is out of range" : "the int is not a whole number";
+        return problem.Length == 0;
+    }
+
+    private static bool TryFloat(JsonElement json, out Value value, out string problem)
+    {
+        value = default;
+        problem = "";
+        // Infinities and NaN are stored as text, since JSON numbers cannot hold them.
+        if (json.ValueKind == JsonValueKind.String && float.TryParse(json.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var text))
+            value = new Value(Kind.Float, 0, text, null);
+        else if (json.ValueKind != JsonValueKind.Number)
+            problem = "the float is not a number";
+        else if (json.TryGetDouble(out var d) && float.IsFinite((float)d))
+            value = new Value(Kind.Float, 0, (float)d, null);
+        else
+            problem = "the float is out of range";
+        return problem.Length == 0;
     }
 
     private enum Kind : byte

@@ -62,7 +62,7 @@ public sealed class TemplateRegistry
             }
             catch (Exception ex)
             {
-                _world.Log.Error($"Template '{template.Path}' failed to build: {ex.GetType().Name}: {ex.Message}");
+                _world.ReportException(ex, $"Building template '{template.Path}'");
                 return null;
             }
             root.Name = template.Name;

@@ -58,7 +58,7 @@ public abstract class Tween
     }
 
     /// <summary>Runs on real time instead of game time (for interfaces shown while the game is paused).</summary>
-    public Tween SetUpdate(bool ignoreTimeScale)
+    public Tween SetIgnoreTimeScale(bool ignoreTimeScale)
     {
         IgnoreTimeScale = ignoreTimeScale;
         return this;

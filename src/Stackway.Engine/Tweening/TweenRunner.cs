@@ -64,8 +64,7 @@ public sealed class TweenRunner
             {
                 tween.Kill();
                 _hasFinished = true;
-                _world.Log.Error($"A tween failed: {ex.GetType().Name}: {ex.Message}");
-                _world.ExceptionLogged?.Invoke(ex);
+                _world.ReportException(ex, "A tween");
             }
         }
         if (!_hasFinished)

@@ -1,5 +1,3 @@
-using Stackway.Engine.Diagnostics;
-
 namespace Stackway.Engine.UI;
 
 /// <summary>A pressable widget; <see cref="Clicked"/> fires when the pointer is released on it.</summary>
@@ -15,8 +13,7 @@ public sealed class Button : Selectable
         }
         catch (Exception exception)
         {
-            Log.Error($"Button '{Name}' click handler failed: {exception.Message}");
-            World.ExceptionLogged?.Invoke(exception);
+            World.ReportException(exception, $"Button '{Name}' click handler");
         }
     }
 }

@@ -7,14 +7,33 @@ namespace Stackway.Engine.UI;
 /// The root of an interface. Widgets are laid out in reference units of a 1080 × 1920 portrait screen;
 /// the canvas scales them to fit the real screen and stretches its own size to the screen's shape.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : InterfaceComponent
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    private UiStyle _style = UiStyle.Default;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private int _sortOrder;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => Change(ref _referenceResolution, value);
+    }
 
     /// <summary>Canvases draw from low to high order; the highest gets the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => Change(ref _sortOrder, value);
+    }
+
+    /// <summary>The look of the widgets under this canvas, as built and as drawn.</summary>
+    public UiStyle Style
+    {
+        get => _style;
+        set => _style = value ?? UiStyle.Default;
+    }
 
     /// <summary>Screen pixels per reference unit.</summary>
     public float ScaleFactor
@@ -40,8 +59,15 @@ public sealed class Canvas : Component
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 
-    protected internal override void OnEnable() => UISystem.Of(World).Canvases.Add(this);
+    protected internal override void OnEnable()
+    {
+        UISystem.Of(World).Canvases.Add(this);
+        base.OnEnable();
+    }
 
-    protected internal override void OnDisable() => UISystem.Of(World).Canvases.Remove(this);
-
+    protected internal override void OnDisable()
+    {
+        UISystem.Of(World).Canvases.Remove(this);
+        base.OnDisable();
+    }
 }

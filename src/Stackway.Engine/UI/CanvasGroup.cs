@@ -3,9 +3,10 @@ using Stackway.Engine.Core;
 namespace Stackway.Engine.UI;
 
 /// <summary>Fades and locks a whole branch of the interface at once.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : InterfaceComponent
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
 
     public float Alpha
     {
@@ -17,5 +18,9 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through the group to what lies under it.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => Change(ref _blocksRaycasts, value);
+    }
 }

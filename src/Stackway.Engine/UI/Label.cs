@@ -3,10 +3,8 @@ using Stackway.Engine.Rendering;
 namespace Stackway.Engine.UI;
 
 /// <summary>A line (or lines) of interface text, vertically centred in its rectangle.</summary>
-public sealed class Label : Graphic
+public sealed class Label() : Graphic(raycastTarget: false)
 {
-    public Label() => RaycastTarget = false;
-
     public string Text { get; set; } = "";
 
     /// <summary>Height of a line in reference units.</summary>

@@ -9,7 +9,7 @@ namespace Stackway.Engine.UI;
 /// on release; a short flick is enough to turn one page. The pages are the children of <see cref="Content"/>.
 /// Its own rectangle clips what lies outside it.
 /// </summary>
-public sealed class PageScroller : Component
+public sealed class PageScroller : InterfaceComponent
 {
     private float _offset;
     private float _dragStartOffset;

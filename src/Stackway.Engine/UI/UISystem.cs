@@ -5,7 +5,8 @@ namespace Stackway.Engine.UI;
 
 /// <summary>
 /// The interface of one world: its canvases, what the pointer pressed, the focused text field, the
-/// page being dragged. It hit-tests the pointer once a frame, topmost graphic first, and lists the
+/// page being dragged. It hit-tests the pointer topmost graphic first, against a list of what catches
+/// the pointer built at most once a frame and again only when a widget changes, and lists the
 /// graphics in drawing order for the host.
 /// </summary>
 public sealed class UISystem
@@ -16,6 +17,10 @@ public sealed class UISystem
     private readonly World _world;
     private readonly List<UIDrawItem> _hitList = [];
     private readonly List<Graphic> _graphics = [];
+    private int _hitListFrame = -1;
+    private int _hitListVersion = -1;
+    private int _hitListWidth;
+    private int _hitListHeight;
     private Selectable? _pressed;
     private PageScroller? _dragCandidate;
     private Vector2 _pressPosition;
@@ -29,17 +34,25 @@ public sealed class UISystem
 
     public static UISystem Of(World world) => world.Interface;
 
+    /// <summary>Counts changes to widgets that can change what the pointer hits.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>How many times the hit-test list has been built.</summary>
+    internal int HitListBuilds { get; private set; }
+
+    /// <summary>Widgets call this when they appear, vanish, move or change whether they catch the pointer.</summary>
+    internal void Invalidate() => Version++;
+
     /// <summary>True when the pointer is over an interface graphic that catches it; game taps should ignore it then.</summary>
     public bool IsPointerOverInterface() => Raycast(_world.Pointer.Position) is not null;
 
     /// <summary>The topmost graphic that catches the pointer at a screen position, or null.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
     {
-        _hitList.Clear();
-        CollectDrawList(_hitList, forHits: true);
-        for (var i = _hitList.Count - 1; i >= 0; i--)
+        var hits = HitList();
+        for (var i = hits.Count - 1; i >= 0; i--)
         {
-            var item = _hitList[i];
+            var item = hits[i];
             if (item.Clip.Contains(screenPosition) && item.ScreenRect.Contains(screenPosition))
                 return item.Graphic;
         }
@@ -122,6 +135,22 @@ public sealed class UISystem
         _pressed = null;
     }
 
+    private List<UIDrawItem> HitList()
+    {
+        int frame = _world.Clock.FrameCount;
+        var device = _world.Device;
+        if (frame == _hitListFrame && Version == _hitListVersion && device.ScreenWidth == _hitListWidth && device.ScreenHeight == _hitListHeight)
+            return _hitList;
+        _hitList.Clear();
+        CollectDrawList(_hitList, forHits: true);
+        HitListBuilds++;
+        _hitListFrame = frame;
+        _hitListVersion = Version;
+        _hitListWidth = device.ScreenWidth;
+        _hitListHeight = device.ScreenHeight;
+        return _hitList;
+    }
+
     private void CollectDrawList(List<UIDrawItem> items, bool forHits)
     {
         Canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
@@ -131,11 +160,11 @@ public sealed class UISystem
                 continue;
             float scale = canvas.ScaleFactor;
             var screen = new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight);
-            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, items, forHits);
+            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, canvas.Style, items, forHits);
         }
     }
 
-    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, List<UIDrawItem> items, bool forHits)
+    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, UiStyle style, List<UIDrawItem> items, bool forHits)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy)
@@ -161,13 +190,13 @@ public sealed class UISystem
         {
             if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
                 continue;
-            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner));
+            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner, style));
         }
         var scroller = obj.GetComponent<PageScroller>();
         if (scroller is not null && scroller.IsActiveAndEnabled)
             clip = clip.Intersect(screenRect);
         for (var i = 0; i < node.ChildCount; i++)
-            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, items, forHits);
+            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, style, items, forHits);
     }
 
     private static T? FindInParents<T>(Transform? node) where T : Component

@@ -1,29 +1,32 @@
-using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 
 namespace Stackway.Engine.UI;
 
 /// <summary>
-/// Builds interface widgets in reference units of the 1080 × 1920 canvas, in one house style:
-/// rounded buttons whose caption fills their stretched label.
+/// Builds interface widgets in reference units of the 1080 × 1920 canvas, in the style of the canvas
+/// they go under: rounded buttons whose caption fills their stretched label.
 /// </summary>
 public static class WidgetBuilder
 {
-    public static Canvas AddCanvas(string name, int sortOrder = 0, Transform? parent = null)
+    public static Canvas AddCanvas(string name, int sortOrder = 0, Transform? parent = null, UiStyle? style = null)
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>().Stretch();
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.Style = style ?? UiStyle.Default;
         return canvas;
     }
 
+    /// <summary>The style of the canvas a widget under this parent belongs to, or the default when there is none.</summary>
+    public static UiStyle StyleOf(Transform parent) => parent.SceneObject.GetComponentInParent<Canvas>()?.Style ?? UiStyle.Default;
+
     /// <summary>A rectangle anchored at one point of its parent, of a fixed size.</summary>
-    public static RectTransform AddRect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    public static RectTransform AddRect(string name, Transform parent, Placement at)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        rect.Place(anchor, position, size);
+        rect.Place(at.Anchor, at.Position, at.Size);
         return rect;
     }
 
@@ -43,26 +46,32 @@ public static class WidgetBuilder
         return image;
     }
 
-    public static Image AddImage(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 0f) =>
-        AddImage(AddRect(name, parent, anchor, position, size), color, cornerRadius);
+    public static Image AddImage(string name, Transform parent, Placement at, Color color, float cornerRadius = 0f) =>
+        AddImage(AddRect(name, parent, at), color, cornerRadius);
 
-    public static Label AddLabel(RectTransform rect, string text, float fontSize)
+    /// <summary>A label in the canvas's text style; without a size it takes the style's.</summary>
+    public static Label AddLabel(RectTransform rect, string text, float? fontSize = null)
     {
+        var style = StyleOf(rect.Transform);
         var label = rect.SceneObject.AddComponent<Label>();
         label.Text = text;
-        label.FontSize = fontSize;
+        label.FontSize = fontSize ?? style.FontSize;
+        label.OutlineColor = style.TextOutlineColor;
+        label.OutlineWidth = style.TextOutlineWidth;
         return label;
     }
 
-    public static Label AddLabel(string name, Transform parent, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size) =>
-        AddLabel(AddRect(name, parent, anchor, position, size), text, fontSize);
+    public static Label AddLabel(string name, Transform parent, string text, Placement at, float? fontSize = null) =>
+        AddLabel(AddRect(name, parent, at), text, fontSize);
 
-    public static Button AddButton(string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    /// <summary>A button shaped by the canvas's style; without a colour it takes the style's accent.</summary>
+    public static Button AddButton(string name, Transform parent, string caption, Placement at, Color? color = null)
     {
-        var rect = AddRect(name, parent, anchor, position, size);
-        AddImage(rect, color, size.Y * 0.3f);
+        var style = StyleOf(parent);
+        var rect = AddRect(name, parent, at);
+        AddImage(rect, color ?? style.Accent, at.Size.Y * style.ButtonCornerRatio);
         var button = rect.SceneObject.AddComponent<Button>();
-        AddLabel(AddStretched(name + " Label", rect.Transform), text, size.Y * 0.42f);
+        AddLabel(AddStretched(name + " Label", rect.Transform), caption, at.Size.Y * style.CaptionRatio);
         return button;
     }
 

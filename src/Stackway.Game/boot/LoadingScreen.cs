@@ -10,9 +10,12 @@ namespace Stackway.Game.Boot;
 /// </summary>
 public class LoadingScreen : Component
 {
-    /// <summary>Shared by every overlay of the world running on this thread (each world has one thread).</summary>
-    [ThreadStatic]
-    public static Action<LoadOperation>? OnLoadingCompleted;
+    /// <summary>Shared by every overlay of the world running on this thread; kept in that world's services.</summary>
+    public static Action<LoadOperation>? OnLoadingCompleted
+    {
+        get => World.CurrentOrNull?.Services.Get<Listeners>()?.Completed;
+        set => World.Current.Services.GetOrAdd(static () => new Listeners()).Completed = value;
+    }
 
     public LoadingBar? m_LoadingBar;
 
@@ -54,5 +57,10 @@ public class LoadingScreen : Component
     {
         if (m_CanvasGroup is not null)
             m_CanvasGroup.Alpha = alpha;
+    }
+
+    private sealed class Listeners
+    {
+        public Action<LoadOperation>? Completed;
     }
 }

@@ -1,11 +1,11 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
-using Stackway.Game.Platform;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The game's scenes by name, and the start of a run: the SDK first, then the splash scene.</summary>
+/// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
     public const string Splash = "SplashScene";
@@ -18,32 +18,25 @@ public static class GameScenes
         return catalog;
     }
 
-    public static void Register(SceneCatalog catalog)
+    /// <param name="scenesBesideHub">Scenes the hub loads beside itself, as a host's own extras; none by default.</param>
+    public static void Register(SceneCatalog catalog, IReadOnlyList<string>? scenesBesideHub = null)
     {
         catalog.Register(Splash, BuildSplash);
-        catalog.Register(Hub, BuildHub);
-    }
-
-    /// <summary>Starts the local publisher SDK and loads the splash scene, as the executable does at launch.</summary>
-    public static LocalPublisherSdk StartGame(World world, LocalSdkOptions? sdkOptions = null)
-    {
-        var sdk = LocalPublisherSdk.Start(world, sdkOptions);
-        world.Scenes.LoadSceneNow(Splash);
-        return sdk;
+        catalog.Register(Hub, _ => BuildHub(scenesBesideHub ?? []));
     }
 
     private static void BuildSplash(Scene scene)
     {
         new SceneObject("Splash").AddComponent<SplashScene>();
-        SplashScreenBuilder.Build();
+        SplashScreenBuilder.Build(GameStyle.Default);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
     }
 
     /// <summary>Until the hub's own managers exist, the hub scene holds only the loading overlay.</summary>
-    private static void BuildHub(Scene scene)
+    private static void BuildHub(IReadOnlyList<string> scenesBeside)
     {
         var hub = new SceneObject("SceneHub");
-        hub.AddComponent<HubPlaceholder>();
-        LoadingOverlayBuilder.Build(hub.Transform);
+        hub.AddComponent<HubPlaceholder>().ScenesBeside = scenesBeside;
+        LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 
@@ -8,15 +7,13 @@ namespace Stackway.Game.Foundation;
 /// A typed key-value store beside the stored settings, one file per key. Values live in an
 /// in-memory table that is loaded from the files on first use and written back when the application
 /// loses focus (or on <see cref="ForceSave"/>); setters never touch the disk. Each engine world has
-/// its own table, so two hosts never share values.
+/// its own table among its services, so two hosts never share values.
 /// </summary>
 public static class BinaryPrefs
 {
     public const string TypeMismatch = "The type saved on this key doesn't match.";
     public const string NotSerializable = "You're class must be serializable to be saved";
     public const string Deleted = "Binary Prefs deleted";
-
-    private static readonly ConditionalWeakTable<World, BinaryPrefsState> s_states = new();
 
     /// <summary>The table of the running world, loaded from the store files when absent; setting null drops it unsaved.</summary>
     public static OrderedDictionary<string, object> DataToSave
@@ -203,7 +200,7 @@ public static class BinaryPrefs
     /// <summary>The state of the running world; any use of the store also makes sure its focus changes are heard.</summary>
     private static BinaryPrefsState CurrentState()
     {
-        var state = s_states.GetValue(World.Current, static _ => new BinaryPrefsState());
+        var state = World.Current.Services.GetOrAdd(static () => new BinaryPrefsState());
         EnsureListening(state);
         return state;
     }

@@ -16,8 +16,6 @@ public static class BinaryUtility
 
     private const int MaxFileNameBytes = 255;
 
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? t_buffer;
 
     /// <summary>The data folder + "/" + key + ".zelmorsave"; null when there is no data folder or the key can't name a file in it.</summary>
     public static string? GetFilePathFromKey(string key)
@@ -53,16 +51,16 @@ public static class BinaryUtility
         var path = folder?.FileFor(key + Extension);
         if (folder is null || path is null)
             return false;
-        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var buffer = World.Current.Services.GetOrAdd(static () => new WriteBuffer()).Bytes;
         buffer.ResetWrittenCount();
         if (!NrbfWriter.TryWrite(value, buffer, out var error))
         {
-            Log.Error("Failed to serialize. Reason : " + error);
+            Log.Error("Failed to serialize. Reason : " + error + InFile(path));
             return false;
         }
         if (buffer.WrittenCount > NrbfReader.MaxLength)
         {
-            Log.Error($"Failed to serialize. Reason : the value takes more than {NrbfReader.MaxLength} bytes");
+            Log.Error($"Failed to serialize. Reason : the value takes more than {NrbfReader.MaxLength} bytes" + InFile(path));
             return false;
         }
         try
@@ -73,7 +71,7 @@ public static class BinaryUtility
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Failed to serialize. Reason : " + ex.Message);
+            Log.Error("Failed to serialize. Reason : " + ex.Message + InFile(path));
             return false;
         }
     }
@@ -111,33 +109,31 @@ public static class BinaryUtility
 
     private static object? ReadFile(string path)
     {
-        byte[]? rented = null;
+        var read = CappedFile.Read(path, NrbfReader.MaxLength, ArrayPool<byte>.Shared);
+        if (!read.IsRead)
+        {
+            Log.Error("Failed to deserialize. Reason : " + read.Problem + InFile(path));
+            return null;
+        }
         try
         {
-            // The file is read in one go into a pooled array, so the stream needs no buffer of its own.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            if (stream.Length > NrbfReader.MaxLength)
-            {
-                Log.Error($"Failed to deserialize. Reason : the file is larger than {NrbfReader.MaxLength} bytes");
-                return null;
-            }
-            var length = (int)stream.Length;
-            rented = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
-            stream.ReadExactly(rented, 0, length);
-            var value = NrbfReader.TryRead(rented, length, out var error);
+            var value = NrbfReader.TryRead(read.Buffer, read.Length, out var error);
             if (value is null)
-                Log.Error("Failed to deserialize. Reason : " + error);
+                Log.Error("Failed to deserialize. Reason : " + error + InFile(path));
             return value;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Failed to deserialize. Reason : " + ex.Message);
-            return null;
         }
         finally
         {
-            if (rented is not null)
-                ArrayPool<byte>.Shared.Return(rented);
+            ArrayPool<byte>.Shared.Return(read.Buffer);
         }
+    }
+
+    /// <summary>Names the file after a storage message, so that several bad files can be told apart in the log.</summary>
+    private static string InFile(string path) => " (file: " + Path.GetFileName(path) + ")";
+
+    /// <summary>The world's reusable serialisation buffer, so saving a key allocates no new one.</summary>
+    private sealed class WriteBuffer
+    {
+        public readonly ArrayBufferWriter<byte> Bytes = new(1024);
     }
 }

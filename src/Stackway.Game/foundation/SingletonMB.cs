@@ -5,35 +5,28 @@ namespace Stackway.Game.Foundation;
 
 /// <summary>
 /// Base of the managers that exist once. <see cref="Instance"/> finds the one placed in the loaded
-/// scenes and never creates one. The found instance is remembered per engine world: an instance of
-/// another world, like a destroyed one, counts as absent.
+/// scenes and never creates one. The found instance is remembered in the engine world's services:
+/// an instance of another world, like a destroyed one, counts as absent.
 /// </summary>
 public abstract class SingletonMB<T> : Component where T : Component
 {
-    private static readonly WorldLocal<T?> _instance = new();
-    private static readonly object _lock = new();
-    private static readonly WorldLocal<bool> _isQuitting = new();
-
     public static T? Instance
     {
         get
         {
-            lock (_lock)
-            {
-                var world = World.CurrentOrNull;
-                if (world is null)
-                    return null;
-                var held = _instance.Get(world);
-                if (held.IsAlive())
-                    return held;
-                var found = world.Scenes.FindFirst<T>(includeInactive: false);
-                _instance.Set(world, found);
-                var all = new List<T>();
-                world.Scenes.FindAll(all, includeInactive: false);
-                if (all.Count >= 2)
-                    Log.Warning("Il y a plusieurs managers du meme type sur la scène : " + typeof(T).Name);
-                return found;
-            }
+            var world = World.CurrentOrNull;
+            if (world is null)
+                return null;
+            var state = StateOf(world);
+            if (state.Instance.IsAlive())
+                return state.Instance;
+            var found = world.Scenes.FindFirst<T>(includeInactive: false);
+            state.Instance = found;
+            var all = new List<T>();
+            world.Scenes.FindAll(all, includeInactive: false);
+            if (all.Count >= 2)
+                Log.Warning("Il y a plusieurs managers du meme type sur la scène : " + typeof(T).Name);
+            return found;
         }
     }
 
@@ -43,7 +36,7 @@ public abstract class SingletonMB<T> : Component where T : Component
         get
         {
             var world = World.CurrentOrNull;
-            return world is not null && _isQuitting.Get(world);
+            return world is not null && StateOf(world).IsQuitting;
         }
     }
 
@@ -58,5 +51,14 @@ public abstract class SingletonMB<T> : Component where T : Component
 
     protected override void OnDestroy() => OnDestroySpecific();
 
-    protected override void OnApplicationQuit() => _isQuitting.Set(World, true);
+    protected override void OnApplicationQuit() => StateOf(World).IsQuitting = true;
+
+    private static State StateOf(World world) => world.Services.GetOrAdd(static () => new State());
+
+    /// <summary>One per manager type and world (the nested type differs for every <typeparamref name="T"/>).</summary>
+    private sealed class State
+    {
+        public T? Instance;
+        public bool IsQuitting;
+    }
 }

@@ -36,16 +36,13 @@ public class AnalyticsController : Component
 
     /// <summary>
     /// The zone scene the zoning manager holds now, for "main_view"; the zoning manager sets it, and
-    /// until one exists the zone is reported as empty. Kept per thread, as the world is.
+    /// until one exists the zone is reported as empty. Kept in the running world's services.
     /// </summary>
     public static Func<string> CurrentZoneName
     {
-        get => t_currentZoneName ?? NoZone;
-        set => t_currentZoneName = value;
+        get => World.CurrentOrNull?.Services.Get<ZoneSource>()?.Name ?? NoZone;
+        set => World.Current.Services.GetOrAdd(static () => new ZoneSource()).Name = value;
     }
-
-    [ThreadStatic]
-    private static Func<string>? t_currentZoneName;
 
     private static string NoZone() => "";
 
@@ -126,4 +123,9 @@ public class AnalyticsController : Component
 
     private static void Send(string eventName, Dictionary<string, object> properties) =>
         PublisherSdk.Current.TrackCustomEvent(eventName, properties, EventType, analyticsProviders, null);
+
+    private sealed class ZoneSource
+    {
+        public Func<string>? Name;
+    }
 }

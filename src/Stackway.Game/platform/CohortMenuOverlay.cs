@@ -44,11 +44,12 @@ public sealed class CohortMenuOverlay : SdkOverlay
     {
         SetLines("This run: " + (CurrentCohort.Length == 0 ? NoCohortCaption : CurrentCohort),
             "Next start: " + (ChosenCohort ?? NoCohortCaption));
+        var style = WidgetBuilder.StyleOf(Transform);
         foreach (var (button, cohort) in _rows)
         {
             var image = button.GetComponent<Image>();
             if (image is not null)
-                image.Color = cohort == ChosenCohort ? UiPalette.Accent : UiPalette.Muted;
+                image.Color = cohort == ChosenCohort ? style.Accent : style.Muted;
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Stackway.Engine.UI;
 using Stackway.Engine.Core;
-using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Platform;
 
@@ -32,7 +31,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         Options = options;
         _remote = new RemoteConfigSource(options.RemoteConfigPath, world.DataFolder, world.Log);
-        _reader = new RemoteItemReader(world.Log);
+        _reader = new RemoteItemReader(world.Log, options.RemoteConfigClassNames);
         _stats = new SdkStatsStore(world.DataFolder, world.Log);
         _journal = new AnalyticsJournal(world.DataFolder, world.Log, () => world.Device.Now());
         _rewarded = new AdInventory(options.Ads, options.AdLoadSeconds);
@@ -42,7 +41,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         _stats.CountLaunch();
         world.Device.InternetReachable = !options.Offline && (options.NetworkProbe?.Invoke() ?? world.Device.InternetReachable);
 
-        var canvas = WidgetBuilder.AddCanvas("PublisherSDK", SortOrder);
+        var canvas = WidgetBuilder.AddCanvas("PublisherSDK", SortOrder, style: SdkStyle.Default);
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
         canvas.SceneObject.AddComponent<LocalSdkDriver>().Sdk = this;
         var root = canvas.Transform;
@@ -50,7 +49,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         CrossPromotion = Add(SdkOverlayBuilder.CrossPromotion(root));
         PrivacyBanner = Add(SdkOverlayBuilder.PrivacyBanner(root));
         PrivacySettings = Add(SdkOverlayBuilder.PrivacySettings(root));
-        CohortMenu = Add(SdkOverlayBuilder.CohortMenu(root, CohortNames.All));
+        CohortMenu = Add(SdkOverlayBuilder.CohortMenu(root, options.CohortNames));
         CohortMenu.Setup(_cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
         InterstitialOverlay = Add(SdkOverlayBuilder.Advertisement(root, "Interstitial", "Interstitial"));
         RewardedOverlay = Add(SdkOverlayBuilder.Advertisement(root, "RewardedVideo", "Rewarded video"));

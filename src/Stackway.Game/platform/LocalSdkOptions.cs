@@ -1,7 +1,7 @@
 namespace Stackway.Game.Platform;
 
 /// <summary>How the local publisher SDK behaves; the executable fills it from its switches, tests directly.</summary>
-public sealed class LocalSdkOptions
+public sealed record LocalSdkOptions
 {
     public const float DefaultInitSeconds = 0.8f;
 
@@ -13,6 +13,12 @@ public sealed class LocalSdkOptions
 
     /// <summary>The cohort for this run; null takes the choice made in the cohort menu (or none).</summary>
     public string? Cohort { get; init; }
+
+    /// <summary>The cohorts the cohort menu offers; the game fills in the names its A/B tests know.</summary>
+    public IReadOnlyList<string> CohortNames { get; init; } = [];
+
+    /// <summary>The configuration classes the game reads remotely, so that other items of a remote file get a warning; null checks no names.</summary>
+    public IReadOnlySet<string>? RemoteConfigClassNames { get; init; }
 
     public AdsMode Ads { get; init; } = AdsMode.Ready;
 

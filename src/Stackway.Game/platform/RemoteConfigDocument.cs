@@ -1,14 +1,19 @@
+using System.Text;
 using System.Text.Json;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
 
 namespace Stackway.Game.Platform;
 
 /// <summary>
-/// One remote-config file read whole: a JSON object with one member per configuration class. A file
-/// that does not parse gives no document and one error naming the file and the position.
+/// One remote-config file read whole: a JSON object with one member per configuration class. Only a
+/// regular file within the data-file cap is read. A file that is refused or does not parse gives no
+/// document and one error naming the file.
 /// </summary>
 public sealed class RemoteConfigDocument
 {
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private readonly Dictionary<string, JsonElement> _items;
 
     private RemoteConfigDocument(string text, Dictionary<string, JsonElement> items)
@@ -27,19 +32,18 @@ public sealed class RemoteConfigDocument
     /// <summary>Null without a log line when the file does not exist; null with an error when it cannot be used.</summary>
     public static RemoteConfigDocument? Load(string path, Logger log)
     {
-        string text;
-        try
+        var read = CappedFile.Read(path);
+        if (read.Status == CappedReadStatus.Missing)
+            return null;
+        if (!read.IsRead)
         {
-            if (!File.Exists(path))
-                return null;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Remote config file '{path}' could not be read ({ex.Message}); using class defaults.");
+            log.Error($"Remote config file '{path}' could not be read ({read.Problem}); using class defaults.");
             return null;
         }
-        return Parse(text, path, log);
+        var bytes = read.Span;
+        if (bytes.StartsWith(Utf8Bom))
+            bytes = bytes[Utf8Bom.Length..];
+        return Parse(Encoding.UTF8.GetString(bytes), path, log);
     }
 
     public static RemoteConfigDocument? Parse(string text, string source, Logger log)

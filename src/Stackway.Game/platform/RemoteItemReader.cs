@@ -8,22 +8,28 @@ namespace Stackway.Game.Platform;
 /// Fills a configuration object from its remote item, field by field and by name. Only public
 /// instance fields of the class asked for are touched, so the file can never pick a type or reach
 /// anything else; a field that is unknown, of an unsupported type or of the wrong type keeps its
-/// default, with one warning naming the class and the field.
+/// default, with one warning naming the class and the field. An item that names no configuration
+/// class is warned about once.
 /// </summary>
 public sealed class RemoteItemReader
 {
     private readonly Logger _log;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly IReadOnlySet<string>? _knownClasses;
+    private RemoteConfigDocument? _checked;
 
-    public RemoteItemReader(Logger log)
+    /// <param name="knownClasses">The classes the game reads; other items of a file are warned about. Null warns about none.</param>
+    public RemoteItemReader(Logger log, IReadOnlySet<string>? knownClasses = null)
     {
         _log = log;
+        _knownClasses = knownClasses;
     }
 
     public T Read<T>(RemoteConfigDocument? document) where T : class, new()
     {
         var target = new T();
         var className = typeof(T).Name;
+        WarnUnknownItems(document);
         if (document is null || !document.TryGetItem(className, out var item))
             return target;
         if (item.ValueKind != JsonValueKind.Object)
@@ -49,13 +55,33 @@ public sealed class RemoteItemReader
             Warn(className, member.Name, $"Remote config {className}.{member.Name} cannot be set remotely; keeping its default.");
             return;
         }
-        if (!RemoteValueConverter.TryConvert(member.Value, field.FieldType, out var value))
+        switch (RemoteValueConverter.Convert(member.Value, field.FieldType, out var value))
         {
-            Warn(className, member.Name,
-                $"Remote config {className}.{member.Name} has a value of the wrong type ({member.Value.ValueKind}, expected {RemoteValueConverter.Describe(field.FieldType)}); keeping its default.");
-            return;
+            case RemoteConversion.Converted:
+                field.SetValue(target, value);
+                break;
+            case RemoteConversion.OutOfRange:
+                Warn(className, member.Name,
+                    $"Remote config {className}.{member.Name} has a number out of range (expected {RemoteValueConverter.Describe(field.FieldType)}); keeping its default.");
+                break;
+            default:
+                Warn(className, member.Name,
+                    $"Remote config {className}.{member.Name} has a value of the wrong type ({member.Value.ValueKind}, expected {RemoteValueConverter.Describe(field.FieldType)}); keeping its default.");
+                break;
         }
-        field.SetValue(target, value);
+    }
+
+    /// <summary>Each item of a new document that names no configuration class is warned about, once per name.</summary>
+    private void WarnUnknownItems(RemoteConfigDocument? document)
+    {
+        if (_knownClasses is null || document is null || ReferenceEquals(document, _checked))
+            return;
+        _checked = document;
+        foreach (var name in document.ItemNames)
+        {
+            if (!_knownClasses.Contains(name))
+                Warn(name, "", $"Remote config item {name} is not a configuration class; ignored.");
+        }
     }
 
     private void Warn(string className, string fieldName, string message)

@@ -21,62 +21,77 @@ public static class RemoteValueConverter
         return element is null ? type.Name : (type.IsArray ? "array of " : "list of ") + element.Name;
     }
 
-    public static bool TryConvert(JsonElement json, Type type, out object? value)
+    public static RemoteConversion Convert(JsonElement json, Type type, out object? value)
     {
         var element = ElementType(type);
         if (element is null)
-            return TryScalar(json, type, out value);
+            return Scalar(json, type, out value);
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
-            return type.IsArray; // an absent array is a value of its own ("none"); a list is never absent
+            return type.IsArray ? RemoteConversion.Converted : RemoteConversion.WrongType; // an absent array is a value of its own ("none"); a list is never absent
         if (json.ValueKind != JsonValueKind.Array)
-            return false;
+            return RemoteConversion.WrongType;
         var items = Array.CreateInstance(element, json.GetArrayLength());
         var i = 0;
         foreach (var entry in json.EnumerateArray())
         {
-            if (!TryScalar(entry, element, out var item))
-                return false;
+            var result = Scalar(entry, element, out var item);
+            if (result != RemoteConversion.Converted)
+                return result;
             items.SetValue(item, i++);
         }
         if (type.IsArray)
         {
             value = items;
-            return true;
+            return RemoteConversion.Converted;
         }
         var list = (System.Collections.IList)Activator.CreateInstance(type)!;
         foreach (var item in items)
             list.Add(item);
         value = list;
-        return true;
+        return RemoteConversion.Converted;
     }
 
-    private static bool TryScalar(JsonElement json, Type type, out object? value)
+    private static RemoteConversion Scalar(JsonElement json, Type type, out object? value)
     {
         value = null;
         if (type == typeof(bool))
         {
             if (json.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-                return false;
+                return RemoteConversion.WrongType;
             value = json.GetBoolean();
-            return true;
+            return RemoteConversion.Converted;
         }
         if (type == typeof(string))
         {
             if (json.ValueKind != JsonValueKind.String)
-                return false;
+                return RemoteConversion.WrongType;
             value = json.GetString();
-            return true;
+            return RemoteConversion.Converted;
         }
         if (json.ValueKind != JsonValueKind.Number)
-            return false;
-        if (type == typeof(int) && json.TryGetInt32(out var i))
-            value = i;
-        else if (type == typeof(float) && json.TryGetDouble(out var f) && float.IsFinite((float)f))
-            value = (float)f;
-        else if (type == typeof(double) && json.TryGetDouble(out var d))
+            return RemoteConversion.WrongType;
+        // A number too large even for a double is out of range for every field.
+        if (!json.TryGetDouble(out var d) || !double.IsFinite(d))
+            return RemoteConversion.OutOfRange;
+        if (type == typeof(int))
+        {
+            if (json.TryGetInt32(out var i))
+                value = i;
+            else
+                return Math.Floor(d) == d ? RemoteConversion.OutOfRange : RemoteConversion.WrongType;
+        }
+        else if (type == typeof(float))
+        {
+            if (!float.IsFinite((float)d))
+                return RemoteConversion.OutOfRange;
+            value = (float)d;
+        }
+        else
+        {
             value = d;
-        return value is not null;
+        }
+        return RemoteConversion.Converted;
     }
 
     private static Type? ElementType(Type type)

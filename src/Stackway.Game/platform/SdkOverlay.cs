@@ -1,13 +1,12 @@
-using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 
 namespace Stackway.Game.Platform;
 
 /// <summary>
-/// One screen of the local SDK (an advertisement, the banner, a privacy screen, the cohort menu): an
-/// interface panel with a title, lines of text and buttons, shown and hidden as a whole.
+/// One screen of the local SDK (an advertisement, the banner, a privacy screen, the cohort menu): a
+/// panel with a title, lines of text and buttons.
 /// </summary>
-public class SdkOverlay : Component
+public class SdkOverlay : Panel
 {
     private readonly List<Label> _lines = new();
 
@@ -18,14 +17,6 @@ public class SdkOverlay : Component
     public string Title => TitleLabel?.Text ?? "";
 
     public IReadOnlyList<string> Lines => _lines.ConvertAll(l => l.Text);
-
-    public bool IsShown => !IsDestroyed && SceneObject.ActiveSelf;
-
-    public void Show() => SceneObject.SetActive(true);
-
-    public void Hide() => SceneObject.SetActive(false);
-
-    public Button? FindButton(string caption) => Buttons.Find(b => WidgetBuilder.CaptionOf(b) == caption);
 
     public void AddLine(Label label) => _lines.Add(label);
 

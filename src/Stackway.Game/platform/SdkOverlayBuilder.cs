@@ -7,17 +7,15 @@ namespace Stackway.Game.Platform;
 /// <summary>Builds the local SDK's overlays on its canvas, each hidden until the SDK shows it.</summary>
 internal static class SdkOverlayBuilder
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-
     /// <summary>Opaque, since a real advertisement hides the game completely.</summary>
     public static AdOverlay Advertisement(Transform canvas, string name, string kind)
     {
         var overlay = FullScreen<AdOverlay>(canvas, name, kind, lineCount: 2);
-        overlay.GetComponent<Image>()!.Color = UiPalette.Backdrop with { A = 1f };
-        overlay.CountdownLabel = WidgetBuilder.AddLabel(name + " Countdown", overlay.Transform, "", 320f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 420f));
-        WidgetBuilder.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement", 36f,
-            new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(1000f, 60f));
+        overlay.GetComponent<Image>()!.Color = WidgetBuilder.StyleOf(canvas).Backdrop with { A = 1f };
+        overlay.CountdownLabel = WidgetBuilder.AddLabel(name + " Countdown", overlay.Transform, "",
+            new Placement(Anchor.Centre, Vector2.Zero, size: new Vector2(700f, 420f)), fontSize: 320f);
+        WidgetBuilder.AddLabel(name + " Hint", overlay.Transform, "Stand-in for the publisher's advertisement",
+            new Placement(Anchor.Bottom, position: new Vector2(0f, 240f), size: new Vector2(1000f, 60f)), fontSize: 36f);
         AddClose(overlay, AdOverlay.CloseCaption, overlay.Close);
         return Hidden(overlay);
     }
@@ -25,30 +23,34 @@ internal static class SdkOverlayBuilder
     public static SdkOverlay Banner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "Banner", 0f, 150f, 0f);
-        WidgetBuilder.AddImage(rect, UiPalette.Panel with { A = 1f });
+        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Panel with { A = 1f });
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Banner Title", rect.Transform), "Advertisement banner", 48f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Banner Title", rect.Transform), "Advertisement banner", fontSize: 48f);
         return Hidden(overlay);
     }
 
     public static SdkOverlay CrossPromotion(Transform canvas)
     {
-        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, Vector2.Zero, new Vector2(170f, 820f), new Vector2(260f, 260f));
-        WidgetBuilder.AddImage(rect, UiPalette.Warm, 40f);
+        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, new Placement(Anchor.BottomLeft, position: new Vector2(170f, 820f), size: new Vector2(260f, 260f)));
+        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Warm, cornerRadius: 40f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", 36f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", fontSize: 36f);
         return Hidden(overlay);
     }
 
     public static SdkOverlay PrivacyBanner(Transform canvas)
     {
         var rect = BottomStrip(canvas, "PrivacyBanner", 170f, 440f, 40f);
-        WidgetBuilder.AddImage(rect, UiPalette.Panel with { A = 1f }, 30f);
+        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Panel with { A = 1f }, cornerRadius: 30f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy", 60f, Top, new Vector2(0f, -60f), new Vector2(900f, 80f));
-        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.", 34f, Top, new Vector2(0f, -150f), new Vector2(960f, 50f)));
-        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.", 34f, Top, new Vector2(0f, -205f), new Vector2(960f, 50f)));
-        var ok = WidgetBuilder.AddButton("PrivacyBanner OK", rect.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(320f, 110f), UiPalette.Accent);
+        overlay.TitleLabel = WidgetBuilder.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy",
+            new Placement(Anchor.Top, position: new Vector2(0f, -60f), size: new Vector2(900f, 80f)), fontSize: 60f);
+        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.",
+            new Placement(Anchor.Top, position: new Vector2(0f, -150f), size: new Vector2(960f, 50f)), fontSize: 34f));
+        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.",
+            new Placement(Anchor.Top, position: new Vector2(0f, -205f), size: new Vector2(960f, 50f)), fontSize: 34f));
+        var ok = WidgetBuilder.AddButton("PrivacyBanner OK", rect.Transform, "OK",
+            new Placement(Anchor.Bottom, position: new Vector2(0f, 90f), size: new Vector2(320f, 110f)));
         ok.Clicked += overlay.Hide;
         overlay.Buttons.Add(ok);
         return Hidden(overlay);
@@ -75,24 +77,30 @@ internal static class SdkOverlayBuilder
     private static void AddCohortRow(CohortMenuOverlay overlay, int row, string? cohort)
     {
         var caption = cohort ?? CohortMenuOverlay.NoCohortCaption;
-        var button = WidgetBuilder.AddButton("Cohort " + caption, overlay.Transform, caption, Top, new Vector2(0f, -470f - row * 74f), new Vector2(760f, 64f), UiPalette.Muted);
+        var button = WidgetBuilder.AddButton("Cohort " + caption, overlay.Transform, caption,
+            new Placement(Anchor.Top, position: new Vector2(0f, -470f - row * 74f), size: new Vector2(760f, 64f)), color: WidgetBuilder.StyleOf(overlay.Transform).Muted);
         overlay.AddRow(button, cohort);
     }
 
     private static T FullScreen<T>(Transform canvas, string name, string title, int lineCount) where T : SdkOverlay, new()
     {
         var rect = WidgetBuilder.AddStretched(name, canvas);
-        WidgetBuilder.AddImage(rect, UiPalette.Backdrop);
+        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Backdrop);
         var overlay = rect.SceneObject.AddComponent<T>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel(name + " Title", rect.Transform, title, 84f, Top, new Vector2(0f, -210f), new Vector2(700f, 120f));
+        overlay.TitleLabel = WidgetBuilder.AddLabel(name + " Title", rect.Transform, title,
+            new Placement(Anchor.Top, position: new Vector2(0f, -210f), size: new Vector2(700f, 120f)), fontSize: 84f);
         for (var i = 0; i < lineCount; i++)
-            overlay.AddLine(WidgetBuilder.AddLabel(name + " Line" + i, rect.Transform, "", 44f, Top, new Vector2(0f, -330f - i * 62f), new Vector2(1000f, 60f)));
+        {
+            overlay.AddLine(WidgetBuilder.AddLabel(name + " Line" + i, rect.Transform, "",
+                new Placement(Anchor.Top, position: new Vector2(0f, -330f - i * 62f), size: new Vector2(1000f, 60f)), fontSize: 44f));
+        }
         return overlay;
     }
 
     private static void AddClose(SdkOverlay overlay, string caption, Action onClick)
     {
-        var close = WidgetBuilder.AddButton(overlay.Name + " " + caption, overlay.Transform, caption, TopRight, new Vector2(-150f, -90f), new Vector2(240f, 110f), UiPalette.Warm);
+        var close = WidgetBuilder.AddButton(overlay.Name + " " + caption, overlay.Transform, caption,
+            new Placement(Anchor.TopRight, position: new Vector2(-150f, -90f), size: new Vector2(240f, 110f)), color: WidgetBuilder.StyleOf(overlay.Transform).Warm);
         close.Clicked += onClick;
         overlay.Buttons.Add(close);
     }

@@ -8,7 +8,7 @@ namespace Stackway.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly HeadlessHost _host = StrictHost.Create();
+    private readonly HeadlessHost _host = new HeadlessHost();
     private readonly SceneObject _character;
     private readonly Transform _arm;
     private readonly Animator _animator;

@@ -168,6 +168,7 @@ public class LifecycleTests
     public void An_exception_in_a_component_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
+        host.ExpectExceptions();
         Recorder.Journal = null;
         var failing = new SceneObject("bad").AddComponent<Recorder>();
         failing.OnUpdate = _ => throw new InvalidOperationException("boom");

@@ -7,7 +7,7 @@ namespace Stackway.Engine.Tests.Paths;
 
 public sealed class PathTests : IDisposable
 {
-    private readonly HeadlessHost _host = StrictHost.Create();
+    private readonly HeadlessHost _host = new HeadlessHost();
 
     public void Dispose() => _host.Dispose();
 

@@ -8,7 +8,7 @@ namespace Stackway.Engine.Tests.Physics;
 /// <summary>A headless world with helpers to put boxes, spheres and capsules in it.</summary>
 public sealed class PhysicsScene : IDisposable
 {
-    public HeadlessHost Host { get; } = StrictHost.Create();
+    public HeadlessHost Host { get; } = new HeadlessHost();
 
     public PhysicsWorld Physics => Host.World.Physics;
 

@@ -138,6 +138,7 @@ public class RoutineTests
         Assert.Equal(1, secondTicks);
         Assert.False(running!.IsRunning);
 
+        h.Headless.ExpectExceptions();
         h.Owner.StartRoutine(Throwing());
         h.Headless.Step(2);
         Assert.Contains(h.Headless.Capture.Entries, e => e.Message.Contains("routine") && e.Message.Contains("oops"));

@@ -105,6 +105,7 @@ public class SceneLoadingTests
     public void Handlers_that_throw_are_logged_and_the_load_still_completes()
     {
         using var host = new HeadlessHost(catalog: Catalog());
+        host.ExpectExceptions();
         host.World.Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("bad listener");
         var op = host.World.Scenes.LoadSceneAsync("Level", LoadSceneMode.Additive)!;
         op.Completed += _ => throw new InvalidOperationException("bad callback");
@@ -117,6 +118,7 @@ public class SceneLoadingTests
         Assert.NotNull(SceneObject.Find("level-child"));
         Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("bad listener"));
         Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("bad callback"));
+        Assert.Equal(["bad listener", "bad callback"], host.ReportedExceptions.Select(e => e.Message));
         Assert.True(later);
     }
 

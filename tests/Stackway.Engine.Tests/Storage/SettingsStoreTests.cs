@@ -47,7 +47,6 @@ public class SettingsStoreTests
 
     [Theory]
     [InlineData("{\"Gem\": {\"int\": 5}")]
-    [InlineData("{\"Gem\": {\"int\": \"five\"}}")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("")]
@@ -66,6 +65,111 @@ public class SettingsStoreTests
         StoredSettings.SetInt("Gem", 9);
         host.Step(1);
         Assert.Contains("\"Gem\"", File.ReadAllText(folder.File(SettingsStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData("{\"int\": 99999999999}", "the int is out of range")]
+    [InlineData("{\"int\": \"five\"}", "the int is not a number")]
+    [InlineData("{\"int\": 1.5}", "the int is not a whole number")]
+    [InlineData("{\"float\": 1e300}", "the float is out of range")]
+    [InlineData("{\"float\": \"lots\"}", "the float is not a number")]
+    [InlineData("{\"string\": 3}", "the string is not a string")]
+    [InlineData("7", "the value is not an object")]
+    [InlineData("{}", "the value has no type")]
+    public void A_damaged_entry_is_left_out_named_and_copied_aside_while_the_good_entries_stay(string gem, string problem)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SettingsStore.FileName);
+        var content = "{\"Level\": {\"int\": 12}, \"Gem\": " + gem + ", \"Volume\": {\"float\": \"Infinity\"}, \"Name\": {\"string\": \"x\"}}";
+        File.WriteAllText(path, content);
+
+        using (var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path }))
+        {
+            Assert.Equal(12, StoredSettings.GetInt("Level"));
+            Assert.Equal(float.PositiveInfinity, StoredSettings.GetFloat("Volume"));
+            Assert.Equal("x", StoredSettings.GetString("Name"));
+            Assert.False(StoredSettings.HasKey("Gem"));
+            Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Gem'") && e.Message.Contains(problem));
+            var aside = Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*"));
+            Assert.Equal(content, File.ReadAllText(aside));
+            host.Step(1);
+        }
+        Assert.DoesNotContain("Gem", File.ReadAllText(path));
+        using var restarted = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        Assert.Equal(12, StoredSettings.GetInt("Level"));
+        Assert.Empty(restarted.Capture.Entries);
+    }
+
+    [Fact]
+    public void A_file_over_the_cap_is_set_aside_unread_and_the_game_starts_from_defaults()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(SettingsStore.FileName);
+        File.WriteAllText(path, "{\"Gem\": {\"int\": 5}}" + new string(' ', SettingsStore.MaxFileBytes));
+
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+
+        Assert.False(StoredSettings.HasKey("Gem"));
+        Assert.False(File.Exists(path));
+        Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*"));
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"larger than {SettingsStore.MaxFileBytes} bytes"));
+    }
+
+    [Fact]
+    public void A_named_pipe_in_place_of_the_file_does_not_hang_the_start()
+    {
+        using var folder = new TempFolder();
+        CappedFileTests.MakeNamedPipe(folder.File(SettingsStore.FileName));
+
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not a regular file"));
+        StoredSettings.SetInt("Gem", 3);
+        host.Step(1);
+        Assert.Contains("\"Gem\"", File.ReadAllText(folder.File(SettingsStore.FileName)));
+    }
+
+    [Fact]
+    public void A_write_that_keeps_failing_is_logged_once_leaves_no_temporary_file_and_its_recovery_is_logged()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        var path = folder.File(SettingsStore.FileName);
+        Directory.CreateDirectory(path);
+
+        StoredSettings.SetInt("Gem", 1);
+        host.Step(5);
+        StoredSettings.SetInt("Gem", 2);
+        host.Step(5);
+
+        var failure = Assert.Single(host.Capture.Entries);
+        Assert.Equal(LogLevel.Error, failure.Level);
+        Assert.Contains(path, failure.Message);
+        Assert.Equal([path], Directory.GetFileSystemEntries(folder.Path));
+
+        Directory.Delete(path);
+        host.Step(3);
+
+        Assert.Equal(2, host.Capture.Entries.Count);
+        Assert.Equal(LogLevel.Info, host.Capture.Entries[1].Level);
+        Assert.Contains("again", host.Capture.Entries[1].Message);
+        Assert.Contains("\"Gem\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Settings_over_the_cap_are_not_written_so_the_last_file_stays_readable()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+        StoredSettings.SetInt("Gem", 1);
+        host.Step(1);
+
+        StoredSettings.SetString("Huge", new string('x', SettingsStore.MaxFileBytes));
+        host.Step(3);
+
+        Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains($"more than {SettingsStore.MaxFileBytes} bytes"));
+        Assert.Single(host.Capture.Entries);
+        Assert.DoesNotContain("Huge", File.ReadAllText(folder.File(SettingsStore.FileName)));
     }
 
     [Fact]

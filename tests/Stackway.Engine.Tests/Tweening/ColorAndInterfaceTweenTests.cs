@@ -10,7 +10,7 @@ public sealed class ColorAndInterfaceTweenTests : IDisposable
 {
     private static readonly Color Violet = new(0.62f, 0f, 1f, 1f);
 
-    private readonly HeadlessHost _host = StrictHost.Create();
+    private readonly HeadlessHost _host = new HeadlessHost();
 
     public void Dispose() => _host.Dispose();
 

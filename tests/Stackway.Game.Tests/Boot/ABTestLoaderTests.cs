@@ -2,100 +2,103 @@ using Stackway.Engine.Storage;
 using Stackway.Engine.Timing;
 using Stackway.Game.Boot;
 using Stackway.Game.Platform;
-using Stackway.Game.Tests.Platform;
+using Stackway.Game.Content;
+using Stackway.Game.Foundation;
 
 namespace Stackway.Game.Tests.Boot;
 
 public class ABTestLoaderTests
 {
+    private static int ConfigsLoaded => BinaryPrefs.GetInt("CONFIGS_LOADED", -1);
+
+    private static ABTestLoader Loader => ABTestLoader.Instance ?? throw new Xunit.Sdk.XunitException("No ABTestLoader in the loaded scenes.");
+
     private const string TimeOutError = "Tarvelo Did not complete in time (3.1s), and no cache available -> using class default values.";
 
     [Fact]
     public void An_sdk_that_finishes_after_one_second_loads_the_hub_once_without_an_error()
     {
-        using var folder = new TempDataFolder();
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 1f });
-        Assert.Equal(ABTestLoader.c_ConfigsNotLoaded, boot.ConfigsLoaded);
+        using var folder = new TempFolder();
+        using var boot = new GameHarness(dataFolder: folder.Path, sdk: new LocalSdkOptions { InitSeconds = 1f });
+        Assert.Equal(ABTestLoader.c_ConfigsNotLoaded, ConfigsLoaded);
 
-        boot.Host.RunSeconds(1.1);
-        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, boot.ConfigsLoaded);
-        boot.Host.RunSeconds(8);
+        boot.RunSeconds(1.1);
+        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, ConfigsLoaded);
+        boot.RunSeconds(8);
 
-        Assert.Equal(1, boot.HubLoads);
-        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, boot.ConfigsLoaded);
-        Assert.Empty(boot.Errors);
-        Assert.NotNull(boot.Hub);
-        Assert.Same(boot.Loader, ABTestLoader.Instance);
-        boot.Host.World.SendApplicationFocus(false);
+        Assert.Equal(1, boot.Loads(GameScenes.Hub));
+        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, ConfigsLoaded);
+        Assert.Empty(boot.Log.Errors);
+        Assert.NotNull(boot.SceneNamed(GameScenes.Hub));
+        Assert.Same(Loader, ABTestLoader.Instance);
+        boot.World.SendApplicationFocus(false);
         Assert.True(File.Exists(folder.File("CONFIGS_LOADED.zelmorsave")));
     }
 
     [Fact]
     public void An_sdk_that_finishes_after_five_seconds_times_out_first_and_then_reloads_the_hub()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfig": { "BonusLevelRate": 7 } }""");
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 5f });
+        using var boot = new GameHarness(dataFolder: folder.Path, sdk: new LocalSdkOptions { InitSeconds = 5f });
 
-        boot.Host.RunSeconds(3.05);
-        Assert.Equal(ABTestLoader.c_ConfigsNotLoaded, boot.ConfigsLoaded);
-        Assert.Empty(boot.Errors);
-        boot.Host.RunSeconds(0.1);
-        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, boot.ConfigsLoaded);
-        Assert.Equal([TimeOutError], boot.Errors);
-        Assert.Equal(5, boot.Loader.generalConfig.BonusLevelRate);
-        boot.Host.RunSeconds(0.2);
-        Assert.Equal(1, boot.HubLoads);
-        var firstHub = boot.Hub;
+        boot.RunSeconds(3.05);
+        Assert.Equal(ABTestLoader.c_ConfigsNotLoaded, ConfigsLoaded);
+        Assert.Empty(boot.Log.Errors);
+        boot.RunSeconds(0.1);
+        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, ConfigsLoaded);
+        Assert.Equal([TimeOutError], boot.Log.Errors);
+        Assert.Equal(5, Loader.generalConfig.BonusLevelRate);
+        boot.RunSeconds(0.2);
+        Assert.Equal(1, boot.Loads(GameScenes.Hub));
+        var firstHub = boot.SceneNamed(GameScenes.Hub);
 
-        boot.Host.RunSeconds(1.8);
+        boot.RunSeconds(1.8);
 
-        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, boot.ConfigsLoaded);
-        Assert.Equal(2, boot.HubLoads);
-        Assert.NotSame(firstHub, boot.Hub);
+        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, ConfigsLoaded);
+        Assert.Equal(2, boot.Loads(GameScenes.Hub));
+        Assert.NotSame(firstHub, boot.SceneNamed(GameScenes.Hub));
         Assert.False(firstHub!.IsLoaded);
-        Assert.Equal(7, boot.Loader.generalConfig.BonusLevelRate);
-        Assert.Single(boot.Errors);
+        Assert.Equal(7, Loader.generalConfig.BonusLevelRate);
+        Assert.Single(boot.Log.Errors);
     }
 
     [Fact]
     public void After_a_time_out_the_cached_file_of_an_earlier_run_is_used()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "PitStopConfig": { "GemsToGive": 750 }, "ExtraCubeTriggerConfig": { "ScoreNeeded": 3 } }""");
-        using (var first = new BootHost(folder, new LocalSdkOptions { InitSeconds = 0.8f }))
-            first.Host.RunSeconds(1);
+        using (var first = new GameHarness(dataFolder: folder.Path, sdk: new LocalSdkOptions { InitSeconds = 0.8f }))
+            first.RunSeconds(1);
         File.Delete(folder.File("remote-config.json"));
 
-        using var second = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
-        second.Host.RunSeconds(3.3);
+        using var second = new GameHarness(dataFolder: folder.Path, sdk: new LocalSdkOptions { InitSeconds = null });
+        second.RunSeconds(3.3);
 
-        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, second.ConfigsLoaded);
-        Assert.Equal(750, second.Loader.pitStopConfig.GemsToGive);
-        Assert.True(second.Loader.extraCubeTriggerConfig.UseTriggerSystem);
-        Assert.Equal(1, second.HubLoads);
+        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, ConfigsLoaded);
+        Assert.Equal(750, Loader.pitStopConfig.GemsToGive);
+        Assert.True(Loader.extraCubeTriggerConfig.UseTriggerSystem);
+        Assert.Equal(1, second.Loads(GameScenes.Hub));
     }
 
     [Fact]
     public void An_sdk_that_never_finishes_leaves_the_game_on_defaults_for_the_whole_run()
     {
-        using var folder = new TempDataFolder();
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
+        using var boot = new GameHarness(new LocalSdkOptions { InitSeconds = null });
 
-        boot.Host.RunSeconds(30);
+        boot.RunSeconds(30);
 
-        Assert.Equal(1, boot.HubLoads);
-        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, boot.ConfigsLoaded);
-        Assert.False(boot.Loader.pitStopTriggerConfig.UseTriggerSystem);
+        Assert.Equal(1, boot.Loads(GameScenes.Hub));
+        Assert.Equal(ABTestLoader.c_ConfigsAfterTimeOut, ConfigsLoaded);
+        Assert.False(Loader.pitStopTriggerConfig.UseTriggerSystem);
     }
 
     [Fact]
     public void The_loader_holds_class_defaults_from_its_creation()
     {
-        using var folder = new TempDataFolder();
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
+        using var boot = new GameHarness(new LocalSdkOptions { InitSeconds = null });
 
-        var loader = boot.Loader;
+        var loader = Loader;
 
         Assert.Equal(3.1f, loader.DefaultStartDelay);
         Assert.Equal(5, loader.generalConfig.BonusLevelRate);
@@ -107,12 +110,11 @@ public class ABTestLoaderTests
     [Fact]
     public void The_splash_scene_writes_35_scenes_over_an_earlier_value_and_sets_60_frames_per_second()
     {
-        using var folder = new TempDataFolder();
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = null });
+        using var boot = new GameHarness(new LocalSdkOptions { InitSeconds = null });
         StoredSettings.SetInt("totalScene", 12);
-        boot.Host.World.Scenes.LoadSceneNow(Content.GameScenes.Splash);
+        boot.LoadScene(GameScenes.Splash);
 
-        boot.Host.Step();
+        boot.Step();
 
         Assert.Equal(35, StoredSettings.GetInt("totalScene"));
         Assert.Equal(60, Time.TargetFrameRate);
@@ -121,14 +123,13 @@ public class ABTestLoaderTests
     [Fact]
     public void The_hub_shows_the_loading_overlay_set_up()
     {
-        using var folder = new TempDataFolder();
-        using var boot = new BootHost(folder, new LocalSdkOptions { InitSeconds = 0.5f });
+        using var boot = new GameHarness(new LocalSdkOptions { InitSeconds = 0.5f });
 
-        boot.Host.RunSeconds(1);
+        boot.RunSeconds(1);
 
         var screen = Engine.Core.EngineObject.FindObjectOfType<LoadingScreen>();
         Assert.NotNull(screen);
-        Assert.Same(boot.Hub, screen.SceneObject.Scene);
+        Assert.Same(boot.SceneNamed(GameScenes.Hub), screen.SceneObject.Scene);
         Assert.NotNull(screen.m_LoadingBar);
         Assert.Equal(1f, screen.m_CanvasGroup!.Alpha);
     }

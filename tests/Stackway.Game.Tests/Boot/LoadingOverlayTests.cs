@@ -4,32 +4,30 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Platform;
+using Stackway.Game.UI;
 using Stackway.Game.Tests.Platform;
 
 namespace Stackway.Game.Tests.Boot;
 
 public class LoadingOverlayTests : IDisposable
 {
-    private readonly TempDataFolder _folder = new();
+    private readonly TempFolder _folder = new();
     private readonly SdkHost _host;
     private readonly LoadingScreen _screen;
     private readonly List<LoadOperation> _completed = new();
-    private readonly Action<LoadOperation> _onCompleted;
 
     public LoadingOverlayTests()
     {
         var catalog = GameScenes.CreateCatalog();
         catalog.Register("Level", _ => new SceneObject("LevelRoot"));
         _host = new SdkHost(_folder, new LocalSdkOptions { InitSeconds = null }, catalog);
-        _screen = LoadingOverlayBuilder.Build(new SceneObject("Hub").Transform);
+        _screen = LoadingOverlayBuilder.Build(new SceneObject("Hub").Transform, GameStyle.Default);
         _screen.Initialize();
-        _onCompleted = op => _completed.Add(op);
-        LoadingScreen.OnLoadingCompleted += _onCompleted;
+        LoadingScreen.OnLoadingCompleted += _completed.Add;
     }
 
     public void Dispose()
     {
-        LoadingScreen.OnLoadingCompleted -= _onCompleted;
         _host.Dispose();
         _folder.Dispose();
     }

@@ -131,6 +131,48 @@ public class BinaryPrefsTests
         Assert.Equal(garbage, File.ReadAllBytes(FileOf(t, "bad")));
     }
 
+    public enum BadFile
+    {
+        CutShort,
+        NamedPipe,
+        OverTheCap,
+    }
+
+    [Theory]
+    [InlineData(BadFile.CutShort, "the data ends too early")]
+    [InlineData(BadFile.NamedPipe, "it is not a regular file")]
+    [InlineData(BadFile.OverTheCap, "the file is larger than 1048576 bytes")]
+    public void Each_file_that_cannot_be_read_is_named_in_its_message_and_the_other_keys_load(BadFile kind, string reason)
+    {
+        using var t = new TestHost();
+        BinaryPrefs.SetInt("good", 5);
+        BinaryPrefs.SetInt("first", 1);
+        BinaryPrefs.ForceSave();
+        var sample = File.ReadAllBytes(FileOf(t, "first"));
+        foreach (var key in new[] { "first", "second" })
+        {
+            File.Delete(FileOf(t, key));
+            switch (kind)
+            {
+                case BadFile.CutShort:
+                    File.WriteAllBytes(FileOf(t, key), sample[..8]);
+                    break;
+                case BadFile.NamedPipe:
+                    Platform.NonRegularFiles.MakeNamedPipe(FileOf(t, key));
+                    break;
+                case BadFile.OverTheCap:
+                    File.WriteAllBytes(FileOf(t, key), new byte[(1 << 20) + 1]);
+                    break;
+            }
+        }
+
+        Assert.Equal(5, BinaryPrefs.GetInt("good", 0));
+        Assert.Equal(
+            [DeserializeFailure + reason + " (file: first.zelmorsave)", DeserializeFailure + reason + " (file: second.zelmorsave)"],
+            t.Lines(LogLevel.Error));
+        Assert.False(BinaryPrefs.HasKey("first"));
+    }
+
     [Fact]
     public void A_loss_of_focus_with_no_table_loads_it_and_writes_it_back()
     {
@@ -244,7 +286,7 @@ public class BinaryPrefsTests
 
         BinaryPrefs.ForceSave();
 
-        Assert.Contains(t.Lines(LogLevel.Error), line => line.StartsWith("Failed to serialize. Reason : ", StringComparison.Ordinal));
+        Assert.Contains(t.Lines(LogLevel.Error), line => line.StartsWith("Failed to serialize. Reason : ", StringComparison.Ordinal) && line.EndsWith(" (file: blocked.zelmorsave)", StringComparison.Ordinal));
         Assert.Equal(oldBytes, File.ReadAllBytes(FileOf(t, "blocked")));
         Assert.True(File.Exists(FileOf(t, "free")));
         Assert.Equal(2, BinaryPrefs.GetInt("blocked", 0));

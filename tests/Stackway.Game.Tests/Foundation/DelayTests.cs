@@ -253,6 +253,7 @@ public class DelayTests
     public void A_failing_action_is_logged_and_the_timer_is_still_removed()
     {
         using var t = new TestHost();
+        t.ExpectExceptions();
         var timer = ExtendedAction.Delay(() => throw new InvalidOperationException("boom"), 0.1f);
         timer.Frequency(0.1f).Begin();
 

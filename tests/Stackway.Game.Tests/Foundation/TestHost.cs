@@ -4,7 +4,7 @@ using Stackway.Engine.Hosting;
 
 namespace Stackway.Game.Tests.Foundation;
 
-/// <summary>A headless host on a fresh temporary data folder, removed again when the test ends.</summary>
+/// <summary>A strict headless host on a fresh temporary data folder, removed again when the test ends.</summary>
 public sealed class TestHost : IDisposable
 {
     public TestHost(string? folder = null)
@@ -12,7 +12,6 @@ public sealed class TestHost : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "stackway-tests", Guid.NewGuid().ToString("N"));
         OwnsFolder = folder is null;
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = Folder, Seed = 1 });
-        Host.World.ExceptionLogged = ex => Exceptions.Add(ex);
     }
 
     public string Folder { get; }
@@ -23,7 +22,10 @@ public sealed class TestHost : IDisposable
 
     public World World => Host.World;
 
-    public List<Exception> Exceptions { get; } = new();
+    /// <summary>What the world reported; any of it fails the test unless <see cref="ExpectExceptions"/> was called.</summary>
+    public IReadOnlyList<Exception> Exceptions => Host.ReportedExceptions;
+
+    public void ExpectExceptions() => Host.ExpectExceptions();
 
     public LogCapture Capture => Host.Capture;
 
@@ -33,8 +35,14 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        if (OwnsFolder && Directory.Exists(Folder))
-            Directory.Delete(Folder, recursive: true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            if (OwnsFolder && Directory.Exists(Folder))
+                Directory.Delete(Folder, recursive: true);
+        }
     }
 }

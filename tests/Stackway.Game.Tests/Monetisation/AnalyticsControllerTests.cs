@@ -33,7 +33,7 @@ public class AnalyticsControllerTests
     [MemberData(nameof(Events))]
     public void Each_event_carries_its_properties_in_order_to_the_three_services(string name, Action send, string[] properties, string? logLine)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
 
         send();
@@ -48,7 +48,7 @@ public class AnalyticsControllerTests
     [Fact]
     public void A_skin_bought_for_1000_with_1500_gems_reports_both()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         StoredSettings.SetInt("Gem", 1500);
 
@@ -62,21 +62,14 @@ public class AnalyticsControllerTests
     [Fact]
     public void Main_view_reads_the_stored_levels_the_zone_and_the_game_count()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         StoredSettings.SetInt("UpgradeCubeLevel", 3);
         StoredSettings.SetInt("OfflineEarning", 2);
         host.Sdk.ReportGameFinished(true, 0f, "1", null);
-        var previous = AnalyticsController.CurrentZoneName;
         AnalyticsController.CurrentZoneName = () => "Zone2";
-        try
-        {
-            AnalyticsController.RegisterMainView();
-        }
-        finally
-        {
-            AnalyticsController.CurrentZoneName = previous;
-        }
+
+        AnalyticsController.RegisterMainView();
 
         var props = host.LastCustomEvent("main_view").GetProperty("properties");
         Assert.Equal(1, props.GetProperty("game_count").GetInt32());
@@ -88,7 +81,7 @@ public class AnalyticsControllerTests
     [Fact]
     public void A_trigger_event_travels_as_context_properties_with_Triggered_and_game_count()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         host.Sdk.ReportGameFinished(false, 0f, "1", null);
         host.Sdk.ReportGameFinished(false, 0f, "1", null);

@@ -32,7 +32,7 @@ public class CohortNamesTests
     [InlineData("Unknown", "DailyMission", false)]
     public void The_players_cohort_comes_from_the_sdk(string cohort, string name, bool inIt)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Cohort = cohort });
 
         Assert.Equal(inIt, CohortNames.IsPlayerIn(name));

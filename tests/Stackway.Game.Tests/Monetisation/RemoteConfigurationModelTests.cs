@@ -6,7 +6,7 @@ namespace Stackway.Game.Tests.Monetisation;
 
 public class RemoteConfigurationModelTests
 {
-    private static SdkHost Initialised(TempDataFolder folder)
+    private static SdkHost Initialised(TempFolder folder)
     {
         var host = new SdkHost(folder, new LocalSdkOptions { InitSeconds = 0.1f });
         host.Host.RunSeconds(0.2);
@@ -16,7 +16,7 @@ public class RemoteConfigurationModelTests
     [Fact]
     public void A_remote_item_that_sets_only_UseBonusLevels_leaves_every_other_field_at_its_default()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "GeneralConfig": { "UseBonusLevels": true } }""");
         using var host = Initialised(folder);
 
@@ -39,7 +39,7 @@ public class RemoteConfigurationModelTests
     [Fact]
     public void With_no_remote_data_no_trigger_uses_the_trigger_system()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = Initialised(folder);
 
         TriggerBase[] triggers =
@@ -66,7 +66,7 @@ public class RemoteConfigurationModelTests
     [Fact]
     public void Each_trigger_class_is_its_own_remote_item()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write("remote-config.json", """
             { "PitStopTriggerConfig": { "ScoreNeeded": 2, "BlockedLevels": [1, 2] },
               "TriggerBase": { "ScoreNeeded": 9 } }

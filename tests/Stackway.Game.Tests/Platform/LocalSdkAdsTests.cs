@@ -7,7 +7,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void A_rewarded_video_counts_down_five_seconds_and_reports_watched()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Ads = AdsMode.Ready });
         bool? watched = null;
 
@@ -27,7 +27,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void Closing_a_rewarded_video_early_with_the_close_button_reports_not_watched()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         bool? watched = null;
         host.Sdk.ShowRewardedVideo(w => watched = w, "Pit_Stop");
@@ -42,7 +42,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void A_shown_advertisement_covers_the_screen_for_the_pointer()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         var ui = Engine.UI.UISystem.Of(host.Host.World);
         var middle = new System.Numerics.Vector2(270f, 480f);
@@ -56,7 +56,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void An_interstitial_counts_down_three_seconds_and_then_completes()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         var completed = 0;
 
@@ -75,7 +75,7 @@ public class LocalSdkAdsTests
     [InlineData(AdsMode.Instant, true, true)]
     public void Without_an_overlay_every_show_still_ends_in_its_callback(AdsMode mode, bool available, bool watchedExpected)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Ads = mode });
         bool? watched = null;
         var interstitials = 0;
@@ -94,7 +94,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void In_loading_mode_a_video_becomes_available_after_start_and_again_after_each_show()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Ads = AdsMode.Loading, AdLoadSeconds = 3f });
         var loaded = 0;
         host.Sdk.RewardedVideoLoaded += _ => loaded++;
@@ -114,7 +114,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void A_second_show_while_one_runs_ends_at_once_as_not_watched()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         bool? second = null;
         host.Sdk.ShowInterstitial(() => { }, false, "After_Game_Over");
@@ -128,7 +128,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void A_premium_player_gets_no_interstitial_and_no_banner_but_every_callback()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Premium = true, ChinaStore = true });
         var completed = 0;
 
@@ -145,7 +145,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void Banner_cross_promotion_and_privacy_screens_are_overlays()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
 
         host.Sdk.ShowBanner();
@@ -165,7 +165,7 @@ public class LocalSdkAdsTests
     [Fact]
     public void Restoring_purchases_answers_as_a_desktop_does()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
         RestorePurchasesResult? result = null;
 
@@ -180,7 +180,7 @@ public class LocalSdkAdsTests
     [InlineData(true, true, false)]
     public void Internet_reachability_comes_from_the_machine_unless_offline_is_forced(bool offline, bool machine, bool reachable)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { Offline = offline, NetworkProbe = () => machine });
 
         Assert.Equal(reachable, host.Host.World.Device.InternetReachable);

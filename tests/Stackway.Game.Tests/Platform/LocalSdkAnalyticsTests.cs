@@ -9,7 +9,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void A_custom_event_is_one_json_line_with_its_tables_and_destinations()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
 
         host.Sdk.TrackCustomEvent("shop_opened", new Dictionary<string, object> { ["game_count"] = 3, ["balance"] = 1500, ["ok"] = true, ["zone"] = "Zone1" },
@@ -28,7 +28,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void Game_reports_are_written_and_update_games_played_win_rate_and_best_score()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
 
         host.Sdk.ReportGameStarted("3");
@@ -49,7 +49,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void Counters_survive_a_restart_and_every_start_is_a_launch()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using (var first = new SdkHost(folder))
         {
             Assert.Equal(1, first.Sdk.AnalyticsStorage.SessionCount);
@@ -67,7 +67,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void A_broken_sdk_file_starts_the_counters_afresh_with_a_warning()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         folder.Write(SdkStatsStore.FileName, "{ broken");
 
         using var host = new SdkHost(folder);
@@ -79,7 +79,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void The_cohort_switch_sets_the_cohort_and_the_menu_choice_applies_from_the_next_start()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using (var first = new SdkHost(folder, new LocalSdkOptions { Cohort = "Perfect" }))
         {
             Assert.Equal("Perfect", first.Sdk.GetCohort());
@@ -102,7 +102,7 @@ public class LocalSdkAnalyticsTests
     [Fact]
     public void The_cohort_menu_lists_every_cohort_name()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder);
 
         var labels = host.Sdk.CohortMenu.Buttons.Select(WidgetBuilder.CaptionOf).ToList();

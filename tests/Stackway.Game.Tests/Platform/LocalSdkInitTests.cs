@@ -10,7 +10,7 @@ public class LocalSdkInitTests
     [InlineData(5f, 4.9, 5.0)]
     public void Init_finishes_once_the_configured_seconds_have_passed(float initSeconds, double before, double after)
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { InitSeconds = initSeconds });
         var calls = 0;
         host.Sdk.InitFinished += _ => calls++;
@@ -28,7 +28,7 @@ public class LocalSdkInitTests
     [Fact]
     public void An_sdk_set_to_never_does_not_finish()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { InitSeconds = null });
         var called = false;
         host.Sdk.InitFinished += _ => called = true;
@@ -42,7 +42,7 @@ public class LocalSdkInitTests
     [Fact]
     public void A_handler_added_after_init_is_called_at_once()
     {
-        using var folder = new TempDataFolder();
+        using var folder = new TempFolder();
         using var host = new SdkHost(folder, new LocalSdkOptions { InitSeconds = 0.1f });
         host.Host.RunSeconds(0.2);
         var called = false;

@@ -6,18 +6,17 @@ using Stackway.Game.Platform;
 
 namespace Stackway.Game.Tests.Platform;
 
-/// <summary>A headless world with the local SDK started on a data folder, as the executable starts it.</summary>
+/// <summary>A strict headless world with the local SDK started on a data folder, as the executable starts it.</summary>
 public sealed class SdkHost : IDisposable
 {
-    public SdkHost(TempDataFolder folder, LocalSdkOptions? options = null, SceneCatalog? catalog = null)
+    public SdkHost(TempFolder folder, LocalSdkOptions? options = null, SceneCatalog? catalog = null)
     {
         Folder = folder;
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path, Seed = 1 }, catalog);
-        Host.World.ExceptionLogged = ex => throw new Xunit.Sdk.XunitException("A component threw: " + ex);
-        Sdk = LocalPublisherSdk.Start(Host.World, options);
+        Sdk = LocalPublisherSdk.Start(Host.World, Content.GameBoot.SdkOptions(options));
     }
 
-    public TempDataFolder Folder { get; }
+    public TempFolder Folder { get; }
 
     public HeadlessHost Host { get; }
 

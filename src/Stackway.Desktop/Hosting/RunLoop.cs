@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+using Stackway.Desktop.Cli;
+using Stackway.Engine.Core;
+using Stackway.Engine.Hosting;
+
+namespace Stackway.Desktop.Hosting;
+
+/// <summary>
+/// The one loop of every run: scripted taps, the frame limit, the screenshot frame, and the end of
+/// the run, which is always a focus loss, then the quit, whatever ended it.
+/// </summary>
+/// <param name="stopSignal">The stop signal received so far, or null; read before each frame.</param>
+internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pump, Func<PosixSignal?> stopSignal)
+{
+    /// <summary>Small slack so a screenshot asked for at a frame's exact time lands on that frame.</summary>
+    private const double ScreenshotSlackSeconds = 1e-6;
+
+    private bool _focused = true;
+    private bool _ended;
+
+    private World World => host.World;
+
+    /// <summary>Starts the game, runs it until something ends it, ends it, and gives the exit code.</summary>
+    public int Run()
+    {
+        GameStart.Begin(World, options);
+        var taps = new TapScript(options.Taps);
+        _focused = pump.IsFocused;
+        var frame = 0;
+        var exitCode = 0;
+        while (!World.QuitRequested && !pump.ShouldClose)
+        {
+            if (stopSignal() is { } signal)
+            {
+                World.Log.Info($"Stopping on {signal}");
+                break;
+            }
+            frame++;
+            SendFocus();
+            pump.FeedInput(World, withPointer: taps.IsEmpty);
+            taps.BeforeFrame(World.Pointer, frame);
+            host.RunFrame(options.FixedStep ? HeadlessHost.FrameSeconds : pump.NextFrameSeconds());
+            bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotSlackSeconds;
+            if (!pump.Draw(World, shot ? options.ScreenshotFile : null))
+                exitCode = 1;
+            if (shot || frame >= options.Frames)
+                break;
+        }
+        End();
+        if (pump.Summary() is { } summary)
+            Console.WriteLine(summary);
+        if (options.PrintState)
+            Console.WriteLine(StateDigest.Describe(World));
+        return exitCode;
+    }
+
+    /// <summary>The game's side of the end, once: a focus loss when it had focus, then the quit.</summary>
+    public void End()
+    {
+        if (_ended)
+            return;
+        _ended = true;
+        if (_focused)
+            World.SendApplicationFocus(false);
+        World.SendApplicationQuit();
+    }
+
+    private void SendFocus()
+    {
+        bool focused = pump.IsFocused;
+        if (focused != _focused)
+            World.SendApplicationFocus(focused);
+        _focused = focused;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Stackway.Desktop.Audio;
+using Stackway.Desktop.Rendering;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.UI;
+using Stackway.Game.Platform;
+
+namespace Stackway.Desktop.Hosting;
+
+/// <summary>
+/// The raylib window's side of a frame: the window's input and events in, then the scene and the
+/// interface over it, and the sounds of the frame.
+/// </summary>
+internal sealed class WindowPump : IFramePump, IDisposable
+{
+    private readonly Logger _log;
+    private readonly bool _reportTiming;
+    private readonly TextDrawer _text = new();
+    private readonly SceneRenderer _scene;
+    private readonly GpuResources _resources = new();
+    private readonly InterfaceRenderer _ui;
+    private readonly RaylibAudio _audio;
+    private readonly FrameTimer _timer = new();
+
+    public WindowPump(Logger log, bool reportTiming)
+    {
+        _log = log;
+        _reportTiming = reportTiming;
+        _scene = new SceneRenderer(_text);
+        _ui = new InterfaceRenderer(_text, _resources);
+        _audio = new RaylibAudio(log);
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public double NextFrameSeconds() => Raylib.GetFrameTime();
+
+    public void FeedInput(World world, bool withPointer)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        world.Device.ScreenWidth = width;
+        world.Device.ScreenHeight = height;
+        if (withPointer)
+            FeedPointer(world, height);
+        FeedKeys(world);
+    }
+
+    public bool Draw(World world, string? screenshotFile)
+    {
+        _audio.Play(world);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        _scene.Draw(world, width, height);
+        _ui.Draw(world, width, height);
+        bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
+        Raylib.EndDrawing();
+        _timer.FrameEnded();
+        return saved;
+    }
+
+    public string? Summary() => _reportTiming
+        ? _timer.Summary() + $", {_scene.DrawCallsLastFrame} draw calls, {_scene.CulledLastFrame} objects culled"
+        : null;
+
+    /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>
+    private static void FeedPointer(World world, int height)
+    {
+        Vector2 position;
+        bool held;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            position = Raylib.GetTouchPosition(0);
+            held = true;
+        }
+        else
+        {
+            position = Raylib.GetMousePosition();
+            held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        world.Pointer.Feed(held, new Vector2(position.X, height - position.Y));
+    }
+
+    private static void FeedKeys(World world)
+    {
+        var system = UISystem.Of(world);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= char.MaxValue)
+                system.Type((char)c);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            system.Backspace();
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+            system.Submit();
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+            PublisherSdk.For(world).ShowCohortDebugMenu();
+    }
+
+    private bool SaveScreenshot(string file)
+    {
+        try
+        {
+            string full = Path.GetFullPath(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // Shapes and text wait in raylib's batch until the frame ends; flush them so the file shows them.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (saved)
+                _log.Info($"Screenshot saved to {full}");
+            else
+                _log.Error($"Screenshot could not be written to {full}");
+            return saved;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error($"Screenshot could not be written to {file}: {exception.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _resources.Dispose();
+        _scene.Dispose();
+        _text.Dispose();
+    }
+}

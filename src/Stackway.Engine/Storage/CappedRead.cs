@@ -1,0 +1,13 @@
+namespace Stackway.Engine.Storage;
+
+/// <summary>
+/// The outcome of a <see cref="CappedFile"/> read: the bytes when it was read, else the reason in words.
+/// When the read was given a pool, <see cref="Buffer"/> is rented from it and only its first
+/// <see cref="Length"/> bytes are the file.
+/// </summary>
+public readonly record struct CappedRead(CappedReadStatus Status, byte[] Buffer, int Length, string Problem)
+{
+    public bool IsRead => Status == CappedReadStatus.Read;
+
+    public ReadOnlySpan<byte> Span => Buffer.AsSpan(0, Length);
+}

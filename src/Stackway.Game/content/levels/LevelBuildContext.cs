@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>What an object builder needs: the level, its path, where objects go and the materials.</summary>
+public sealed class LevelBuildContext
+{
+    public LevelBuildContext(LevelFile level, SplinePath path, Transform objects, LevelContent content, LevelPalette palette)
+    {
+        Level = level;
+        Path = path;
+        Objects = objects;
+        Content = content;
+        Palette = palette;
+    }
+
+    public LevelFile Level { get; }
+
+    public SplinePath Path { get; }
+
+    /// <summary>Parent of every built level object.</summary>
+    public Transform Objects { get; }
+
+    public LevelContent Content { get; }
+
+    public LevelPalette Palette { get; }
+
+    /// <summary>The world pose at a distance along the path, a lateral offset and a height over the road.</summary>
+    public (Vector3 Position, Quaternion Rotation) Pose(float at, float x, float y = 0f)
+    {
+        var length = Path.Length;
+        var sample = Path.Evaluate(length > 0 ? at / length : 0);
+        var height = RoadMeshBuilder.RaisedHeight(Level, at) + y;
+        return (sample.Position + sample.Right * x + sample.Up * height, sample.Rotation);
+    }
+
+    /// <summary>A root object for one entry of the file, placed on the path and remembered in <see cref="LevelContent"/>.</summary>
+    public SceneObject Place(LevelObjectPlacement placement, float x, float y = 0f, float? at = null)
+    {
+        var obj = new SceneObject(placement.Kind, Objects);
+        var (position, rotation) = Pose(at ?? placement.At, x, y);
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        Content.Placed.Add(new PlacedLevelObject(placement, obj));
+        return obj;
+    }
+
+    /// <summary>A placeholder shape under <paramref name="parent"/>, until the object's own look is built.</summary>
+    public static SceneObject Shape(Transform parent, string name, PrimitiveShape shape, Material material, Vector3 localPosition, Vector3 scale)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Primitive(shape);
+        renderer.SharedMaterial = material;
+        return obj;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Stackway.Game.Content.Levels;
+
+public enum LevelEndingType
+{
+    Ladder,
+    RewardWalls,
+    TenX,
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Stackway.Engine.Storage;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>
+/// Reads one level file into records: a size cap before parsing, a depth limit while parsing, the
+/// schema, then the checks of what a schema cannot see. Any failure is one <see cref="LevelFileError"/>;
+/// nothing here throws for bad data.
+/// </summary>
+public static class LevelFileReader
+{
+    /// <summary>Far above any real level (a long one is under 30 KiB).</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    public const int MaxDepth = 16;
+
+    private static readonly JsonDocumentOptions s_parse = new() { MaxDepth = MaxDepth };
+
+    /// <summary>Reads the file of <paramref name="scene"/> (which its "scene" field must name) from its folder.</summary>
+    public static LevelFile? Read(string path, string scene, out LevelFileError? error)
+    {
+        var name = System.IO.Path.GetFileName(path);
+        // Only a regular file, and never more than the cap: a device or a huge file is refused unread.
+        var read = CappedFile.Read(path, MaxFileBytes);
+        if (!read.IsRead)
+            return Fail(name, "", read.Problem, out error);
+        return Parse(read.Buffer.AsMemory(0, read.Length), System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
+    }
+
+    /// <summary>Checks the text of a level file against the schema of <paramref name="schemaFolder"/> and the level rules.</summary>
+    public static LevelFile? Parse(ReadOnlyMemory<byte> bytes, string schemaFolder, string fileName, string scene, out LevelFileError? error)
+    {
+        error = null;
+        if (bytes.Length > MaxFileBytes)
+            return Fail(fileName, "", $"the file is {bytes.Length} bytes, over the limit of {MaxFileBytes}", out error);
+        var schema = LevelSchema.ForFolder(schemaFolder, out var problem);
+        if (schema is null)
+            return Fail(fileName, "", problem!, out error);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, s_parse);
+        }
+        catch (JsonException ex)
+        {
+            return Fail(fileName, "", $"not valid JSON at line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1}", out error);
+        }
+        using (document)
+        {
+            if (schema.FindError(document.RootElement) is { } found)
+                return Fail(fileName, found.Pointer, found.Message, out error);
+            var level = LevelJsonMapper.Map(document.RootElement);
+            if (LevelChecks.FindError(level, scene) is { } broken)
+                return Fail(fileName, broken.Pointer, broken.Message, out error);
+            return level;
+        }
+    }
+
+    private static LevelFile? Fail(string file, string pointer, string message, out LevelFileError? error)
+    {
+        error = new LevelFileError(file, pointer, message);
+        return null;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
+using static Stackway.Game.Content.Levels.LevelGeometry;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>
+/// The one table from an object kind of the level file to the code that builds it. Each kind
+/// starts as a plain look at its place; the code that gives a kind its behaviour replaces its row.
+/// </summary>
+public static class LevelObjectBuilders
+{
+    public static IReadOnlyDictionary<string, Action<LevelBuildContext, LevelObjectPlacement>> Table { get; } =
+        new Dictionary<string, Action<LevelBuildContext, LevelObjectPlacement>>(StringComparer.Ordinal)
+        {
+            [LevelKinds.CollectableCube] = CollectableCubes,
+            [LevelKinds.Gem] = Gems,
+            [LevelKinds.CollectableMagnet] = (c, p) => Single(c, p, PrimitiveShape.Cylinder, c.Palette.Magnet, new Vector3(0.16f, 0.04f, 0.16f), 0.12f),
+            [LevelKinds.GemCube] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Gem, new Vector3(CubeSize), CubeSize / 2f),
+            [LevelKinds.RainbowCube] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Rainbow, new Vector3(CubeSize), CubeSize / 2f),
+            [LevelKinds.SpeedUp] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Pad, new Vector3(0.3f, 0.01f, 0.5f), 0.006f),
+            [LevelKinds.CollectableSkin] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Rainbow, new Vector3(0.15f), 0.15f),
+            [LevelKinds.Enemy] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0.2f, 0.15f, 0.2f), 0.15f),
+            [LevelKinds.CheckPoint] = CheckPoint,
+            [LevelKinds.Barrier] = Barrier,
+            [LevelKinds.Gap] = (c, p) => c.Place(p, 0f),
+            [LevelKinds.Uproad] = (c, p) => c.Place(p, 0f, -RoadMeshBuilder.RaisedHeight(c.Level, p.At)),
+            [LevelKinds.PitStop] = PitStop,
+            [LevelKinds.Prop] = Prop,
+        };
+
+    /// <summary>Builds one entry through its row; a kind without one is left out with a warning.</summary>
+    public static void Build(LevelBuildContext context, LevelObjectPlacement placement)
+    {
+        if (!Table.TryGetValue(placement.Kind, out var build))
+        {
+            Stackway.Engine.Diagnostics.Log.Warning($"Level '{context.Level.Scene}': no builder for the kind {placement.Kind} of /objects/{placement.Index}; left out.");
+            return;
+        }
+        build(context, placement);
+    }
+
+    private static void Single(LevelBuildContext c, LevelObjectPlacement p, PrimitiveShape shape, Material material, Vector3 scale, float y)
+    {
+        var obj = c.Place(p, p.X);
+        LevelBuildContext.Shape(obj.Transform, "Look", shape, material, new Vector3(0f, y + p.Y, 0f), scale);
+    }
+
+    /// <summary>Spots of a line along the path, their lateral offset drifting from x to "to".</summary>
+    private static IEnumerable<(float At, float X, float T)> Line(LevelObjectPlacement p)
+    {
+        for (var i = 0; i < p.Count; i++)
+        {
+            var t = p.Count == 1 ? 0f : (float)i / (p.Count - 1);
+            yield return (p.At + i * p.Spacing, p.X + ((p.To ?? p.X) - p.X) * t, t);
+        }
+    }
+
+    private static void CollectableCubes(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        foreach (var (at, x, _) in Line(p))
+        {
+            for (var s = 0; s < p.Stack; s++)
+            {
+                var cube = c.Place(p, x, CubeSize * s, at);
+                LevelBuildContext.Shape(cube.Transform, "Look", PrimitiveShape.Cube, c.Palette.Cube, new Vector3(0f, CubeSize / 2f, 0f), new Vector3(CubeSize));
+            }
+        }
+    }
+
+    private static void Gems(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        foreach (var (at, x, t) in Line(p))
+        {
+            var gem = c.Place(p, x, p.Y + p.Arc * MathF.Sin(MathF.PI * t), at);
+            var look = LevelBuildContext.Shape(gem.Transform, "Look", PrimitiveShape.Cube, c.Palette.Gem, new Vector3(0f, 0.1f, 0f), new Vector3(0.1f));
+            look.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, MathF.PI / 4f, 0f);
+        }
+    }
+
+    private static void CheckPoint(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        var gate = c.Place(p, 0f).Transform;
+        var half = c.Level.Path.Width / 2f;
+        LevelBuildContext.Shape(gate, "PostLeft", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(-half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
+        LevelBuildContext.Shape(gate, "PostRight", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
+        LevelBuildContext.Shape(gate, "Bar", PrimitiveShape.Cube, c.Palette.Pad, new Vector3(0f, 1f, 0f), new Vector3(2f * half, 0.08f, 0.06f));
+    }
+
+    /// <summary>A wall of one-cube blocks: columns share the road's width, row 0 stands on the road.</summary>
+    private static void Barrier(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        var wall = c.Place(p, 0f).Transform;
+        var width = c.Level.Path.Width;
+        var blockWidth = width / p.Columns;
+        for (var column = 0; column < p.Columns; column++)
+        {
+            for (var row = 0; row < p.Heights[column]; row++)
+            {
+                if (!p.HasBlock(row, column))
+                    continue;
+                var x = -width / 2f + blockWidth * (column + 0.5f);
+                LevelBuildContext.Shape(wall, "Block", PrimitiveShape.Cube, c.Palette.Wall,
+                    new Vector3(x, CubeSize * (row + 0.5f), 0f), new Vector3(blockWidth * 0.96f, CubeSize * 0.96f, WallDepth));
+            }
+        }
+    }
+
+    /// <summary>The side road with its own path and deck, the entrance and exit markers and the reward spot.</summary>
+    private static void PitStop(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        var root = c.Place(p, 0f);
+        var road = new Stackway.Engine.Core.SceneObject("PitStopRoad", root.Transform);
+        road.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var path = road.AddComponent<SplinePath>();
+        path.Type = SplineType.CatmullRom;
+        path.SetPoints(p.Road);
+        var side = new LevelFile(c.Level.Version, c.Level.Scene, null, null, new LevelPath(p.Road, c.Level.Path.Width, []), c.Level.Start, [], c.Level.Finish);
+        var renderer = road.AddComponent<MeshRenderer>();
+        renderer.Mesh = RoadMeshBuilder.Build(path, side).Deck;
+        renderer.SharedMaterial = c.Palette.Bridge;
+        Marker(root.Transform, "RefuelStart", path.Evaluate(0).Position, c.Palette.Pad);
+        var rewardAt = path.Length > 0 ? p.RewardAt / path.Length : 0;
+        Marker(root.Transform, "RefuelSpot", path.Evaluate(rewardAt).Position, c.Palette.Gem);
+        Marker(root.Transform, "RefuelEnd", path.Evaluate(1).Position, c.Palette.Wall);
+    }
+
+    private static void Marker(Stackway.Engine.Core.Transform parent, string name, Vector3 world, Material material)
+    {
+        var marker = LevelBuildContext.Shape(parent, name, PrimitiveShape.Cylinder, material, Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f));
+        marker.Transform.Position = world + new Vector3(0f, 0.02f, 0f);
+    }
+
+    private static void Prop(LevelBuildContext c, LevelObjectPlacement p)
+    {
+        var prop = c.Place(p, p.X).Transform;
+        var s = p.Scale;
+        var palette = c.Palette;
+        switch (p.Shape)
+        {
+            case "Tree":
+                LevelBuildContext.Shape(prop, "Trunk", PrimitiveShape.Cylinder, palette.Bridge, new Vector3(0f, 0.2f * s, 0f), new Vector3(0.08f * s, 0.2f * s, 0.08f * s));
+                LevelBuildContext.Shape(prop, "Crown", PrimitiveShape.Sphere, palette.Prop, new Vector3(0f, 0.55f * s, 0f), new Vector3(0.5f * s));
+                break;
+            case "Rock":
+                LevelBuildContext.Shape(prop, "Rock", PrimitiveShape.Sphere, palette.Stone, new Vector3(0f, 0.1f * s, 0f), new Vector3(0.5f * s, 0.3f * s, 0.4f * s));
+                break;
+            case "Pillar":
+                LevelBuildContext.Shape(prop, "Pillar", PrimitiveShape.Cylinder, palette.Stone, new Vector3(0f, 0.5f * s, 0f), new Vector3(0.2f * s, 0.5f * s, 0.2f * s));
+                break;
+            case "Arch":
+                LevelBuildContext.Shape(prop, "Left", PrimitiveShape.Cube, palette.Stone, new Vector3(-0.4f * s, 0.4f * s, 0f), new Vector3(0.12f * s, 0.8f * s, 0.12f * s));
+                LevelBuildContext.Shape(prop, "Right", PrimitiveShape.Cube, palette.Stone, new Vector3(0.4f * s, 0.4f * s, 0f), new Vector3(0.12f * s, 0.8f * s, 0.12f * s));
+                LevelBuildContext.Shape(prop, "Top", PrimitiveShape.Cube, palette.Stone, new Vector3(0f, 0.85f * s, 0f), new Vector3(0.92f * s, 0.12f * s, 0.12f * s));
+                break;
+            case "Flag":
+                LevelBuildContext.Shape(prop, "Pole", PrimitiveShape.Cylinder, palette.Finish, new Vector3(0f, 0.4f * s, 0f), new Vector3(0.03f * s, 0.4f * s, 0.03f * s));
+                LevelBuildContext.Shape(prop, "Cloth", PrimitiveShape.Cube, palette.Wall, new Vector3(0.12f * s, 0.7f * s, 0f), new Vector3(0.24f * s, 0.16f * s, 0.01f));
+                break;
+            case "Cone":
+                LevelBuildContext.Shape(prop, "Cone", PrimitiveShape.Cylinder, palette.Wall, new Vector3(0f, 0.1f * s, 0f), new Vector3(0.12f * s, 0.1f * s, 0.12f * s));
+                break;
+            default:
+                LevelBuildContext.Shape(prop, "Crate", PrimitiveShape.Cube, palette.Bridge, new Vector3(0f, 0.15f * s, 0f), new Vector3(0.3f * s));
+                break;
+        }
+    }
+}

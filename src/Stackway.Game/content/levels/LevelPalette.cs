@@ -1,0 +1,22 @@
+using Stackway.Engine.Rendering;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>The materials of one built level; the zone's theme tints the road ones later.</summary>
+public sealed class LevelPalette
+{
+    public Material Road { get; } = new("Road", new Color(0.93f, 0.93f, 0.96f));
+    public Material RoadEdge { get; } = new("RoadEdge", new Color(0.35f, 0.42f, 0.62f));
+    public Material Bridge { get; } = new("Bridge", new Color(0.72f, 0.5f, 0.3f));
+    public Material Cube { get; } = new("Cube", new Color(1f, 0.78f, 0.16f));
+    public Material Gem { get; } = new("Gem", new Color(0.2f, 0.85f, 1f));
+    public Material Wall { get; } = new("Wall", new Color(0.96f, 0.3f, 0.38f));
+    public Material Pad { get; } = new("Pad", new Color(0.3f, 1f, 0.45f));
+    public Material Magnet { get; } = new("Magnet", new Color(0.9f, 0.15f, 0.2f));
+    public Material Rainbow { get; } = new("Rainbow", new Color(0.85f, 0.4f, 1f));
+    public Material Prop { get; } = new("Prop", new Color(0.45f, 0.7f, 0.4f));
+    public Material Stone { get; } = new("Stone", new Color(0.6f, 0.6f, 0.66f));
+    public Material Finish { get; } = new("Finish", new Color(1f, 1f, 1f));
+    public Material Step { get; } = new("Step", new Color(0.55f, 0.4f, 1f));
+    public Material Character { get; } = new("Character", new Color(0.2f, 0.55f, 1f));
+}

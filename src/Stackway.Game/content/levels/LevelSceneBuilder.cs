@@ -1,0 +1,98 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>
+/// Builds the scene of a checked level file: the path "Spline", the road along it, the path anchor
+/// with its follower carrying "Player" (the `Cubes` container with the first cubes, and the
+/// character) and "GameplayCamera", every level object through <see cref="LevelObjectBuilders"/>,
+/// the finish area and the "ThemeController" slot.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string SplineName = "Spline";
+    public const string PlayerName = "Player";
+    public const string CubesName = "Cubes";
+    public const string CameraName = "GameplayCamera";
+    public const string AnchorName = "PathAnchor";
+    public const string ThemeControllerName = "ThemeController";
+
+    /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
+    public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
+    public const float CameraPitch = 15f;
+
+    public static LevelContent Build(LevelFile level)
+    {
+        var root = new SceneObject("Level");
+        var content = root.AddComponent<LevelContent>();
+        content.File = level;
+        var palette = new LevelPalette();
+
+        var path = new SceneObject(SplineName).AddComponent<SplinePath>();
+        path.Type = SplineType.CatmullRom;
+        path.SetPoints(level.Path.Points);
+        path.Rebuild();
+        BuildRoad(path, level, palette);
+
+        var anchor = new SceneObject(AnchorName);
+        var follower = anchor.AddComponent<PathFollower>();
+        follower.Path = path;
+        follower.SetPercent(0);
+        BuildPlayer(anchor.Transform, level.Start, palette);
+        BuildCamera(anchor.Transform);
+
+        var objects = new SceneObject("LevelObjects", root.Transform);
+        var context = new LevelBuildContext(level, path, objects.Transform, content, palette);
+        foreach (var placement in level.Objects)
+            LevelObjectBuilders.Build(context, placement);
+        FinishAreaBuilder.Build(context);
+        new SceneObject(ThemeControllerName);
+        return content;
+    }
+
+    private static void BuildRoad(SplinePath path, LevelFile level, LevelPalette palette)
+    {
+        var (deck, edges, bridge) = RoadMeshBuilder.Build(path, level);
+        var road = new SceneObject("Road");
+        Part(road.Transform, "Deck", deck, palette.Road);
+        Part(road.Transform, "Edges", edges, palette.RoadEdge);
+        Part(road.Transform, "Bridges", bridge, palette.Bridge);
+    }
+
+    private static void Part(Transform parent, string name, Mesh mesh, Material material)
+    {
+        var renderer = new SceneObject(name, parent).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+    }
+
+    /// <summary>The player stands half a cube up, so cube centres sit 0.2 apart from its origin and the column rests on the road.</summary>
+    private static void BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
+    {
+        var player = new SceneObject(PlayerName, anchor);
+        player.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize / 2f, 0f);
+        var cubes = new SceneObject(CubesName, player.Transform);
+        var cubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        for (var i = start.Cubes - 1; i >= 0; i--)
+        {
+            var cube = LevelBuildContext.Shape(cubes.Transform, "Cube", PrimitiveShape.Cube, palette.Cube,
+                new Vector3(0f, LevelGeometry.CubeSize * i, 0f), new Vector3(LevelGeometry.CubeSize));
+            cube.Transform.LocalRotation = cubeRotation;
+        }
+        // The character's origin is at its feet, on top of the column.
+        var character = new SceneObject("LitteMan", player.Transform);
+        character.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f);
+        LevelBuildContext.Shape(character.Transform, "Look", PrimitiveShape.Capsule, palette.Character, new Vector3(0f, 0.2f, 0f), new Vector3(0.2f));
+    }
+
+    private static void BuildCamera(Transform anchor)
+    {
+        var camera = new SceneObject(CameraName, anchor) { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = CameraLocalPosition;
+        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);
+        camera.AddComponent<Camera>();
+    }
+}

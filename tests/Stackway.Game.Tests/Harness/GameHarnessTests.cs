@@ -1,0 +1,118 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
+using Stackway.Game.Boot;
+using Stackway.Game.Content;
+using Stackway.Game.Foundation;
+using Stackway.Game.Platform;
+using Xunit.Sdk;
+
+namespace Stackway.Game.Tests.Harness;
+
+/// <summary>The harness boots the real game and drives it as a player does.</summary>
+public class GameHarnessTests
+{
+    [Fact]
+    public void The_game_boots_through_the_splash_to_the_hub_with_the_configurations_loaded()
+    {
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f });
+        Assert.True(game.IsLoaded(GameScenes.Splash));
+
+        Assert.True(game.RunUntil(() => game.IsLoaded(GameScenes.Hub), maxSeconds: 5));
+
+        Assert.False(game.IsLoaded(GameScenes.Splash));
+        Assert.Equal(ABTestLoader.c_ConfigsFromSdk, BinaryPrefs.GetInt("CONFIGS_LOADED", -1));
+        Assert.Equal(1, game.Log.Count(Engine.Diagnostics.LogLevel.Info, $"Scene '{GameScenes.Hub}' loaded (Single)"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(5.2, null, true)]
+    [InlineData(2.0, AdOverlay.CloseCaption, false)]
+    public void A_rewarded_video_counts_as_watched_only_when_its_countdown_ran_out(double seconds, string? thenClick, bool watched)
+    {
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0f }, scene: GameScenes.Hub);
+        bool? result = null;
+        game.Sdk.ShowRewardedVideo(w => result = w, "harness");
+
+        game.RunSeconds(seconds);
+        if (thenClick is not null)
+            game.Click(thenClick);
+
+        Assert.Equal(watched, result);
+        Assert.False(game.Sdk.RewardedOverlay.IsShown);
+    }
+
+    [Fact]
+    public void A_drag_across_the_pages_turns_to_the_next_page_and_a_short_one_does_not()
+    {
+        var catalog = GameScenes.CreateCatalog();
+        catalog.Register(PagesScene, BuildPages);
+        using var game = new GameHarness(scene: PagesScene, catalog: catalog);
+        var pages = EngineObject.FindObjectOfType<PageScroller>()!;
+        game.Step();
+
+        game.Drag(new Vector2(400f, 480f), new Vector2(395f, 480f));
+        game.RunSeconds(1);
+        Assert.Equal(0, pages.CurrentPage);
+
+        game.Drag(new Vector2(400f, 480f), new Vector2(150f, 480f));
+        game.RunSeconds(1);
+        Assert.Equal(1, pages.CurrentPage);
+        Assert.Equal(pages.PageWidth, pages.Offset, 0.5f);
+    }
+
+    [Fact]
+    public void A_click_by_caption_fails_on_a_missing_a_covered_and_an_ambiguous_button()
+    {
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0f }, scene: GameScenes.Hub);
+        game.Sdk.ShowCohortDebugMenu();
+        game.Step();
+
+        Assert.Contains("No button captioned 'Nowhere'", Assert.ThrowsAny<XunitException>(() => game.Click("Nowhere")).Message);
+        game.Sdk.ShowRewardedVideo(_ => { }, "harness");
+        game.Step();
+        Assert.Contains("is covered", Assert.ThrowsAny<XunitException>(() => game.Click(CohortMenuOverlay.NoCohortCaption)).Message);
+        Assert.Contains("2 buttons are captioned 'Close'", Assert.ThrowsAny<XunitException>(() => game.Click("Close")).Message);
+        Assert.Null(game.Sdk.CohortMenu.ChosenCohort);
+    }
+
+    [Fact]
+    public void An_exception_the_engine_reports_fails_the_test_unless_the_test_expects_it()
+    {
+        var catalog = GameScenes.CreateCatalog();
+        catalog.Register(FaultyScene, _ => new SceneObject("Faulty").AddComponent<Faulty>());
+        using var game = new GameHarness(scene: FaultyScene, catalog: catalog);
+
+        var failure = Assert.Throws<AggregateException>(() => game.Step());
+        Assert.Contains(Faulty.Message, failure.Message);
+
+        game.ExpectExceptions();
+        game.Step(2);
+        Assert.Equal(3, game.Exceptions.Count);
+        Assert.All(game.Exceptions, e => Assert.Equal(Faulty.Message, e.Message));
+    }
+
+    private const string PagesScene = "HarnessPages";
+    private const string FaultyScene = "HarnessFaulty";
+
+    private static void BuildPages(Scene scene)
+    {
+        var canvas = WidgetBuilder.AddCanvas("Pages Canvas");
+        var view = WidgetBuilder.AddStretched("Pages", canvas.Transform);
+        WidgetBuilder.AddImage(view, Engine.Rendering.Color.White);
+        var scroller = view.SceneObject.AddComponent<PageScroller>();
+        scroller.Content = WidgetBuilder.AddStretched("Pages Content", view.Transform);
+        for (var i = 0; i < 3; i++)
+            WidgetBuilder.AddStretched("Page " + i, scroller.Content.Transform);
+        scroller.GoToPage(0, animate: false);
+    }
+
+    private sealed class Faulty : Component
+    {
+        public const string Message = "A fault on purpose";
+
+        protected override void Update() => throw new InvalidOperationException(Message);
+    }
+}
