@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Content.Zones;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
@@ -25,6 +26,7 @@ public static class GameScenes
         catalog.Register(Splash, BuildSplash);
         catalog.Register(Hub, HubScene.Build);
         LevelScenes.Register(catalog);
+        ZoneScenes.Register(catalog);
         StandInScenes.Register(catalog);
     }
 
