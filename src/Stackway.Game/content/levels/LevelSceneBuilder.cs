@@ -19,6 +19,7 @@ public static class LevelSceneBuilder
     public const string CameraName = "GameplayCamera";
     public const string AnchorName = "PathAnchor";
     public const string ThemeControllerName = "ThemeController";
+    public const string CharacterName = "LitteMan";
 
     /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
     public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
@@ -42,8 +43,10 @@ public static class LevelSceneBuilder
         var follower = anchor.AddComponent<PathFollower>();
         follower.Path = path;
         follower.SetPercent(0);
-        BuildPlayer(anchor.Transform, level.Start, palette);
-        BuildCamera(anchor.Transform);
+        var player = BuildPlayer(anchor.Transform, level.Start, palette);
+        var camera = BuildCamera(anchor.Transform);
+        PlayerRig.Build(player, follower, camera, level.Start, palette);
+        RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
         var context = new LevelBuildContext(level, path, objects.Transform, content, palette);
@@ -71,7 +74,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The player stands half a cube up, so cube centres sit 0.2 apart from its origin and the column rests on the road.</summary>
-    private static void BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
+    private static SceneObject BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
     {
         var player = new SceneObject(PlayerName, anchor);
         player.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize / 2f, 0f);
@@ -79,22 +82,25 @@ public static class LevelSceneBuilder
         var cubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         for (var i = start.Cubes - 1; i >= 0; i--)
         {
-            var cube = LevelBuildContext.Shape(cubes.Transform, "Cube", PrimitiveShape.Cube, palette.Cube,
-                new Vector3(0f, LevelGeometry.CubeSize * i, 0f), new Vector3(LevelGeometry.CubeSize));
+            var cube = PlayerRig.Cube(cubes.Transform, palette.Cube);
+            cube.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * i, 0f);
             cube.Transform.LocalRotation = cubeRotation;
         }
         // The character's origin is at its feet, on top of the column.
-        var character = new SceneObject("LitteMan", player.Transform);
+        var character = new SceneObject(CharacterName, player.Transform);
         character.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f);
         LevelBuildContext.Shape(character.Transform, "Look", PrimitiveShape.Capsule, palette.Character, new Vector3(0f, 0.2f, 0f), new Vector3(0.2f));
+        return player;
     }
 
-    private static void BuildCamera(Transform anchor)
+    private static Camera BuildCamera(Transform anchor)
     {
         var camera = new SceneObject(CameraName, anchor) { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = CameraLocalPosition;
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);
         // A daylight sky until the level's theme paints the zone's own colours.
-        camera.AddComponent<Camera>().ClearColor = DaylightSky;
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = DaylightSky;
+        return view;
     }
 }
