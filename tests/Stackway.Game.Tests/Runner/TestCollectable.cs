@@ -1,4 +1,5 @@
 using Stackway.Engine.Core;
+using Stackway.Engine.Physics;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.Runner;
@@ -11,8 +12,11 @@ public sealed class TestCollectable : Component, ITriggerable, ICollectableCube
     public void Trigger(Component source)
     {
         Sources.Add(source);
-        if (source is Player or CollectedCube && ActiveSceneReader.Player is { } player)
-            player.CollectCube(this);
+        if (source is not (Player or CollectedCube) || ActiveSceneReader.Player is not { } player)
+            return;
+        // Taken once, as a loose cube is: its volume goes at the first touch.
+        GetComponent<Collider>()!.Enabled = false;
+        player.CollectCube(this);
     }
 
     public void SelfDestroy(float delay) => Destroy(SceneObject, delay);
