@@ -1,4 +1,3 @@
-using System.Collections;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
@@ -16,6 +15,10 @@ public class GroundChecker : Component
     public const float c_TrailStartWidth = 0.166f;
 
     public Player? Player;
+
+    // The trail's way back on after ground: a small timer rather than a routine, as the column meets new ground often.
+    private float m_TrailDue = -1f;
+    private bool m_TrailNextFrame;
 
     protected override void FixedUpdate()
     {
@@ -38,7 +41,8 @@ public class GroundChecker : Component
         }
         else if (tag == c_GroundTag || tag == c_HighWallTag)
         {
-            StartRoutine(TrailBackOn());
+            if (m_TrailDue < 0f)
+                m_TrailDue = World.Clock.Time + 0.05f;
         }
         else if (tag == c_BridgeTag)
         {
@@ -65,16 +69,23 @@ public class GroundChecker : Component
         SetEmitting(true);
     }
 
-    /// <summary>Waits for the column to settle on the new ground before the trail starts again under it.</summary>
-    private IEnumerator TrailBackOn()
+    /// <summary>Waits for the column to settle on the new ground, puts the trail under it, and a frame later lets it draw.</summary>
+    protected override void Update()
     {
-        yield return new Stackway.Engine.Routines.WaitSeconds(0.05f);
+        if (m_TrailNextFrame)
+        {
+            m_TrailNextFrame = false;
+            if (Player?.trail is { } trail)
+            {
+                trail.Width = c_TrailStartWidth;
+                trail.Emitting = true;
+            }
+        }
+        if (m_TrailDue < 0f || World.Clock.Time < m_TrailDue)
+            return;
+        m_TrailDue = -1f;
         Player?.SetTrailPos();
-        yield return null;
-        if (Player?.trail is not { } trail)
-            yield break;
-        trail.Width = c_TrailStartWidth;
-        trail.Emitting = true;
+        m_TrailNextFrame = true;
     }
 
     private void SetEmitting(bool on)
