@@ -33,7 +33,7 @@ internal static class CommandLine
         var chinaStore = new Option<bool>("--china-store") { Description = "Run as the China store build." };
         var offline = new Option<bool>("--offline") { Description = "The device has no internet, whatever the machine says." };
 
-        var root = new RootCommand("Stackway: a 3D cube-stacking runner.")
+        var root = new RootCommand("Stackway: a 3D cube-stacking runner. Controls: drag with the mouse or a finger; Left/Right, A/D or a gamepad's stick or d-pad steer; Space or the pad's south button taps; F2 cohort menu; Escape quits.")
         {
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, taps,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
