@@ -12,16 +12,17 @@ namespace Stackway.Game.Content.Effects;
 /// </summary>
 public static class EffectTemplates
 {
-    private static readonly Color s_White = new(1f, 1f, 1f);
+    // Never pure white: the road is near white, and sparks on it must still show.
+    private static readonly Color s_Glint = new(1f, 0.93f, 0.55f);
     private static readonly Color s_CubeYellow = new(1f, 0.8f, 0.22f);
     private static readonly Color s_CubeOrange = new(1f, 0.56f, 0.16f);
     private static readonly Color s_Pink = new(1f, 0.36f, 0.72f);
     private static readonly Color s_PalePink = new(1f, 0.76f, 0.9f);
     private static readonly Color s_WallRed = new(0.96f, 0.3f, 0.38f);
-    private static readonly Color s_Dust = new(0.9f, 0.9f, 0.94f);
+    private static readonly Color s_Dust = new(0.66f, 0.7f, 0.82f);
     private static readonly Color s_Gold = new(1f, 0.84f, 0.2f);
     private static readonly Color s_Gem = new(0.2f, 0.85f, 1f);
-    private static readonly Color s_PaleGem = new(0.7f, 0.96f, 1f);
+    private static readonly Color s_PaleGem = new(0.5f, 0.88f, 1f);
 
     private static readonly Color[] s_Rainbow =
     [
@@ -34,7 +35,7 @@ public static class EffectTemplates
         [EffectPaths.AddCube] =
         [
             new("Crumbs", s_CubeYellow, 14, 2.2f, 90f, 6f, 0.45f, 0.07f),
-            new("Sparks", s_White, 10, 3f, 60f, 2f, 0.35f, 0.045f, Shape: PrimitiveShape.Sphere),
+            new("Sparks", s_Glint, 10, 3f, 60f, 2f, 0.35f, 0.045f, Shape: PrimitiveShape.Sphere),
         ],
         [EffectPaths.AddCubePink] =
         [
@@ -53,30 +54,30 @@ public static class EffectTemplates
         ],
         [EffectPaths.Reward] =
         [
-            new("Gold", s_Gold, 20, 2.5f, 45f, 3f, 0.9f, 0.07f, Shape: PrimitiveShape.Sphere),
-            new("Glints", s_White, 10, 3.2f, 30f, 2f, 0.7f, 0.04f),
+            new("Gold", s_Gold, 26, 2.8f, 45f, 3f, 0.9f, 0.1f, Shape: PrimitiveShape.Sphere),
+            new("Glints", s_Glint, 10, 3.2f, 30f, 2f, 0.7f, 0.04f),
         ],
         // Turned to face the camera by the effects manager, so the gems fly out towards the player.
         [EffectPaths.GemReward] =
         [
             new("Gems", s_Gem, 28, 3f, 40f, 2f, 0.9f, 0.08f, 0.02f),
-            new("Glints", s_White, 12, 3.6f, 25f, 1f, 0.6f, 0.04f, Shape: PrimitiveShape.Sphere),
+            new("Glints", s_Glint, 12, 3.6f, 25f, 1f, 0.6f, 0.04f, Shape: PrimitiveShape.Sphere),
         ],
         [EffectPaths.GemCollect] =
         [
             new("Gems", s_Gem, 12, 1.8f, 180f, 0f, 0.4f, 0.06f, Shape: PrimitiveShape.Sphere),
-            new("Glints", s_White, 6, 2.5f, 60f, 0f, 0.3f, 0.04f),
+            new("Glints", s_Glint, 6, 2.5f, 60f, 0f, 0.3f, 0.04f),
         ],
         [EffectPaths.GemAppear] =
         [
             new("Flash", s_PaleGem, 1, 0f, 0f, 0f, 0.25f, 0.35f, Shape: PrimitiveShape.Sphere),
             new("Ring", s_Gem, 16, 1.5f, 100f, -1f, 0.6f, 0.07f, Shape: PrimitiveShape.Sphere),
         ],
-        [EffectPaths.Confetti] = [.. s_Rainbow.Select((color, i) => new EffectLayer($"Confetti{i}", color, 14, 5f, 35f, 5f, 1.15f, 0.07f, 0.05f))],
+        [EffectPaths.Confetti] = [.. s_Rainbow.Select((color, i) => new EffectLayer($"Confetti{i}", color, 14, 4.5f, 28f, 5f, 1.15f, 0.07f, 0.05f))],
         [EffectPaths.NailGift] =
         [
             new("Gold", s_Gold, 20, 2f, 180f, 1f, 0.7f, 0.07f, Shape: PrimitiveShape.Sphere),
-            new("Glints", s_White, 12, 2.6f, 180f, 0f, 0.5f, 0.04f),
+            new("Glints", s_Glint, 12, 2.6f, 180f, 0f, 0.5f, 0.04f),
         ],
     };
 
