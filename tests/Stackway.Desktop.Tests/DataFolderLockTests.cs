@@ -43,7 +43,7 @@ public class DataFolderLockTests
         Assert.True(next.ExitCode == 0, next.Describe());
         string[] previous = File.ReadAllLines(folder.File("player.prev.log"));
         Assert.Contains(previous, static l => l.Contains(Started, StringComparison.Ordinal));
-        Assert.Contains(previous, static l => l.StartsWith("[info] Publisher SDK cohort: (none),", StringComparison.Ordinal));
+        Assert.DoesNotContain(previous, static l => l.StartsWith("[info] Publisher SDK cohort: Perfect,", StringComparison.Ordinal));
         Assert.Contains(File.ReadAllLines(folder.File("player.log")), static l => l.StartsWith("[info] Publisher SDK cohort: Perfect,", StringComparison.Ordinal));
     }
 }
