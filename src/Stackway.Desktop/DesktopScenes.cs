@@ -5,8 +5,7 @@ using Stackway.Game.Content;
 namespace Stackway.Desktop;
 
 /// <summary>
-/// The scenes the executable can start with: the game's own, and the desktop's test stages. Until
-/// the game's hub exists, the hub loads the showroom beside itself, behind the game's loading overlay.
+/// The scenes the executable can start with: the game's own, and the desktop's test stages.
 /// </summary>
 internal static class DesktopScenes
 {
@@ -15,16 +14,17 @@ internal static class DesktopScenes
     public const string Cubes1000 = "Cubes1000";
     public const string Cubes3000 = "Cubes3000";
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, GameScenes.Splash];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, GameScenes.Splash, .. ZonePreviewScene.Names];
 
     public static SceneCatalog Catalog()
     {
         var catalog = new SceneCatalog();
-        GameScenes.Register(catalog, scenesBesideHub: [Showroom]);
+        GameScenes.Register(catalog);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));
         catalog.Register(Cubes3000, _ => CubeFieldScene.Build(3000, withPanel: false));
+        ZonePreviewScene.Register(catalog);
         return catalog;
     }
 }

@@ -9,7 +9,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
-                     "--scene", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
+                     "--scene", "--level", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
             Assert.Contains(option, run.Output);
     }
 
@@ -45,6 +45,9 @@ public class CommandLineTests
     [InlineData("--height", "16385")]
     [InlineData("--at", "soon")]
     [InlineData("--at", "2")]
+    [InlineData("--level", "35")]
+    [InlineData("--level", "-1")]
+    [InlineData("--level", "two")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();
@@ -130,7 +133,8 @@ public class CommandLineTests
         int hub = Array.IndexOf(lines, "[info] Scene 'SceneHub' loaded (Single)");
         Assert.True(error >= 0, string.Join('\n', lines));
         Assert.True(hub > error, string.Join('\n', lines));
-        Assert.Contains("[info] Scene 'Showroom' loaded (Additive)", lines);
+        Assert.Contains("[info] Scene 'HLevel0_GP' loaded (Additive)", lines);
+        Assert.Contains("[info] Scene 'Zoning0' loaded (Additive)", lines);
     }
 
     [Theory]
@@ -144,7 +148,7 @@ public class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.Describe());
         string[] lines = LogLines(folder);
-        string[] hub = ["[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'Showroom' loaded (Additive)"];
+        string[] hub = ["[info] Scene 'SceneHub' loaded (Single)", "[info] Scene 'HLevel0_GP' loaded (Additive)", "[info] Scene 'Zoning0' loaded (Additive)"];
         Assert.Equal(["[info] Scene 'SplashScene' loaded (Single)", .. Enumerable.Repeat(hub, hubLoads).SelectMany(static h => h)],
             lines.Where(static l => l.Contains("Scene '", StringComparison.Ordinal)));
         Assert.Equal(timedOut, lines.Any(static l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("(3.1s)", StringComparison.Ordinal)));
@@ -163,6 +167,24 @@ public class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains($"[info] Publisher SDK cohort: {cohort},", run.Output);
+    }
+
+    [Theory]
+    [InlineData("0", "HLevel0_GP", "Zoning0", 1)]
+    [InlineData("12", "HLevel12_GP", "Zoning2", 13)]
+    [InlineData("34", "HLevel34_GP", "Zoning6", 35)]
+    public void A_level_asked_for_starts_the_hub_on_that_level_scene_and_its_zone(string level, string scene, string zone, int levelNumber)
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "120", "--level", level]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        string[] lines = LogLines(folder);
+        Assert.Contains($"[info] Scene '{scene}' loaded (Additive)", lines);
+        Assert.Contains($"[info] Scene '{zone}' loaded (Additive)", lines);
+        var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("settings.json"))).RootElement;
+        Assert.Equal(levelNumber, settings.GetProperty("CurrentLevelNumberKey").GetProperty("int").GetInt32());
     }
 
     [Fact]

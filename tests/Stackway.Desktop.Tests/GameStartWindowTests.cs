@@ -11,7 +11,7 @@ namespace Stackway.Desktop.Tests;
 /// </summary>
 public class GameStartWindowTests
 {
-    /// <summary>The showroom is up (splash 0.8 s, loading overlay about 1 s) well before this frame.</summary>
+    /// <summary>The showroom, started once the SDK is up (0.8 s), is there well before this frame.</summary>
     private const int TapFrame = 150;
 
     private static readonly Lazy<double> s_showroomBrightness = new(static () => Shoot("showroom.png", 0.5, "--scene", "Showroom").MeanBrightness());
@@ -33,7 +33,7 @@ public class GameStartWindowTests
     [WindowFact]
     public void The_loading_overlay_darkens_the_showroom_and_shows_a_part_filled_bar()
     {
-        var pixels = Shoot("loading.png", 1.3);
+        var pixels = Shoot("loading.png", 0.95);
 
         Assert.True(pixels.DistinctColours() > 50, $"only {pixels.DistinctColours()} colours: the frame looks flat");
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 2, "the overlay does not darken the showroom");
@@ -46,7 +46,7 @@ public class GameStartWindowTests
     [WindowFact]
     public void The_video_button_opens_a_dark_rewarded_video_with_its_countdown_and_close_button()
     {
-        var pixels = Shoot("video.png", 4.0, "--tap", WindowTaps.At(WindowTaps.VideoButton, TapFrame));
+        var pixels = Shoot("video.png", 4.0, "--scene", "Showroom", "--tap", WindowTaps.At(WindowTaps.VideoButton, TapFrame));
 
         Assert.True(pixels.DistinctColours() > 20, $"only {pixels.DistinctColours()} colours: the frame looks flat");
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 3, "the advertisement does not cover the showroom");
@@ -60,7 +60,7 @@ public class GameStartWindowTests
     [WindowFact]
     public void The_cohort_button_opens_the_menu_with_every_cohort_and_the_current_choice_lit()
     {
-        var pixels = Shoot("cohort.png", 3.0, "--tap", WindowTaps.At(WindowTaps.CohortButton, TapFrame));
+        var pixels = Shoot("cohort.png", 3.0, "--scene", "Showroom", "--tap", WindowTaps.At(WindowTaps.CohortButton, TapFrame));
 
         Assert.True(pixels.DistinctColours() > 50, $"only {pixels.DistinctColours()} colours: the frame looks flat");
         Assert.True(pixels.MeanBrightness() < s_showroomBrightness.Value / 2, "the menu does not darken the showroom");

@@ -52,29 +52,23 @@ public sealed class ShowroomSdkTests : IDisposable
     }
 
     [Fact]
-    public void The_game_start_shows_the_loading_overlay_then_lets_clicks_reach_the_showroom()
+    public void The_game_start_shows_the_loading_overlay_over_the_first_level_then_lets_the_pointer_through()
     {
         using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
 
-        Assert.True(game.RunUntil(static () => SceneObject.Find(ShowroomScene.VideoButtonName) is not null, 2));
-        var hub = SceneObject.Find("SceneHub")!.GetComponent<HubPlaceholder>()!;
-        var bar = SceneObject.Find("LoadingBar")!.GetComponent<LoadingBar>()!;
-        Assert.False(hub.IsRevealed);
-        game.RunSeconds(HubPlaceholder.MinimumSeconds / 2);
-        Assert.InRange(bar.Progress, 0.2f, 0.8f);
-        game.ClickAt(WindowTaps.VideoButton);
-        Assert.False(game.Sdk.RewardedOverlay.IsShown);
+        Assert.True(game.RunUntil(static () => LoadingOverlayShown(), 2));
+        Assert.True(game.World.Interface.Raycast(WindowTaps.VideoButton) is not null);
+        Assert.True(game.RunUntil(() => game.IsLoaded("HLevel0_GP") && !LoadingOverlayShown(), 2));
 
-        Assert.True(game.RunUntil(() => hub.IsRevealed, 2));
-        game.ClickAt(WindowTaps.VideoButton);
-        Assert.True(game.Sdk.RewardedOverlay.IsShown);
+        Assert.False(game.World.Interface.Raycast(WindowTaps.VideoButton) is not null);
+        Assert.Equal(1, game.Loads("SceneHub"));
     }
 
     [Fact]
-    public void After_the_game_start_the_showroom_cohort_button_opens_the_menu_of_every_cohort()
+    public void The_showroom_cohort_button_opens_the_menu_of_every_cohort()
     {
-        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, catalog: DesktopScenes.Catalog());
-        Assert.True(game.RunUntil(() => SceneObject.Find("SceneHub")?.GetComponent<HubPlaceholder>() is { IsRevealed: true }, 4));
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.8f }, scene: DesktopScenes.Showroom, catalog: DesktopScenes.Catalog());
+        game.Step();
 
         game.Click("COHORT");
 
@@ -83,6 +77,9 @@ public sealed class ShowroomSdkTests : IDisposable
         game.Click(CohortNames.Camera);
         Assert.Equal(CohortNames.Camera, game.Sdk.CohortMenu.ChosenCohort);
     }
+
+    private static bool LoadingOverlayShown() =>
+        SceneObject.Find("SceneHub")?.GetComponentInChildren<LoadingScreen>(includeInactive: true)?.m_CanvasGroup is { Alpha: > 0f };
 
     private HeadlessHost Host => _host!;
 

@@ -1,3 +1,4 @@
+using Stackway.Game.Scenes;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Stackway.Engine.Diagnostics;
@@ -44,6 +45,7 @@ internal static class CommandLine
         var height = new Option<int>("--height") { Description = $"Window height in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 960, CustomParser = NumberArgument.WholeNumber };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
+        var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
@@ -57,7 +59,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, printState, taps,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, taps,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.SetAction(result =>
@@ -87,6 +89,8 @@ internal static class CommandLine
             errors.AddRange(shot.Problems(result.GetValue(frames), checkFile: !result.GetValue(headless)));
             if (result.GetValue(scene) is { } sceneName && !DesktopScenes.Names.Contains(sceneName))
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
+            if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
+                errors.Add($"--level must be a level scene from 0 to {LevelManager.c_TotalScene - 1}.");
             return new RunOptions
             {
                 Headless = result.GetValue(headless),
@@ -100,6 +104,7 @@ internal static class CommandLine
                 Height = result.GetValue(height),
                 Uncapped = result.GetValue(uncapped),
                 Scene = result.GetValue(scene),
+                Level = result.GetValue(level),
                 PrintState = result.GetValue(printState),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),

@@ -17,6 +17,9 @@ internal sealed record RunOptions
     public bool Uncapped { get; init; }
     /// <summary>The scene to start once the SDK runs; null starts the game as every player sees it.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The level scene index to start on, as a saved game would; the saved one when null.</summary>
+    public int? Level { get; init; }
     public bool PrintState { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
     public LocalSdkOptions Sdk { get; init; } = new();

@@ -79,7 +79,6 @@ internal static class ShowroomScene
         mesh.CharacterSize = 0.45f;
         mesh.Color = Color.FromBytes(255, 240, 80);
 
-        new SceneObject("Application Events").AddComponent<ApplicationEventLog>();
         AddInterface(dice);
     }
 

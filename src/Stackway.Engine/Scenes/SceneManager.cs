@@ -75,6 +75,8 @@ public sealed class SceneManager
             _world.Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene catalog.");
             return null;
         }
+        if (!Admits(name))
+            return null;
         var op = new LoadOperation(name, isUnload: false, mode, _world.Clock.FrameCount);
         _queue.Enqueue(op);
         return op;
@@ -106,6 +108,20 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>Asks a scene built from outside data whether it can be built; a check that throws says no.</summary>
+    private bool Admits(string name)
+    {
+        try
+        {
+            return Catalog.CanLoad(name);
+        }
+        catch (Exception ex)
+        {
+            _world.ReportException(ex, $"Checking scene '{name}'");
+            return false;
+        }
+    }
+
     /// <summary>Loads a scene within this call (for hosts, tests and benchmarks).</summary>
     public Scene? LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -115,6 +131,8 @@ public sealed class SceneManager
             _world.Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene catalog.");
             return null;
         }
+        if (!Admits(name))
+            return null;
         return Build(name, builder, mode);
     }
 
@@ -177,6 +195,7 @@ public sealed class SceneManager
         {
             foreach (var old in _loaded.ToArray())
                 Unload(old);
+            DropEmptyFallbacks();
         }
         var scene = new Scene(name);
         _loaded.Add(scene);
@@ -222,6 +241,18 @@ public sealed class SceneManager
         {
             foreach (var handler in unloaded.GetInvocationList())
                 Notify(() => ((Action<Scene>)handler)(scene), scene.Name);
+        }
+    }
+
+    /// <summary>Unloading every scene leaves an empty stand-in behind; the scene replacing them takes its place.</summary>
+    private void DropEmptyFallbacks()
+    {
+        for (var i = _loaded.Count - 1; i >= 0; i--)
+        {
+            if (_loaded[i].RootCount > 0)
+                continue;
+            _loaded[i].IsLoaded = false;
+            _loaded.RemoveAt(i);
         }
     }
 

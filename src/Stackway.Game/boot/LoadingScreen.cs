@@ -53,10 +53,13 @@ public class LoadingScreen : Component
         OnLoadingCompleted?.Invoke(operation);
     }
 
+    /// <summary>A hidden overlay lets the pointer through, or it would keep catching every tap of the level under it.</summary>
     private void SetOpacity(float alpha)
     {
-        if (m_CanvasGroup is not null)
-            m_CanvasGroup.Alpha = alpha;
+        if (m_CanvasGroup is null)
+            return;
+        m_CanvasGroup.Alpha = alpha;
+        m_CanvasGroup.BlocksRaycasts = alpha > 0f;
     }
 
     private sealed class Listeners

@@ -1,4 +1,5 @@
 using Stackway.Engine.Core;
+using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 
@@ -15,6 +16,9 @@ public static class GameBoot
     {
         world.Scenes.SceneLoaded += (loaded, mode) => world.Log.Info($"Scene '{loaded.Name}' loaded ({mode})");
         var sdk = LocalPublisherSdk.Start(world, SdkOptions(sdkOptions));
+        var events = new SceneObject("Application Events");
+        events.AddComponent<ApplicationEventLog>();
+        EngineObject.DontDestroyOnLoad(events);
         world.Scenes.LoadSceneNow(scene ?? GameScenes.Splash);
         world.Log.Info($"Publisher SDK cohort: {Describe(sdk.GetCohort())}, ads {sdk.Options.Ads}, "
             + $"init {(sdk.Options.InitSeconds is { } seconds ? seconds + " s" : "never")}");

@@ -1,6 +1,8 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Content.Zones;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
@@ -18,11 +20,14 @@ public static class GameScenes
         return catalog;
     }
 
-    /// <param name="scenesBesideHub">Scenes the hub loads beside itself, as a host's own extras; none by default.</param>
-    public static void Register(SceneCatalog catalog, IReadOnlyList<string>? scenesBesideHub = null)
+    /// <summary>Every scene of the game: splash, hub, level scenes from their files, zones and the scenes between levels.</summary>
+    public static void Register(SceneCatalog catalog)
     {
         catalog.Register(Splash, BuildSplash);
-        catalog.Register(Hub, _ => BuildHub(scenesBesideHub ?? []));
+        catalog.Register(Hub, HubScene.Build);
+        LevelScenes.Register(catalog);
+        ZoneScenes.Register(catalog);
+        StandInScenes.Register(catalog);
     }
 
     private static void BuildSplash(Scene scene)
@@ -30,13 +35,5 @@ public static class GameScenes
         new SceneObject("Splash").AddComponent<SplashScene>();
         SplashScreenBuilder.Build(GameStyle.Default);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-    }
-
-    /// <summary>Until the hub's own managers exist, the hub scene holds only the loading overlay.</summary>
-    private static void BuildHub(IReadOnlyList<string> scenesBeside)
-    {
-        var hub = new SceneObject("SceneHub");
-        hub.AddComponent<HubPlaceholder>().ScenesBeside = scenesBeside;
-        LoadingOverlayBuilder.Build(hub.Transform, GameStyle.Default);
     }
 }

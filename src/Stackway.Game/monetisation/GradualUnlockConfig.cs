@@ -1,3 +1,5 @@
+using Stackway.Game.Foundation;
+
 namespace Stackway.Game.Monetisation;
 
 public class GradualUnlockConfig
@@ -6,4 +8,14 @@ public class GradualUnlockConfig
     public bool UseGradualUnlocks = false;
     public int GemRewards = 100;
     public bool ReplaceOldZones = false;
+
+    /// <summary>The goal being filled; even goals pay gems, odd goals open a zone.</summary>
+    public int CurrentUnlockIndex
+    {
+        get => SavedKeys.CurrentUnlockIndex.Read();
+        set => SavedKeys.CurrentUnlockIndex.Write(value);
+    }
+
+    /// <summary>How many zone goals have been reached.</summary>
+    public int CurrentUnlockedZone => CurrentUnlockIndex / 2;
 }

@@ -16,4 +16,7 @@ public class MysteryPrizeConfig
     public int notUnlockedCharacterCount = 0;
     public Template?[]? notUnlockedCharacter = null;
     public int countOfnotUnlockedCharacter = 0;
+
+    /// <summary>Whether the prize is offered; whether a next prize exists is settled by the prize's own set-up.</summary>
+    public bool ShowMysteryPrize => MysteryPrizeEnabled && RewardAvailable;
 }

@@ -20,6 +20,45 @@ public class SceneLoadingTests
         return catalog;
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_scene_whose_check_says_no_or_throws_gives_no_load(bool admitted, bool throws)
+    {
+        using var host = new HeadlessHost();
+        if (throws)
+            host.ExpectExceptions();
+        var checks = 0;
+        host.World.Scenes.Catalog.Register("Checked", _ => new SceneObject("checked-root"), () =>
+        {
+            checks++;
+            return throws ? throw new InvalidDataException("unreadable") : admitted;
+        });
+
+        var operation = host.World.Scenes.LoadSceneAsync("Checked", LoadSceneMode.Additive);
+        var now = host.World.Scenes.LoadSceneNow("Checked", LoadSceneMode.Additive);
+        host.Step(5);
+
+        Assert.Equal(2, checks);
+        Assert.Equal(admitted, operation is not null);
+        Assert.Equal(admitted, now is not null);
+        Assert.Equal(admitted ? 2 : 0, host.World.Scenes.LoadedScenes.Count(s => s.Name == "Checked"));
+        Assert.Equal(throws ? 2 : 0, host.ReportedExceptions.Count);
+    }
+
+    [Fact]
+    public void Loading_a_scene_in_place_of_all_leaves_only_that_scene_loaded()
+    {
+        using var host = new HeadlessHost(catalog: Catalog());
+        host.World.Scenes.LoadSceneNow("Hub");
+        host.World.Scenes.LoadSceneNow("Level", LoadSceneMode.Additive);
+
+        host.World.Scenes.LoadSceneNow("Hub");
+
+        Assert.Equal(["Hub"], host.World.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
     [Fact]
     public void A_scene_loaded_alongside_reports_rising_progress_and_completes_in_a_later_frame()
     {

@@ -121,16 +121,18 @@ public class ABTestLoaderTests
     }
 
     [Fact]
-    public void The_hub_shows_the_loading_overlay_set_up()
+    public void The_hub_shows_the_loading_overlay_set_up_while_the_first_level_loads_then_hides_it()
     {
         using var boot = new GameHarness(new LocalSdkOptions { InitSeconds = 0.5f });
-
-        boot.RunSeconds(1);
+        Assert.True(boot.RunUntil(() => boot.IsLoaded(GameScenes.Hub)));
+        boot.Step();
 
         var screen = Engine.Core.EngineObject.FindObjectOfType<LoadingScreen>();
         Assert.NotNull(screen);
         Assert.Same(boot.SceneNamed(GameScenes.Hub), screen.SceneObject.Scene);
         Assert.NotNull(screen.m_LoadingBar);
         Assert.Equal(1f, screen.m_CanvasGroup!.Alpha);
+
+        Assert.True(boot.RunUntil(() => boot.IsLoaded("HLevel0_GP") && boot.IsLoaded("Zoning0") && screen.m_CanvasGroup.Alpha == 0f, 2));
     }
 }

@@ -39,7 +39,7 @@ public sealed class LevelScenesTests
     }
 
     [Fact]
-    public void A_refused_file_builds_nothing_logs_one_line_and_the_game_goes_on()
+    public void A_refused_file_gives_no_load_logs_one_line_and_the_game_goes_on()
     {
         using var host = new TestHost();
         var folder = Path.Combine(host.Folder, "levels");
@@ -51,7 +51,8 @@ public sealed class LevelScenesTests
         var operation = host.World.Scenes.LoadSceneAsync("HLevel1_GP");
         host.Step(10);
 
-        Assert.True(operation!.IsDone);
+        Assert.Null(operation);
+        Assert.Null(host.World.Scenes.GetSceneByName("HLevel1_GP"));
         Assert.Null(SceneObject.Find("Player"));
         var line = Assert.Single(host.Lines(LogLevel.Error));
         Assert.StartsWith("Level file 'HLevel1_GP.json' refused: /objects/1/rows: ", line);

@@ -23,6 +23,7 @@ public static class LevelSceneBuilder
     /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
     public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
     public const float CameraPitch = 15f;
+    public static readonly Color DaylightSky = new(0.56f, 0.8f, 0.96f);
 
     public static LevelContent Build(LevelFile level)
     {
@@ -93,6 +94,7 @@ public static class LevelSceneBuilder
         var camera = new SceneObject(CameraName, anchor) { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = CameraLocalPosition;
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);
-        camera.AddComponent<Camera>();
+        // A daylight sky until the level's theme paints the zone's own colours.
+        camera.AddComponent<Camera>().ClearColor = DaylightSky;
     }
 }

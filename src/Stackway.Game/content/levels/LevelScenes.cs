@@ -46,8 +46,9 @@ public static class LevelScenes
     {
         folder ??= DefaultFolder;
         var files = ListFiles(folder);
+        var checkedFiles = new CheckedLevels(folder);
         foreach (var scene in files)
-            catalog.Register(scene, _ => TryBuild(folder, scene, scene));
+            catalog.Register(scene, _ => checkedFiles.Build(scene, scene), () => checkedFiles.Check(scene, scene));
         var present = new HashSet<string>(files, StringComparer.Ordinal);
         foreach (var prefix in (string[])[LongPrefix, ShortPrefix])
         {
@@ -59,23 +60,10 @@ public static class LevelScenes
                 catalog.Register(scene, _ =>
                 {
                     Log.Warning($"Level file '{scene}.json' is missing; building {scene} from '{source}.json'.");
-                    TryBuild(folder, source, source);
-                });
+                    checkedFiles.Build(source, source);
+                }, () => checkedFiles.Check(source, source));
             }
         }
-    }
-
-    /// <summary>Reads, checks and builds one level file into the scene being built; false (and one error line) when the file is refused.</summary>
-    public static bool TryBuild(string folder, string fileScene, string expectedScene)
-    {
-        var level = LevelFileReader.Read(Path.Combine(folder, fileScene + ".json"), expectedScene, out var error);
-        if (level is null)
-        {
-            Log.Error(error!.Line);
-            return false;
-        }
-        LevelSceneBuilder.Build(level);
-        return true;
     }
 
     /// <summary>The hand-made level of a scene's zone group: the short one when it exists, else the long one.</summary>

@@ -1,10 +1,10 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 
-namespace Stackway.Desktop.Showroom;
+namespace Stackway.Game.Boot;
 
-/// <summary>Writes the window's focus and quit events to the log, so a run shows that they reach the engine.</summary>
-internal sealed class ApplicationEventLog : Component
+/// <summary>Writes the focus and quit events to the log, so the log of every run shows how it ended.</summary>
+public sealed class ApplicationEventLog : Component
 {
     protected override void OnApplicationFocus(bool hasFocus) => Log.Info(hasFocus ? "Application focus gained" : "Application focus lost");
 

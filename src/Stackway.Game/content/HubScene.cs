@@ -1,0 +1,33 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.Templates;
+using Stackway.Game.Boot;
+using Stackway.Game.Scenes;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Content;
+
+/// <summary>The hub scene: the hub with its two scene holders, the loading overlay and the level interface template.</summary>
+public static class HubScene
+{
+    public const string LevelInterfacePath = "Prefabs/LevelUI";
+
+    public static void Build(Scene scene)
+    {
+        var root = new SceneObject(SceneHUB.c_HubSceneName);
+        root.AddComponent<ZoningManager>();
+        var levels = root.AddComponent<LevelManager>();
+        levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
+        var hub = root.AddComponent<SceneHUB>();
+        hub.m_LevelUITemplate = LevelInterfaceTemplate(World.Current.Templates);
+        LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
+    }
+
+    /// <summary>The level interface fills this template later; until then each level gets an empty interface object.</summary>
+    private static Template? LevelInterfaceTemplate(TemplateRegistry templates)
+    {
+        if (!templates.Contains(LevelInterfacePath))
+            templates.Register(LevelInterfacePath, () => new SceneObject("LevelUI"));
+        return templates.Load(LevelInterfacePath);
+    }
+}

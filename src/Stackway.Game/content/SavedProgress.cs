@@ -1,0 +1,17 @@
+using Stackway.Game.Foundation;
+using Stackway.Game.Scenes;
+
+namespace Stackway.Game.Content;
+
+/// <summary>Progress written as a saved game would hold it, for starting a run somewhere other than where the player left off.</summary>
+public static class SavedProgress
+{
+    /// <summary>The counters of a first-lap player who has reached level scene <paramref name="index"/>.</summary>
+    public static void StartAtLevel(int index)
+    {
+        index = Math.Clamp(index, 0, LevelManager.c_TotalScene - 1);
+        SavedKeys.CurrentLevelIndex.Write(index);
+        SavedKeys.CurrentLevelNumber.Write(index + 1);
+        SavedKeys.Lap.Write(0);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
+using Stackway.Game.Scenes;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Content;
+
+/// <summary>
+/// The gift, shop and prize scenes until they are built for real, and the end screen: each a titled
+/// screen with its way back, so the progression through them already works.
+/// </summary>
+public static class StandInScenes
+{
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LevelManager.c_GiftScene, _ => Screen("GIFT", "Your gift is on its way", "CONTINUE", BackToLevel));
+        catalog.Register(LevelManager.c_ShopScene, _ => Screen("SHOP", "Skins are coming soon", "BACK", BackToLevel));
+        catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
+        catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());
+        // The end screen's button restarts through this name; it stands for a fresh hub.
+        catalog.Register(LastLevel.c_RestartScene, _ => World.Current.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single));
+    }
+
+    private static void BackToLevel()
+    {
+        var levels = SceneHUB.Instance?.LevelManager;
+        levels?.LoadSceneAsCurrent(levels.GetLevelSceneName(), null);
+    }
+
+    private static Button Screen(string title, string line, string caption, Action onClick)
+    {
+        var style = GameStyle.Default;
+        var canvas = WidgetBuilder.AddCanvas(title + " Canvas", 10, style: style);
+        var backdrop = WidgetBuilder.AddStretched("Backdrop", canvas.Transform);
+        WidgetBuilder.AddImage(backdrop, style.Screen);
+        WidgetBuilder.AddLabel("Title", backdrop.Transform, title, new Placement(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 200f)), fontSize: 140f);
+        WidgetBuilder.AddLabel("Line", backdrop.Transform, line, new Placement(new Vector2(0.5f, 0.62f), new Vector2(0f, -160f), new Vector2(1000f, 80f)), fontSize: 52f);
+        var button = WidgetBuilder.AddButton(caption, backdrop.Transform, caption, new Placement(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 170f)));
+        button.Clicked += onClick;
+        return button;
+    }
+
+    private static void BuildMysteryPrize()
+    {
+        var style = GameStyle.Default;
+        var canvas = WidgetBuilder.AddCanvas("MysteryPrize Canvas", 20, style: style);
+        var panel = WidgetBuilder.AddRect("Panel", canvas.Transform, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(900f, 300f)));
+        WidgetBuilder.AddImage(panel, style.Panel, cornerRadius: 40f);
+        WidgetBuilder.AddLabel("Title", panel.Transform, "MYSTERY PRIZE", new Placement(Anchor.Centre, new Vector2(0f, 60f), new Vector2(860f, 100f)), fontSize: 72f);
+        var close = WidgetBuilder.AddButton("CLOSE", panel.Transform, "CLOSE", new Placement(Anchor.Centre, new Vector2(0f, -70f), new Vector2(360f, 110f)), style.Muted);
+        close.Clicked += () => World.Current.Scenes.UnloadSceneAsync(LevelManager.c_MysteryPrizeScene);
+    }
+
+    private static void BuildEndScreen()
+    {
+        var restart = new SceneObject("LastLevel").AddComponent<LastLevel>();
+        Screen("THE END", "You rode every road", "PLAY AGAIN", restart.OnClick);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Stackway.Game.Content.Zones;
+
+/// <summary>A deep navy polar sea under a pale cyan sky, full of drifting ice floes and tall icebergs.</summary>
+internal static class IceFloesZone
+{
+    public static ZoneDefinition Definition { get; } = new("NewZone5", "Ice Floes", new ZoneLook(
+        Sky: ZoneKit.Hex("#C4F6FF"),
+        Ground: ZoneKit.Hex("#1E4E9C"),
+        GroundGlow: ZoneKit.Hex("#0C1E44"),
+        Sun: ZoneKit.Hex("#FFFFFF"),
+        Ambient: ZoneKit.Hex("#98B0CC"),
+        SunAngles: new Vector2(35f, -30f)), Build);
+
+    private static void Build(ZoneKit kit)
+    {
+        var ice = ZoneKit.Hex("#F2FAFF");
+        var blueIce = ZoneKit.Hex("#9ED8F4");
+        ZoneProps.Strew(kit, 360, 3f, 0.35f, ZoneKit.Hex("#4A80CA"));
+        var floes = kit.Group("Floes", 0f, 0f);
+        for (var i = 0; i < 170; i++)
+        {
+            var at = new Vector3(kit.Range(-80f, 80f), 0f, kit.Range(0f, 330f));
+            ZoneProps.Patch(kit, floes, at, kit.Range(2f, 7f), kit.Range(1.5f, 5f), ice);
+        }
+        for (var i = 0; i < 16; i++)
+        {
+            float radius = kit.Range(4f, 9f);
+            var at = kit.Beside(i, radius + 2f, radius + 70f, 10f, 330f);
+            var berg = ZoneProps.Peak(kit, at.X, at.Y, radius, kit.Range(6f, 16f), blueIce, ice, sink: 1f);
+            ZoneProps.Patch(kit, berg, new Vector3(0f, 1f, 0f), radius * 2.8f, radius * 2.6f, ice);
+        }
+        ZoneScatter.Loose(kit, "Shards", 12, 40f, (group, spot) => ZoneProps.Shard(kit, group, spot - Vector3.UnitY * 0.5f, kit.Range(3f, 6f), blueIce, 0.2f));
+        ZoneScatter.Peaks(kit, 9, new Vector2(20f, 32f), new Vector2(28f, 46f), blueIce, ice, sink: 1f);
+    }
+}

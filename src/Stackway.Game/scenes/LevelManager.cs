@@ -1,0 +1,228 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.Storage;
+using Stackway.Game.Boot;
+using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Platform;
+
+namespace Stackway.Game.Scenes;
+
+/// <summary>Numbers the levels, names the level scene to load next and binds each loaded level into <see cref="ActiveScene"/>.</summary>
+public class LevelManager : Component, ISceneHolder
+{
+    public const string c_LapKey = "LapKey";
+    public const string c_CurrentLevelKey = "CurrentLevelNumberKey";
+    public const string c_CurrentLevelIndexKey = "CurrentLevelIndexKey";
+    public const int c_TotalScene = 35;
+    public const string c_BonusLevelScene = "HLevelBonus_GP";
+    public const string c_GiftScene = "GiftScene";
+    public const string c_ShopScene = "ShopScene";
+    public const string c_MysteryPrizeScene = "MysteryPrize";
+
+    /// <summary>The first scenes teach the basics and are played in the first lap only.</summary>
+    public const int c_FirstIndexOfLaterLaps = 6;
+
+    public List<string> _bonusScenes = [];
+
+    public event Action<Scene?, SceneState, ActiveScene?>? OnCurrentSceneStateChanged;
+
+    public event Action? OnLevelManagerInitCompleted;
+
+    public string? AuthorizedScene { get; private set; }
+
+    private int m_Lap = -1;
+
+    public bool shorterLevel;
+
+    public bool refactoLevel = true;
+
+    public ActiveScene? ActiveScene;
+
+    private Scene? m_CurrentScene;
+
+    private SceneState m_CurrentSceneState = SceneState.NotReady;
+
+    private int m_CurrentLevel = -1;
+
+    private int m_CurrentLevelIndex = -1;
+
+    public bool IsBonusLevel;
+
+    /// <summary>The interface object made for the current level; the next level's load destroys it.</summary>
+    private SceneObject? m_LevelInterface;
+
+    public Scene? CurrentScene => m_CurrentScene;
+
+    public SceneState CurrentSceneState => m_CurrentSceneState;
+
+    public int CurrentLevel
+    {
+        get
+        {
+            if (m_CurrentLevel < 0)
+                m_CurrentLevel = StoredSettings.GetInt(c_CurrentLevelKey, 1);
+            return m_CurrentLevel;
+        }
+        set
+        {
+            m_CurrentLevel = Math.Max(0, value);
+            StoredSettings.SetInt(c_CurrentLevelKey, m_CurrentLevel);
+        }
+    }
+
+    public int CurrentLevelIndex
+    {
+        get
+        {
+            if (m_CurrentLevelIndex >= 0)
+                return m_CurrentLevelIndex;
+            var stored = StoredSettings.GetInt(c_CurrentLevelIndexKey, 0);
+            if (stored is >= 0 and < c_TotalScene)
+                return m_CurrentLevelIndex = stored;
+            // No scene has that index: a damaged or hand-edited save would otherwise leave the hub loading nothing forever.
+            SetLevelIndex(stored);
+            Log.Warning($"The stored level scene index {stored} names no level scene; playing scene {m_CurrentLevelIndex}.");
+            return m_CurrentLevelIndex;
+        }
+        set => SetLevelIndex(value);
+    }
+
+    public int Lap
+    {
+        get
+        {
+            if (m_Lap < 0)
+                m_Lap = StoredSettings.GetInt(c_LapKey, 0);
+            return m_Lap;
+        }
+        set
+        {
+            m_Lap = Math.Max(0, value);
+            StoredSettings.SetInt(c_LapKey, m_Lap);
+        }
+    }
+
+    private static SceneHUB? Hub => SceneHUB.Instance;
+
+    public int GetCurrentLevelId() => CurrentLevel;
+
+    public int GetCurrentSceneId() => CurrentLevelIndex;
+
+    public string GetLevelPrefix() => shorterLevel ? "SLevel" : "HLevel";
+
+    public string GetLevelSuffix() => refactoLevel ? "_GP" : "";
+
+    public string GetLevelSceneName() => GetLevelPrefix() + CurrentLevelIndex + GetLevelSuffix();
+
+    public void Initialize()
+    {
+        shorterLevel = PublisherSdk.Current?.GetCohort() == CohortNames.ShorterLevelAd;
+        LoadSceneAsCurrent(GetLevelSceneName(), state =>
+        {
+            if (state == SceneState.Ready)
+                OnLevelManagerInitCompleted?.Invoke();
+        });
+    }
+
+    public void LoadSceneAsCurrent(string sceneName, Action<SceneState>? onState)
+    {
+        AuthorizedScene = sceneName;
+        Hub?.LoadScene(sceneName, this, (state, scene) => SetupScene(scene, state, onState), isToLoad: true);
+    }
+
+    public void ReloadSceneAsCurrent(string sceneName, Action<SceneState>? onState)
+    {
+        AuthorizedScene = sceneName;
+        Hub?.ReLoadScene(sceneName, (state, scene) => SetupScene(scene, state, onState));
+    }
+
+    /// <summary>Requests what follows a finished level: a bonus level, the gift scene or the next level scene.</summary>
+    public void LoadNextScene()
+    {
+        IsBonusLevel = false;
+        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        if (general.UseBonusLevels && BonusRate.IsMultiple(CurrentLevelIndex, general.BonusLevelRate))
+        {
+            IsBonusLevel = true;
+            LoadRandomBonusLevel();
+            return;
+        }
+        if (BonusRate.IsMultiple(CurrentLevel - 1, general.BonusLevelRate) && AuthorizedScene != c_BonusLevelScene)
+        {
+            SavedKeys.IsZoneChange.Write(1);
+            SetGiftPreviousLevel();
+            LoadSceneAsCurrent(c_GiftScene, null);
+            return;
+        }
+        LoadSceneAsCurrent(GetLevelSceneName(), null);
+    }
+
+    public void LoadRandomBonusLevel()
+    {
+        if (_bonusScenes.Count == 0)
+            return;
+        LoadSceneAsCurrent(_bonusScenes[GameRandom.Range(0, _bonusScenes.Count)], null);
+    }
+
+    public void LoadBonusLevel() => LoadSceneAsCurrent(c_BonusLevelScene, null);
+
+    public void SetGiftPreviousLevel() => SavedKeys.GiftPreviousLevel.Write(CurrentLevel);
+
+    private void SetLevelIndex(int value)
+    {
+        int index;
+        if (value > c_TotalScene - 1)
+        {
+            Lap += 1;
+            index = c_FirstIndexOfLaterLaps;
+        }
+        else
+        {
+            index = Math.Max(0, value);
+        }
+        var levels = ABTestLoader.Instance?.levelsConfig;
+        if (levels is { BlockLevels: true } && levels.BlockedLevels.Contains(index + 1))
+        {
+            SetLevelIndex(index + 1);
+            return;
+        }
+        m_CurrentLevelIndex = index;
+        StoredSettings.SetInt(c_CurrentLevelIndexKey, index);
+    }
+
+    private void SetupScene(Scene? scene, SceneState state, Action<SceneState>? onState)
+    {
+        if (m_LevelInterface.IsAlive())
+            Destroy(m_LevelInterface);
+        m_LevelInterface = null;
+        if (state == SceneState.Loading)
+        {
+            m_CurrentScene = scene;
+            ActiveScene = new ActiveScene(scene);
+        }
+        if (state == SceneState.Ready)
+        {
+            m_CurrentScene = scene;
+            if (ActiveScene is not null)
+                ActiveScene.Scene = scene;
+            if (AuthorizedScene != c_GiftScene && AuthorizedScene != c_ShopScene)
+                BindLevel(scene);
+            onState?.Invoke(state);
+        }
+        m_CurrentSceneState = state;
+        OnCurrentSceneStateChanged?.Invoke(scene, state, ActiveScene);
+    }
+
+    private void BindLevel(Scene? scene)
+    {
+        ActiveScene ??= new ActiveScene(scene);
+        var template = Hub?.m_LevelUITemplate;
+        // Like any instantiated object it goes to the hub's scene, which is why the next load destroys it.
+        m_LevelInterface = template is null ? null : Instantiate(template);
+        ActiveScene.Initialize(m_LevelInterface?.GetComponent<ILevelInterface>());
+        if (ABTestLoader.Instance?.mysteryPrizeConfig.ShowMysteryPrize == true)
+            World.Scenes.LoadSceneAsync(c_MysteryPrizeScene, LoadSceneMode.Additive);
+    }
+}
