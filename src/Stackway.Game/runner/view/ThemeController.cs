@@ -98,7 +98,7 @@ public class ThemeController : Component
     private void Decide()
     {
         _decided = true;
-        isZoneChange = !SavedKeys.IsZoneChange.IsSet || SavedKeys.IsZoneChange.Read() == 1;
+        isZoneChange = SavedKeys.IsZoneChange.ReadFlag();
         var stored = SavedKeys.CurrentTheme.Read();
         currentTheme = ThemeChoice.Next(stored, isZoneChange, themeBackGroundColors.Length);
         if (!isZoneChange)
