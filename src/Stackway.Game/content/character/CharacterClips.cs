@@ -27,7 +27,9 @@ public static class CharacterClips
         .AddState(Fall, FallSeconds, loop: false, (_, t) => rig.Apply(FallPose(t)))
         .AddState(Dance, DanceSeconds, loop: true, (_, t) => rig.Apply(DancePose(t)))
         .AddState(Ragdoll, RagdollSeconds, loop: false, (_, t) => rig.Apply(RagdollPose(t)))
-        .AddTransition(null, Dance, TransitionCondition.BoolTrue, Dance)
+        // The collapse is final: only riding states give way to the celebration.
+        .AddTransition(Run, Dance, TransitionCondition.BoolTrue, Dance)
+        .AddTransition(Fall, Dance, TransitionCondition.BoolTrue, Dance)
         .AddTransition(Dance, Run, TransitionCondition.BoolFalse, Dance)
         .AddTransition(Run, Fall, TransitionCondition.BoolTrue, Fall)
         .AddTransition(Fall, Run, TransitionCondition.Finished);
