@@ -102,18 +102,17 @@ public sealed class World
     /// </summary>
     public void ReportException(Exception exception, string context)
     {
-        Log.Error(Describe(exception, context));
+        Log.WriteReport(LogLevel.Error, $"{context} failed: {exception.GetType().Name}: {exception.Message}", Detail(exception));
         HostExceptionObserver?.Invoke(exception);
         ExceptionLogged?.Invoke(exception);
     }
 
-    private static string Describe(Exception exception, string context)
+    /// <summary>The stack and the inner exception, written under the report's headline.</summary>
+    private static string? Detail(Exception exception)
     {
-        var text = $"{context} failed: {exception.GetType().Name}: {exception.Message}";
-        if (exception.StackTrace is { } stack)
-            text += Environment.NewLine + stack;
+        var text = exception.StackTrace;
         if (exception.InnerException is { } inner)
-            text += Environment.NewLine + "Caused by: " + inner;
+            text = (text is null ? "" : text + Environment.NewLine) + "Caused by: " + inner;
         return text;
     }
 

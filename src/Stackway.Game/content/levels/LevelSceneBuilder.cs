@@ -2,6 +2,8 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Character;
+using Stackway.Game.Runner.View;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -25,6 +27,9 @@ public static class LevelSceneBuilder
     public const float CameraPitch = 15f;
     public static readonly Color DaylightSky = new(0.56f, 0.8f, 0.96f);
 
+    /// <summary>Degrees per second the camera circles the character once a level is over.</summary>
+    public const float EndOrbitSpeed = 20f;
+
     public static LevelContent Build(LevelFile level)
     {
         var root = new SceneObject("Level");
@@ -43,14 +48,14 @@ public static class LevelSceneBuilder
         follower.Path = path;
         follower.SetPercent(0);
         BuildPlayer(anchor.Transform, level.Start, palette);
-        BuildCamera(anchor.Transform);
+        var camera = BuildCamera(anchor.Transform);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
         var context = new LevelBuildContext(level, path, objects.Transform, content, palette);
         foreach (var placement in level.Objects)
             LevelObjectBuilders.Build(context, placement);
         FinishAreaBuilder.Build(context);
-        new SceneObject(ThemeControllerName);
+        BuildTheme(camera, palette);
         Effects.FxManagerBuilder.Build();
         return content;
     }
@@ -85,17 +90,32 @@ public static class LevelSceneBuilder
             cube.Transform.LocalRotation = cubeRotation;
         }
         // The character's origin is at its feet, on top of the column.
-        var character = new SceneObject("LitteMan", player.Transform);
-        character.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f);
-        LevelBuildContext.Shape(character.Transform, "Look", PrimitiveShape.Capsule, palette.Character, new Vector3(0f, 0.2f, 0f), new Vector3(0.2f));
+        CharacterBuilder.Build(player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
     }
 
-    private static void BuildCamera(Transform anchor)
+    /// <summary>The camera travels with the anchor beside the player; it draws its own background, so it is also the theme's background camera.</summary>
+    private static Camera BuildCamera(Transform anchor)
     {
         var camera = new SceneObject(CameraName, anchor) { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = CameraLocalPosition;
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitch * MathF.PI / 180f);
         // A daylight sky until the level's theme paints the zone's own colours.
-        camera.AddComponent<Camera>().ClearColor = DaylightSky;
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = DaylightSky;
+        var player = anchor.Find(PlayerName)!;
+        var follow = camera.AddComponent<CameraFollow>();
+        follow._Player = player.SceneObject.GetComponent<IFollowedPlayer>() ?? new CubeContainerPlayer(player);
+        follow.rotationSpeed = EndOrbitSpeed;
+        return view;
+    }
+
+    /// <summary>The theme tints the road's deck and edges and paints the sky and fog in the zone's colours.</summary>
+    private static void BuildTheme(Camera camera, LevelPalette palette)
+    {
+        var theme = new SceneObject(ThemeControllerName).AddComponent<ThemeController>();
+        theme.mainGroundMat = palette.Road;
+        theme.backGroundMat = palette.RoadEdge;
+        theme.backgroundCam = camera;
+        theme.ZoneColors = ZoneColorsLookup.InLoadedScenes;
     }
 }
