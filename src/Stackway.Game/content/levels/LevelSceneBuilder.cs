@@ -11,7 +11,7 @@ namespace Stackway.Game.Content.Levels;
 /// Builds the scene of a checked level file: the path "Spline", the road along it, the path anchor
 /// with its follower carrying "Player" (the `Cubes` container with the first cubes, and the
 /// character) and "GameplayCamera", every level object through <see cref="LevelObjectBuilders"/>,
-/// the finish area and the "ThemeController" slot.
+/// the finish area, the "ThemeController" slot and the effects manager.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -56,6 +56,7 @@ public static class LevelSceneBuilder
             LevelObjectBuilders.Build(context, placement);
         FinishAreaBuilder.Build(context);
         BuildTheme(camera, palette);
+        Effects.FxManagerBuilder.Build();
         return content;
     }
 
