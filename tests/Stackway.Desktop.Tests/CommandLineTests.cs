@@ -38,18 +38,83 @@ public class CommandLineTests
     [InlineData("--remote-config", "no-such-file.json")]
     [InlineData("--remote-config", "/dev/zero")]
     [InlineData("--cohort", " ")]
+    [InlineData("--frames", "many")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--width", "wide")]
+    [InlineData("--width", "30000")]
+    [InlineData("--height", "16385")]
+    [InlineData("--at", "soon")]
+    [InlineData("--at", "2")]
     [InlineData("--level", "35")]
     [InlineData("--level", "-1")]
+    [InlineData("--level", "two")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();
 
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, option, value]);
 
-        Assert.Equal(2, run.ExitCode);
+        AssertRefused(run, option);
+    }
+
+    [Theory]
+    [InlineData("--data-dir|", "--data-dir", "needs a folder")]
+    [InlineData("--data-dir|   ", "--data-dir", "needs a folder")]
+    [InlineData("--data-dir|{file}", "--data-dir", "is a file")]
+    [InlineData("--data-dir|/proc", "--data-dir", "is not writable")]
+    [InlineData("--screenshot|{folder}/shot.jpg", "--screenshot", "must be a .png file")]
+    [InlineData("--screenshot|{file}/shot.png", "--screenshot", "cannot be written")]
+    [InlineData("--screenshot|{folder}/taken.png", "--screenshot", "is a folder")]
+    [InlineData("--frames|30|--screenshot|{folder}/shot.png|--at|5", "--at", "comes after the last frame")]
+    [InlineData("--bogus", "--bogus", "Unrecognized")]
+    public void Bad_folders_and_files_are_refused_before_a_window_opens(string arguments, string named, string reason)
+    {
+        using var folder = new TempFolder();
+        folder.Write("file", "");
+        Directory.CreateDirectory(folder.File("taken.png"));
+        string[] given = [.. arguments.Split('|').Select(a => a.Replace("{file}", folder.File("file")).Replace("{folder}", folder.Path))];
+        if (named != "--data-dir")
+            given = ["--data-dir", folder.File("data"), .. given];
+
+        // No display: a check that let the run through would end it with code 3, not 2.
+        var run = GameProcess.Run(given, GameProcess.WindowEnvironment(null));
+
+        AssertRefused(run, named);
+        Assert.Contains(reason, run.Errors);
+    }
+
+    private static void AssertRefused(GameProcess run, string option)
+    {
+        Assert.True(run.ExitCode == 2, run.Describe());
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("stackway: ", line);
         Assert.Contains(option, line);
+        Assert.DoesNotContain("System.", line);
         Assert.DoesNotContain("Scene '", run.Output);
+    }
+
+    [Fact]
+    public void Help_names_the_exit_codes()
+    {
+        var run = GameProcess.Run(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (string code in new[] { "0 the run ended normally", "1 it failed", "2 bad options", "3 no window possible" })
+            Assert.Contains(code, run.Output);
+    }
+
+    [Fact]
+    public void A_cohort_name_cannot_split_a_log_line_and_an_unknown_one_is_named_once()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", "--cohort", "Perf\nect\u001b[2J"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        string[] lines = File.ReadAllLines(folder.File("player.log"));
+        Assert.All(lines, static l => Assert.Matches(@"^\[(info|warning|error)\] ", l));
+        Assert.Single(lines, static l => l == "[warning] Publisher SDK cohort 'Perf\\nect\\u001b[2J' is not one the game knows; no variant is on for it");
+        Assert.Contains(@"[info] Publisher SDK cohort: Perf\nect\u001b[2J,", run.Output);
     }
 
     [Fact]

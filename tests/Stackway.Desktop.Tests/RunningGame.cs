@@ -36,6 +36,8 @@ internal sealed class RunningGame : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "stackway.dll"));
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        // Test runs that overlap would share Mesa's on-disk shader cache, which crashes a run that reads an entry another is writing.
+        start.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)

@@ -1,6 +1,8 @@
 using Stackway.Game.Scenes;
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
 using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Cli;
@@ -8,20 +10,43 @@ namespace Stackway.Desktop.Cli;
 /// <summary>The options of the executable and how they become <see cref="RunOptions"/>.</summary>
 internal static class CommandLine
 {
+    public const string Description = """
+        Stackway: a 3D cube-stacking runner.
+        Controls: drag with the mouse or a finger; Left/Right, A/D or a gamepad's stick or d-pad steer; Space or the pad's south button taps; F2 cohort menu; Escape quits.
+
+        Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, an unexpected error,
+        see player.log); 2 bad options; 3 no window possible (no display, missing system libraries)
+        or the data folder is in use by another run of the game.
+        """;
+
+    /// <summary>Reads the arguments and runs; options that cannot be read are named one a line, with exit code 2.</summary>
+    public static int Invoke(string[] args, Func<RunOptions, int> run)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+                Console.Error.WriteLine("stackway: " + error.Message);
+            return 2;
+        }
+        // Unexpected errors go to the game's own last-resort handler, which keeps stack traces out of sight.
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
     public static RootCommand Build(Func<RunOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window, on a fixed 1/60 s clock." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings and the log (default: $XDG_DATA_HOME/stackway)." };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves and the log; one run at a time (default: $XDG_DATA_HOME/stackway)." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source.", CustomParser = NumberArgument.WholeNumber };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance exactly 1/60 s of game time per frame, as headless runs do." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the frame drawn at --at seconds of game time to FILE (PNG), then stop." };
-        var at = new Option<double>("--at") { Description = "Game time in seconds of the --screenshot frame.", DefaultValueFactory = _ => 0.0 };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
+        var at = new Option<double>("--at") { Description = "Game time in seconds of the --screenshot frame (default 0).", CustomParser = NumberArgument.Number };
+        var width = new Option<int>("--width") { Description = $"Window width in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 540, CustomParser = NumberArgument.WholeNumber };
+        var height = new Option<int>("--height") { Description = $"Window height in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 960, CustomParser = NumberArgument.WholeNumber };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
-        var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would." };
+        var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
@@ -33,7 +58,7 @@ internal static class CommandLine
         var chinaStore = new Option<bool>("--china-store") { Description = "Run as the China store build." };
         var offline = new Option<bool>("--offline") { Description = "The device has no internet, whatever the machine says." };
 
-        var root = new RootCommand("Stackway: a 3D cube-stacking runner.")
+        var root = new RootCommand(Description)
         {
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, taps,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
@@ -53,10 +78,16 @@ internal static class CommandLine
         {
             if (result.GetValue(frames) is < 1)
                 errors.Add("--frames must be 1 or more.");
-            if (result.GetValue(width) < 64 || result.GetValue(height) < 64)
-                errors.Add("--width and --height must be 64 pixels or more.");
-            if (!double.IsFinite(result.GetValue(at)) || result.GetValue(at) < 0)
-                errors.Add("--at must be a time of 0 seconds or more.");
+            if (WindowSize.Problem("--width", result.GetValue(width)) is { } widthProblem)
+                errors.Add(widthProblem);
+            if (WindowSize.Problem("--height", result.GetValue(height)) is { } heightProblem)
+                errors.Add(heightProblem);
+            string folder = result.GetValue(dataDir) ?? DataFolder.DefaultPath();
+            if (DataFolder.Problem(folder) is { } folderProblem)
+                errors.Add($"--data-dir '{LogFormat.Escape(folder)}' {folderProblem}.");
+            bool atGiven = result.GetResult(at) is { Implicit: false, Tokens.Count: > 0 };
+            var shot = new ScreenshotRequest(result.GetValue(screenshot), atGiven ? result.GetValue(at) : null);
+            errors.AddRange(shot.Problems(result.GetValue(frames), checkFile: !result.GetValue(headless)));
             if (result.GetValue(scene) is { } sceneName && !DesktopScenes.Names.Contains(sceneName))
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
             if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
@@ -65,11 +96,11 @@ internal static class CommandLine
             {
                 Headless = result.GetValue(headless),
                 Frames = result.GetValue(frames),
-                DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
+                DataDir = folder,
                 Seed = result.GetValue(seed),
                 FixedStep = result.GetValue(fixedStep),
                 ScreenshotFile = result.GetValue(screenshot),
-                ScreenshotAt = result.GetValue(at),
+                ScreenshotAt = shot.At ?? 0,
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
                 Uncapped = result.GetValue(uncapped),
@@ -121,14 +152,5 @@ internal static class CommandLine
                 errors.Add($"--tap '{text}' is not X,Y@FRAME.");
         }
         return taps;
-    }
-
-    /// <summary>$XDG_DATA_HOME/stackway, else ~/.local/share/stackway.</summary>
-    public static string DefaultDataDir()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "stackway");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "stackway");
     }
 }

@@ -3,18 +3,21 @@ namespace Stackway.Desktop.Hosting;
 /// <summary>Whether a window can be opened at all, asked before any native window code runs.</summary>
 internal static class DisplayCheck
 {
-    public const string NoDisplayMessage =
-        "stackway: no display available (DISPLAY and WAYLAND_DISPLAY are not set); a window needs one. Run without a window with: stackway --headless";
+    public static string NoDisplayMessage =>
+        "stackway: no display available (DISPLAY and WAYLAND_DISPLAY are not set); a window needs one. " + HeadlessAdvice;
 
     public static string CouldNotOpen(string display) =>
-        $"stackway: could not open a window on display '{display}'; a working display is needed. Run without a window with: stackway --headless";
+        $"stackway: could not open a window on display '{display}'; a working display is needed. " + HeadlessAdvice;
+
+    /// <summary>The command that works for this player, however they started the game.</summary>
+    private static string HeadlessAdvice => "Run without a window with: " + LaunchCommand.WithSwitches("--headless");
 
     /// <summary>Libraries raylib's window system loads at start; without them it crashes instead of failing.</summary>
     public static readonly IReadOnlyList<string> WindowLibraries =
         ["libX11.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libXi.so.6", "libGL.so.1"];
 
     public static string MissingLibrary(string library) =>
-        $"stackway: the window needs the system library {library}, which is not installed. Run without a window with: stackway --headless";
+        $"stackway: the window needs the system library {library}, which is not installed. " + HeadlessAdvice;
 
     /// <summary>The first window library that cannot be loaded, or null when all are there (or on other systems).</summary>
     public static string? FindMissingLibrary()

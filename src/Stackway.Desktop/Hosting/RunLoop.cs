@@ -12,9 +12,6 @@ namespace Stackway.Desktop.Hosting;
 /// <param name="stopSignal">The stop signal received so far, or null; read before each frame.</param>
 internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pump, Func<PosixSignal?> stopSignal)
 {
-    /// <summary>Small slack so a screenshot asked for at a frame's exact time lands on that frame.</summary>
-    private const double ScreenshotSlackSeconds = 1e-6;
-
     private bool _focused = true;
     private bool _ended;
 
@@ -40,7 +37,7 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
             pump.FeedInput(World, withPointer: taps.IsEmpty);
             taps.BeforeFrame(World.Pointer, frame);
             host.RunFrame(options.FixedStep ? HeadlessHost.FrameSeconds : pump.NextFrameSeconds());
-            bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotSlackSeconds;
+            bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotRequest.SlackSeconds;
             if (!pump.Draw(World, shot ? options.ScreenshotFile : null))
                 exitCode = 1;
             if (shot || frame >= options.Frames)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stackway.Desktop.Audio;
+using Stackway.Desktop.Cli;
 using Stackway.Desktop.Rendering;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
@@ -23,9 +24,12 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly InterfaceRenderer _ui;
     private readonly RaylibAudio _audio;
     private readonly FrameTimer _timer = new();
+    private readonly int? _drawable;
 
-    public WindowPump(Logger log, bool reportTiming)
+    /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
+    public WindowPump(Logger log, bool reportTiming, int? drawable = null)
     {
+        _drawable = drawable;
         _log = log;
         _reportTiming = reportTiming;
         _scene = new SceneRenderer(_text);
@@ -47,6 +51,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         if (withPointer)
             FeedPointer(world, height);
         FeedKeys(world);
+        SteeringKeys.Feed(world);
     }
 
     public bool Draw(World world, string? screenshotFile)
@@ -102,6 +107,12 @@ internal sealed class WindowPump : IFramePump, IDisposable
 
     private bool SaveScreenshot(string file)
     {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (_drawable is { } limit && WindowSize.BeyondGraphics(width, height, limit) is { } tooLarge)
+        {
+            _log.Error($"Screenshot not taken: {tooLarge}");
+            return false;
+        }
         try
         {
             string full = Path.GetFullPath(file);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Stackway.Desktop.Cli;
+using Stackway.Desktop.Rendering;
 using Stackway.Engine.Hosting;
 
 namespace Stackway.Desktop.Hosting;
@@ -35,12 +36,19 @@ internal static class WindowRunner
             Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
             return 3;
         }
+        int? drawable = GraphicsLimits.MaxDrawableSize();
+        if (drawable is { } limit && WindowSize.BeyondGraphics(options.Width, options.Height, limit) is { } tooLarge)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine("stackway: " + tooLarge);
+            return 2;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Escape);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         try
         {
-            return Loop(options, stop);
+            return Loop(options, stop, drawable);
         }
         finally
         {
@@ -48,11 +56,12 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(RunOptions options, StopSignals stop)
+    private static int Loop(RunOptions options, StopSignals stop, int? drawable)
     {
         using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog());
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
-        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped);
+        host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
+        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);
         var loop = new RunLoop(host, options, pump, () => stop.Received);
         X11DisplayLoss.Watch(() =>
         {

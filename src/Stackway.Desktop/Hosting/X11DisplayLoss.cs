@@ -40,10 +40,16 @@ internal static unsafe partial class X11DisplayLoss
             // An exception must not cross back into Xlib; the process ends either way.
             Console.Error.WriteLine($"stackway: the end of the run failed after the display was lost: {exception}");
         }
-        // Xlib ends the process with code 1 once the handler returns, so the run leaves here instead.
-        Environment.Exit(0);
+        // Xlib ends the process with code 1 once the handler returns, so the run leaves here instead;
+        // without the exit handlers, which would talk to the server that is gone and crash.
+        Console.Out.Flush();
+        Console.Error.Flush();
+        ExitNow(0);
         return 0;
     }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitNow(int status);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);

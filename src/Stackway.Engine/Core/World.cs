@@ -38,6 +38,9 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Animators = new AnimatorRunner(this);
         Pointer = new PointerState();
+        Keyboard = new KeyboardState();
+        Gamepad = new GamepadState();
+        VirtualPointer = new VirtualPointer(Pointer, Keyboard, Gamepad);
         Rendering = new RenderScene();
         Interface = new UISystem(this);
         Audio = new AudioSystem();
@@ -64,6 +67,11 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public AnimatorRunner Animators { get; }
     public PointerState Pointer { get; }
+    public KeyboardState Keyboard { get; }
+    public GamepadState Gamepad { get; }
+
+    /// <summary>Turns held steering keys and the pad into the primary pointer, once a frame before the pointer is latched.</summary>
+    public VirtualPointer VirtualPointer { get; }
     public RenderScene Rendering { get; }
     public UISystem Interface { get; }
     public AudioSystem Audio { get; }
@@ -94,18 +102,17 @@ public sealed class World
     /// </summary>
     public void ReportException(Exception exception, string context)
     {
-        Log.Error(Describe(exception, context));
+        Log.WriteReport(LogLevel.Error, $"{context} failed: {exception.GetType().Name}: {exception.Message}", Detail(exception));
         HostExceptionObserver?.Invoke(exception);
         ExceptionLogged?.Invoke(exception);
     }
 
-    private static string Describe(Exception exception, string context)
+    /// <summary>The stack and the inner exception, written under the report's headline.</summary>
+    private static string? Detail(Exception exception)
     {
-        var text = $"{context} failed: {exception.GetType().Name}: {exception.Message}";
-        if (exception.StackTrace is { } stack)
-            text += Environment.NewLine + stack;
+        var text = exception.StackTrace;
         if (exception.InnerException is { } inner)
-            text += Environment.NewLine + "Caused by: " + inner;
+            text = (text is null ? "" : text + Environment.NewLine) + "Caused by: " + inner;
         return text;
     }
 
@@ -116,6 +123,7 @@ public sealed class World
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
+        VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing: Interface.FocusedInput is not null);
         Pointer.Latch();
         Interface.ProcessPointer();
         Lifecycle.RunStarts();

@@ -5,16 +5,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _writer;
 
-    public FileLogSink(string path)
+    /// <param name="previousPath">Where the log of the run before is kept (player.prev.log); null drops it.</param>
+    public FileLogSink(string path, string? previousPath = null)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (previousPath is not null)
+                KeepPrevious(path, previousPath);
             _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writer = null;
+        }
+    }
+
+    // The log of a run that crashed is what explains it, so the next start keeps it instead of emptying it.
+    private static void KeepPrevious(string path, string previousPath)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, previousPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Losing the old log must not cost the new one.
         }
     }
 

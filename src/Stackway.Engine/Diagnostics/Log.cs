@@ -11,7 +11,7 @@ public static class Log
     {
         var world = World.CurrentOrNull;
         if (world is null)
-            s_fallback.Write(new LogEntry(level, message));
+            s_fallback.Write(new LogEntry(level, LogFormat.Escape(message)));
         else
             world.Log.Write(level, message);
     }

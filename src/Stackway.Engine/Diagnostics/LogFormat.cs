@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Stackway.Engine.Diagnostics;
 
 public static class LogFormat
@@ -8,4 +11,41 @@ public static class LogFormat
         LogLevel.Error => "[error] " + entry.Message,
         _ => "[info] " + entry.Message,
     };
+
+    /// <summary>
+    /// The text with every control character written out (a newline as \n, the rest as \uXXXX), so a
+    /// name or message read from outside can never split a log line or forge one.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        int first = IndexOfControl(text);
+        if (first < 0)
+            return text;
+        var escaped = new StringBuilder(text.Length + 8).Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+                escaped.Append("\\n");
+            else if (c == '\r')
+                escaped.Append("\\r");
+            else if (c == '\t')
+                escaped.Append("\\t");
+            else if (char.IsControl(c))
+                escaped.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else
+                escaped.Append(c);
+        }
+        return escaped.ToString();
+    }
+
+    private static int IndexOfControl(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsControl(text[i]))
+                return i;
+        }
+        return -1;
+    }
 }

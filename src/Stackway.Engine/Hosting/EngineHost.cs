@@ -8,6 +8,11 @@ namespace Stackway.Engine.Hosting;
 /// <summary>Owns one world and runs its frames; the desktop host draws after each, the headless one does not.</summary>
 public class EngineHost : IDisposable
 {
+    public const string LogFileName = "player.log";
+
+    /// <summary>The log of the run before, kept when a run starts.</summary>
+    public const string PreviousLogFileName = "player.prev.log";
+
     private readonly FileLogSink? _fileLog;
 
     public EngineHost(EngineOptions? options = null, SceneCatalog? catalog = null)
@@ -28,7 +33,7 @@ public class EngineHost : IDisposable
         DataFolder? folder = options.DataFolderPath is null ? null : new DataFolder(options.DataFolderPath);
         if (folder is not null && options.LogToFile && folder.Ensure())
         {
-            _fileLog = new FileLogSink(Path.Combine(folder.Path, "player.log"));
+            _fileLog = new FileLogSink(Path.Combine(folder.Path, LogFileName), Path.Combine(folder.Path, PreviousLogFileName));
             log.AddSink(_fileLog);
         }
         World = new World(folder, catalog, options.Seed, log);

@@ -19,6 +19,46 @@ public sealed class DataFolder
         return System.IO.Path.Combine(home, ".local", "share", "stackway");
     }
 
+    /// <summary>
+    /// Why the path cannot be the data folder (empty, not a valid path, a file, impossible to create or
+    /// to write in), or null when it can; the folder is created when missing.
+    /// </summary>
+    public static string? Problem(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return "needs a folder";
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is not a valid path";
+        }
+        if (File.Exists(full))
+            return "is a file, not a folder";
+        var folder = new DataFolder(full);
+        if (!folder.Ensure())
+            return "cannot be created";
+        return folder.CanWrite() ? null : "is not writable";
+    }
+
+    // A file that is created and deleted at once is the only sure test: permissions, read-only mounts and /proc all fail it.
+    private bool CanWrite()
+    {
+        var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Creates the folder when missing; false (and no throw) when that is impossible.</summary>
     public bool Ensure()
     {

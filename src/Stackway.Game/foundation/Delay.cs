@@ -3,6 +3,7 @@ using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Routines;
+using Stackway.Engine.Timing;
 
 namespace Stackway.Game.Foundation;
 
@@ -30,6 +31,9 @@ public class Delay : Component
 
     // Set once the time-out or the cancel has run, so that neither runs a second time.
     private bool m_Finished;
+
+    // The start in double precision: a check that lands on the end must not miss it by a float's rounding.
+    private double m_StartTimeExact;
 
     public DelayState State
     {
@@ -162,17 +166,23 @@ public class Delay : Component
         StopWait();
     }
 
-    public void SetStartTime() => m_StartTime = CurrentTime;
+    public void SetStartTime()
+    {
+        m_StartTimeExact = CurrentTimeExact;
+        m_StartTime = (float)m_StartTimeExact;
+    }
+
+    private double CurrentTimeExact => m_ScaleTime == TimeScale.Unscaled ? World.Clock.UnscaledTimeAsDouble : World.Clock.TimeAsDouble;
 
     public IEnumerator Timer()
     {
         SetStartTime();
         while (true)
         {
-            var remaining = m_Delay - TotalElapsedTime;
-            if (remaining <= 0f)
+            var remaining = m_Delay - (CurrentTimeExact - m_StartTimeExact + m_ElapsedTime);
+            if (remaining <= GameClock.Tolerance)
                 break;
-            Name = "Delayer Running : " + FormatSeconds(remaining);
+            Name = "Delayer Running : " + FormatSeconds((float)remaining);
             OnDelayRunning?.Invoke(RemainingTime);
             yield return m_ScaleTime == TimeScale.Unscaled ? new WaitRealSeconds(m_Interval) : new WaitSeconds(m_Interval);
         }

@@ -38,6 +38,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         _interstitial = new AdInventory(options.Ads, options.AdLoadSeconds);
         _rewarded.Loaded += () => _rewardedLoaded?.Invoke(true);
         _cohort = options.Cohort ?? _stats.Stats.ChosenCohort ?? "";
+        // A misspelt cohort turns no variant on, which looks like a broken test rather than a typo.
+        if (_cohort.Length > 0 && options.CohortNames.Count > 0 && !options.CohortNames.Contains(_cohort))
+            world.Log.Warning($"Publisher SDK cohort '{_cohort}' is not one the game knows; no variant is on for it");
         _stats.CountLaunch();
         world.Device.InternetReachable = !options.Offline && (options.NetworkProbe?.Invoke() ?? world.Device.InternetReachable);
 

@@ -7,6 +7,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Runner.View;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
@@ -17,7 +18,7 @@ namespace Stackway.Game.Runner;
 /// speed and the pauses; steering, the column and the level end have files of their own.
 /// </summary>
 [UpdateOrder(-50)]
-public partial class Player : Component, ILevelPlayer
+public partial class Player : Component, ILevelPlayer, IFollowedPlayer
 {
     public const string c_StandardControlKey = "Standard";
     public const string c_ABJumpControlKey = "Jump";
@@ -52,6 +53,10 @@ public partial class Player : Component, ILevelPlayer
     private bool TestCubeSpeed = false;
 
     public ControllerManager? ControllerManager => m_ControllerManager;
+
+    bool IFollowedPlayer.CamRota => CamRota;
+
+    bool IFollowedPlayer.isSpeedUp => isSpeedUp;
 
     /// <summary>The level's interface as the runner needs it; null when the level has none.</summary>
     public IRunnerInterface? UiController => m_LevelManager?.ActiveScene?.UiController as IRunnerInterface;

@@ -1,4 +1,5 @@
 using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Storage;
 using Stackway.Game.Boot;
@@ -75,8 +76,14 @@ public class LevelManager : Component, ISceneHolder
     {
         get
         {
-            if (m_CurrentLevelIndex < 0)
-                m_CurrentLevelIndex = StoredSettings.GetInt(c_CurrentLevelIndexKey, 0);
+            if (m_CurrentLevelIndex >= 0)
+                return m_CurrentLevelIndex;
+            var stored = StoredSettings.GetInt(c_CurrentLevelIndexKey, 0);
+            if (stored is >= 0 and < c_TotalScene)
+                return m_CurrentLevelIndex = stored;
+            // No scene has that index: a damaged or hand-edited save would otherwise leave the hub loading nothing forever.
+            SetLevelIndex(stored);
+            Log.Warning($"The stored level scene index {stored} names no level scene; playing scene {m_CurrentLevelIndex}.");
             return m_CurrentLevelIndex;
         }
         set => SetLevelIndex(value);

@@ -45,7 +45,7 @@ public class ZoningManager : Component, ISceneHolder
         var hub = Hub;
         if (hub is not null)
             hub.OnPendingSceneAdded += OnPendingSceneAdded;
-        AnalyticsController.CurrentZoneName = () => AuthorizedScene ?? "";
+        AnalyticsController.CurrentZoneName = () => CurrentScene is { IsLoaded: true } held ? held.Name : "";
         OnZoningManagerInitCompleted?.Invoke();
     }
 

@@ -57,6 +57,24 @@ public class DelayTests
         Assert.True(fired);
     }
 
+    // A check that lands on the end fires, whatever the clock reads when the timer begins.
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.5f, 37)]
+    [InlineData(0.2f, 601)]
+    public void A_timer_checked_every_delay_fires_at_its_first_check(float seconds, int framesBefore)
+    {
+        using var t = new TestHost();
+        t.Step(framesBefore);
+        var fired = false;
+        ExtendedAction.Delay(() => fired = true, seconds).Frequency(seconds).Begin();
+
+        t.Step((int)Math.Round(seconds * FramesPerSecond) - 1);
+        Assert.False(fired);
+        t.Step();
+        Assert.True(fired);
+    }
+
     [Fact]
     public void Pausing_keeps_the_time_run_and_the_time_spent_paused_does_not_count()
     {

@@ -31,13 +31,17 @@ public class SteeringTests
         level.Game.Press(from);
         level.Game.DragTo(from + new Vector2(40f, 0f));
 
-        // The finger's point on the plane through the anchor, facing the camera, moved as far as the player did.
-        var ray = level.Camera.ScreenPointToRay(from + new Vector2(40f, 0f));
-        var anchor = level.Player.planePos!.Transform.Position;
-        Assert.True(ray.IntersectPlane(-level.Camera.Transform.Forward, anchor, out var distance));
-        var finger = level.Player.Transform.Parent!.InverseTransformPoint(ray.GetPoint(distance));
-        Assert.Equal(finger.X, level.Player.Transform.LocalPosition.X, 3);
+        // How far the finger moved sideways on the plane through the anchor, facing the camera, in the anchor's frame.
+        Assert.Equal(Finger(level, from + new Vector2(40f, 0f)) - Finger(level, from), level.Player.Transform.LocalPosition.X, 3);
         Assert.True(level.Player.Transform.LocalPosition.X > 0.05f);
+    }
+
+    private static float Finger(RunningLevel level, Vector2 screen)
+    {
+        var ray = level.Camera.ScreenPointToRay(screen);
+        var anchor = level.Player.planePos!.Transform;
+        Assert.True(ray.IntersectPlane(-level.Camera.Transform.Forward, anchor.Position, out var distance));
+        return anchor.InverseTransformPoint(ray.GetPoint(distance)).X;
     }
 
     [Theory]

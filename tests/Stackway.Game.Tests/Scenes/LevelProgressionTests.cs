@@ -23,6 +23,20 @@ public class LevelProgressionTests
     }
 
     [Theory]
+    [InlineData(40, "HLevel6_GP", 1)]
+    [InlineData(-3, "HLevel0_GP", 0)]
+    public void A_stored_index_that_names_no_scene_is_mended_with_a_warning(int stored, string scene, int lap)
+    {
+        using var hub = new HubFixture(folder => folder.Write("settings.json", "{\"CurrentLevelIndexKey\":{\"int\":" + stored + "}}"));
+
+        Assert.Equal(scene, hub.Levels!.AuthorizedScene);
+        Assert.NotNull(hub.SceneNamed(scene));
+        Assert.Equal(lap, hub.Levels.Lap);
+        Assert.Contains($"The stored level scene index {stored} names no level scene; playing scene {hub.Levels.CurrentLevelIndex}.",
+            hub.Host.Capture.Messages(Engine.Diagnostics.LogLevel.Warning));
+    }
+
+    [Theory]
     [InlineData(new[] { 2, 3, 4, 5, 6, 7, 8, 9 }, 1, 9, 0)]
     [InlineData(new[] { 35 }, 34, 6, 1)]
     [InlineData(new[] { 35, 7 }, 34, 7, 1)]

@@ -119,4 +119,15 @@ public class SceneHubTests
         Assert.Empty(hub.Hub.m_LoadingScenes);
         Assert.Equal(0f, overlay.m_CanvasGroup.Alpha);
     }
+
+    [Fact]
+    public void Every_finished_load_reports_the_main_view_with_the_zone_scene_held()
+    {
+        using var hub = new HubFixture(folder => folder.Write("settings.json", "{\"CurrentLevelIndexKey\":{\"int\":4}}"));
+        hub.FinishLevelAndLoadNext();
+
+        var zones = hub.AnalyticsEvents("main_view").Select(e => e.GetProperty("properties").GetProperty("zone_name").GetString()).ToList();
+
+        Assert.Equal(["", "Zoning0", "", "Zoning1"], zones);
+    }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Character;
+using Stackway.Game.Runner.View;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -9,7 +11,7 @@ namespace Stackway.Game.Content.Levels;
 /// Builds the scene of a checked level file: the path "Spline", the road along it, the path anchor
 /// with its follower carrying "Player" (the `Cubes` container with the first cubes, and the
 /// character) and "GameplayCamera", every level object through <see cref="LevelObjectBuilders"/>,
-/// the finish area and the "ThemeController" slot.
+/// the finish area, the "ThemeController" slot and the effects manager.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -19,12 +21,15 @@ public static class LevelSceneBuilder
     public const string CameraName = "GameplayCamera";
     public const string AnchorName = "PathAnchor";
     public const string ThemeControllerName = "ThemeController";
-    public const string CharacterName = "LitteMan";
+    public const string CharacterName = CharacterBuilder.Name;
 
     /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
     public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
     public const float CameraPitch = 15f;
     public static readonly Color DaylightSky = new(0.56f, 0.8f, 0.96f);
+
+    /// <summary>Degrees per second the camera circles the character once a level is over.</summary>
+    public const float EndOrbitSpeed = 20f;
 
     public static LevelContent Build(LevelFile level)
     {
@@ -45,7 +50,8 @@ public static class LevelSceneBuilder
         follower.SetPercent(0);
         var player = BuildPlayer(anchor.Transform, level.Start, palette);
         var camera = BuildCamera(anchor.Transform);
-        PlayerRig.Build(player, follower, camera, level.Start, palette);
+        var runner = PlayerRig.Build(player, follower, camera, level.Start, palette);
+        camera.GetComponent<CameraFollow>()!._Player = runner;
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
@@ -53,7 +59,8 @@ public static class LevelSceneBuilder
         foreach (var placement in level.Objects)
             LevelObjectBuilders.Build(context, placement);
         FinishAreaBuilder.Build(context);
-        new SceneObject(ThemeControllerName);
+        BuildTheme(camera, palette);
+        Effects.FxManagerBuilder.Build();
         return content;
     }
 
@@ -87,12 +94,11 @@ public static class LevelSceneBuilder
             cube.Transform.LocalRotation = cubeRotation;
         }
         // The character's origin is at its feet, on top of the column.
-        var character = new SceneObject(CharacterName, player.Transform);
-        character.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f);
-        LevelBuildContext.Shape(character.Transform, "Look", PrimitiveShape.Capsule, palette.Character, new Vector3(0f, 0.2f, 0f), new Vector3(0.2f));
+        CharacterBuilder.Build(player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
         return player;
     }
 
+    /// <summary>The camera travels with the anchor beside the player; it draws its own background, so it is also the theme's background camera.</summary>
     private static Camera BuildCamera(Transform anchor)
     {
         var camera = new SceneObject(CameraName, anchor) { Tag = Camera.MainCameraTag };
@@ -101,6 +107,20 @@ public static class LevelSceneBuilder
         // A daylight sky until the level's theme paints the zone's own colours.
         var view = camera.AddComponent<Camera>();
         view.ClearColor = DaylightSky;
+        var player = anchor.Find(PlayerName)!;
+        var follow = camera.AddComponent<CameraFollow>();
+        follow._Player = player.SceneObject.GetComponent<IFollowedPlayer>() ?? new CubeContainerPlayer(player);
+        follow.rotationSpeed = EndOrbitSpeed;
         return view;
+    }
+
+    /// <summary>The theme tints the road's deck and edges and paints the sky and fog in the zone's colours.</summary>
+    private static void BuildTheme(Camera camera, LevelPalette palette)
+    {
+        var theme = new SceneObject(ThemeControllerName).AddComponent<ThemeController>();
+        theme.mainGroundMat = palette.Road;
+        theme.backGroundMat = palette.RoadEdge;
+        theme.backgroundCam = camera;
+        theme.ZoneColors = ZoneColorsLookup.InLoadedScenes;
     }
 }

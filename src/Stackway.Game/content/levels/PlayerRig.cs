@@ -46,7 +46,7 @@ public static class PlayerRig
         return cube;
     }
 
-    public static void Build(SceneObject playerObject, PathFollower follower, Camera camera, LevelStart start, LevelPalette palette)
+    public static Player Build(SceneObject playerObject, PathFollower follower, Camera camera, LevelStart start, LevelPalette palette)
     {
         var templates = World.Current.Templates;
         RegisterTemplates(templates, palette);
@@ -69,11 +69,12 @@ public static class PlayerRig
         player.secMagnet = start.SecMagnet;
         player.trail = Trail(playerObject.Transform);
         player.Magnet = MagnetField(playerObject.Transform);
-        player.magnetVisual = MagnetVisual(character?.Transform ?? playerObject.Transform, palette);
+        player.magnetVisual = MagnetVisual(playerObject.Transform, palette);
         Volume("GroundChecker", playerObject.Transform, new Vector3(0.18f, 0.1f, 0.18f), Vector3.Zero).AddComponent<GroundChecker>().Player = player;
         var nearMiss = Volume("NearMissDetector", playerObject.Transform, new Vector3(2f * NearMissHalfWidth, 0.6f, 0.3f), new Vector3(0f, 0.2f, 0f));
         nearMiss.AddComponent<NearMissDetector>().Player = player;
         nearMiss.SetActive(CohortNames.IsPlayerIn(CohortNames.Perfect));
+        return player;
     }
 
     private static void RegisterTemplates(TemplateRegistry templates, LevelPalette palette)
@@ -84,8 +85,6 @@ public static class PlayerRig
             templates.Register(PlusOneTemplatePath, () => Popup("PlusOne", new Vector2(120f, 80f), rect => WidgetBuilder.AddLabel(rect, "+1", 64f).Color = PlusOneColor));
         if (!templates.Contains(GemIconTemplatePath))
             templates.Register(GemIconTemplatePath, () => Popup("GemIcon", new Vector2(48f, 48f), rect => WidgetBuilder.AddImage(rect, GemIconColor, 12f)));
-        Burst(templates, Player.c_AddCubeParticlePath, new Color(1f, 0.85f, 0.3f));
-        Burst(templates, Player.c_AddCubeNewParticlePath, new Color(1f, 0.4f, 0.75f));
     }
 
     private static SceneObject Popup(string name, Vector2 size, Action<RectTransform> look)
@@ -97,34 +96,16 @@ public static class PlayerRig
         return obj;
     }
 
-    /// <summary>A small puff of cubes, for the pick-up effect the player loads by path.</summary>
-    private static void Burst(TemplateRegistry templates, string path, Color color)
-    {
-        if (templates.Contains(path))
-            return;
-        templates.Register(path, () =>
-        {
-            var obj = new SceneObject(path);
-            var emitter = obj.AddComponent<ParticleEmitter>();
-            emitter.Lifetime = 0.6f;
-            emitter.Speed = 1.5f;
-            emitter.SpreadAngle = 70f;
-            emitter.StartSize = 0.06f;
-            emitter.StartColor = color;
-            emitter.EndColor = color.WithAlpha(0f);
-            emitter.Emit(14);
-            return obj;
-        });
-    }
-
     /// <summary>The character's volume sits clear of the top cube, so it never presses on the column.</summary>
     private static void CharacterBody(SceneObject character)
     {
+        // The character carries a large local scale; its volume is given in world units.
+        var unit = 1f / character.Transform.LocalScale.Y;
         var body = character.AddComponent<CapsuleCollider>();
         body.IsTrigger = true;
-        body.Radius = CharacterRadius;
-        body.Height = CharacterHeight;
-        body.Center = new Vector3(0f, CharacterHeight / 2f + 0.02f, 0f);
+        body.Radius = CharacterRadius * unit;
+        body.Height = CharacterHeight * unit;
+        body.Center = new Vector3(0f, (CharacterHeight / 2f + 0.02f) * unit, 0f);
     }
 
     private static TrailRenderer Trail(Transform player)
@@ -147,9 +128,10 @@ public static class PlayerRig
         return field;
     }
 
+    /// <summary>A red ring around the column's foot while a magnet runs.</summary>
     private static SceneObject MagnetVisual(Transform parent, LevelPalette palette)
     {
-        var ring = LevelBuildContext.Shape(parent, "MagnetVisual", PrimitiveShape.Cylinder, palette.Magnet, new Vector3(0f, 0.45f, 0f), new Vector3(0.22f, 0.02f, 0.22f));
+        var ring = LevelBuildContext.Shape(parent, "MagnetVisual", PrimitiveShape.Cylinder, palette.Magnet, new Vector3(0f, -0.09f, 0f), new Vector3(0.34f, 0.01f, 0.34f));
         ring.SetActive(false);
         return ring;
     }

@@ -1,0 +1,10 @@
+namespace Stackway.Engine.Input;
+
+/// <summary>The gamepad buttons the engine reads, named by place so every pad maps the same way.</summary>
+public enum GamepadButton
+{
+    DPadLeft,
+    DPadRight,
+    /// <summary>The bottom face button (A on one pad, cross on another).</summary>
+    South,
+}

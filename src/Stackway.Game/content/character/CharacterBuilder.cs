@@ -1,0 +1,90 @@
+using System.Numerics;
+using Stackway.Engine.Animation;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Levels;
+
+namespace Stackway.Game.Content.Character;
+
+/// <summary>
+/// Builds "LitteMan", the rider on top of the column: a round-headed figure of primitives about two
+/// cubes tall, facing along the path, with its animator. Its origin is at its feet. The object keeps
+/// the character's customary local scale of 15; the model under it is drawn in units where the figure
+/// is 2 tall, so one model unit is one cube.
+/// </summary>
+public static class CharacterBuilder
+{
+    public const string Name = "LitteMan";
+    public const float LocalScale = 15f;
+
+    /// <summary>The figure's height in model units: the crown of the head over the soles.</summary>
+    public const float ModelHeight = 2.06f;
+
+    /// <summary>World height of one model unit: one cube of the column.</summary>
+    public const float ModelUnit = 0.2f;
+
+    private const float HipHeight = 0.78f;
+
+    public static SceneObject Build(Transform parent, Vector3 localPosition, CharacterLook? look = null)
+    {
+        look ??= new CharacterLook();
+        var character = new SceneObject(Name, parent);
+        character.Transform.LocalPosition = localPosition;
+        character.Transform.LocalScale = new Vector3(LocalScale);
+        var model = new SceneObject("Model", character.Transform);
+        model.Transform.LocalScale = new Vector3(ModelUnit / LocalScale);
+
+        var hips = Joint(model.Transform, "Hips", new Vector3(0f, HipHeight, 0f));
+        Part(hips, "Shorts", PrimitiveShape.Cube, look.Shorts, new Vector3(0f, -0.04f, 0f), new Vector3(0.46f, 0.24f, 0.3f));
+        Part(hips, "Belt", PrimitiveShape.Cube, look.Belt, new Vector3(0f, 0.1f, 0f), new Vector3(0.48f, 0.06f, 0.32f));
+        var leftLeg = Leg(hips, "LeftLeg", -0.12f, look);
+        var rightLeg = Leg(hips, "RightLeg", 0.12f, look);
+
+        var spine = Joint(hips, "Spine", new Vector3(0f, 0.12f, 0f));
+        Part(spine, "Shirt", PrimitiveShape.Capsule, look.Shirt, new Vector3(0f, 0.24f, 0f), new Vector3(0.5f, 0.3f, 0.34f));
+        var head = Joint(spine, "Head", new Vector3(0f, 0.56f, 0f));
+        Part(head, "Neck", PrimitiveShape.Cylinder, look.Skin, new Vector3(0f, 0.02f, 0f), new Vector3(0.14f, 0.05f, 0.14f));
+        Part(head, "Face", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, 0.3f, 0f), new Vector3(0.62f));
+        Part(head, "Hair", PrimitiveShape.Sphere, look.Hair, new Vector3(0f, 0.38f, -0.05f), new Vector3(0.64f, 0.5f, 0.6f));
+        Part(head, "Fringe", PrimitiveShape.Sphere, look.Hair, new Vector3(0f, 0.55f, 0.12f), new Vector3(0.42f, 0.14f, 0.3f));
+        foreach (var side in (ReadOnlySpan<float>)[-0.11f, 0.11f])
+            Part(head, "Eye", PrimitiveShape.Sphere, look.Eyes, new Vector3(side, 0.33f, 0.28f), new Vector3(0.08f, 0.11f, 0.06f));
+        Part(head, "Nose", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, 0.25f, 0.31f), new Vector3(0.08f));
+        var leftArm = Arm(spine, "LeftArm", -0.3f, look);
+        var rightArm = Arm(spine, "RightArm", 0.3f, look);
+
+        var rig = new CharacterRig(hips, spine, head, leftArm, rightArm, leftLeg, rightLeg);
+        rig.Apply(CharacterClips.RunPose(0f));
+        character.AddComponent<Animator>().Controller = CharacterClips.For(rig);
+        return character;
+    }
+
+    /// <summary>A leg hangs from the hip: a rounded thigh-to-ankle piece and a shoe pointing forward, the sole on the ground.</summary>
+    private static Transform Leg(Transform hips, string name, float x, CharacterLook look)
+    {
+        var leg = Joint(hips, name, new Vector3(x, -0.08f, 0f));
+        Part(leg, "Leg", PrimitiveShape.Capsule, look.Skin, new Vector3(0f, -0.32f, 0f), new Vector3(0.17f, 0.3f, 0.17f));
+        Part(leg, "Shoe", PrimitiveShape.Cube, look.Shoes, new Vector3(0f, -0.64f, 0.05f), new Vector3(0.2f, 0.12f, 0.3f));
+        return leg;
+    }
+
+    /// <summary>An arm hangs from the shoulder: a short sleeve, the bare arm and a round hand.</summary>
+    private static Transform Arm(Transform spine, string name, float x, CharacterLook look)
+    {
+        var arm = Joint(spine, name, new Vector3(x, 0.44f, 0f));
+        Part(arm, "Sleeve", PrimitiveShape.Sphere, look.Shirt, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f));
+        Part(arm, "Arm", PrimitiveShape.Capsule, look.Skin, new Vector3(0f, -0.24f, 0f), new Vector3(0.12f, 0.18f, 0.12f));
+        Part(arm, "Hand", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, -0.44f, 0f), new Vector3(0.15f));
+        return arm;
+    }
+
+    private static Transform Joint(Transform parent, string name, Vector3 localPosition)
+    {
+        var joint = new SceneObject(name, parent);
+        joint.Transform.LocalPosition = localPosition;
+        return joint.Transform;
+    }
+
+    private static void Part(Transform parent, string name, PrimitiveShape shape, Material material, Vector3 localPosition, Vector3 scale) =>
+        LevelBuildContext.Shape(parent, name, shape, material, localPosition, scale);
+}

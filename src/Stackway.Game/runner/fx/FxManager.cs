@@ -1,0 +1,127 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Physics;
+using Stackway.Engine.Templates;
+using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Scenes;
+
+namespace Stackway.Game.Runner.Fx;
+
+/// <summary>
+/// The level's short-lived effects: each is created at a world position under this manager (so it
+/// goes with the level scene) and removed after the lifetime the caller gives. It also releases
+/// magnet gems, which wait a moment before they can be taken and then fly to the player.
+/// </summary>
+public sealed class FxManager : SingletonMB<FxManager>
+{
+    /// <summary>How far in front of its creation point the reward effect sits under its new parent.</summary>
+    public const float RewardForwardOffset = 1.5f;
+
+    private static readonly Quaternion s_GemRewardRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+
+    public Template? m_ParticleDestroy;
+    public Template? m_RewardParticle;
+    public Template? m_DropCubeParticle;
+    public Template? m_AddCubeParticle;
+    public Template? m_GemRewardParticle;
+    public Template? m_GemCollectParticle;
+    public Template? m_GemAppearParticle;
+    public Template? m_Gem;
+    public Template? m_LevelCompletedParticle;
+    public bool m_IsNewParticles;
+
+    protected override void Start() => m_IsNewParticles = CohortNames.IsPlayerIn(CohortNames.NewParticles);
+
+    public SceneObject? FxAddCubeParticle(Vector3 pos, float life) => Play(m_AddCubeParticle, nameof(m_AddCubeParticle), pos, life);
+
+    /// <summary>Only the "NewParticles" variant shows a cube breaking off the column.</summary>
+    public SceneObject? FxDropCubeParticle(Vector3 pos, float life) =>
+        m_IsNewParticles ? Play(m_DropCubeParticle, nameof(m_DropCubeParticle), pos, life) : null;
+
+    public SceneObject? FxDestroyParticle(Vector3 pos, float life) => Play(m_ParticleDestroy, nameof(m_ParticleDestroy), pos, life);
+
+    /// <summary>The reward effect hangs under the parent of <paramref name="parent"/>, 1.5 further along z than the creation point, in that parent's frame.</summary>
+    public SceneObject? FxRewardParticle(Vector3 pos, Transform? parent, float life)
+    {
+        if (parent is null || parent.SceneObject.IsDestroyed)
+        {
+            Log.Warning("FxRewardParticle: no parent to attach the reward effect to.");
+            return null;
+        }
+        var holder = parent.Parent ?? Transform;
+        var fx = Play(m_RewardParticle, nameof(m_RewardParticle), pos, life, holder);
+        if (fx is not null)
+            fx.Transform.LocalPosition = pos + new Vector3(0f, 0f, RewardForwardOffset);
+        return fx;
+    }
+
+    public SceneObject? FxGemRewardParticle(Vector3 pos, float life) =>
+        Play(m_GemRewardParticle, nameof(m_GemRewardParticle), pos, life, rotation: s_GemRewardRotation);
+
+    public SceneObject? FxCollectGemParticle(Vector3 pos, float life) => Play(m_GemCollectParticle, nameof(m_GemCollectParticle), pos, life);
+
+    public SceneObject? FxGemAppear(Vector3 pos, float life) => Play(m_GemAppearParticle, nameof(m_GemAppearParticle), pos, life);
+
+    public SceneObject? FxConfettiRainbow(Vector3 pos, float life) => Play(m_LevelCompletedParticle, nameof(m_LevelCompletedParticle), pos, life);
+
+    /// <summary>
+    /// Releases a gem at the position that cannot be taken until <paramref name="delay"/> seconds have
+    /// passed; then its volume comes on and it flies to <paramref name="player"/>.
+    /// </summary>
+    public SceneObject? FxGemMagnet(Vector3 pos, ILevelPlayer? player, float delay)
+    {
+        if (m_Gem is null)
+        {
+            Log.Warning("FxGemMagnet: the effects manager has no gem template.");
+            return null;
+        }
+        var gemObject = World.Templates.Instantiate(m_Gem, pos, Quaternion.Identity, Transform);
+        if (gemObject is null)
+            return null;
+        var gem = gemObject.GetComponent<IMagnetGem>();
+        if (gem is null)
+        {
+            Log.Error($"FxGemMagnet: the template '{m_Gem.Path}' carries no magnet gem.");
+            Destroy(gemObject);
+            return null;
+        }
+        var volume = gemObject.GetComponentInChildren<Collider>(includeInactive: true);
+        gem.SetMagnetPlayer(player);
+        if (volume is not null)
+            volume.Enabled = false;
+        var timer = ExtendedAction.Delay(() => ReleaseGem(gemObject, gem, volume), delay);
+        timer.Frequency(delay);
+        timer.Begin();
+        return gemObject;
+    }
+
+    /// <summary>Curved paths report their turning points here; no effect marks them.</summary>
+    public void FxReachCurvePoint(Vector3 pos, Vector3 direction)
+    {
+    }
+
+    private static void ReleaseGem(SceneObject gemObject, IMagnetGem gem, Collider? volume)
+    {
+        // A gem that went with its level before its delay has nothing left to release.
+        if (gemObject.IsDestroyed)
+            return;
+        if (volume.IsAlive())
+            volume!.Enabled = true;
+        gem.StartMagnetMove();
+    }
+
+    private SceneObject? Play(Template? template, string field, Vector3 pos, float life, Transform? parent = null, Quaternion? rotation = null)
+    {
+        if (template is null)
+        {
+            Log.Warning($"FxManager: {field} is not set; no effect is shown.");
+            return null;
+        }
+        var fx = World.Templates.Instantiate(template, pos, rotation ?? Quaternion.Identity, parent ?? Transform);
+        if (fx is not null)
+            Destroy(fx, life);
+        return fx;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Platform;
+using Stackway.Game.Runner.View;
+using Stackway.Game.Tests.Foundation;
+using Stackway.Game.Tests.Levels;
+
+namespace Stackway.Game.Tests.Runner.View;
+
+/// <summary>
+/// A built level on a headless host with the SDK reporting a chosen cohort: the player on its path
+/// with a column of the asked size, the gameplay camera and its follow, and the theme controller.
+/// Stored settings can be written before the level is built, as an earlier run would have left them.
+/// </summary>
+internal sealed class ViewFixture : IDisposable
+{
+    public ViewFixture(int cubes = 1, string? cohort = null, Action? before = null)
+    {
+        Host = new TestHost();
+        LocalPublisherSdk.Start(Host.World, new LocalSdkOptions { Cohort = cohort });
+        before?.Invoke();
+        var file = LevelFixture.Parse(LevelFixture.With("/start/cubes", cubes), out var error) ?? throw new InvalidOperationException(error?.Line);
+        Host.World.Scenes.CreateScene(LevelFixture.Scene);
+        using (Host.World.Lifecycle.DeferActivation())
+            LevelSceneBuilder.Build(file);
+        var camera = SceneObject.Find(LevelSceneBuilder.CameraName)!;
+        Camera = camera.GetComponent<Camera>()!;
+        Follow = camera.GetComponent<CameraFollow>()!;
+        Theme = SceneObject.Find(LevelSceneBuilder.ThemeControllerName)!.GetComponent<ThemeController>()!;
+        Cubes = SceneObject.Find(LevelSceneBuilder.CubesName)!.Transform;
+        Host.Step();
+    }
+
+    public TestHost Host { get; }
+
+    public Camera Camera { get; }
+
+    public CameraFollow Follow { get; }
+
+    public ThemeController Theme { get; }
+
+    public Transform Cubes { get; }
+
+    /// <summary>The camera's share of the remaining way in one frame of 1/60 s.</summary>
+    public static float FrameStep => CameraZoom.Step(CameraZoom.Sharpness, (float)Stackway.Engine.Hosting.HeadlessHost.FrameSeconds);
+
+    /// <summary>Puts one more cube on top of the column, as a pick-up does.</summary>
+    public void AddCube()
+    {
+        var cube = new SceneObject("Cube", Cubes);
+        cube.Transform.LocalPosition = new Vector3(0f, 0.2f * Cubes.ChildCount, 0f);
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>A player whose end-of-level and speed-up flags and column size a test sets directly.</summary>
+internal sealed class FakePlayer(Transform transform) : IFollowedPlayer
+{
+    public Transform Transform { get; } = transform;
+
+    public bool CamRota { get; set; }
+
+    public bool isSpeedUp { get; set; }
+
+    public int Cubes { get; set; } = 1;
+
+    public int NumberOfCubes() => Cubes;
+}
