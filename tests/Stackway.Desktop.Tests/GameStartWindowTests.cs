@@ -9,6 +9,7 @@ namespace Stackway.Desktop.Tests;
 /// Screenshots of the start every player sees (splash, loading overlay) and of the publisher SDK's
 /// screens opened from the showroom, each checked for what a player should see on it.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class GameStartWindowTests
 {
     /// <summary>The showroom, started once the SDK is up (0.8 s), is there well before this frame.</summary>

@@ -4,6 +4,7 @@ namespace Stackway.Desktop.Tests;
 /// A run stopped from outside (a signal, or the X display going away) ends as a closed window does:
 /// focus loss, quit, exit code 0, with the preferences kept on the focus loss written.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class StopTests
 {
     /// <summary>Written by the splash at the start of every run, and kept on disk only from the focus loss on.</summary>

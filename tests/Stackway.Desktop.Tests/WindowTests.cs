@@ -2,6 +2,7 @@ using Stackway.Desktop.Showroom;
 
 namespace Stackway.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     [WindowFact]
