@@ -40,6 +40,21 @@ public sealed class Camera : Component
         WorldToScreenPoint(worldPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
 
     /// <summary>
+    /// The ray from the camera through a screen point of a screen of the given size (pixels from the
+    /// bottom-left): the inverse of <see cref="WorldToScreenPoint(Vector3, float, float)"/>.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint, float screenWidth, float screenHeight)
+    {
+        float focal = screenHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var view = new Vector3((screenPoint.X - screenWidth / 2f) / focal, (screenPoint.Y - screenHeight / 2f) / focal, 1f);
+        return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(view, Transform.Rotation)));
+    }
+
+    /// <summary>The same, for the device screen size.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint) =>
+        ScreenPointToRay(screenPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
+
+    /// <summary>
     /// Whether a sphere can show on a screen of the given width-to-height ratio: not wholly behind the
     /// near clip, past the far clip or beside the view. Renderers skip what fails it.
     /// </summary>

@@ -19,6 +19,9 @@ public sealed class TrailRenderer : Component
     /// <summary>A new point is added once the object moved this far from the last one.</summary>
     public float MinVertexDistance { get; set; } = 0.05f;
 
+    /// <summary>While off, no new points are laid; the ones laid keep fading out.</summary>
+    public bool Emitting { get; set; } = true;
+
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<TrailPoint> Points => _points;
 
@@ -32,6 +35,8 @@ public sealed class TrailRenderer : Component
             expired++;
         if (expired > 0)
             _points.RemoveRange(0, expired);
+        if (!Emitting)
+            return;
         var position = Transform.Position;
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
             _points.Add(new TrailPoint(position, now));

@@ -2,12 +2,13 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Game.Boot;
+using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The hub scene: the hub with its two scene holders, the loading overlay and the level interface template.</summary>
+/// <summary>The hub scene: the hub with its two scene holders, the loading overlay, the input manager and the level interface template.</summary>
 public static class HubScene
 {
     public const string LevelInterfacePath = "Prefabs/LevelUI";
@@ -21,6 +22,8 @@ public static class HubScene
         var hub = root.AddComponent<SceneHUB>();
         hub.m_LevelUITemplate = LevelInterfaceTemplate(World.Current.Templates);
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
+        // With the hub, so one input manager serves every level, as the levels come and go.
+        new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
     }
 
     /// <summary>The level interface fills this template later; until then each level gets an empty interface object.</summary>

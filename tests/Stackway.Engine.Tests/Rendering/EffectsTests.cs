@@ -88,4 +88,32 @@ public class EffectsTests
         stage.Host.Step(30);
         Assert.Single(trail.Points);
     }
+
+    [Fact]
+    public void A_trail_that_stops_emitting_lays_no_points_and_lets_the_old_ones_fade()
+    {
+        TrailRenderer trail = null!;
+        using var stage = new RenderingFixture(() =>
+        {
+            trail = new SceneObject("Runner").AddComponent<TrailRenderer>();
+            trail.Lifetime = 0.25f;
+        });
+        for (var i = 0; i < 10; i++)
+        {
+            trail.Transform.Position = new Vector3(0f, 0f, i * 0.1f);
+            stage.Host.Step();
+        }
+
+        trail.Emitting = false;
+        for (var i = 10; i < 40; i++)
+        {
+            trail.Transform.Position = new Vector3(0f, 0f, i * 0.1f);
+            stage.Host.Step();
+        }
+
+        Assert.Empty(trail.Points);
+        trail.Emitting = true;
+        stage.Host.Step();
+        Assert.Equal(3.9f, Assert.Single(trail.Points).Position.Z, 4);
+    }
 }

@@ -21,6 +21,7 @@ public static class LevelSceneBuilder
     public const string CameraName = "GameplayCamera";
     public const string AnchorName = "PathAnchor";
     public const string ThemeControllerName = "ThemeController";
+    public const string CharacterName = CharacterBuilder.Name;
 
     /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
     public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
@@ -47,8 +48,11 @@ public static class LevelSceneBuilder
         var follower = anchor.AddComponent<PathFollower>();
         follower.Path = path;
         follower.SetPercent(0);
-        BuildPlayer(anchor.Transform, level.Start, palette);
+        var player = BuildPlayer(anchor.Transform, level.Start, palette);
         var camera = BuildCamera(anchor.Transform);
+        var runner = PlayerRig.Build(player, follower, camera, level.Start, palette);
+        camera.GetComponent<CameraFollow>()!._Player = runner;
+        RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
         var context = new LevelBuildContext(level, path, objects.Transform, content, palette);
@@ -77,7 +81,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The player stands half a cube up, so cube centres sit 0.2 apart from its origin and the column rests on the road.</summary>
-    private static void BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
+    private static SceneObject BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
     {
         var player = new SceneObject(PlayerName, anchor);
         player.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize / 2f, 0f);
@@ -85,12 +89,13 @@ public static class LevelSceneBuilder
         var cubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         for (var i = start.Cubes - 1; i >= 0; i--)
         {
-            var cube = LevelBuildContext.Shape(cubes.Transform, "Cube", PrimitiveShape.Cube, palette.Cube,
-                new Vector3(0f, LevelGeometry.CubeSize * i, 0f), new Vector3(LevelGeometry.CubeSize));
+            var cube = PlayerRig.Cube(cubes.Transform, palette.Cube);
+            cube.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * i, 0f);
             cube.Transform.LocalRotation = cubeRotation;
         }
         // The character's origin is at its feet, on top of the column.
         CharacterBuilder.Build(player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
+        return player;
     }
 
     /// <summary>The camera travels with the anchor beside the player; it draws its own background, so it is also the theme's background camera.</summary>

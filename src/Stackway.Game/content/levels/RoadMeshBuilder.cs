@@ -66,7 +66,7 @@ public static class RoadMeshBuilder
         return 0f;
     }
 
-    private static bool InGap(LevelFile level, float distance)
+    public static bool InGap(LevelFile level, float distance)
     {
         foreach (var o in level.Objects)
         {

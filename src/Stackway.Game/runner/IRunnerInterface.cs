@@ -1,0 +1,41 @@
+using Stackway.Engine.Animation;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Game.Scenes;
+
+namespace Stackway.Game.Runner;
+
+/// <summary>
+/// What the player needs from the level's interface: whether a run is on, the sounds, the skin's
+/// trail colour and cube material, the gem counter and the layer that holds pop-ups. The level
+/// interface implements it; the player reads it from the active level record.
+/// </summary>
+public interface IRunnerInterface : ILevelInterface
+{
+    /// <summary>True from the start of the run until the level ends.</summary>
+    bool isGameStart { get; set; }
+
+    /// <summary>The shared material of the column's cubes (the selected cube skin).</summary>
+    Material? cubeMat { get; }
+
+    /// <summary>The gem counter whose "MainUIGem" state restarts at each pick-up; none when absent.</summary>
+    Animator? GemCounterAnimator { get; }
+
+    /// <summary>The interface layer that the "+1" pop-ups and flying gem icons go under.</summary>
+    Transform? PopupLayer { get; }
+
+    /// <summary>The trail colour of the selected skin.</summary>
+    Color SetTrailerColor();
+
+    void CollectCubesAudio(float pitch, bool oneshot);
+
+    void GemCollectAudio();
+
+    void MagnetAudio();
+
+    void SpeedUpAudio();
+
+    void CubeDropAudio();
+
+    void SetActivePanelFail();
+}

@@ -1,0 +1,52 @@
+using Stackway.Engine.Animation;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
+using Stackway.Game.Runner;
+
+namespace Stackway.Game.Tests.Runner;
+
+/// <summary>A level interface that only says whether the run is on and records what the player asked of it.</summary>
+public sealed class RunnerInterfaceStub : Component, IRunnerInterface
+{
+    public bool isGameStart { get; set; }
+
+    public Material? cubeMat { get; set; } = new("Skin", Color.Red);
+
+    public Animator? GemCounterAnimator => null;
+
+    public Transform? PopupLayer { get; private set; }
+
+    public List<string> Calls { get; } = [];
+
+    public Color SetTrailerColor() => Color.Green;
+
+    public void CollectCubesAudio(float pitch, bool oneshot) => Calls.Add(nameof(CollectCubesAudio));
+
+    public void GemCollectAudio() => Calls.Add(nameof(GemCollectAudio));
+
+    public void MagnetAudio() => Calls.Add(nameof(MagnetAudio));
+
+    public void SpeedUpAudio() => Calls.Add(nameof(SpeedUpAudio));
+
+    public void CubeDropAudio() => Calls.Add(nameof(CubeDropAudio));
+
+    public void SetActivePanelFail() => Calls.Add(nameof(SetActivePanelFail));
+
+    public int PopupsNamed(string name)
+    {
+        var count = 0;
+        for (var i = 0; i < PopupLayer!.ChildCount; i++)
+        {
+            if (PopupLayer.GetChild(i).SceneObject.Name == name && !PopupLayer.GetChild(i).SceneObject.IsDestroyed)
+                count++;
+        }
+        return count;
+    }
+
+    protected override void Awake()
+    {
+        var canvas = WidgetBuilder.AddCanvas("LevelCanvas", parent: Transform);
+        PopupLayer = WidgetBuilder.AddStretched("Popups", canvas.Transform).Transform;
+    }
+}
