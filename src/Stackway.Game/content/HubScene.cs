@@ -26,11 +26,16 @@ public static class HubScene
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
     }
 
-    /// <summary>The level interface fills this template later; until then each level gets an empty interface object.</summary>
+    /// <summary>Until the level interface is built, each level gets the stand-in that starts, retries and moves on.</summary>
     private static Template? LevelInterfaceTemplate(TemplateRegistry templates)
     {
         if (!templates.Contains(LevelInterfacePath))
-            templates.Register(LevelInterfacePath, () => new SceneObject("LevelUI"));
+            templates.Register(LevelInterfacePath, static () =>
+            {
+                var root = new SceneObject("LevelUI");
+                root.AddComponent<LevelInterfaceStandIn>();
+                return root;
+            });
         return templates.Load(LevelInterfacePath);
     }
 }
