@@ -6,7 +6,8 @@ namespace Stackway.Engine.Physics;
 
 /// <summary>
 /// The physics of one world, stepped once per fixed step: integrate dynamic bodies, push them out
-/// of what they overlap (bottom-up, so stacks rest without sinking), then raise the contact
+/// of what they overlap (bottom-up, so stacks rest without sinking), stop them driving into each
+/// other (at each contact point and joint for bodies free to turn), then raise the contact
 /// callbacks. Every list is walked in registration or pair-key order, so the same scene and inputs
 /// give the same contacts in the same order.
 /// </summary>
@@ -34,6 +35,9 @@ public sealed class PhysicsWorld
     private readonly List<SolverContact> _solver = new();
     private readonly ContactTracker _triggers = new();
     private readonly ContactTracker _collisions = new();
+    private readonly Registry<Joint> _joints = new();
+    private readonly List<(Joint Joint, int A, int B)> _activeJoints = new();
+    private readonly SpinSolver _spin = new();
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -51,6 +55,8 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.LiveCount;
 
     public int BodyCount => _bodies.LiveCount;
+
+    public int JointCount => _joints.LiveCount;
 
     /// <summary>Trigger pairs that were overlapping at the last step.</summary>
     public int TriggerPairCount => _triggers.Count;
@@ -78,15 +84,21 @@ public sealed class PhysicsWorld
         _bodyGeneration++;
     }
 
+    internal void Register(Joint joint) => _joints.Add(joint);
+
+    internal void Unregister(Joint joint) => _joints.Remove(joint);
+
     internal void Step(float deltaTime)
     {
         if (deltaTime <= 0f)
             return;
         Compact();
+        BindJoints();
         IntegrateBodies(deltaTime);
+        GatherJoints();
         GatherProxies();
         _broadPhase.FindPairs(_proxies, _proxyCount, _colliders.Version, ContactMargin * 2f, _candidates);
-        Solve();
+        Solve(deltaTime);
         WriteBack();
         FindContacts();
         var triggerEvents = new TriggerEvents();
@@ -129,6 +141,44 @@ public sealed class PhysicsWorld
     {
         _colliders.Compact();
         _bodies.Compact();
+        _joints.Compact();
+    }
+
+    // A joint's rest pose is where its bodies stood before they first moved together.
+    private void BindJoints()
+    {
+        for (var i = 0; i < _joints.Count; i++)
+            _joints[i]!.EnsureBound();
+    }
+
+    private void GatherJoints()
+    {
+        _activeJoints.Clear();
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i]!;
+            var body = joint.Body;
+            if (!joint.IsBound || body is null || body.StepIndex < 0 || !body.IsInPhysics)
+                continue;
+            var connected = joint.ConnectedBody;
+            if (connected is not null && (connected.IsDestroyed || !connected.IsInPhysics))
+                continue;
+            _activeJoints.Add((joint, body.StepIndex, connected?.StepIndex ?? -1));
+        }
+    }
+
+    /// <summary>True when a joint holds the two body states together and keeps them from colliding.</summary>
+    private bool Joined(int a, int b)
+    {
+        if (a < 0 || b < 0)
+            return false;
+        for (var i = 0; i < _activeJoints.Count; i++)
+        {
+            var (joint, ja, jb) = _activeJoints[i];
+            if (!joint.EnableCollision && ((ja == a && jb == b) || (ja == b && jb == a)))
+                return true;
+        }
+        return false;
     }
 
     private void IntegrateBodies(float dt)
@@ -146,11 +196,16 @@ public sealed class PhysicsWorld
             s.Integrated = s.Start;
             s.Correction = Vector3.Zero;
             s.IsDynamic = body.IsDynamic;
+            s.CanSpin = false;
+            s.AngularVelocity = Vector3.Zero;
+            s.InverseInertia = Vector3.Zero;
+            s.RotationMask = Vector3.Zero;
             if (!s.IsDynamic)
             {
                 s.Velocity = Vector3.Zero;
                 s.InverseMass = 0f;
                 s.Mask = Vector3.Zero;
+                s.Rotation = body.Transform.Rotation;
                 continue;
             }
             s.Mask = body.PositionMask;
@@ -160,7 +215,16 @@ public sealed class PhysicsWorld
                 acceleration += Gravity;
             s.Velocity = (body.Velocity + acceleration * dt) * s.Mask;
             s.Integrated = s.Start + s.Velocity * dt;
+            if (body.AngularDamping > 0f)
+                body.AngularVelocity /= 1f + body.AngularDamping * dt;
             IntegrateRotation(body, dt);
+            s.Rotation = body.Transform.Rotation;
+            if (!body.CanSpin)
+                continue;
+            s.CanSpin = true;
+            s.RotationMask = body.RotationMask;
+            s.AngularVelocity = body.AngularVelocity;
+            s.InverseInertia = Vector3.One / body.InertiaTensor;
         }
     }
 
@@ -196,15 +260,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void Solve()
+    private void Solve(float dt)
     {
         _solver.Clear();
+        _spin.Clear();
         for (var i = 0; i < _candidates.Count; i++)
         {
             var pair = _candidates[i];
             ref readonly var a = ref _proxies[pair.A];
             ref readonly var b = ref _proxies[pair.B];
-            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic))
+            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body))
                 continue;
             _solver.Add(new SolverContact
             {
@@ -214,7 +279,7 @@ public sealed class PhysicsWorld
                 Height = MathF.Max(a.Shape.Min.Y, b.Shape.Min.Y),
             });
         }
-        if (_solver.Count == 0)
+        if (_solver.Count == 0 && _activeJoints.Count == 0)
             return;
         var contacts = CollectionsMarshal.AsSpan(_solver);
         contacts.Sort(s_bottomUp);
@@ -227,10 +292,49 @@ public sealed class PhysicsWorld
         {
             for (var k = 0; k < contacts.Length; k++)
             {
-                if (contacts[k].Touching)
+                if (contacts[k].Touching && !Spins(contacts[k]))
                     StopApproach(contacts[k]);
             }
         }
+        SolveSpinning(contacts, dt);
+    }
+
+    private bool Spins(in SolverContact contact) => SpinsAt(contact.A) || SpinsAt(contact.B);
+
+    private bool SpinsAt(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        return p.IsDynamic && _states[p.Body].CanSpin;
+    }
+
+    /// <summary>Contacts of bodies free to turn, point by point, and every joint, in one velocity pass.</summary>
+    private void SolveSpinning(Span<SolverContact> contacts, float dt)
+    {
+        var states = _states.AsSpan(0, _stateCount);
+        Span<Vector3> points = stackalloc Vector3[ContactPoints.Max];
+        for (var k = 0; k < contacts.Length; k++)
+        {
+            ref readonly var contact = ref contacts[k];
+            if (!Spins(contact))
+                continue;
+            var shapeA = ShapeNow(contact.A);
+            var shapeB = ShapeNow(contact.B);
+            if (NarrowPhase.Depth(shapeA, shapeB, out var normal) <= -ContactMargin)
+                continue;
+            Weights(contact.A, contact.B, normal, out var wa, out var wb);
+            if (wa + wb <= 0f)
+                continue;
+            var count = ContactPoints.Find(shapeA, shapeB, normal, ContactMargin, points);
+            for (var i = 0; i < count; i++)
+                _spin.AddContact(states, _proxies[contact.A].Body, _proxies[contact.B].Body, wa, wb, normal, points[i]);
+        }
+        for (var i = 0; i < _activeJoints.Count; i++)
+        {
+            var (joint, a, b) = _activeJoints[i];
+            _spin.AddJoint(states, joint, a, b);
+        }
+        if (!_spin.IsEmpty)
+            _spin.Solve(states, dt);
     }
 
     private void SeparatePositions(ref SolverContact contact)
@@ -336,6 +440,8 @@ public sealed class PhysicsWorld
             if (final != s.Start)
                 s.Body.Transform.Position = final;
             s.Body.Velocity = s.Velocity;
+            if (s.CanSpin)
+                s.Body.AngularVelocity = s.AngularVelocity;
         }
     }
 
@@ -352,7 +458,7 @@ public sealed class PhysicsWorld
             var shapeB = ShapeNow(pair.B);
             var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
             var trigger = a.IsTrigger || b.IsTrigger;
-            if (depth <= -(trigger ? TriggerTolerance : ContactMargin))
+            if (depth <= -(trigger ? TriggerTolerance : ContactMargin) || (!trigger && Joined(a.Body, b.Body)))
                 continue;
             var record = new ContactRecord
             {

@@ -13,6 +13,7 @@ public sealed class Rigidbody : Component, IRegistryEntry
 {
     private float _mass = 1f;
     private Vector3 _pendingAcceleration;
+    private Vector3? _inertiaTensor;
 
     internal int StepIndex = -1;
 
@@ -26,6 +27,27 @@ public sealed class Rigidbody : Component, IRegistryEntry
     public Vector3 AngularVelocity { get; set; }
 
     public RigidbodyConstraints Constraints { get; set; }
+
+    /// <summary>How fast spin dies away on its own, per second; 0 lets a body spin until a contact stops it.</summary>
+    public float AngularDamping { get; set; }
+
+    /// <summary>
+    /// Moments of inertia about the object's local axes. Unless set, they follow from the collider on
+    /// the object (box, sphere or capsule of its mass), so a long piece turns more slowly end over end.
+    /// </summary>
+    public Vector3 InertiaTensor
+    {
+        get => _inertiaTensor ?? Inertia.Of(GetComponent<Collider>(), _mass, Transform.LossyScale);
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) || value.X <= 0f || value.Y <= 0f || value.Z <= 0f)
+            {
+                Log.Warning($"Inertia {value} is not positive on every axis; keeping {InertiaTensor}.");
+                return;
+            }
+            _inertiaTensor = value;
+        }
+    }
 
     public float Mass
     {
@@ -46,6 +68,9 @@ public sealed class Rigidbody : Component, IRegistryEntry
     int IRegistryEntry.RegistryIndex { get; set; } = -1;
 
     internal bool IsDynamic => !IsKinematic;
+
+    /// <summary>True when contacts may turn the body: it is dynamic and at least one rotation axis is free.</summary>
+    internal bool CanSpin => !IsKinematic && (Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
