@@ -397,7 +397,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Inverse masses of the two sides. Between two dynamic bodies resting on each other the lower
-    /// one counts as immovable, so a pass from the bottom up settles a whole stack.
+    /// one counts as immovable, so a pass from the bottom up settles a whole stack; bodies that both
+    /// turn share the push instead, as a limb lying on another must not be shoved by it alone.
     /// </summary>
     private void Weights(int a, int b, Vector3 normal, out float wa, out float wb)
     {
@@ -405,7 +406,7 @@ public sealed class PhysicsWorld
         ref readonly var pb = ref _proxies[b];
         wa = pa.IsDynamic ? _states[pa.Body].InverseMass : 0f;
         wb = pb.IsDynamic ? _states[pb.Body].InverseMass : 0f;
-        if (wa > 0f && wb > 0f && MathF.Abs(normal.Y) > VerticalNormal)
+        if (wa > 0f && wb > 0f && MathF.Abs(normal.Y) > VerticalNormal && !(_states[pa.Body].CanSpin && _states[pb.Body].CanSpin))
         {
             if (normal.Y > 0f)
                 wa = 0f;
