@@ -14,6 +14,9 @@ internal struct BodyState
     public float InverseMass;
     public bool IsDynamic;
     public bool CanSpin;
+
+    /// <summary>Dynamic bodies above this one: moving them moves it, so it is placed after them.</summary>
+    public int Depth;
     public Quaternion Rotation;
     public Vector3 AngularVelocity;
     public Vector3 RotationMask;

@@ -21,6 +21,12 @@ public sealed class PhysicsWorld
     private const float Friction = 0.5f;
 
     // Pairs from the bottom up, then by key; a cached delegate, as sorting with an IComparer builds one per call.
+    private static readonly Comparison<(int Depth, int State)> s_parentsFirst = static (x, y) =>
+    {
+        var byDepth = x.Depth.CompareTo(y.Depth);
+        return byDepth != 0 ? byDepth : x.State.CompareTo(y.State);
+    };
+
     private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
     {
         var byHeight = x.Height.CompareTo(y.Height);
@@ -38,6 +44,7 @@ public sealed class PhysicsWorld
     private readonly Registry<Joint> _joints = new();
     private readonly List<(Joint Joint, int A, int B)> _activeJoints = new();
     private readonly SpinSolver _spin = new();
+    private readonly List<(int Depth, int State)> _nested = new();
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -186,6 +193,7 @@ public sealed class PhysicsWorld
         _stateCount = _bodies.Count;
         if (_states.Length < _stateCount)
             _states = new BodyState[Math.Max(_stateCount, _states.Length * 2)];
+        _nested.Clear();
         for (var i = 0; i < _stateCount; i++)
         {
             var body = _bodies[i]!;
@@ -200,6 +208,7 @@ public sealed class PhysicsWorld
             s.AngularVelocity = Vector3.Zero;
             s.InverseInertia = Vector3.Zero;
             s.RotationMask = Vector3.Zero;
+            s.Depth = 0;
             if (!s.IsDynamic)
             {
                 s.Velocity = Vector3.Zero;
@@ -217,8 +226,10 @@ public sealed class PhysicsWorld
             s.Integrated = s.Start + s.Velocity * dt;
             if (body.AngularDamping > 0f)
                 body.AngularVelocity /= 1f + body.AngularDamping * dt;
-            IntegrateRotation(body, dt);
-            s.Rotation = body.Transform.Rotation;
+            s.Rotation = IntegrateRotation(body, dt);
+            s.Depth = body.DynamicBodiesAbove();
+            if (s.Depth > 0)
+                _nested.Add((s.Depth, i));
             if (!body.CanSpin)
                 continue;
             s.CanSpin = true;
@@ -226,17 +237,34 @@ public sealed class PhysicsWorld
             s.AngularVelocity = body.AngularVelocity;
             s.InverseInertia = Vector3.One / body.InertiaTensor;
         }
+        // Every start was read before any body turned, so turning a parent body carries no child along.
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref readonly var s = ref _states[i];
+            if (s.IsDynamic && s.Depth == 0 && s.Rotation != s.Body.Transform.Rotation)
+                s.Body.Transform.Rotation = s.Rotation;
+        }
+        if (_nested.Count == 0)
+            return;
+        CollectionsMarshal.AsSpan(_nested).Sort(s_parentsFirst);
+        for (var k = 0; k < _nested.Count; k++)
+        {
+            ref readonly var s = ref _states[_nested[k].State];
+            s.Body.Transform.Rotation = s.Rotation;
+            s.Body.Transform.Position = s.Start;
+        }
     }
 
-    private static void IntegrateRotation(Rigidbody body, float dt)
+    private static Quaternion IntegrateRotation(Rigidbody body, float dt)
     {
         var spin = body.AngularVelocity * body.RotationMask;
         body.AngularVelocity = spin;
+        var rotation = body.Transform.Rotation;
         var angle = spin.Length() * dt;
         if (angle < 1e-7f)
-            return;
+            return rotation;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), angle);
-        body.Transform.Rotation = Quaternion.Normalize(turn * body.Transform.Rotation);
+        return Quaternion.Normalize(turn * rotation);
     }
 
     private void GatherProxies()
@@ -437,12 +465,23 @@ public sealed class PhysicsWorld
             ref var s = ref _states[i];
             if (!s.IsDynamic || s.Body.IsDestroyed)
                 continue;
+            if (s.CanSpin)
+                s.Body.AngularVelocity = s.AngularVelocity;
+            s.Body.Velocity = s.Velocity;
+            if (s.Depth > 0)
+                continue;
             var final = s.Final;
             if (final != s.Start)
                 s.Body.Transform.Position = final;
-            s.Body.Velocity = s.Velocity;
-            if (s.CanSpin)
-                s.Body.AngularVelocity = s.AngularVelocity;
+        }
+        // Nested bodies last, parents first: each is put where it went, whatever its parent did.
+        for (var k = 0; k < _nested.Count; k++)
+        {
+            ref readonly var s = ref _states[_nested[k].State];
+            if (s.Body.IsDestroyed)
+                continue;
+            s.Body.Transform.Rotation = s.Rotation;
+            s.Body.Transform.Position = s.Final;
         }
     }
 

@@ -93,6 +93,18 @@ public sealed class Rigidbody : Component, IRegistryEntry
         return a;
     }
 
+    /// <summary>How many dynamic bodies stand above this one in the hierarchy, as the bones of a ragdoll do.</summary>
+    internal int DynamicBodiesAbove()
+    {
+        var depth = 0;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Rigidbody>() is { IsInPhysics: true, IsKinematic: false })
+                depth++;
+        }
+        return depth;
+    }
+
     /// <summary>1 on the world axes the body may move along, 0 on frozen ones.</summary>
     internal Vector3 PositionMask => new(
         (Constraints & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : 1f,

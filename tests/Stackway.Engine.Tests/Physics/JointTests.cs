@@ -95,8 +95,11 @@ public class JointTests
 
     private sealed record Ragdoll(List<Rigidbody> Parts, List<Joint> Joints, List<CapsuleCollider> Shapes);
 
-    /// <summary>A figure of capsules about two units tall: a torso, a head, two arms on shoulders and two legs on hinged hips.</summary>
-    private static Ragdoll BuildRagdoll(Vector3 feet)
+    /// <summary>
+    /// A figure of capsules about two units tall: a torso, a head, two arms on shoulders and two legs
+    /// on hinged hips; nested, the limbs are children of the torso as a character's bones are.
+    /// </summary>
+    private static Ragdoll BuildRagdoll(Vector3 feet, bool nested)
     {
         var torso = Limb("Torso", feet + new Vector3(0f, 1.25f, 0f), 0.2f, 0.8f);
         var head = Limb("Head", feet + new Vector3(0f, 1.85f, 0f), 0.15f, 0.3f);
@@ -121,18 +124,25 @@ public class JointTests
             joints.Add(hip);
         }
         var all = new[] { torso, head, leftArm, rightArm, leftLeg, rightLeg };
+        if (nested)
+        {
+            foreach (var limb in all.Skip(1))
+                limb.Body.Transform.SetParent(torso.Body.Transform);
+        }
         return new Ragdoll(all.Select(p => p.Body).ToList(), joints, all.Select(p => p.Capsule).ToList());
     }
 
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(3f, 0f)]
-    [InlineData(-2f, 2.5f)]
-    public void A_ragdoll_dropped_on_the_road_comes_to_rest_with_every_joint_inside_its_limits(float pitch, float roll)
+    [InlineData(0f, 0f, false)]
+    [InlineData(3f, 0f, false)]
+    [InlineData(-2f, 2.5f, false)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(-2f, 2.5f, true)]
+    public void A_ragdoll_dropped_on_the_road_comes_to_rest_with_every_joint_inside_its_limits(float pitch, float roll, bool nested)
     {
         using var scene = new PhysicsScene();
         Road();
-        var ragdoll = BuildRagdoll(new Vector3(0f, 0.6f, 0f));
+        var ragdoll = BuildRagdoll(new Vector3(0f, 0.6f, 0f), nested);
         foreach (var part in ragdoll.Parts)
         {
             part.AngularVelocity = new Vector3(pitch, 0f, roll);
