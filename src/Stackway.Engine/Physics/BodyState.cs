@@ -24,7 +24,12 @@ internal struct BodyState
     /// <summary>Inverse moments of inertia about the body's local axes; zero when contacts may not turn it.</summary>
     public Vector3 InverseInertia;
 
+    /// <summary>From the object's origin to its centre of mass, in world axes: contacts turn the body about that point.</summary>
+    public Vector3 MassOffset;
+
     public readonly Vector3 Final => Integrated + Correction;
+
+    public readonly Vector3 FinalCenter => Final + MassOffset;
 
     /// <summary>The spin an angular impulse gives the body, about the world axes it may turn about.</summary>
     public readonly Vector3 SpinFrom(Vector3 angularImpulse)

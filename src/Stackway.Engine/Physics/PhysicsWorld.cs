@@ -45,6 +45,7 @@ public sealed class PhysicsWorld
     private readonly List<(Joint Joint, int A, int B)> _activeJoints = new();
     private readonly SpinSolver _spin = new();
     private readonly List<(int Depth, int State)> _nested = new();
+    private readonly HashSet<ulong> _ignoredPairs = new();
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -70,8 +71,7 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        if (collider.Id == 0)
-            collider.Id = _nextId++;
+        IdOf(collider);
         _colliders.Add(collider);
     }
 
@@ -90,6 +90,27 @@ public sealed class PhysicsWorld
         body.StepIndex = -1;
         _bodyGeneration++;
     }
+
+    /// <summary>Lets the two colliders pass through each other without any contact, as the bones of one ragdoll do.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b)
+            return;
+        var key = ContactRecord.KeyOf(IdOf(a), IdOf(b));
+        if (ignore)
+            _ignoredPairs.Add(key);
+        else
+            _ignoredPairs.Remove(key);
+    }
+
+    private int IdOf(Collider collider)
+    {
+        if (collider.Id == 0)
+            collider.Id = _nextId++;
+        return collider.Id;
+    }
+
+    private bool Ignored(ulong key) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(key);
 
     internal void Register(Joint joint) => _joints.Add(joint);
 
@@ -209,6 +230,7 @@ public sealed class PhysicsWorld
             s.InverseInertia = Vector3.Zero;
             s.RotationMask = Vector3.Zero;
             s.Depth = 0;
+            s.MassOffset = Vector3.Zero;
             if (!s.IsDynamic)
             {
                 s.Velocity = Vector3.Zero;
@@ -226,12 +248,19 @@ public sealed class PhysicsWorld
             s.Integrated = s.Start + s.Velocity * dt;
             if (body.AngularDamping > 0f)
                 body.AngularVelocity /= 1f + body.AngularDamping * dt;
+            var before = body.Transform.Rotation;
             s.Rotation = IntegrateRotation(body, dt);
             s.Depth = body.DynamicBodiesAbove();
             if (s.Depth > 0)
                 _nested.Add((s.Depth, i));
             if (!body.CanSpin)
                 continue;
+            var center = body.CenterOfMass * body.Transform.LossyScale;
+            s.MassOffset = Vector3.Transform(center, s.Rotation);
+            // Turning about the centre of mass carries the origin round it.
+            var shift = Vector3.Transform(center, before) - s.MassOffset;
+            s.Start += shift;
+            s.Integrated += shift;
             s.CanSpin = true;
             s.RotationMask = body.RotationMask;
             s.AngularVelocity = body.AngularVelocity;
@@ -241,8 +270,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _stateCount; i++)
         {
             ref readonly var s = ref _states[i];
-            if (s.IsDynamic && s.Depth == 0 && s.Rotation != s.Body.Transform.Rotation)
-                s.Body.Transform.Rotation = s.Rotation;
+            if (!s.IsDynamic || s.Depth > 0 || s.Rotation == s.Body.Transform.Rotation)
+                continue;
+            s.Body.Transform.Rotation = s.Rotation;
+            if (s.CanSpin)
+                s.Body.Transform.Position = s.Start;
         }
         if (_nested.Count == 0)
             return;
@@ -297,7 +329,7 @@ public sealed class PhysicsWorld
             var pair = _candidates[i];
             ref readonly var a = ref _proxies[pair.A];
             ref readonly var b = ref _proxies[pair.B];
-            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body))
+            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body) || Ignored(pair.Key))
                 continue;
             _solver.Add(new SolverContact
             {
@@ -498,7 +530,7 @@ public sealed class PhysicsWorld
             var shapeB = ShapeNow(pair.B);
             var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
             var trigger = a.IsTrigger || b.IsTrigger;
-            if (depth <= -(trigger ? TriggerTolerance : ContactMargin) || (!trigger && Joined(a.Body, b.Body)))
+            if (depth <= -(trigger ? TriggerTolerance : ContactMargin) || (!trigger && Joined(a.Body, b.Body)) || Ignored(pair.Key))
                 continue;
             var record = new ContactRecord
             {

@@ -14,6 +14,7 @@ public sealed class Rigidbody : Component, IRegistryEntry
     private float _mass = 1f;
     private Vector3 _pendingAcceleration;
     private Vector3? _inertiaTensor;
+    private Vector3? _centerOfMass;
 
     internal int StepIndex = -1;
 
@@ -30,6 +31,16 @@ public sealed class Rigidbody : Component, IRegistryEntry
 
     /// <summary>How fast spin dies away on its own, per second; 0 lets a body spin until a contact stops it.</summary>
     public float AngularDamping { get; set; }
+
+    /// <summary>
+    /// The point the body turns about, in the object's local frame. Unless set, the centre of the
+    /// collider on the object, so a leg whose origin is at the hip swings about its middle.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass ?? GetComponent<Collider>()?.Center ?? Vector3.Zero;
+        set => _centerOfMass = value;
+    }
 
     /// <summary>
     /// Moments of inertia about the object's local axes. Unless set, they follow from the collider on

@@ -43,8 +43,8 @@ internal sealed class SpinSolver
             TangentU = Joint.Perpendicular(normal),
         };
         contact.TangentV = Vector3.Cross(normal, contact.TangentU);
-        contact.OffsetA = contact.A >= 0 ? point - states[a].Final : Vector3.Zero;
-        contact.OffsetB = contact.B >= 0 ? point - states[b].Final : Vector3.Zero;
+        contact.OffsetA = contact.A >= 0 ? point - states[a].FinalCenter : Vector3.Zero;
+        contact.OffsetB = contact.B >= 0 ? point - states[b].FinalCenter : Vector3.Zero;
         contact.MassNormal = InverseOf(PointMass(states, contact, contact.Normal));
         contact.MassU = InverseOf(PointMass(states, contact, contact.TangentU));
         contact.MassV = InverseOf(PointMass(states, contact, contact.TangentV));
@@ -57,10 +57,11 @@ internal sealed class SpinSolver
         ref readonly var sa = ref states[a];
         var rotationB = b >= 0 ? states[b].Rotation : Quaternion.Identity;
         var row = new JointRow { A = a, B = b };
-        row.OffsetA = Vector3.Transform(joint.OffsetA, sa.Rotation);
-        row.OffsetB = b >= 0 ? Vector3.Transform(joint.OffsetB, rotationB) : Vector3.Zero;
-        var pointB = b >= 0 ? states[b].Final + row.OffsetB : joint.OffsetB;
-        row.Gap = pointB - (sa.Final + row.OffsetA);
+        var pointA = sa.Final + Vector3.Transform(joint.OffsetA, sa.Rotation);
+        var pointB = b >= 0 ? states[b].Final + Vector3.Transform(joint.OffsetB, rotationB) : joint.OffsetB;
+        row.OffsetA = pointA - sa.FinalCenter;
+        row.OffsetB = b >= 0 ? pointB - states[b].FinalCenter : Vector3.Zero;
+        row.Gap = pointB - pointA;
         row.PointMass = PointMassMatrix(states, row);
         var axisA = Vector3.Transform(joint.AxisA, sa.Rotation);
         switch (joint)

@@ -93,6 +93,22 @@ public class JointTests
         Assert.True(widest > 60f, $"the free hinge only reached {widest} degrees");
     }
 
+    [Fact]
+    public void A_limb_whose_origin_is_its_joint_swings_down_about_its_middle_under_gravity()
+    {
+        using var scene = new PhysicsScene();
+        // Origin at the top end, as a leg hangs from its hip; held out level to start.
+        var (leg, capsule) = Limb("Leg", new Vector3(0f, 3f, 0f), 0.1f, 1f);
+        capsule.Center = new Vector3(0f, -0.5f, 0f);
+        leg.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var hinge = Join<HingeJoint>(leg, null, Vector3.Zero, Vector3.UnitX);
+        scene.Host.RunSeconds(0.4);
+        Assert.True(hinge.Angle < -45f, $"the leg only swung to {hinge.Angle} degrees");
+        // Mid-swing the joint gives a little, as it takes back only part of its drift each step.
+        Assert.InRange(hinge.AnchorGap, 0f, 0.05f);
+        Assert.InRange(Vector3.Distance(leg.Transform.Position, new Vector3(0f, 3f, 0f)), 0f, 0.05f);
+    }
+
     private sealed record Ragdoll(List<Rigidbody> Parts, List<Joint> Joints, List<CapsuleCollider> Shapes);
 
     /// <summary>
