@@ -140,5 +140,15 @@ public class RunningLevelBenchmarks
         public void CubeDropAudio() { }
 
         public void SetActivePanelFail() { }
+
+        public string FinishReason { get; set; } = "";
+
+        public void SetActivePanelSuccess() { }
+
+        public void x5Text(string text) { }
+
+        public void BonusText(string text) { }
+
+        public void ShowMoreCubes() { }
     }
 }
