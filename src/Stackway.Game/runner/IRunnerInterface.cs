@@ -37,5 +37,7 @@ public interface IRunnerInterface : ILevelInterface
 
     void CubeDropAudio();
 
+    void CheckPointAudio();
+
     void SetActivePanelFail();
 }

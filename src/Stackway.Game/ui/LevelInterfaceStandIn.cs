@@ -47,6 +47,8 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 
     public void CubeDropAudio() => Play(SoundSynth.Pop, 1f);
 
+    public void CheckPointAudio() => Play(SoundSynth.Fanfare, 0.8f);
+
     public void SetActivePanelFail() => Show(Phase.Failed, RetryCaption);
 
     protected override void Awake()
