@@ -139,6 +139,18 @@ public class RunningLevelBenchmarks
 
         public void CubeDropAudio() { }
 
+        public void CheckPointAudio() { }
+
         public void SetActivePanelFail() { }
+
+        public string FinishReason { get; set; } = "";
+
+        public void SetActivePanelSuccess() { }
+
+        public void x5Text(string text) { }
+
+        public void BonusText(string text) { }
+
+        public void ShowMoreCubes() { }
     }
 }

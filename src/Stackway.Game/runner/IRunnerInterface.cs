@@ -7,7 +7,8 @@ namespace Stackway.Game.Runner;
 
 /// <summary>
 /// What the player needs from the level's interface: whether a run is on, the sounds, the skin's
-/// trail colour and cube material, the gem counter and the layer that holds pop-ups. The level
+/// trail colour and cube material, the gem counter, the layer that holds pop-ups, the end panels
+/// and their texts. The level
 /// interface implements it; the player reads it from the active level record.
 /// </summary>
 public interface IRunnerInterface : ILevelInterface
@@ -24,6 +25,9 @@ public interface IRunnerInterface : ILevelInterface
     /// <summary>The interface layer that the "+1" pop-ups and flying gem icons go under.</summary>
     Transform? PopupLayer { get; }
 
+    /// <summary>Why the run ended, as the obstacle that took a cube last wrote it; empty until then.</summary>
+    string FinishReason { get; set; }
+
     /// <summary>The trail colour of the selected skin.</summary>
     Color SetTrailerColor();
 
@@ -37,5 +41,19 @@ public interface IRunnerInterface : ILevelInterface
 
     void CubeDropAudio();
 
+    void CheckPointAudio();
+
     void SetActivePanelFail();
+
+    /// <summary>Opens the success panel once a won level's end sequence is over.</summary>
+    void SetActivePanelSuccess();
+
+    /// <summary>Sets the success panel's multiplier text.</summary>
+    void x5Text(string text);
+
+    /// <summary>Sets the success panel's bonus-gems text.</summary>
+    void BonusText(string text);
+
+    /// <summary>Opens the more-cubes offer on the last ladder step.</summary>
+    void ShowMoreCubes();
 }

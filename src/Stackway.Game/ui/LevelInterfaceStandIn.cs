@@ -29,6 +29,10 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 
     public bool isGameStart { get; set; }
 
+    public string FinishReason { get; set; } = "";
+
+    private string _multiplier = "";
+
     public Material? cubeMat => null;
 
     public Animator? GemCounterAnimator => null;
@@ -47,7 +51,18 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 
     public void CubeDropAudio() => Play(SoundSynth.Pop, 1f);
 
+    public void CheckPointAudio() => Play(SoundSynth.Fanfare, 0.8f);
+
     public void SetActivePanelFail() => Show(Phase.Failed, RetryCaption);
+
+    public void SetActivePanelSuccess() => Show(Phase.Done, _multiplier.Length > 0 ? _multiplier + "! " + NextCaption : NextCaption);
+
+    public void x5Text(string text) => _multiplier = text;
+
+    public void BonusText(string text) { }
+
+    /// <summary>There is no offer to watch yet: it is declined at once, so the walk goes on.</summary>
+    public void ShowMoreCubes() => (SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player)?.StopMoreCubes(0);
 
     protected override void Awake()
     {

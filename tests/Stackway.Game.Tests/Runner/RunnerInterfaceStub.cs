@@ -19,6 +19,14 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface
 
     public List<string> Calls { get; } = [];
 
+    public string FinishReason { get; set; } = "";
+
+    /// <summary>The success panel's multiplier text, or null until it was set.</summary>
+    public string? MultiplierText { get; private set; }
+
+    /// <summary>The success panel's bonus-gems text, or null until it was set.</summary>
+    public string? BonusGemsText { get; private set; }
+
     public Color SetTrailerColor() => Color.Green;
 
     public void CollectCubesAudio(float pitch, bool oneshot) => Calls.Add(nameof(CollectCubesAudio));
@@ -31,7 +39,17 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface
 
     public void CubeDropAudio() => Calls.Add(nameof(CubeDropAudio));
 
+    public void CheckPointAudio() => Calls.Add(nameof(CheckPointAudio));
+
     public void SetActivePanelFail() => Calls.Add(nameof(SetActivePanelFail));
+
+    public void SetActivePanelSuccess() => Calls.Add(nameof(SetActivePanelSuccess));
+
+    public void x5Text(string text) => MultiplierText = text;
+
+    public void BonusText(string text) => BonusGemsText = text;
+
+    public void ShowMoreCubes() => Calls.Add(nameof(ShowMoreCubes));
 
     public int PopupsNamed(string name)
     {
