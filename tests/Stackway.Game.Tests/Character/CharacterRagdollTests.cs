@@ -4,6 +4,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Game.Content.Character;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Tests.Runner;
 using Stackway.Game.Tests.Runner.View;
 
 namespace Stackway.Game.Tests.Character;
@@ -83,5 +84,26 @@ public sealed class CharacterRagdollTests
         Assert.True(character.GetComponent<Animator>()!.Enabled);
         level.Step(30);
         Assert.Equal(restPosition, spine.LocalPosition);
+    }
+
+    [Fact]
+    public void A_failed_run_collapses_the_rider_and_a_revive_stands_it_back_on_the_column()
+    {
+        using var level = new RunningLevel();
+        level.Step(30);
+        var ragdoll = level.Player.LitteMan!.GetComponent<CharacterRagdoll>()!;
+        var head = ragdoll.Bodies[2].Transform;
+        var riding = head.LocalPosition;
+        var headHeight = head.Position.Y;
+
+        level.Player.SetFinishSettings();
+        Assert.True(ragdoll.IsEnabled);
+        level.Step(120);
+        Assert.True(head.Position.Y < headHeight - 0.1f, $"the head stayed up at {head.Position.Y} (was {headHeight})");
+
+        level.Player.ReviveSet();
+        level.Step();
+        Assert.False(ragdoll.IsEnabled);
+        Assert.Equal(riding, head.LocalPosition);
     }
 }

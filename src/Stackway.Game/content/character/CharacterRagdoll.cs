@@ -10,7 +10,8 @@ namespace Stackway.Game.Content.Character;
 /// joint with limits. While riding the bodies are kinematic and the volumes off, so the animation
 /// poses the bones and nothing pushes the column; <see cref="Enable"/> lets physics take the bones
 /// so the character falls apart, and <see cref="Disable"/> gives them back to the animation in
-/// their riding places.
+/// their riding places. The player may also flip the bodies and volumes itself: once the bodies
+/// are kinematic again the bones go back to their riding places all the same.
 /// </summary>
 public sealed class CharacterRagdoll : Component
 {
@@ -21,7 +22,10 @@ public sealed class CharacterRagdoll : Component
     private readonly List<Joint> _joints = new();
     private readonly List<(Transform Bone, Vector3 Position, Quaternion Rotation)> _rest = new();
 
-    public bool IsEnabled { get; private set; }
+    private bool _bonesMoved;
+
+    /// <summary>True while physics carries the bones, however they were set free.</summary>
+    public bool IsEnabled => _bodies.Count > 0 && !_bodies[0].IsKinematic;
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
@@ -63,7 +67,7 @@ public sealed class CharacterRagdoll : Component
     {
         if (IsEnabled)
             return;
-        IsEnabled = true;
+        _bonesMoved = true;
         if (GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
             animator.Enabled = false;
         foreach (var volume in _volumes)
@@ -79,7 +83,6 @@ public sealed class CharacterRagdoll : Component
     /// <summary>The animation takes the bones back, each in the place it had on the column.</summary>
     public void Disable()
     {
-        IsEnabled = false;
         foreach (var body in _bodies)
         {
             body.IsKinematic = true;
@@ -88,13 +91,27 @@ public sealed class CharacterRagdoll : Component
         }
         foreach (var volume in _volumes)
             volume.Enabled = false;
+        PutBonesBack();
+        if (GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
+            animator.Enabled = true;
+    }
+
+    protected override void Update()
+    {
+        if (IsEnabled)
+            _bonesMoved = true;
+        else if (_bonesMoved)
+            PutBonesBack();
+    }
+
+    private void PutBonesBack()
+    {
+        _bonesMoved = false;
         foreach (var (bone, position, rotation) in _rest)
         {
             bone.LocalPosition = position;
             bone.LocalRotation = rotation;
         }
-        if (GetComponentInChildren<Animator>(includeInactive: true) is { } animator)
-            animator.Enabled = true;
     }
 
     private Rigidbody Bone(Transform bone, float mass, Collider volume)
