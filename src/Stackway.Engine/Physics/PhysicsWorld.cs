@@ -191,6 +191,9 @@ public sealed class PhysicsWorld
             var connected = joint.ConnectedBody;
             if (connected is not null && (connected.IsDestroyed || !connected.IsInPhysics))
                 continue;
+            // Two kinematic bodies (a ragdoll while its animation carries it) leave the joint nothing to move.
+            if (!body.IsDynamic && connected is not { IsDynamic: true })
+                continue;
             _activeJoints.Add((joint, body.StepIndex, connected?.StepIndex ?? -1));
         }
     }
