@@ -15,7 +15,7 @@ internal static class DesktopScenes
     public const string Cubes3000 = "Cubes3000";
     public const string CharacterPreview = CharacterPreviewScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, EffectsPreviewScene.Name, GameScenes.Splash, .. ZonePreviewScene.Names];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, GameScenes.Splash, .. ZonePreviewScene.Names];
 
     public static SceneCatalog Catalog()
     {
@@ -26,6 +26,7 @@ internal static class DesktopScenes
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));
         catalog.Register(Cubes3000, _ => CubeFieldScene.Build(3000, withPanel: false));
         catalog.Register(CharacterPreview, _ => CharacterPreviewScene.Build());
+        catalog.Register(RagdollPreviewScene.Name, _ => RagdollPreviewScene.Build());
         catalog.Register(EffectsPreviewScene.Name, _ => EffectsPreviewScene.Build());
         ZonePreviewScene.Register(catalog);
         return catalog;

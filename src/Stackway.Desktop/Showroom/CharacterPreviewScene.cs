@@ -18,14 +18,7 @@ internal static class CharacterPreviewScene
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 1.25f, -1.75f);
-        camera.Transform.LookAt(new Vector3(0f, 0.55f, 0.75f));
-        var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 42f;
-        view.NearClip = 0.05f;
-        view.FarClip = 40f;
-        view.ClearColor = ShowroomScene.SkyColor;
+        ShowroomScene.AddPreviewCamera(new Vector3(0f, 1.25f, -1.75f), new Vector3(0f, 0.55f, 0.75f));
         ShowroomScene.AddSun();
         ShowroomScene.Solid("Floor", PrimitiveShape.Plane, Vector3.Zero, new Vector3(1f), Color.FromBytes(236, 238, 245));
 

@@ -106,6 +106,19 @@ internal static class ShowroomScene
         return light;
     }
 
+    /// <summary>A close camera for the preview stages, under the showroom's sky.</summary>
+    public static void AddPreviewCamera(Vector3 position, Vector3 target)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 42f;
+        view.NearClip = 0.05f;
+        view.FarClip = 40f;
+        view.ClearColor = SkyColor;
+    }
+
     public static SceneObject Solid(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Material? material = null)
     {
         var obj = new SceneObject(name);

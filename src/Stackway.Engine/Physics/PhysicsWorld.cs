@@ -6,7 +6,8 @@ namespace Stackway.Engine.Physics;
 
 /// <summary>
 /// The physics of one world, stepped once per fixed step: integrate dynamic bodies, push them out
-/// of what they overlap (bottom-up, so stacks rest without sinking), then raise the contact
+/// of what they overlap (bottom-up, so stacks rest without sinking), stop them driving into each
+/// other (at each contact point and joint for bodies free to turn), then raise the contact
 /// callbacks. Every list is walked in registration or pair-key order, so the same scene and inputs
 /// give the same contacts in the same order.
 /// </summary>
@@ -20,6 +21,12 @@ public sealed class PhysicsWorld
     private const float Friction = 0.5f;
 
     // Pairs from the bottom up, then by key; a cached delegate, as sorting with an IComparer builds one per call.
+    private static readonly Comparison<(int Depth, int State)> s_parentsFirst = static (x, y) =>
+    {
+        var byDepth = x.Depth.CompareTo(y.Depth);
+        return byDepth != 0 ? byDepth : x.State.CompareTo(y.State);
+    };
+
     private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
     {
         var byHeight = x.Height.CompareTo(y.Height);
@@ -34,6 +41,11 @@ public sealed class PhysicsWorld
     private readonly List<SolverContact> _solver = new();
     private readonly ContactTracker _triggers = new();
     private readonly ContactTracker _collisions = new();
+    private readonly Registry<Joint> _joints = new();
+    private readonly List<(Joint Joint, int A, int B)> _activeJoints = new();
+    private readonly SpinSolver _spin = new();
+    private readonly List<(int Depth, int State)> _nested = new();
+    private readonly HashSet<ulong> _ignoredPairs = new();
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -52,13 +64,14 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.LiveCount;
 
+    public int JointCount => _joints.LiveCount;
+
     /// <summary>Trigger pairs that were overlapping at the last step.</summary>
     public int TriggerPairCount => _triggers.Count;
 
     internal void Register(Collider collider)
     {
-        if (collider.Id == 0)
-            collider.Id = _nextId++;
+        IdOf(collider);
         _colliders.Add(collider);
     }
 
@@ -78,15 +91,42 @@ public sealed class PhysicsWorld
         _bodyGeneration++;
     }
 
+    /// <summary>Lets the two colliders pass through each other without any contact, as the bones of one ragdoll do.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a == b)
+            return;
+        var key = ContactRecord.KeyOf(IdOf(a), IdOf(b));
+        if (ignore)
+            _ignoredPairs.Add(key);
+        else
+            _ignoredPairs.Remove(key);
+    }
+
+    private int IdOf(Collider collider)
+    {
+        if (collider.Id == 0)
+            collider.Id = _nextId++;
+        return collider.Id;
+    }
+
+    private bool Ignored(ulong key) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(key);
+
+    internal void Register(Joint joint) => _joints.Add(joint);
+
+    internal void Unregister(Joint joint) => _joints.Remove(joint);
+
     internal void Step(float deltaTime)
     {
         if (deltaTime <= 0f)
             return;
         Compact();
+        BindJoints();
         IntegrateBodies(deltaTime);
+        GatherJoints();
         GatherProxies();
         _broadPhase.FindPairs(_proxies, _proxyCount, _colliders.Version, ContactMargin * 2f, _candidates);
-        Solve();
+        Solve(deltaTime);
         WriteBack();
         FindContacts();
         var triggerEvents = new TriggerEvents();
@@ -129,6 +169,47 @@ public sealed class PhysicsWorld
     {
         _colliders.Compact();
         _bodies.Compact();
+        _joints.Compact();
+    }
+
+    // A joint's rest pose is where its bodies stood before they first moved together.
+    private void BindJoints()
+    {
+        for (var i = 0; i < _joints.Count; i++)
+            _joints[i]!.EnsureBound();
+    }
+
+    private void GatherJoints()
+    {
+        _activeJoints.Clear();
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i]!;
+            var body = joint.Body;
+            if (!joint.IsBound || body is null || body.StepIndex < 0 || !body.IsInPhysics)
+                continue;
+            var connected = joint.ConnectedBody;
+            if (connected is not null && (connected.IsDestroyed || !connected.IsInPhysics))
+                continue;
+            // Two kinematic bodies (a ragdoll while its animation carries it) leave the joint nothing to move.
+            if (!body.IsDynamic && connected is not { IsDynamic: true })
+                continue;
+            _activeJoints.Add((joint, body.StepIndex, connected?.StepIndex ?? -1));
+        }
+    }
+
+    /// <summary>True when a joint holds the two body states together and keeps them from colliding.</summary>
+    private bool Joined(int a, int b)
+    {
+        if (a < 0 || b < 0)
+            return false;
+        for (var i = 0; i < _activeJoints.Count; i++)
+        {
+            var (joint, ja, jb) = _activeJoints[i];
+            if (!joint.EnableCollision && ((ja == a && jb == b) || (ja == b && jb == a)))
+                return true;
+        }
+        return false;
     }
 
     private void IntegrateBodies(float dt)
@@ -136,6 +217,7 @@ public sealed class PhysicsWorld
         _stateCount = _bodies.Count;
         if (_states.Length < _stateCount)
             _states = new BodyState[Math.Max(_stateCount, _states.Length * 2)];
+        _nested.Clear();
         for (var i = 0; i < _stateCount; i++)
         {
             var body = _bodies[i]!;
@@ -146,11 +228,18 @@ public sealed class PhysicsWorld
             s.Integrated = s.Start;
             s.Correction = Vector3.Zero;
             s.IsDynamic = body.IsDynamic;
+            s.CanSpin = false;
+            s.AngularVelocity = Vector3.Zero;
+            s.InverseInertia = Vector3.Zero;
+            s.RotationMask = Vector3.Zero;
+            s.Depth = 0;
+            s.MassOffset = Vector3.Zero;
             if (!s.IsDynamic)
             {
                 s.Velocity = Vector3.Zero;
                 s.InverseMass = 0f;
                 s.Mask = Vector3.Zero;
+                s.Rotation = body.Transform.Rotation;
                 continue;
             }
             s.Mask = body.PositionMask;
@@ -160,19 +249,57 @@ public sealed class PhysicsWorld
                 acceleration += Gravity;
             s.Velocity = (body.Velocity + acceleration * dt) * s.Mask;
             s.Integrated = s.Start + s.Velocity * dt;
-            IntegrateRotation(body, dt);
+            if (body.AngularDamping > 0f)
+                body.AngularVelocity /= 1f + body.AngularDamping * dt;
+            var before = body.Transform.Rotation;
+            s.Rotation = IntegrateRotation(body, dt);
+            s.Depth = body.DynamicBodiesAbove();
+            if (s.Depth > 0)
+                _nested.Add((s.Depth, i));
+            if (!body.CanSpin)
+                continue;
+            var center = body.CenterOfMass * body.Transform.LossyScale;
+            s.MassOffset = Vector3.Transform(center, s.Rotation);
+            // Turning about the centre of mass carries the origin round it.
+            var shift = Vector3.Transform(center, before) - s.MassOffset;
+            s.Start += shift;
+            s.Integrated += shift;
+            s.CanSpin = true;
+            s.RotationMask = body.RotationMask;
+            s.AngularVelocity = body.AngularVelocity;
+            s.InverseInertia = Vector3.One / body.InertiaTensor;
+        }
+        // Every start was read before any body turned, so turning a parent body carries no child along.
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref readonly var s = ref _states[i];
+            if (!s.IsDynamic || s.Depth > 0 || s.Rotation == s.Body.Transform.Rotation)
+                continue;
+            s.Body.Transform.Rotation = s.Rotation;
+            if (s.CanSpin)
+                s.Body.Transform.Position = s.Start;
+        }
+        if (_nested.Count == 0)
+            return;
+        CollectionsMarshal.AsSpan(_nested).Sort(s_parentsFirst);
+        for (var k = 0; k < _nested.Count; k++)
+        {
+            ref readonly var s = ref _states[_nested[k].State];
+            s.Body.Transform.Rotation = s.Rotation;
+            s.Body.Transform.Position = s.Start;
         }
     }
 
-    private static void IntegrateRotation(Rigidbody body, float dt)
+    private static Quaternion IntegrateRotation(Rigidbody body, float dt)
     {
         var spin = body.AngularVelocity * body.RotationMask;
         body.AngularVelocity = spin;
+        var rotation = body.Transform.Rotation;
         var angle = spin.Length() * dt;
         if (angle < 1e-7f)
-            return;
+            return rotation;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), angle);
-        body.Transform.Rotation = Quaternion.Normalize(turn * body.Transform.Rotation);
+        return Quaternion.Normalize(turn * rotation);
     }
 
     private void GatherProxies()
@@ -196,15 +323,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void Solve()
+    private void Solve(float dt)
     {
         _solver.Clear();
+        _spin.Clear();
         for (var i = 0; i < _candidates.Count; i++)
         {
             var pair = _candidates[i];
             ref readonly var a = ref _proxies[pair.A];
             ref readonly var b = ref _proxies[pair.B];
-            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic))
+            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body) || Ignored(pair.Key))
                 continue;
             _solver.Add(new SolverContact
             {
@@ -214,7 +342,7 @@ public sealed class PhysicsWorld
                 Height = MathF.Max(a.Shape.Min.Y, b.Shape.Min.Y),
             });
         }
-        if (_solver.Count == 0)
+        if (_solver.Count == 0 && _activeJoints.Count == 0)
             return;
         var contacts = CollectionsMarshal.AsSpan(_solver);
         contacts.Sort(s_bottomUp);
@@ -227,10 +355,49 @@ public sealed class PhysicsWorld
         {
             for (var k = 0; k < contacts.Length; k++)
             {
-                if (contacts[k].Touching)
+                if (contacts[k].Touching && !Spins(contacts[k]))
                     StopApproach(contacts[k]);
             }
         }
+        SolveSpinning(contacts, dt);
+    }
+
+    private bool Spins(in SolverContact contact) => SpinsAt(contact.A) || SpinsAt(contact.B);
+
+    private bool SpinsAt(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        return p.IsDynamic && _states[p.Body].CanSpin;
+    }
+
+    /// <summary>Contacts of bodies free to turn, point by point, and every joint, in one velocity pass.</summary>
+    private void SolveSpinning(Span<SolverContact> contacts, float dt)
+    {
+        var states = _states.AsSpan(0, _stateCount);
+        Span<Vector3> points = stackalloc Vector3[ContactPoints.Max];
+        for (var k = 0; k < contacts.Length; k++)
+        {
+            ref readonly var contact = ref contacts[k];
+            if (!Spins(contact))
+                continue;
+            var shapeA = ShapeNow(contact.A);
+            var shapeB = ShapeNow(contact.B);
+            if (NarrowPhase.Depth(shapeA, shapeB, out var normal) <= -ContactMargin)
+                continue;
+            Weights(contact.A, contact.B, normal, out var wa, out var wb);
+            if (wa + wb <= 0f)
+                continue;
+            var count = ContactPoints.Find(shapeA, shapeB, normal, ContactMargin, points);
+            for (var i = 0; i < count; i++)
+                _spin.AddContact(states, _proxies[contact.A].Body, _proxies[contact.B].Body, wa, wb, normal, points[i]);
+        }
+        for (var i = 0; i < _activeJoints.Count; i++)
+        {
+            var (joint, a, b) = _activeJoints[i];
+            _spin.AddJoint(states, joint, a, b);
+        }
+        if (!_spin.IsEmpty)
+            _spin.Solve(states, dt);
     }
 
     private void SeparatePositions(ref SolverContact contact)
@@ -293,7 +460,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Inverse masses of the two sides. Between two dynamic bodies resting on each other the lower
-    /// one counts as immovable, so a pass from the bottom up settles a whole stack.
+    /// one counts as immovable, so a pass from the bottom up settles a whole stack; bodies that both
+    /// turn share the push instead, as a limb lying on another must not be shoved by it alone.
     /// </summary>
     private void Weights(int a, int b, Vector3 normal, out float wa, out float wb)
     {
@@ -301,7 +469,7 @@ public sealed class PhysicsWorld
         ref readonly var pb = ref _proxies[b];
         wa = pa.IsDynamic ? _states[pa.Body].InverseMass : 0f;
         wb = pb.IsDynamic ? _states[pb.Body].InverseMass : 0f;
-        if (wa > 0f && wb > 0f && MathF.Abs(normal.Y) > VerticalNormal)
+        if (wa > 0f && wb > 0f && MathF.Abs(normal.Y) > VerticalNormal && !(_states[pa.Body].CanSpin && _states[pb.Body].CanSpin))
         {
             if (normal.Y > 0f)
                 wa = 0f;
@@ -332,10 +500,23 @@ public sealed class PhysicsWorld
             ref var s = ref _states[i];
             if (!s.IsDynamic || s.Body.IsDestroyed)
                 continue;
+            if (s.CanSpin)
+                s.Body.AngularVelocity = s.AngularVelocity;
+            s.Body.Velocity = s.Velocity;
+            if (s.Depth > 0)
+                continue;
             var final = s.Final;
             if (final != s.Start)
                 s.Body.Transform.Position = final;
-            s.Body.Velocity = s.Velocity;
+        }
+        // Nested bodies last, parents first: each is put where it went, whatever its parent did.
+        for (var k = 0; k < _nested.Count; k++)
+        {
+            ref readonly var s = ref _states[_nested[k].State];
+            if (s.Body.IsDestroyed)
+                continue;
+            s.Body.Transform.Rotation = s.Rotation;
+            s.Body.Transform.Position = s.Final;
         }
     }
 
@@ -352,7 +533,7 @@ public sealed class PhysicsWorld
             var shapeB = ShapeNow(pair.B);
             var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
             var trigger = a.IsTrigger || b.IsTrigger;
-            if (depth <= -(trigger ? TriggerTolerance : ContactMargin))
+            if (depth <= -(trigger ? TriggerTolerance : ContactMargin) || (!trigger && Joined(a.Body, b.Body)) || Ignored(pair.Key))
                 continue;
             var record = new ContactRecord
             {

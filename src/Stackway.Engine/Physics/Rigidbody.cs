@@ -13,6 +13,8 @@ public sealed class Rigidbody : Component, IRegistryEntry
 {
     private float _mass = 1f;
     private Vector3 _pendingAcceleration;
+    private Vector3? _inertiaTensor;
+    private Vector3? _centerOfMass;
 
     internal int StepIndex = -1;
 
@@ -26,6 +28,37 @@ public sealed class Rigidbody : Component, IRegistryEntry
     public Vector3 AngularVelocity { get; set; }
 
     public RigidbodyConstraints Constraints { get; set; }
+
+    /// <summary>How fast spin dies away on its own, per second; 0 lets a body spin until a contact stops it.</summary>
+    public float AngularDamping { get; set; }
+
+    /// <summary>
+    /// The point the body turns about, in the object's local frame. Unless set, the centre of the
+    /// collider on the object, so a leg whose origin is at the hip swings about its middle.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass ?? GetComponent<Collider>()?.Center ?? Vector3.Zero;
+        set => _centerOfMass = value;
+    }
+
+    /// <summary>
+    /// Moments of inertia about the object's local axes. Unless set, they follow from the collider on
+    /// the object (box, sphere or capsule of its mass), so a long piece turns more slowly end over end.
+    /// </summary>
+    public Vector3 InertiaTensor
+    {
+        get => _inertiaTensor ?? Inertia.Of(GetComponent<Collider>(), _mass, Transform.LossyScale);
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) || value.X <= 0f || value.Y <= 0f || value.Z <= 0f)
+            {
+                Log.Warning($"Inertia {value} is not positive on every axis; keeping {InertiaTensor}.");
+                return;
+            }
+            _inertiaTensor = value;
+        }
+    }
 
     public float Mass
     {
@@ -47,6 +80,9 @@ public sealed class Rigidbody : Component, IRegistryEntry
 
     internal bool IsDynamic => !IsKinematic;
 
+    /// <summary>True when contacts may turn the body: it is dynamic and at least one rotation axis is free.</summary>
+    internal bool CanSpin => !IsKinematic && (Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation;
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (IsKinematic || !IsFinite(force))
@@ -66,6 +102,18 @@ public sealed class Rigidbody : Component, IRegistryEntry
         var a = _pendingAcceleration;
         _pendingAcceleration = Vector3.Zero;
         return a;
+    }
+
+    /// <summary>How many dynamic bodies stand above this one in the hierarchy, as the bones of a ragdoll do.</summary>
+    internal int DynamicBodiesAbove()
+    {
+        var depth = 0;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Rigidbody>() is { IsInPhysics: true, IsKinematic: false })
+                depth++;
+        }
+        return depth;
     }
 
     /// <summary>1 on the world axes the body may move along, 0 on frozen ones.</summary>

@@ -56,6 +56,7 @@ public static class CharacterBuilder
         var rig = new CharacterRig(hips, spine, head, leftArm, rightArm, leftLeg, rightLeg);
         rig.Apply(CharacterClips.RunPose(0f));
         character.AddComponent<Animator>().Controller = CharacterClips.For(rig);
+        CharacterRagdoll.Attach(character, rig);
         return character;
     }
 
