@@ -139,6 +139,8 @@ public class RunningLevelBenchmarks
 
         public void CubeDropAudio() { }
 
+        public void CheckPointAudio() { }
+
         public void SetActivePanelFail() { }
 
         public string FinishReason { get; set; } = "";

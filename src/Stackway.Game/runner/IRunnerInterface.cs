@@ -41,6 +41,8 @@ public interface IRunnerInterface : ILevelInterface
 
     void CubeDropAudio();
 
+    void CheckPointAudio();
+
     void SetActivePanelFail();
 
     /// <summary>Opens the success panel once a won level's end sequence is over.</summary>

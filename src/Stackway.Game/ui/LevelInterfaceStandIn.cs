@@ -51,6 +51,8 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 
     public void CubeDropAudio() => Play(SoundSynth.Pop, 1f);
 
+    public void CheckPointAudio() => Play(SoundSynth.Fanfare, 0.8f);
+
     public void SetActivePanelFail() => Show(Phase.Failed, RetryCaption);
 
     public void SetActivePanelSuccess() => Show(Phase.Done, _multiplier.Length > 0 ? _multiplier + "! " + NextCaption : NextCaption);

@@ -39,6 +39,8 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface
 
     public void CubeDropAudio() => Calls.Add(nameof(CubeDropAudio));
 
+    public void CheckPointAudio() => Calls.Add(nameof(CheckPointAudio));
+
     public void SetActivePanelFail() => Calls.Add(nameof(SetActivePanelFail));
 
     public void SetActivePanelSuccess() => Calls.Add(nameof(SetActivePanelSuccess));
