@@ -23,9 +23,9 @@ public static class LevelObjectBuilders
             [LevelKinds.CollectableSkin] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Rainbow, new Vector3(0.15f), 0.15f),
             [LevelKinds.Enemy] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0.2f, 0.15f, 0.2f), 0.15f),
             [LevelKinds.CheckPoint] = CheckPoint,
-            [LevelKinds.Barrier] = Barrier,
-            [LevelKinds.Gap] = (c, p) => c.Place(p, 0f),
-            [LevelKinds.Uproad] = (c, p) => c.Place(p, 0f, -RoadMeshBuilder.RaisedHeight(c.Level, p.At)),
+            [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
+            [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
+            [LevelKinds.Uproad] = Objects.ObstacleBuilders.Uproad,
             [LevelKinds.PitStop] = PitStop,
             [LevelKinds.Prop] = Prop,
         };
@@ -86,25 +86,6 @@ public static class LevelObjectBuilders
         LevelBuildContext.Shape(gate, "PostLeft", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(-half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
         LevelBuildContext.Shape(gate, "PostRight", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
         LevelBuildContext.Shape(gate, "Bar", PrimitiveShape.Cube, c.Palette.Pad, new Vector3(0f, 1f, 0f), new Vector3(2f * half, 0.08f, 0.06f));
-    }
-
-    /// <summary>A wall of one-cube blocks: columns share the road's width, row 0 stands on the road.</summary>
-    private static void Barrier(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        var wall = c.Place(p, 0f).Transform;
-        var width = c.Level.Path.Width;
-        var blockWidth = width / p.Columns;
-        for (var column = 0; column < p.Columns; column++)
-        {
-            for (var row = 0; row < p.Heights[column]; row++)
-            {
-                if (!p.HasBlock(row, column))
-                    continue;
-                var x = -width / 2f + blockWidth * (column + 0.5f);
-                LevelBuildContext.Shape(wall, "Block", PrimitiveShape.Cube, c.Palette.Wall,
-                    new Vector3(x, CubeSize * (row + 0.5f), 0f), new Vector3(blockWidth * 0.96f, CubeSize * 0.96f, WallDepth));
-            }
-        }
     }
 
     /// <summary>The side road with its own path and deck, the entrance and exit markers and the reward spot.</summary>
