@@ -178,7 +178,10 @@ public partial class Player
     {
         if (other.GetComponentInParent<ITriggerable>() is { } triggerable)
             triggerable.Trigger(this);
+        CharacterHit(other.SceneObject);
     }
+
+    protected override void OnCollisionEnter(Collision collision) => CharacterHit(collision.Collider.SceneObject);
 
     private void OnSubPlayerTriggers(SubPlayerElement element, Collider other)
     {

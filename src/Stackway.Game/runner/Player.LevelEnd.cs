@@ -1,20 +1,37 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Stackway.Engine.Animation;
-using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Physics;
 using Stackway.Engine.Routines;
+using Stackway.Engine.Templates;
+using Stackway.Game.Boot;
+using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Runner.Fx;
+using Stackway.Game.Runner.View;
 
 namespace Stackway.Game.Runner;
 
 /// <summary>
-/// How a run stops being an ordinary ride. The fall after a lost cube and the plain failure are
-/// here; the finish sequences (the finish walk, ladders, reward walls, ragdoll, pit-stop road)
-/// come with the level objects that start them and fill <see cref="StartReward"/> and the rest of
-/// <see cref="SetFinishSettings"/>.
+/// How a run stops being an ordinary ride: the finish line and its three finish areas, the walk
+/// through the ladders and reward walls, the ×10 wall, the bonus road's end and the fall after a
+/// lost cube. Failing, the build hand-over and the pit-stop road have files of their own.
 /// </summary>
 public partial class Player
 {
     public const float c_FallTime = 0.2f;
     public const string c_FallFlag = "Fall";
+    public const string c_DanceFlag = "Dance";
+    public const float c_ConfettiLife = 1.2f;
+    public const float c_LadderCubeLife = 2f;
+    public const string c_BuildInterstitialPlacement = "Before_Build_Animations";
+    public const string c_MultiplierSuffix = "X";
+
+    /// <summary>While the finish walk runs the cubes stay stacked: they may only rise and fall.</summary>
+    public const RigidbodyConstraints c_ColumnConstraints =
+        RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
     public int NumberofCubesBeforeEnd = -1;
     public bool isRewardPlaying;
@@ -22,6 +39,91 @@ public partial class Player
     public bool CamRota;
     public bool isFalling;
     public Animator? playerAnim;
+    public Template? gemRewardParticle;
+
+    /// <summary>The character crossed the finish line: the build hand-over, the bonus road's end or the finish-area walk.</summary>
+    public void ReachFinishLine()
+    {
+        NumberofCubesBeforeEnd = NbCube;
+        if (ABTestLoader.Instance?.buildRewards is { BuildRewards: true } build)
+        {
+            if (build.ShowFSBeforeAnimation)
+                Platform.PublisherSdk.Current.ShowInterstitial(StartBuildAnimations, false, c_BuildInterstitialPlacement);
+            else
+                StartBuildAnimations();
+            return;
+        }
+        if (m_LevelManager is { IsBonusLevel: true })
+        {
+            ReachUpperRoadFinish(1);
+            return;
+        }
+        if (Follower is { } follower)
+            follower.Follow = false;
+        isRewardPlaying = true;
+        SetConstrainsBack();
+        if (GameplayCameraFollow is { } view)
+            view.isNewLevelEnd = true;
+    }
+
+    /// <summary>Every cube of the column becomes a free body again, held upright so the walk carries the stack to the ladders.</summary>
+    public void SetConstrainsBack()
+    {
+        for (var i = 0; i < m_CollectedCubes.Count; i++)
+        {
+            if (m_CollectedCubes[i] is not { IsDestroyed: false } cube || cube.GetComponent<Rigidbody>() is not { } body)
+                continue;
+            body.IsKinematic = false;
+            body.Constraints = c_ColumnConstraints;
+        }
+    }
+
+    /// <summary>A ladder step took a cube (or, with none, the more-cubes offer opened on the last one).</summary>
+    public void ReachLadderEnd(CollectedCube? cube)
+    {
+        if (GameplayCameraFollow is { } view)
+            view.cameraHeightLadderLevel += 1;
+        StartFalling();
+        CheckCubeCounts();
+        UiController?.CubeDropAudio();
+        if (cube is not null && !cube.IsDestroyed)
+            Destroy(cube.SceneObject, c_LadderCubeLife);
+        if (NumberOfCubes() == 0)
+            isRewardFinish = true;
+    }
+
+    /// <summary>The ×10 wall took the last cube; a result already fixed by another finish stays as it is.</summary>
+    public void ReachX10Reward(IRewardWall wall)
+    {
+        if (isRewardFinish)
+            return;
+        isRewardFinish = true;
+        EndRun(openSuccess: true);
+        UiController?.CubeDropAudio();
+        ShowMultiplier(wall.RewardMultiplier);
+    }
+
+    /// <summary>The end of a bonus road, or of a bonus level's finish line with multiplier 1.</summary>
+    public void ReachUpperRoadFinish(int multiplier)
+    {
+        isRewardFinish = true;
+        EndRun(openSuccess: true);
+        ShowMultiplier(multiplier);
+        if (CohortNames.IsPlayerIn(CohortNames.DailyMission))
+        {
+            var goal = SavedKeys.MissionGoal.At(2);
+            goal.Write(goal.Read() + 1);
+        }
+    }
+
+    /// <summary>The success panel of a build ending is being set up: the gems count once.</summary>
+    public void SetEndInfo()
+    {
+        isRewardFinish = true;
+        EndRun(openSuccess: false);
+        UiController?.BonusText(totalCollectedGem.ToString(CultureInfo.InvariantCulture));
+        SavedKeys.BonusMultiplier.Write(1);
+    }
 
     /// <summary>After an obstacle took a cube: the fall pose for 0.2 s, then the announced count catches up with the column.</summary>
     public void StartFalling()
@@ -33,22 +135,60 @@ public partial class Player
         StartRoutine(EndFall());
     }
 
-    /// <summary>The level is lost: the run stops and the fail panel opens. The character's ragdoll joins this when it exists.</summary>
-    public void SetFinishSettings()
+    /// <summary>One frame of the finish-area walk: forward until the result is fixed, then the success panel once the column is empty.</summary>
+    private void StartReward()
     {
+        if (!isRewardFinish)
+            WalkForward();
+        if (NumberOfCubes() > 0)
+            return;
+        EndRun(openSuccess: true);
+    }
+
+    private void WalkForward()
+    {
+        if (Transform.Parent is not { } parent)
+            return;
+        parent.Position += parent.Forward * (BaseSpeed * World.Clock.DeltaTime);
+    }
+
+    /// <summary>What every won ending does: the end view may turn, the run stops, the panel opens and the character celebrates.</summary>
+    private void EndRun(bool openSuccess)
+    {
+        CamRota = true;
         var ui = UiController;
         if (ui is not null)
             ui.isGameStart = false;
-        if (Follower is { } follower)
-            follower.Follow = false;
-        if (playerAnim is not null)
-            playerAnim.Enabled = false;
-        Log.Info("SetFinishSettings");
-        ui?.SetActivePanelFail();
+        if (openSuccess)
+            ui?.SetActivePanelSuccess();
+        FinishCelebration();
     }
 
-    /// <summary>One frame of the finish-area walk; the finish line that starts the walk fills it.</summary>
-    protected virtual void StartReward() { }
+    /// <summary>Stores the multiplier for the completion panels and shows it with the gems it gives.</summary>
+    private void ShowMultiplier(int multiplier)
+    {
+        SavedKeys.BonusMultiplier.Write(multiplier);
+        var ui = UiController;
+        ui?.x5Text(multiplier.ToString(CultureInfo.InvariantCulture) + c_MultiplierSuffix);
+        ui?.BonusText((multiplier * totalCollectedGem).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Confetti at the player, the dance, and a gem burst at the character that stays with the level.</summary>
+    private void FinishCelebration()
+    {
+        FxManager.Instance?.FxConfettiRainbow(Transform.Position, c_ConfettiLife);
+        playerAnim?.SetBool(c_DanceFlag, true);
+        GemBurst();
+    }
+
+    private void GemBurst()
+    {
+        if (gemRewardParticle is null || LitteMan is null)
+            return;
+        World.Templates.Instantiate(gemRewardParticle, LitteMan.Transform.Position, c_CubeRotation);
+    }
+
+    private CameraFollow? GameplayCameraFollow => m_MainCamera?.GetComponent<CameraFollow>();
 
     private IEnumerator EndFall()
     {

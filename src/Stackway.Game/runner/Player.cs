@@ -81,6 +81,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
     protected override void Start()
     {
         playerAnim ??= LitteMan?.GetComponentInChildren<Animator>(includeInactive: true);
+        TakeCurrentCharacter();
         var ui = UiController;
         if (ui is not null && trail is not null)
             trail.Color = ui.SetTrailerColor();

@@ -1,0 +1,111 @@
+using System.Collections;
+using Stackway.Engine.Animation;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Physics;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.Routines;
+using Stackway.Engine.Tweening;
+using Stackway.Game.Boot;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Runner.Fx;
+
+namespace Stackway.Game.Runner;
+
+/// <summary>
+/// The build ending: the player walks in, then hands its cubes one by one to the blueprint builder,
+/// each flying to its place on the blueprint, until the column is spent or the blueprint complete.
+/// </summary>
+public partial class Player
+{
+    public const float c_BuildWalkTime = 1f;
+    public const float c_BuildFirstCubeWait = 0.25f;
+    public const float c_BuildCubeFlight = 0.4f;
+    public const float c_BuildCubeGap = 0.3f;
+    public const float c_BuildEndWait = 0.33f;
+
+    /// <summary>The builder of the level, which the blueprint builder registers; none in levels without a build spot.</summary>
+    public static IRewardBuilder? RewardBuilder => World.Current.Services.Get<IRewardBuilder>();
+
+    public void StartBuildAnimations()
+    {
+        if (UiController is { } ui)
+            ui.isGameStart = false;
+        if (Follower is { } follower)
+            follower.Follow = false;
+        FxManager.Instance?.FxConfettiRainbow(Transform.Position, c_ConfettiLife);
+        GemBurst();
+        StartRoutine(BuildAnimation());
+    }
+
+    private IEnumerator BuildAnimation()
+    {
+        for (var walked = 0f; walked < c_BuildWalkTime; walked += World.Clock.DeltaTime)
+        {
+            MoveObjectToCenter();
+            WalkForward();
+            yield return null;
+        }
+        playerAnim?.SetBool(c_DanceFlag, true);
+        m_CollectedCubes.RemoveAll(cube => cube is null || cube.IsDestroyed || Cubes is null || cube.Transform.Parent != Cubes.Transform);
+        var builder = RewardBuilder;
+        builder?.UpdateProgress(builder.BluePrintPercent);
+        builder?.ShowProgress();
+        ReportBuildProgress(builder);
+        yield return new WaitSeconds(c_BuildFirstCubeWait);
+        while (true)
+        {
+            if (m_CollectedCubes.Count == 0 || builder is null || builder.CompletedBlueprint)
+            {
+                if (builder is { CompletedBlueprint: true })
+                {
+                    builder.ShowGems(EndBuild);
+                    yield break;
+                }
+                yield return new WaitSeconds(c_BuildEndWait);
+                EndBuild();
+                yield break;
+            }
+            PlaceCube(builder, m_CollectedCubes[0]);
+            yield return new WaitSeconds(c_BuildCubeGap);
+            builder.UpdateProgress(builder.BluePrintPercent);
+        }
+    }
+
+    /// <summary>The cube leaves the column for good and flies to the blueprint's next place in the builder's next material.</summary>
+    private void PlaceCube(IRewardBuilder builder, CollectedCube cube)
+    {
+        var cubeObject = cube.SceneObject;
+        cubeObject.Transform.SetParent(null, worldPositionStays: true);
+        OnCollectedCubeLost(cube);
+        if (builder.NextMaterial is { } material && cube.Renderer is { } renderer)
+            renderer.SharedMaterial = material.Clone();
+        var place = builder.NextBuildPosition;
+        cubeObject.Transform.DoMove(place, c_BuildCubeFlight);
+        if (cubeObject.GetComponentInChildren<Animator>() is { } animator)
+            animator.Enabled = false;
+        if (cubeObject.GetComponent<Rigidbody>() is { } body)
+            Destroy(body);
+        Destroy(cube);
+        builder._buildCubes.Add(cubeObject);
+        builder.UpdateProgress(builder.BluePrintPercent);
+        Log.Info("Build position " + place);
+        builder.AddCube();
+    }
+
+    private void EndBuild()
+    {
+        RewardBuilder?.HideProgress();
+        UiController?.SetActivePanelSuccess();
+    }
+
+    private void ReportBuildProgress(IRewardBuilder? builder)
+    {
+        if (builder is null)
+            return;
+        var gemsPerCube = ABTestLoader.Instance?.buildRewards.GemsPerCube ?? new BuildRewardConfig().GemsPerCube;
+        var kept = m_CollectedCubes.Count;
+        var report = BuildProgressReport.For(builder.CurrentRewardProgression, kept, builder.BlockCount, gemsPerCube);
+        AnalyticsController.BuildProgress(builder.BluePrintName, report.Percentage, report.GemsAwarded, builder.CurrentRewardProgression, kept);
+    }
+}
