@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Levels.Objects;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels;
@@ -14,15 +15,15 @@ public static class LevelObjectBuilders
     public static IReadOnlyDictionary<string, Action<LevelBuildContext, LevelObjectPlacement>> Table { get; } =
         new Dictionary<string, Action<LevelBuildContext, LevelObjectPlacement>>(StringComparer.Ordinal)
         {
-            [LevelKinds.CollectableCube] = CollectableCubes,
-            [LevelKinds.Gem] = Gems,
-            [LevelKinds.CollectableMagnet] = (c, p) => Single(c, p, PrimitiveShape.Cylinder, c.Palette.Magnet, new Vector3(0.16f, 0.04f, 0.16f), 0.12f),
-            [LevelKinds.GemCube] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Gem, new Vector3(CubeSize), CubeSize / 2f),
-            [LevelKinds.RainbowCube] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Rainbow, new Vector3(CubeSize), CubeSize / 2f),
-            [LevelKinds.SpeedUp] = (c, p) => Single(c, p, PrimitiveShape.Cube, c.Palette.Pad, new Vector3(0.3f, 0.01f, 0.5f), 0.006f),
-            [LevelKinds.CollectableSkin] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Rainbow, new Vector3(0.15f), 0.15f),
+            [LevelKinds.CollectableCube] = CollectableBuilders.Cubes,
+            [LevelKinds.Gem] = CollectableBuilders.Gems,
+            [LevelKinds.CollectableMagnet] = CollectableBuilders.Magnet,
+            [LevelKinds.GemCube] = CollectableBuilders.GemCube,
+            [LevelKinds.RainbowCube] = CollectableBuilders.Rainbow,
+            [LevelKinds.SpeedUp] = CollectableBuilders.SpeedPad,
+            [LevelKinds.CollectableSkin] = CollectableBuilders.Skin,
             [LevelKinds.Enemy] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0.2f, 0.15f, 0.2f), 0.15f),
-            [LevelKinds.CheckPoint] = CheckPoint,
+            [LevelKinds.CheckPoint] = CollectableBuilders.CheckPoint,
             [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
             [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
             [LevelKinds.Uproad] = Objects.ObstacleBuilders.Uproad,
@@ -48,44 +49,13 @@ public static class LevelObjectBuilders
     }
 
     /// <summary>Spots of a line along the path, their lateral offset drifting from x to "to".</summary>
-    private static IEnumerable<(float At, float X, float T)> Line(LevelObjectPlacement p)
+    internal static IEnumerable<(float At, float X, float T)> Line(LevelObjectPlacement p)
     {
         for (var i = 0; i < p.Count; i++)
         {
             var t = p.Count == 1 ? 0f : (float)i / (p.Count - 1);
             yield return (p.At + i * p.Spacing, p.X + ((p.To ?? p.X) - p.X) * t, t);
         }
-    }
-
-    private static void CollectableCubes(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        foreach (var (at, x, _) in Line(p))
-        {
-            for (var s = 0; s < p.Stack; s++)
-            {
-                var cube = c.Place(p, x, CubeSize * s, at);
-                LevelBuildContext.Shape(cube.Transform, "Look", PrimitiveShape.Cube, c.Palette.Cube, new Vector3(0f, CubeSize / 2f, 0f), new Vector3(CubeSize));
-            }
-        }
-    }
-
-    private static void Gems(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        foreach (var (at, x, t) in Line(p))
-        {
-            var gem = c.Place(p, x, p.Y + p.Arc * MathF.Sin(MathF.PI * t), at);
-            var look = LevelBuildContext.Shape(gem.Transform, "Look", PrimitiveShape.Cube, c.Palette.Gem, new Vector3(0f, 0.1f, 0f), new Vector3(0.1f));
-            look.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, MathF.PI / 4f, 0f);
-        }
-    }
-
-    private static void CheckPoint(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        var gate = c.Place(p, 0f).Transform;
-        var half = c.Level.Path.Width / 2f;
-        LevelBuildContext.Shape(gate, "PostLeft", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(-half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
-        LevelBuildContext.Shape(gate, "PostRight", PrimitiveShape.Cylinder, c.Palette.Finish, new Vector3(half, 0.5f, 0f), new Vector3(0.06f, 0.5f, 0.06f));
-        LevelBuildContext.Shape(gate, "Bar", PrimitiveShape.Cube, c.Palette.Pad, new Vector3(0f, 1f, 0f), new Vector3(2f * half, 0.08f, 0.06f));
     }
 
     /// <summary>The side road with its own path and deck, the entrance and exit markers and the reward spot.</summary>

@@ -60,6 +60,7 @@ public static class LevelSceneBuilder
             LevelObjectBuilders.Build(context, placement);
         FinishAreaBuilder.Build(context);
         BuildTheme(camera, palette);
+        Objects.CollectableBuilders.EnsureRegistered(World.Current.Templates);
         Effects.FxManagerBuilder.Build();
         return content;
     }
