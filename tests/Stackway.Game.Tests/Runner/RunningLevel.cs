@@ -28,10 +28,15 @@ public sealed class RunningLevel : IDisposable
     /// <param name="cohort">The player's cohort as the SDK reports it.</param>
     /// <param name="looseCubesAt">Distances along the road of loose cubes on the centre line.</param>
     /// <param name="prepare">Runs before the hub starts, e.g. to store settings.</param>
-    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true)
+    /// <param name="objects">The level file's object list as JSON, for levels made to show one kind of object.</param>
+    /// <param name="startCubes">The column's first cubes.</param>
+    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string objects = "[]", int startCubes = 1)
     {
         var catalog = GameScenes.CreateCatalog();
-        var file = LevelFixture.Parse(Road(), out var error) ?? throw new InvalidOperationException(error?.ToString());
+        var road = Road();
+        road["objects"] = System.Text.Json.Nodes.JsonNode.Parse(objects);
+        road["start"]!["cubes"] = startCubes;
+        var file = LevelFixture.Parse(road, out var error) ?? throw new InvalidOperationException(error?.ToString());
         catalog.Register(Level, _ =>
         {
             LevelSceneBuilder.Build(file);

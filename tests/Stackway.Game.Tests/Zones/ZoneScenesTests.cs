@@ -55,12 +55,32 @@ public class ZoneScenesTests : IDisposable
         Assert.Empty(ZoneHost.All<Collider>(scene));
         Assert.Empty(ZoneHost.All<Rigidbody>(scene));
         float ground = ZoneHost.All<MeshRenderer>(scene).Single(r => r.Name == "Ground").Transform.Position.Y;
+        // The props themselves, not the colour batches they are drawn from, which span the whole zone.
         var inTheWay = ZoneHost.All<MeshRenderer>(scene)
-            .Where(r => r.Name != "Ground")
+            .Where(r => r.Name != "Ground" && !r.Name.StartsWith(ZoneBatcher.BatchPrefix, StringComparison.Ordinal))
             .Where(r => !ZoneLayout.KeepsClear(ZoneHost.WorldBox(r).Min, ZoneHost.WorldBox(r).Max, ground))
             .Select(r => $"{r.Transform.Parent?.SceneObject.Name}/{r.Name} at {r.Transform.Position}")
             .ToList();
         Assert.Empty(inTheWay);
+    }
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void The_props_are_drawn_baked_by_colour_and_the_bakes_hold_exactly_their_geometry(string name)
+    {
+        var scene = _zones.Load(name);
+
+        var renderers = ZoneHost.All<MeshRenderer>(scene);
+        var batches = renderers.Where(r => r.Name.StartsWith(ZoneBatcher.BatchPrefix, StringComparison.Ordinal)).ToList();
+        var parts = renderers.Except(batches).ToList();
+        var drawn = renderers.Where(r => r.Enabled).ToList();
+        Assert.NotEmpty(batches);
+        Assert.All(batches, b => Assert.True(b.Enabled));
+        Assert.Equal(parts.Where(p => !p.Enabled).Sum(p => p.Mesh.Vertices.Length), batches.Sum(b => b.Mesh.Vertices.Length));
+        Assert.Equal(parts.Where(p => !p.Enabled).Sum(p => p.Mesh.Triangles.Length), batches.Sum(b => b.Mesh.Triangles.Length));
+        // Bobbing props are baked one by one, so a zone of floating islands keeps more draws than the others.
+        Assert.True(drawn.Count < parts.Count / 2, $"{drawn.Count} of {parts.Count} parts are still drawn one by one");
+        Assert.All(batches, b => Assert.True(b.Mesh.Vertices.Length <= ZoneBatcher.MaxVertices));
     }
 
     [Fact]

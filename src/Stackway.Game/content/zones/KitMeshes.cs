@@ -24,6 +24,68 @@ internal static class KitMeshes
     /// <summary>A flat round face of diameter 1 looking up, for patches lying on the ground: no rim to catch the light.</summary>
     public static readonly Mesh Disc = BuildDisc(20);
 
+    /// <summary>
+    /// A ball of diameter 1 with a tenth of the primitive sphere's vertices: a zone holds hundreds of
+    /// distant round props, and the software renderer pays for every vertex of each of them.
+    /// </summary>
+    public static readonly Mesh Ball = BuildBall(10, 6);
+
+    /// <summary>A cylinder of diameter 1 and height 1 centred on the origin, with ten sides.</summary>
+    public static readonly Mesh Drum = BuildDrum(10);
+
+    /// <summary>The kit's own mesh for a primitive shape: low-poly where the primitive is round.</summary>
+    public static Mesh For(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Sphere => Ball,
+        PrimitiveShape.Cylinder => Drum,
+        _ => Mesh.Primitive(shape),
+    };
+
+    private static Mesh BuildBall(int segments, int rings)
+    {
+        var builder = new MeshBuilder();
+        for (var r = 0; r <= rings; r++)
+        {
+            float theta = MathF.PI * r / rings;
+            for (var s = 0; s <= segments; s++)
+            {
+                float phi = 2f * MathF.PI * s / segments;
+                var normal = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                builder.AddVertex(normal * 0.5f, normal, new Vector2((float)s / segments, (float)r / rings));
+            }
+        }
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                int a = r * (segments + 1) + s, b = a + segments + 1;
+                // The same winding as the engine's sphere; the pole bands need one triangle each.
+                if (r != 0)
+                    builder.AddTriangle(a, b, a + 1);
+                if (r != rings - 1)
+                    builder.AddTriangle(a + 1, b, b + 1);
+            }
+        }
+        return builder.ToMesh("Ball");
+    }
+
+    private static Mesh BuildDrum(int sides)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < sides; i++)
+        {
+            var a = Rim(i, sides, 0.5f, -0.5f);
+            var b = Rim(i + 1, sides, 0.5f, -0.5f);
+            var up = new Vector3(0f, 1f, 0f);
+            // Wound as the cone's facets are: along the rim, then up; the caps as its base.
+            AddFacet(builder, a, b, b + up, Vector3.Zero);
+            AddFacet(builder, a, b + up, a + up, Vector3.Zero);
+            AddFacet(builder, a + up, b + up, up * 0.5f, Vector3.Zero);
+            AddFacet(builder, b, a, -up * 0.5f, Vector3.Zero);
+        }
+        return builder.ToMesh("Drum");
+    }
+
     private static Mesh BuildDisc(int sides)
     {
         var builder = new MeshBuilder();

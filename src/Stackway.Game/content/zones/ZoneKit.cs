@@ -79,7 +79,7 @@ internal sealed class ZoneKit
     }
 
     public Transform Part(Transform parent, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 angles = default, Color glow = default) =>
-        Part(parent, Mesh.Primitive(shape), position, scale, color, angles, glow);
+        Part(parent, KitMeshes.For(shape), position, scale, color, angles, glow);
 
     /// <summary>
     /// A point beside the free band: alternate calls fall left and right, at a side distance and a

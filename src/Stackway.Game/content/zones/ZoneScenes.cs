@@ -62,6 +62,7 @@ public static class ZoneScenes
         var kit = new ZoneKit(root.Transform, zone.Look, StableSeed(zone.SceneName));
         ZoneProps.Ground(kit, zone.Look.Ground);
         zone.BuildProps(kit);
+        ZoneBatcher.MergeStatic(root.Transform);
     }
 
     /// <summary>The sun, its ambient fill and the fog, which starts in the first theme's background colour.</summary>
