@@ -20,7 +20,7 @@ public static class ObstacleBuilders
     public const float BlockFill = 0.9f;
 
     public const float StepDepth = 0.1f;
-    public const float LabelSize = 0.16f;
+    public const float LabelSize = 0.22f;
     public const float PitDepth = 0.28f;
 
     public static readonly Color LabelColor = new(1f, 1f, 1f);
