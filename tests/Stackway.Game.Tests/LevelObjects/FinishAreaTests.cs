@@ -29,6 +29,8 @@ public class FinishAreaTests
     [InlineData(1, 2)]
     [InlineData(3, 3)]
     [InlineData(5, 5)]
+    // More cubes than steps: the wall on the top step takes the rest and gives the top step's value.
+    [InlineData(7, 10)]
     public void The_step_before_the_one_that_took_the_last_cube_gives_the_multiplier(int startCubes, int multiplier)
     {
         using var level = new RunningLevel(fixture: "Ladder", startCubes: startCubes);

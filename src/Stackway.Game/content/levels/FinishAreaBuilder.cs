@@ -28,6 +28,9 @@ public static class FinishAreaBuilder
     public const float LineHeight = 8f;
 
     public const int TenXWallCubes = 30;
+
+    /// <summary>Blocks of the wall on the ladder's top, enough for any column that climbed every step.</summary>
+    public const int TopWallCubes = 40;
     public const float LabelSize = 0.2f;
     public const float FaceDepth = 0.1f;
 
@@ -86,7 +89,8 @@ public static class FinishAreaBuilder
 
     /// <summary>
     /// A staircase: each step's face takes one cube and its tread carries the rest of the column
-    /// up; the group numbers the steps when it starts.
+    /// up; the group numbers the steps when it starts. A tread runs on past the top step to the
+    /// wall there.
     /// </summary>
     private static void Ladder(LevelBuildContext c, SceneObject ending, LevelFinish finish)
     {
@@ -110,6 +114,9 @@ public static class FinishAreaBuilder
             solid.Size = new Vector3(width, height, depth);
             solid.Center = new Vector3(0f, height / 2f, 0f);
         }
+        // A column that climbed every step meets a wall labelled with the top step's value, which takes what is left.
+        var top = finish.At + depth * finish.Ending.Steps + WallDepth;
+        WallRow(c, ending, top, finish.Ending.FinishValue, TopWallCubes, c.Palette.Gem, CubeSize * finish.Ending.Steps);
         var numbering = group.AddComponent<FinishLineAB>();
         numbering.startValue = finish.Ending.StartValue;
         numbering.increment = finish.Ending.Increment;
@@ -130,9 +137,9 @@ public static class FinishAreaBuilder
         }
     }
 
-    private static void WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material)
+    private static void WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float y = 0f)
     {
-        var row = Holder(c, ending.Transform, "RewardRow", at);
+        var row = Holder(c, ending.Transform, "RewardRow", at, y);
         var top = CubeSize * height;
         ObstacleBuilders.Label(row.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
             new Vector3(0f, top + LabelSize * 0.6f, -WallDepth), LabelSize);
@@ -202,9 +209,9 @@ public static class FinishAreaBuilder
         return block;
     }
 
-    private static SceneObject Holder(LevelBuildContext c, Transform parent, string name, float at)
+    private static SceneObject Holder(LevelBuildContext c, Transform parent, string name, float at, float y = 0f)
     {
-        var (position, rotation) = c.Pose(at, 0f);
+        var (position, rotation) = c.Pose(at, 0f, y);
         var holder = new SceneObject(name, parent);
         holder.Transform.SetPositionAndRotation(position, rotation);
         return holder;
