@@ -15,7 +15,8 @@ public class GemAnimation : Component
     private Vector3 m_Start;
     private Vector3 m_End;
 
-    protected override void Awake()
+    /// <summary>On start, so the level's offset set after the component was added is the one used.</summary>
+    protected override void Start()
     {
         m_Start = Transform.LocalPosition;
         m_End = m_Start + new Vector3(0f, m_UpOffset, 0f);
