@@ -25,12 +25,15 @@ public static class FinishAreaBuilder
     public const string LadderGroupName = "LadderGroup";
 
     /// <summary>High enough that the character meets the line on the tallest column.</summary>
-    public const float LineHeight = 8f;
+    public const float LineHeight = 40f;
 
-    public const int TenXWallCubes = 30;
+    public const int TenXWallCubes = 60;
 
     /// <summary>Blocks of the wall on the ladder's top, enough for any column that climbed every step.</summary>
-    public const int TopWallCubes = 40;
+    public const int TopWallCubes = 60;
+
+    /// <summary>Rows taller than this carry their label on their face rather than over their top.</summary>
+    public const int LabelledRowCubes = 6;
     public const float LabelSize = 0.2f;
     public const float FaceDepth = 0.1f;
 
@@ -116,7 +119,8 @@ public static class FinishAreaBuilder
         }
         // A column that climbed every step meets a wall labelled with the top step's value, which takes what is left.
         var top = finish.At + depth * finish.Ending.Steps + WallDepth;
-        WallRow(c, ending, top, finish.Ending.FinishValue, TopWallCubes, c.Palette.Gem, CubeSize * finish.Ending.Steps);
+        // Its label is only read: the top step in front of it already shows the same value.
+        WallRow(c, ending, top, finish.Ending.FinishValue, TopWallCubes, c.Palette.Gem, CubeSize * finish.Ending.Steps).Enabled = false;
         var numbering = group.AddComponent<FinishLineAB>();
         numbering.startValue = finish.Ending.StartValue;
         numbering.increment = finish.Ending.Increment;
@@ -137,17 +141,20 @@ public static class FinishAreaBuilder
         }
     }
 
-    private static void WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float y = 0f)
+    /// <returns>The row's label.</returns>
+    private static TextMesh WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float y = 0f)
     {
         var row = Holder(c, ending.Transform, "RewardRow", at, y);
-        var top = CubeSize * height;
-        ObstacleBuilders.Label(row.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
-            new Vector3(0f, top + LabelSize * 0.6f, -WallDepth), LabelSize);
+        // Over a low row, on the face of a tall one where the camera still sees it.
+        var labelHeight = CubeSize * Math.Min(height, LabelledRowCubes);
+        var label = ObstacleBuilders.Label(row.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
+            new Vector3(0f, labelHeight + LabelSize * 0.6f, -WallDepth), LabelSize);
         for (var r = 0; r < height; r++)
         {
             var wall = SolidBlock(row.Transform, nameof(RewardBarrier), CubeSize * (r + 0.5f), c.Level.Path.Width, r % 2 == 0 ? material : c.Palette.Finish);
             wall.AddComponent<RewardBarrier>().m_RewardMultiplier = multiplier;
         }
+        return label;
     }
 
     /// <summary>The last row: stacked blocks, each with its label, its look and its three gems; the top one is "LastReward".</summary>
