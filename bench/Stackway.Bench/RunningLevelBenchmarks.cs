@@ -47,7 +47,7 @@ public class RunningLevelBenchmarks
         });
         _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
         GameBoot.Begin(_host.World, new LocalSdkOptions { InitSeconds = 0.1f });
-        _host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunningInterface>().SceneObject);
+        _host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
         if (!_host.RunUntil(() => Player() is not null && _host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
             throw new InvalidOperationException("The level never became ready.");
         _host.Step();
@@ -55,7 +55,7 @@ public class RunningLevelBenchmarks
         _follower = _player.splineFollower!;
         for (var i = 1; i < 60; i++)
             _player.AddCube();
-        ((RunningInterface)_player.UiController!).isGameStart = true;
+        ((BenchLevelInterface)_player.UiController!).isGameStart = true;
         _follower.Follow = true;
         _host.World.Pointer.Press(new Vector2(270f, 300f));
         for (var i = 0; i < 240; i++)
@@ -115,42 +115,5 @@ public class RunningLevelBenchmarks
     private sealed class Untouched : Component, ITriggerable
     {
         public void Trigger(Component source) { }
-    }
-
-    private sealed class RunningInterface : Component, IRunnerInterface
-    {
-        public bool isGameStart { get; set; }
-
-        public Material? cubeMat { get; } = new("Skin", Color.White);
-
-        public Animator? GemCounterAnimator => null;
-
-        public Transform? PopupLayer => null;
-
-        public Color SetTrailerColor() => Color.White;
-
-        public void CollectCubesAudio(float pitch, bool oneshot) { }
-
-        public void GemCollectAudio() { }
-
-        public void MagnetAudio() { }
-
-        public void SpeedUpAudio() { }
-
-        public void CubeDropAudio() { }
-
-        public void CheckPointAudio() { }
-
-        public void SetActivePanelFail() { }
-
-        public string FinishReason { get; set; } = "";
-
-        public void SetActivePanelSuccess() { }
-
-        public void x5Text(string text) { }
-
-        public void BonusText(string text) { }
-
-        public void ShowMoreCubes() { }
     }
 }

@@ -71,7 +71,7 @@ public sealed class LevelSceneBuilderTests
         Assert.Equal(["CollectableCube", "CollectableCube", "CollectableCube", "Barrier", "Gap", "Uproad", "Gem", "Gem", "FinishLine"],
             content.Placed.Select(p => p.Object.Name));
         var wall = content.Placed.Single(p => p.Placement.Kind == LevelKinds.Barrier).Object.Transform;
-        Assert.Equal(5, wall.ChildCount); // 3 columns × 2 rows less one hole
+        Assert.Equal(5, wall.SceneObject.GetComponentsInChildren<Stackway.Game.LevelObjects.Obstacles.Barrier>().Count); // 3 columns × 2 rows less one hole
         Assert.Same(content.File!.Objects[0], content.Placed[0].Placement);
     }
 

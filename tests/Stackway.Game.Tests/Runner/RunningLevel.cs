@@ -10,6 +10,7 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
+using Stackway.Game.Tests.LevelObjects;
 using Stackway.Game.Tests.Levels;
 
 namespace Stackway.Game.Tests.Runner;
@@ -30,12 +31,16 @@ public sealed class RunningLevel : IDisposable
     /// <param name="prepare">Runs before the hub starts, e.g. to store settings.</param>
     /// <param name="objects">The level file's object list as JSON, for levels made to show one kind of object.</param>
     /// <param name="startCubes">The column's first cubes.</param>
-    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string objects = "[]", int startCubes = 1)
+    /// <param name="ads">Whether the SDK has advertisements ready.</param>
+    /// <param name="fixture">A level file of the fixtures folder to ride in place of the plain road; its objects and start stay its own unless given.</param>
+    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready)
     {
         var catalog = GameScenes.CreateCatalog();
-        var road = Road();
-        road["objects"] = System.Text.Json.Nodes.JsonNode.Parse(objects);
-        road["start"]!["cubes"] = startCubes;
+        var road = fixture is null ? Road() : LevelFixtures.Load(fixture);
+        if (objects is not null || fixture is null)
+            road["objects"] = System.Text.Json.Nodes.JsonNode.Parse(objects ?? "[]");
+        if (startCubes is not null || fixture is null)
+            road["start"]!["cubes"] = startCubes ?? 1;
         var file = LevelFixture.Parse(road, out var error) ?? throw new InvalidOperationException(error?.ToString());
         catalog.Register(Level, _ =>
         {
@@ -45,7 +50,7 @@ public sealed class RunningLevel : IDisposable
         });
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, catalog: catalog);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads }, catalog: catalog);
         World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
         prepare?.Invoke();
         // Ready once the loading overlay has let go of the screen, as a player would see it.

@@ -28,7 +28,8 @@ public class LevelInterfaceStandInTests
 
         Assert.True(ui.isGameStart);
         Assert.True(follower.Follow);
-        Assert.True(game.RunUntil(() => HintText() == LevelInterfaceStandIn.NextCaption, 120));
+        // Ridden straight, the first level is won on its ladder: the caption carries the multiplier.
+        Assert.True(game.RunUntil(() => HintText()?.EndsWith(LevelInterfaceStandIn.NextCaption, StringComparison.Ordinal) == true, 120));
         Assert.False(ui.isGameStart);
 
         game.ClickAt(Middle);

@@ -24,9 +24,9 @@ public static class LevelObjectBuilders
             [LevelKinds.CollectableSkin] = CollectableBuilders.Skin,
             [LevelKinds.Enemy] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0.2f, 0.15f, 0.2f), 0.15f),
             [LevelKinds.CheckPoint] = CollectableBuilders.CheckPoint,
-            [LevelKinds.Barrier] = Barrier,
-            [LevelKinds.Gap] = (c, p) => c.Place(p, 0f),
-            [LevelKinds.Uproad] = (c, p) => c.Place(p, 0f, -RoadMeshBuilder.RaisedHeight(c.Level, p.At)),
+            [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
+            [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
+            [LevelKinds.Uproad] = Objects.ObstacleBuilders.Uproad,
             [LevelKinds.PitStop] = PitStop,
             [LevelKinds.Prop] = Prop,
         };
@@ -55,25 +55,6 @@ public static class LevelObjectBuilders
         {
             var t = p.Count == 1 ? 0f : (float)i / (p.Count - 1);
             yield return (p.At + i * p.Spacing, p.X + ((p.To ?? p.X) - p.X) * t, t);
-        }
-    }
-
-    /// <summary>A wall of one-cube blocks: columns share the road's width, row 0 stands on the road.</summary>
-    private static void Barrier(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        var wall = c.Place(p, 0f).Transform;
-        var width = c.Level.Path.Width;
-        var blockWidth = width / p.Columns;
-        for (var column = 0; column < p.Columns; column++)
-        {
-            for (var row = 0; row < p.Heights[column]; row++)
-            {
-                if (!p.HasBlock(row, column))
-                    continue;
-                var x = -width / 2f + blockWidth * (column + 0.5f);
-                LevelBuildContext.Shape(wall, "Block", PrimitiveShape.Cube, c.Palette.Wall,
-                    new Vector3(x, CubeSize * (row + 0.5f), 0f), new Vector3(blockWidth * 0.96f, CubeSize * 0.96f, WallDepth));
-            }
         }
     }
 

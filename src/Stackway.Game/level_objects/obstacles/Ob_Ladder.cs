@@ -1,0 +1,60 @@
+using Stackway.Engine.Core;
+using Stackway.Game.Boot;
+using Stackway.Game.LevelObjects.Finish;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Platform;
+using Stackway.Game.Runner;
+
+namespace Stackway.Game.LevelObjects.Obstacles;
+
+/// <summary>A ladder step's behaviour: it takes one cube, and on the last cube it may offer extra cubes for an advertisement.</summary>
+public class Ob_Ladder : Obstacle
+{
+    public Ladder m_Ladder;
+
+    public Ob_Ladder(Ladder ladder) : base(ladder) => m_Ladder = ladder;
+
+    public override void OnCollide(Component source)
+    {
+        base.OnCollide(source);
+        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+            return;
+        var ui = ActiveLevel.Interface;
+        if (OffersMoreCubes(player))
+        {
+            // The offered cube is left on the step rather than removed: the walk may go on with new cubes.
+            player.ReachLadderEnd(null);
+            TakeStep(player, cube);
+            player.ActivateMoreCubes();
+            ui?.ShowMoreCubes();
+        }
+        else
+        {
+            player.ReachLadderEnd(cube);
+            TakeStep(player, cube);
+        }
+        if (ui is not null)
+            ui.FinishReason = FinishReasons.Ladder;
+    }
+
+    private void TakeStep(Player player, CollectedCube cube)
+    {
+        ObstacleSteps.Detach(cube);
+        m_Ladder.SwitchVolumeOff();
+        if (player.NumberOfCubes() == 0)
+            LadderEvents.RaiseLastLadderCollision(m_Ladder);
+    }
+
+    /// <summary>The conditions in their order; the trigger manager is asked whenever the offer is on, even if a later one fails.</summary>
+    private static bool OffersMoreCubes(Player player)
+    {
+        if (ABTestLoader.Instance is not { } loader || !loader.moreCubesConfig.ShowMoreCubes)
+            return false;
+        if (!OfferTrigger.ShouldTrigger(loader.extraCubeTriggerConfig, player.NumberOfCubes()))
+            return false;
+        if (player.NumberOfCubes() > 1 || player.HasSeenMoreCubes)
+            return false;
+        var sdk = PublisherSdk.Current;
+        return loader.moreCubesConfig.UseRv ? sdk.IsRewardedVideoAvailable() : sdk.IsInterstitialAvailable();
+    }
+}

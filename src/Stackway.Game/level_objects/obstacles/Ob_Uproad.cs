@@ -1,0 +1,24 @@
+using Stackway.Engine.Core;
+using Stackway.Game.Runner;
+
+namespace Stackway.Game.LevelObjects.Obstacles;
+
+/// <summary>A raised road's behaviour: the cube that met the step is left standing on the road below, quietly.</summary>
+public class Ob_Uproad : Obstacle
+{
+    public Ob_Uproad(Uproad uproad) : base(uproad)
+    {
+    }
+
+    public override void OnCollide(Component source)
+    {
+        base.OnCollide(source);
+        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+            return;
+        if (ActiveLevel.Interface is { } ui)
+            ui.FinishReason = FinishReasons.UpRoad;
+        ObstacleSteps.Detach(cube);
+        player.StartFalling();
+        player.CheckCubeCounts();
+    }
+}
