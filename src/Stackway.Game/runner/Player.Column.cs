@@ -17,6 +17,9 @@ public partial class Player
 {
     public const float c_CubeSpacing = 0.2f;
     public const float c_CharacterOverCube = 0.3f;
+
+    /// <summary>How fast the character comes down onto a column that sank under it, in units a second.</summary>
+    public const float c_CharacterSettleSpeed = 4f;
     public const float c_PopupOffset = 140f;
     public const float c_PopupLife = 1f;
     public const float c_EffectLife = 1f;
@@ -269,5 +272,31 @@ public partial class Player
         var scale = rect.Canvas?.ScaleFactor ?? 1f;
         rect.Place(Vector2.Zero, screenPoint / scale, rect.SizeDelta);
         return widget;
+    }
+
+    /// <summary>
+    /// The character stands on the top cube: when the column sinks (a wall or a ladder took a cube
+    /// below) or a reward cube was put under it, it comes down onto the new top instead of floating.
+    /// </summary>
+    private void SettleCharacter(float deltaTime)
+    {
+        if (LitteMan is null || Cubes is null || LitteMan.Transform.Parent != Cubes.Transform.Parent)
+            return;
+        var cubes = Cubes.Transform;
+        var top = float.NegativeInfinity;
+        for (var i = 0; i < cubes.ChildCount; i++)
+        {
+            var cube = cubes.GetChild(i);
+            if (!cube.SceneObject.IsDestroyed)
+                top = Math.Max(top, cube.LocalPosition.Y);
+        }
+        if (float.IsNegativeInfinity(top))
+            return;
+        // Stand where AddCube puts the character over the cube it adds.
+        var standing = top + cubes.LocalPosition.Y + (c_CharacterOverCube - c_CubeSpacing);
+        var at = LitteMan.Transform.LocalPosition;
+        if (at.Y <= standing + 1e-4f)
+            return;
+        LitteMan.Transform.LocalPosition = at with { Y = Math.Max(standing, at.Y - c_CharacterSettleSpeed * deltaTime) };
     }
 }

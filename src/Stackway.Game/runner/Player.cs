@@ -5,6 +5,7 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.View;
@@ -122,6 +123,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
             lines.Speed = NumberOfCubes() + 3;
         if (UiController is { isGameStart: true } && isRewardPlaying)
             StartReward();
+        SettleCharacter(Time.DeltaTime);
     }
 
     public void PausePlayer() => PlayerIsPaused = true;

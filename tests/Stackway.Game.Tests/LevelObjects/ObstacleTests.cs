@@ -31,6 +31,23 @@ public class ObstacleTests
         Assert.Equal(Math.Min(startCubes, 2), CubesLeftBehind(level));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void After_a_wall_the_character_comes_down_onto_the_sunken_column(int startCubes)
+    {
+        using var level = new RunningLevel(fixture: "Barrier", startCubes: startCubes);
+        var character = level.Player.LitteMan!.Transform;
+        var before = character.Position.Y;
+
+        level.RunSeconds(1.9);
+
+        var cubes = level.Player.Cubes!.Transform;
+        var top = Enumerable.Range(0, cubes.ChildCount).Max(i => cubes.GetChild(i).Position.Y);
+        Assert.True(character.Position.Y < before - 0.3f, $"The character stayed at {character.Position.Y} (it started at {before}).");
+        Assert.InRange(character.Position.Y - top, 0.09f, 0.11f);
+    }
+
     [Fact]
     public void A_cube_taken_by_a_wall_stays_behind_in_the_level_for_two_seconds()
     {
