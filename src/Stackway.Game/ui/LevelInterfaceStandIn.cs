@@ -19,7 +19,7 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 {
     public const string StartCaption = "TAP TO START";
     public const string RetryCaption = "TAP TO TRY AGAIN";
-    public const string NextCaption = "ROAD DONE! TAP FOR THE NEXT LEVEL";
+    public const string NextCaption = "TAP FOR THE NEXT LEVEL";
 
     private enum Phase { Waiting, Riding, Failed, Done }
 
@@ -55,7 +55,7 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
 
     public void SetActivePanelFail() => Show(Phase.Failed, RetryCaption);
 
-    public void SetActivePanelSuccess() => Show(Phase.Done, _multiplier.Length > 0 ? _multiplier + "! " + NextCaption : NextCaption);
+    public void SetActivePanelSuccess() => Show(Phase.Done, _multiplier.Length > 0 ? _multiplier + "!  " + NextCaption : NextCaption);
 
     public void x5Text(string text) => _multiplier = text;
 
@@ -69,7 +69,7 @@ public sealed class LevelInterfaceStandIn : Component, IRunnerInterface
         var canvas = WidgetBuilder.AddCanvas("LevelCanvas", 5, Transform, GameStyle.Default);
         PopupLayer = WidgetBuilder.AddStretched("Popups", canvas.Transform).Transform;
         _hint = WidgetBuilder.AddLabel("Hint", canvas.Transform, StartCaption,
-            new Placement(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000f, 120f)), fontSize: 72f);
+            new Placement(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1040f, 120f)), fontSize: 60f);
     }
 
     protected override void Update()
