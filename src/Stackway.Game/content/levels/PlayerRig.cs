@@ -30,7 +30,7 @@ public static class PlayerRig
         RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
     public static readonly Color PlusOneColor = new(1f, 1f, 1f);
-    public static readonly Color GemIconColor = new(0.2f, 0.85f, 1f);
+    public static readonly Color GemIconColor = new(1f, 0.3f, 0.78f);
 
     /// <summary>One cube of the column: its look, its box and a body; the player gives it its place.</summary>
     public static SceneObject Cube(Transform? parent, Material material)

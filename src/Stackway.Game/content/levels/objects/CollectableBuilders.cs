@@ -176,7 +176,7 @@ public static class CollectableBuilders
         var gem = new SceneObject("Gem", parent);
         Trigger<SphereCollider>(gem).Radius = GemRadius;
         gem.AddComponent<Gem>();
-        var look = CollectableLooks.Part(gem.Transform, "Look", PrimitiveShape.Cube, s_Looks.Gem, Vector3.Zero, new Vector3(0.1f),
+        var look = CollectableLooks.Part(gem.Transform, "Look", PrimitiveShape.Cube, s_Looks.Gem, Vector3.Zero, new Vector3(0.15f),
             Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, MathF.PI / 4f, 0f));
         look.AddComponent<Spin>();
         return gem;

@@ -7,7 +7,7 @@ namespace Stackway.Game.Content.Levels.Objects;
 /// <summary>The pick-ups' own materials, brighter than the road so they read at a glance.</summary>
 public sealed class CollectableLooks
 {
-    public Material Gem { get; } = new("GemShine", new Color(0.25f, 0.9f, 1f)) { EmissionColor = new Color(0.05f, 0.3f, 0.4f) };
+    public Material Gem { get; } = new("GemShine", new Color(1f, 0.3f, 0.78f)) { EmissionColor = new Color(0.35f, 0.05f, 0.25f) };
     public Material GemCube { get; } = new("GemCube", new Color(0.3f, 0.75f, 1f)) { EmissionColor = new Color(0.05f, 0.15f, 0.3f) };
     public Material MagnetBody { get; } = new("MagnetBody", new Color(0.95f, 0.15f, 0.2f));
     public Material MagnetTip { get; } = new("MagnetTip", new Color(0.88f, 0.9f, 0.95f));
