@@ -22,16 +22,16 @@ internal static class KitMeshes
     public static readonly Mesh Crystal = BuildCrystal(6);
 
     /// <summary>A flat round face of diameter 1 looking up, for patches lying on the ground: no rim to catch the light.</summary>
-    public static readonly Mesh Disc = BuildDisc(20);
+    public static readonly Mesh Disc = BuildDisc(12);
 
     /// <summary>
     /// A ball of diameter 1 with a tenth of the primitive sphere's vertices: a zone holds hundreds of
     /// distant round props, and the software renderer pays for every vertex of each of them.
     /// </summary>
-    public static readonly Mesh Ball = BuildBall(10, 6);
+    public static readonly Mesh Ball = BuildBall(8, 5);
 
     /// <summary>A cylinder of diameter 1 and height 1 centred on the origin, with ten sides.</summary>
-    public static readonly Mesh Drum = BuildDrum(10);
+    public static readonly Mesh Drum = BuildDrum(8);
 
     /// <summary>The kit's own mesh for a primitive shape: low-poly where the primitive is round.</summary>
     public static Mesh For(PrimitiveShape shape) => shape switch
