@@ -24,9 +24,7 @@ namespace Stackway.Bench;
 [MedianColumn]
 public class RunningLevelBenchmarks
 {
-    private const string Level = "HLevel0_GP";
-
-    private string _folder = null!;
+    private BenchLevel _level = null!;
     private HeadlessHost _host = null!;
     private Player _player = null!;
     private Stackway.Engine.Paths.PathFollower _follower = null!;
@@ -35,28 +33,15 @@ public class RunningLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("stackway-bench-").FullName;
-        var catalog = GameScenes.CreateCatalog();
-        var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(Road), LevelScenes.DefaultFolder, "HLevel1_GP.json", "HLevel1_GP", out var error)
-                   ?? throw new InvalidOperationException(error?.ToString());
-        catalog.Register(Level, _ =>
+        _level = new BenchLevel(Road, () =>
         {
-            LevelSceneBuilder.Build(file);
             for (var i = 0; i < 300; i++)
                 Beside(i);
         });
-        _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
-        GameBoot.Begin(_host.World, new LocalSdkOptions { InitSeconds = 0.1f });
-        _host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
-        if (!_host.RunUntil(() => Player() is not null && _host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
-            throw new InvalidOperationException("The level never became ready.");
-        _host.Step();
-        _player = Player()!;
-        _follower = _player.splineFollower!;
+        (_host, _player, _follower) = (_level.Host, _level.Player, _level.Follower);
         for (var i = 1; i < 60; i++)
             _player.AddCube();
-        ((BenchLevelInterface)_player.UiController!).isGameStart = true;
-        _follower.Follow = true;
+        _level.StartRun();
         _host.World.Pointer.Press(new Vector2(270f, 300f));
         for (var i = 0; i < 240; i++)
             Frame();
@@ -65,11 +50,7 @@ public class RunningLevelBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _level.Dispose();
 
     [Benchmark]
     public void OneFrame() => Frame();
@@ -83,12 +64,6 @@ public class RunningLevelBenchmarks
         if (_follower.Percent > 0.9)
             _follower.SetPercent(0.02);
         _host.Step();
-    }
-
-    private Player? Player()
-    {
-        _host.World.MakeCurrent();
-        return SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
     }
 
     /// <summary>A level object beside the lane: a trigger volume the column never meets.</summary>

@@ -22,13 +22,12 @@ namespace Stackway.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 60, invocationCount: 1)]
 public class WallHitBenchmarks
 {
-    private const string Level = "HLevel0_GP";
     private const int Walls = 90;
     private const float FirstWall = 10f;
     private const float WallSpacing = 6f;
     private const int Column = 60;
 
-    private string _folder = null!;
+    private BenchLevel _level = null!;
     private HeadlessHost _host = null!;
     private Player _player = null!;
     private Stackway.Engine.Paths.PathFollower _follower = null!;
@@ -37,21 +36,9 @@ public class WallHitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("stackway-bench-").FullName;
-        var catalog = GameScenes.CreateCatalog();
-        var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(Road()), LevelScenes.DefaultFolder, "HLevel1_GP.json", "HLevel1_GP", out var error)
-                   ?? throw new InvalidOperationException(error?.ToString());
-        catalog.Register(Level, _ => LevelSceneBuilder.Build(file));
-        _host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
-        GameBoot.Begin(_host.World, new LocalSdkOptions { InitSeconds = 0.1f });
-        _host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
-        if (!_host.RunUntil(() => Player() is not null && _host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
-            throw new InvalidOperationException("The level never became ready.");
-        _host.Step();
-        _player = Player()!;
-        _follower = _player.splineFollower!;
-        ((BenchLevelInterface)_player.UiController!).isGameStart = true;
-        _follower.Follow = true;
+        _level = new BenchLevel(Road());
+        (_host, _player, _follower) = (_level.Host, _level.Player, _level.Follower);
+        _level.StartRun();
         // One wall before measuring, to prove the measured frame is the one that takes the cubes.
         BeforeWall();
         _host.Step();
@@ -60,11 +47,7 @@ public class WallHitBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _level.Dispose();
 
     [IterationSetup]
     public void BeforeWall()
@@ -83,12 +66,6 @@ public class WallHitBenchmarks
 
     [Benchmark]
     public void WallFrame() => _host.Step();
-
-    private Player? Player()
-    {
-        _host.World.MakeCurrent();
-        return SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
-    }
 
     private static string Road()
     {

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text;
+using Stackway.Engine.Core;
+using Stackway.Engine.Hosting;
+using Stackway.Engine.Paths;
+using Stackway.Game.Content;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Platform;
+using Stackway.Game.Runner;
+using Stackway.Game.Scenes;
+
+namespace Stackway.Bench;
+
+/// <summary>
+/// The real game booted headless on a level built from a level text in place of the first level,
+/// with the benchmark level interface, ready to ride: what the running benchmarks share.
+/// </summary>
+internal sealed class BenchLevel : IDisposable
+{
+    private const string Scene = "HLevel0_GP";
+
+    private readonly string _folder;
+
+    /// <param name="road">The level's file text (its scene must be "HLevel1_GP", the file it stands for).</param>
+    /// <param name="besideBuild">Built into the level scene after the level itself.</param>
+    public BenchLevel(string road, Action? besideBuild = null)
+    {
+        _folder = Directory.CreateTempSubdirectory("stackway-bench-").FullName;
+        var catalog = GameScenes.CreateCatalog();
+        var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(road), LevelScenes.DefaultFolder, "HLevel1_GP.json", "HLevel1_GP", out var error)
+                   ?? throw new InvalidOperationException(error?.ToString());
+        catalog.Register(Scene, _ =>
+        {
+            LevelSceneBuilder.Build(file);
+            besideBuild?.Invoke();
+        });
+        Host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
+        GameBoot.Begin(Host.World, new LocalSdkOptions { InitSeconds = 0.1f });
+        Host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
+        if (!Host.RunUntil(() => FindPlayer() is not null && Host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
+            throw new InvalidOperationException("The level never became ready.");
+        Host.Step();
+        Player = FindPlayer()!;
+        Follower = Player.splineFollower!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Player Player { get; }
+
+    public PathFollower Follower { get; }
+
+    /// <summary>Marks the run as started and lets the path carry the player.</summary>
+    public void StartRun()
+    {
+        ((BenchLevelInterface)Player.UiController!).isGameStart = true;
+        Follower.Follow = true;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private Player? FindPlayer()
+    {
+        Host.World.MakeCurrent();
+        return SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
+    }
+}
