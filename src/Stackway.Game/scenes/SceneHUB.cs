@@ -82,7 +82,7 @@ public class SceneHUB : SingletonMB<SceneHUB>
     /// <summary>Unloads the scene and loads it again beside the others, outside the request cycle.</summary>
     public void ReLoadScene(string sceneName, Action<SceneState, Scene?>? onSceneLoadState)
     {
-        var unload = World.Scenes.GetSceneByName(sceneName) is null ? null : World.Scenes.UnloadSceneAsync(sceneName);
+        var unload = StartUnload(sceneName);
         if (unload is null)
         {
             LoadScene(sceneName, onSceneLoadState);
@@ -110,7 +110,7 @@ public class SceneHUB : SingletonMB<SceneHUB>
         for (var i = names.Length - 1; i >= 0; i--)
         {
             var name = names[i];
-            var unload = World.Scenes.GetSceneByName(name) is null ? null : World.Scenes.UnloadSceneAsync(name);
+            var unload = StartUnload(name);
             if (unload is null)
             {
                 UnloadDone(name, onCleared);
@@ -119,6 +119,10 @@ public class SceneHUB : SingletonMB<SceneHUB>
             unload.Completed += _ => UnloadDone(name, onCleared);
         }
     }
+
+    /// <summary>The unload of a loaded scene, or none (without the engine's error line) for a scene that is not loaded.</summary>
+    private LoadOperation? StartUnload(string sceneName) =>
+        World.Scenes.GetSceneByName(sceneName) is null ? null : World.Scenes.UnloadSceneAsync(sceneName);
 
     private void UnloadDone(string name, Action? onCleared)
     {

@@ -13,29 +13,25 @@ internal sealed class CheckedLevels(string folder)
     /// <summary>False, with one error line naming the file and the field, when the file is refused.</summary>
     public bool Check(string fileScene, string expectedScene)
     {
-        var level = LevelFileReader.Read(Path.Combine(folder, fileScene + ".json"), expectedScene, out var error);
-        if (level is null)
-        {
-            _checked.Remove(fileScene);
-            Log.Error(error!.Line);
+        _checked.Remove(fileScene);
+        if (Read(fileScene, expectedScene) is not { } level)
             return false;
-        }
         _checked[fileScene] = level;
         return true;
     }
 
+    /// <summary>Builds the file checked when its load was asked for, or reads it now when it was not.</summary>
     public void Build(string fileScene, string expectedScene)
     {
-        if (!_checked.Remove(fileScene, out var level) && !TryRead(fileScene, expectedScene, out level))
-            return;
-        LevelSceneBuilder.Build(level);
+        if (_checked.Remove(fileScene, out var level) || (level = Read(fileScene, expectedScene)) is not null)
+            LevelSceneBuilder.Build(level);
     }
 
-    private bool TryRead(string fileScene, string expectedScene, out LevelFile level)
+    private LevelFile? Read(string fileScene, string expectedScene)
     {
-        level = null!;
-        if (!Check(fileScene, expectedScene))
-            return false;
-        return _checked.Remove(fileScene, out level!);
+        var level = LevelFileReader.Read(Path.Combine(folder, fileScene + ".json"), expectedScene, out var error);
+        if (level is null)
+            Log.Error(error!.Line);
+        return level;
     }
 }
