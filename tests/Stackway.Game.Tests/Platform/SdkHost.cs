@@ -23,9 +23,12 @@ public sealed class SdkHost : IDisposable
     public LocalPublisherSdk Sdk { get; }
 
     /// <summary>Every line of analytics.jsonl, parsed.</summary>
-    public List<JsonElement> AnalyticsLines()
+    public List<JsonElement> AnalyticsLines() => AnalyticsLinesIn(Folder.Path);
+
+    /// <summary>Every line of analytics.jsonl in a data folder, parsed; none when the file is not there.</summary>
+    public static List<JsonElement> AnalyticsLinesIn(string dataFolder)
     {
-        var path = Folder.File(AnalyticsJournal.FileName);
+        var path = System.IO.Path.Combine(dataFolder, AnalyticsJournal.FileName);
         if (!File.Exists(path))
             return new List<JsonElement>();
         return File.ReadAllLines(path).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();

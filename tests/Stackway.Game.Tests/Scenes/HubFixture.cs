@@ -82,15 +82,10 @@ public sealed class HubFixture : IDisposable
     private bool IsSettled => !Host.World.Scenes.IsBusy && SceneHUB.Instance?.m_LoadingScenes.Count == 0;
 
     /// <summary>The custom analytics events of one name, in the order they were sent.</summary>
-    public List<System.Text.Json.JsonElement> AnalyticsEvents(string name)
-    {
-        var path = _folder.File(AnalyticsJournal.FileName);
-        return File.ReadAllLines(path)
-            .Where(l => l.Length > 0)
-            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.Clone())
+    public List<System.Text.Json.JsonElement> AnalyticsEvents(string name) =>
+        Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
             .Where(e => e.GetProperty("kind").GetString() == "custom" && e.GetProperty("name").GetString() == name)
             .ToList();
-    }
 
     public void Dispose()
     {
