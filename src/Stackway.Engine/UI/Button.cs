@@ -5,6 +5,9 @@ public sealed class Button : Selectable
 {
     public event Action? Clicked;
 
+    /// <summary>Which key presses it while it is the topmost such button on screen; none by default.</summary>
+    public ButtonRole Role { get; set; }
+
     protected internal override void OnClick()
     {
         try

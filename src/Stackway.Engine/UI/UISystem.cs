@@ -32,6 +32,9 @@ public sealed class UISystem
 
     public TextInput? FocusedInput { get; set; }
 
+    /// <summary>What Escape does when no back button is on screen (the start screen closes the game); nothing when unset.</summary>
+    public Action? BackFallback { get; set; }
+
     public static UISystem Of(World world) => world.Interface;
 
     /// <summary>Counts changes to widgets that can change what the pointer hits.</summary>
