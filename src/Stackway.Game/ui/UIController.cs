@@ -79,6 +79,9 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     partial void BuildSettingsWidgets(Transform canvas);
 
+    /// <summary>The level bar under the start screen's title.</summary>
+    partial void BuildLevelBar(Transform parent);
+
     partial void InitSuccessPanels();
 
     public void startGame() => OnGameStart?.Invoke();
