@@ -51,7 +51,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         if (withPointer)
             FeedPointer(world, height);
         FeedKeys(world);
-        SteeringKeys.Feed(world);
+        WindowKeys.Feed(world);
     }
 
     public bool Draw(World world, string? screenshotFile)
