@@ -238,19 +238,23 @@ public sealed class UISystem
         {
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            float scale = canvas.ScaleFactor;
             var screen = new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight);
-            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, canvas.Style, items, forHits);
+            var pass = new CanvasPass(canvas.ScaleFactor, canvas.ScreenArea, canvas.Style, items, forHits);
+            Walk(canvas.Transform, canvas.Rect, 1f, screen, null, pass);
         }
     }
 
-    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, UiStyle style, List<UIDrawItem> items, bool forHits)
+    /// <summary>What stays the same over one canvas's walk.</summary>
+    private readonly record struct CanvasPass(float Scale, Rect ScreenArea, UiStyle Style, List<UIDrawItem> Items, bool ForHits);
+
+    private void Walk(Transform node, Rect parentRect, float alpha, Rect clip, Selectable? owner, in CanvasPass pass)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy)
             return;
+        bool forHits = pass.ForHits;
         var rectTransform = obj.GetComponent<RectTransform>();
-        var rect = obj.GetComponent<Canvas>() is { } canvas ? canvas.Rect : rectTransform?.Layout(parentRect) ?? parentRect;
+        var rect = obj.GetComponent<Canvas>() is { } canvas ? canvas.Rect : rectTransform?.LayoutIn(parentRect, pass.ScreenArea) ?? parentRect;
         var group = obj.GetComponent<CanvasGroup>();
         if (group is not null && group.IsActiveAndEnabled)
         {
@@ -263,20 +267,20 @@ public sealed class UISystem
         var selectable = obj.GetComponent<Selectable>();
         if (selectable is not null && selectable.IsActiveAndEnabled)
             owner = selectable;
-        var screenRect = rect.Scaled(scale);
+        var screenRect = rect.Scaled(pass.Scale);
         _graphics.Clear();
         obj.GetComponents(_graphics);
         foreach (var graphic in _graphics)
         {
             if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
                 continue;
-            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner, style));
+            pass.Items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, pass.Scale, owner, pass.Style));
         }
         var scroller = obj.GetComponent<PageScroller>();
         if (scroller is not null && scroller.IsActiveAndEnabled)
             clip = clip.Intersect(screenRect);
         for (var i = 0; i < node.ChildCount; i++)
-            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, style, items, forHits);
+            Walk(node.GetChild(i), rect, alpha, clip, owner, pass);
     }
 
     private static T? FindInParents<T>(Transform? node) where T : Component

@@ -33,7 +33,7 @@ public static class StandInScenes
     {
         var style = GameStyle.Default;
         var canvas = WidgetBuilder.AddCanvas(title + " Canvas", 10, style: style);
-        var backdrop = WidgetBuilder.AddStretched("Backdrop", canvas.Transform);
+        var backdrop = WidgetBuilder.AddScreenCover("Backdrop", canvas.Transform);
         WidgetBuilder.AddImage(backdrop, style.Screen);
         WidgetBuilder.AddLabel("Title", backdrop.Transform, title, new Placement(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 200f)), fontSize: 140f);
         WidgetBuilder.AddLabel("Line", backdrop.Transform, line, new Placement(new Vector2(0.5f, 0.62f), new Vector2(0f, -160f), new Vector2(1000f, 80f)), fontSize: 52f);

@@ -85,7 +85,7 @@ internal static class SdkOverlayBuilder
 
     private static T FullScreen<T>(Transform canvas, string name, string title, int lineCount) where T : SdkOverlay, new()
     {
-        var rect = WidgetBuilder.AddStretched(name, canvas);
+        var rect = WidgetBuilder.AddScreenCover(name, canvas);
         WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Backdrop);
         var overlay = rect.SceneObject.AddComponent<T>();
         overlay.TitleLabel = WidgetBuilder.AddLabel(name + " Title", rect.Transform, title,
