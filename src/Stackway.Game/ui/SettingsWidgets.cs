@@ -34,7 +34,7 @@ internal static class SettingsWidgets
     private const float ItemHeight = 120f;
     private const float ItemGap = 14f;
     private const float MenuPadding = 24f;
-    private static readonly Vector2 ItemSize = new(430f, ItemHeight);
+    private static readonly Vector2 ItemSize = new(460f, ItemHeight);
 
     public static void Build(UIController ui, Transform parent)
     {
@@ -94,7 +94,7 @@ internal static class SettingsWidgets
     {
         const int items = 5;
         float height = 2f * MenuPadding + items * ItemHeight + (items - 1) * ItemGap;
-        var dropDown = WidgetBuilder.AddRect(DropDownName, menu, new Placement(Anchor.TopLeft, new Vector2(40f + 235f, -200f), new Vector2(470f, height)));
+        var dropDown = WidgetBuilder.AddRect(DropDownName, menu, new Placement(Anchor.TopLeft, new Vector2(40f + 250f, -200f), new Vector2(500f, height)));
         dropDown.Pivot = new Vector2(0.5f, 1f);
         WidgetBuilder.AddImage(dropDown, GameStyle.Default.Panel, 44f);
         var at = 0;

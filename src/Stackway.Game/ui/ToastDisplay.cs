@@ -39,7 +39,7 @@ public sealed class ToastDisplay : Component
     {
         var canvas = WidgetBuilder.AddCanvas("ToastLayer", c_SortOrder, parent, GameStyle.Default);
         var display = canvas.SceneObject.AddComponent<ToastDisplay>();
-        var pill = WidgetBuilder.AddRect("Toast", canvas.Transform, new Placement(Anchor.Top, new Vector2(0f, -400f), new Vector2(940f, 170f)));
+        var pill = WidgetBuilder.AddRect("Toast", canvas.Transform, new Placement(Anchor.Top, new Vector2(0f, -620f), new Vector2(940f, 200f)));
         var face = WidgetBuilder.AddImage(pill, GameStyle.Default.Backdrop with { A = 0.92f }, 60f);
         face.OutlineColor = GameStyle.Default.Accent;
         face.OutlineWidth = 5f;
