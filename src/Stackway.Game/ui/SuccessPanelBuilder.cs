@@ -20,7 +20,7 @@ public static class SuccessPanelBuilder
     public const string GemsEarnedCaption = "GEMS EARNED";
     public const string CompleteCaption = "COMPLETE!";
 
-    public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f, 0.72f);
+    public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f, 0.78f);
     public static readonly Color Ribbon = Color.FromBytes(255, 130, 40);
     public static readonly Color BalloonPink = Color.FromBytes(240, 70, 150);
     public static readonly Color DiceOrange = Color.FromBytes(255, 150, 40);
@@ -52,10 +52,11 @@ public static class SuccessPanelBuilder
         ribbon.OutlineWidth = 6f;
         Text(WidgetBuilder.AddStretched("Complete", ribbon.Transform), CompleteCaption, 104f, 6f);
 
+        // The multiplier text sits on the badge itself, so hiding the text hides its badge too.
         var badge = WidgetBuilder.AddImage("Badge", parts, At(0f, 390f, 300f, 300f), SuccessArt.Gold, 150f);
         badge.OutlineColor = Color.FromBytes(160, 90, 0);
         badge.OutlineWidth = 10f;
-        screen._multiplierText = Text(WidgetBuilder.AddStretched("Multiplier", badge.Transform), "", 120f, 7f);
+        screen._multiplierText = Text(badge.RectTransform!, "", 120f, 7f);
         if (juicy)
             AddStars(parts);
 

@@ -235,6 +235,8 @@ public sealed partial class UIController
         NormalSuccessScreen?.Open("LEVEL " + played.ToString(CultureInfo.InvariantCulture));
         LevelPassAudio();
         BonusText(LevelGemReward.ToString(CultureInfo.InvariantCulture));
+        if (NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
+            x5Text(SavedKeys.BonusMultiplier.Read().ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
         finishAnalytic(true);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)
