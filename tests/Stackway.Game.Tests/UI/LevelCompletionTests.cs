@@ -21,6 +21,9 @@ public class LevelCompletionTests
 
         flow.Win(gems: 25, multiplier: 4);
         flow.Ui.SetActivePanelSuccess();
+        Assert.Equal("0", flow.Panel._bonusGems!.Text);
+        flow.Game.RunSeconds(1);
+        Assert.InRange(int.Parse(flow.Panel._bonusGems.Text), 1, 99);
         flow.Game.RunSeconds(Settle);
 
         Assert.Equal(SuccessPanelType.Level, flow.Ui.SuccessPanelKind);
