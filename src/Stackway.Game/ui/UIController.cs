@@ -101,6 +101,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private bool m_Initialized;
     private bool m_StartRequested;
+    private bool m_FailShown;
     private bool m_OwnsBackFallback;
     private CurrencyManager? m_Currency;
     private Action<int>? m_GemChanged;
@@ -258,8 +259,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The marker's place on the line for a position along the path (0 to 1).</summary>
     public static float ProgressMarkerX(float percent) => percent * c_LineLength + c_LineStart;
 
+    /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
     public void SetActivePanelFail()
     {
+        if (m_FailShown)
+            return;
+        m_FailShown = true;
         finishAnalytic(false);
         if (PanelFail is not null)
         {
