@@ -122,7 +122,8 @@ public class FinishAreaTests
         foreach (var label in EngineObject.FindObjectsOfType<Reward>())
             label.PriceText!.Text = "3X";
         level.Player.totalCollectedGem = 40;
-        var currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
+        // The hub holds the gem balance.
+        var currency = CurrencyManager.Instance!;
         var before = currency.Gem;
         SavedKeys.BonusMultiplier.Write(7);
 
