@@ -57,7 +57,7 @@ public sealed partial class UIController
         if (AUDsource is not null)
             return;
         SetUpSounds();
-        var layer = canvas.Parent ?? Transform;
+        var layer = canvas.SceneObject.GetComponentInParent<Canvas>() is null ? canvas : Transform;
         SettingsWidgets.Build(this, layer);
         Toasts = ToastDisplay.Build(layer);
         SetSoundOnOff();

@@ -27,7 +27,6 @@ public sealed partial class UIController
     public const string c_DiceRewardText = "Get Reward";
     public const int c_OldOfferMultiplier = 20;
     public const string c_OldOfferText = "20X";
-    public const int c_SuccessSortOrder = 20;
 
     /// <summary>Multiply button pop-in: it grows over this long, after the delay, on the InBounce curve.</summary>
     public const float c_MultiplyPopDelay = 1.5f;
@@ -45,8 +44,6 @@ public sealed partial class UIController
     public bool SuccessExitTaken { get; private set; }
 
     private bool m_SuccessStarted;
-
-    private static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
 
     private static BuildRewardConfig BuildRewards => ABTestLoader.Instance?.buildRewards ?? new BuildRewardConfig();
 

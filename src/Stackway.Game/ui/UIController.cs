@@ -421,8 +421,9 @@ public sealed partial class UIController : Component, IRunnerInterface
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform);
         BuildLevelBar(levelBarSlot);
-        BuildSuccessPanels(WidgetBuilder.AddCanvas("SuccessCanvas", c_SuccessSortOrder, Transform, GameStyle.Default).Transform);
-        BuildSettingsWidgets(WidgetBuilder.AddCanvas("SettingsCanvas", c_SettingsSortOrder, Transform, GameStyle.Default).Transform);
+        // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
+        BuildSuccessPanels(Transform);
+        BuildSettingsWidgets(Transform);
     }
 
     private void ReleaseBackFallback()

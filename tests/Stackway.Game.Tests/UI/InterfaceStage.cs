@@ -19,8 +19,9 @@ public sealed class InterfaceStage : IDisposable
         World.MakeCurrent();
         prepare?.Invoke(Test);
         Ui = NewInterface();
-        Ui.TestSound = firstRunDone;
-        Test.Step();
+        // The interface's first frame is its first run; a stage "before it" never steps.
+        if (firstRunDone)
+            Test.Step();
     }
 
     public TestHost Test { get; }

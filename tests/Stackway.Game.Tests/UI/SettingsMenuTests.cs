@@ -23,7 +23,7 @@ public class SettingsMenuTests
         Assert.False(menu.ActiveInHierarchy);
 
         stage.OpenSettings();
-        stage.Test.Host.Click(new System.Numerics.Vector2(400f, 200f));
+        stage.Test.Host.Click(new System.Numerics.Vector2(400f, 500f));
         stage.Test.Host.RunSeconds(0.5);
         Assert.False(menu.ActiveInHierarchy);
         Assert.Equal(ButtonRole.None, stage.Ui.settingsButton.Role);

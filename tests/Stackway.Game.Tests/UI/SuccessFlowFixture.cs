@@ -51,6 +51,9 @@ public sealed class SuccessFlowFixture : IDisposable
         }
         SetUpInterface(Ui);
         _game.Step();
+        // The first level asks for privacy consent; a player answers it before anything else.
+        if (Sdk.PrivacyBanner.IsShown)
+            _game.Click("OK");
     }
 
     public GameHarness Game => _game;
