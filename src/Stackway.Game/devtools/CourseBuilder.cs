@@ -58,6 +58,7 @@ internal sealed class CourseBuilder
         PlanBridges();
         var checkPoints = new Queue<float>(_lesson == LevelLesson.None ? [_cut * 0.5f, _finish * 0.7f] : []);
         CubeLine(centred: true);
+        _cursor = Round(_cursor + Spacing());
         while (_cursor < _finish - 10f)
         {
             if (checkPoints.Count > 0 && _cursor >= checkPoints.Peek())
@@ -235,7 +236,8 @@ internal sealed class CourseBuilder
         var spare = Spare(_cursor);
         if (spare < 1)
             return false;
-        var columns = uniform || _random.NextSingle() < 0.5f ? 3 : 4;
+        // Where steering matters a wall has three columns: the middle one for the column that never steers, one on each side that a steered column fits inside.
+        var columns = _steeringMatters ? 3 : _random.Next(2, 5);
         var safeHeight = Math.Clamp((int)MathF.Round(spare * (0.3f + 0.5f * _difficulty)), 1, Math.Min(spare, 12));
         var heights = new int[columns];
         var safe = SafeColumn(columns);
@@ -259,9 +261,9 @@ internal sealed class CourseBuilder
     {
         if (!Wall(uniform: false))
             return false;
-        _cursor += 2.4f;
+        _cursor += 3.6f;
         if (!Wall(uniform: false))
-            _cursor -= 2.4f;
+            _cursor -= 3.6f;
         return true;
     }
 

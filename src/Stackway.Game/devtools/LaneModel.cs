@@ -21,8 +21,6 @@ public static class LaneModel
     /// <summary>Wall columns and solids are avoided by this much more than their width, since steering is never exact.</summary>
     public const float SolidMargin = 0.03f;
 
-    public const float EdgeMargin = 0.005f;
-
     public const float BlockFill = 0.96f;
 
     /// <summary>What the planner counts a gem cube worth, against single gems.</summary>
@@ -108,8 +106,8 @@ public static class LaneModel
                 cubes -= e.Amount;
                 return cubes > 0;
             case LaneEventKind.Block:
-                var reach = LevelGeometry.PropRadius(e.Source!) + ColumnHalfWidth + MarginAt(lane);
-                return e.Source!.Kind == LevelKinds.Enemy ? MathF.Abs(e.X - lane) > 0.15f + ColumnHalfWidth + MarginAt(lane) : MathF.Abs(e.X - lane) > reach;
+                var reach = LevelGeometry.PropRadius(e.Source!) + ColumnHalfWidth + SolidMargin;
+                return e.Source!.Kind == LevelKinds.Enemy ? MathF.Abs(e.X - lane) > 0.15f + ColumnHalfWidth + SolidMargin : MathF.Abs(e.X - lane) > reach;
             default:
                 return cubes > 0;
         }
@@ -119,7 +117,7 @@ public static class LaneModel
     public static int WallLoss(LevelObjectPlacement wall, float lane, float roadWidth, int cubes)
     {
         var columnWidth = roadWidth / wall.Columns;
-        var reach = ColumnHalfWidth + MarginAt(lane);
+        var reach = ColumnHalfWidth + SolidMargin;
         var loss = 0;
         for (var row = 0; row < cubes; row++)
         {
@@ -136,9 +134,6 @@ public static class LaneModel
         }
         return loss;
     }
-
-    /// <summary>At the lane's edge the column stops exactly, so it needs no margin there; elsewhere steering is never exact.</summary>
-    public static float MarginAt(float lane) => MathF.Abs(lane) >= LevelGeometry.LaneLimit - 0.001f ? EdgeMargin : SolidMargin;
 
     /// <summary>Cubes the ending takes for its best multiplier: every ladder step and the top wall, every reward row, one for the ×10 wall.</summary>
     public static int CubesForBestMultiplier(LevelEnding ending) => ending.Type switch

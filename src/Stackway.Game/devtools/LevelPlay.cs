@@ -23,7 +23,7 @@ public static class LevelPlay
     public const double SlackSeconds = 40;
 
     /// <summary>Seconds given to the ladder walk or the build after the finish line.</summary>
-    public const double EndSeconds = 30;
+    public const double EndSeconds = 90;
 
     public static LevelPlayResult Play(LevelFile level, ILevelRider rider, int seed = 1)
     {

@@ -14,8 +14,8 @@ public sealed class RouteTable
 
     public const float LaneStep = 2f * LevelGeometry.LaneLimit / (LaneCount - 1);
 
-    /// <summary>Sideways units a finger moves the column per unit ridden forward (about 2 units/s at the base speed).</summary>
-    public const float LateralPerForward = 0.7f;
+    /// <summary>Sideways units a finger moves the column per unit ridden forward (1.5 units/s at the base speed, well within a finger's reach).</summary>
+    public const float LateralPerForward = 0.5f;
 
     private readonly float _roadWidth;
     private State[] _states = new State[LaneCount];

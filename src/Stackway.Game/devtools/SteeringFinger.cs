@@ -6,8 +6,8 @@ namespace Stackway.Game.DevTools;
 
 /// <summary>
 /// A finger on the screen, as the autoplay players use it: it goes down in the middle of the
-/// screen, slides sideways until the column rides at the lane asked for, and is lifted and put
-/// down again in the middle when it nears the screen's edge. It never calls the game; the
+/// screen, slides sideways until the column rides at the lane asked for and lifts there, and is
+/// lifted and put down again in the middle when it nears the screen's edge. It never calls the game; the
 /// pointer is all it touches.
 /// </summary>
 public sealed class SteeringFinger
@@ -20,6 +20,9 @@ public sealed class SteeringFinger
 
     /// <summary>Asked for the lane's edge, the finger pushes a little past it, since the column stops there exactly.</summary>
     public const float EdgePush = 0.05f;
+
+    /// <summary>Close enough: the finger lifts, since a finger held still moves the column whenever the camera moves.</summary>
+    public const float Tolerance = 0.01f;
 
     private bool _down;
 
@@ -48,13 +51,19 @@ public sealed class SteeringFinger
             Lift(pointer);
             return;
         }
+        var atEdge = MathF.Abs(target) >= LevelGeometry.LaneLimit - 0.001f;
+        if (MathF.Abs(target - view.Lane) < (atEdge ? 0.001f : Tolerance))
+        {
+            Lift(pointer);
+            return;
+        }
         if (!_down)
         {
             pointer.Press(HomePoint());
             _down = true;
             return;
         }
-        if (MathF.Abs(target) >= LevelGeometry.LaneLimit - 0.001f)
+        if (atEdge)
             target += MathF.Sign(target) * EdgePush;
         var step = Math.Clamp(target - view.Lane, -maxStep, maxStep) * view.PixelsPerUnit;
         var next = pointer.Position + new Vector2(step, 0f);
