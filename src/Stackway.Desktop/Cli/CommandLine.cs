@@ -66,6 +66,7 @@ internal static class CommandLine
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, taps,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
+        root.Subcommands.Add(LevelsCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();

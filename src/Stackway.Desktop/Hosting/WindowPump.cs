@@ -69,7 +69,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
     }
 
     public string? Summary() => _reportTiming
-        ? _timer.Summary() + $", {_scene.DrawCallsLastFrame} draw calls, {_scene.CulledLastFrame} objects culled"
+        ? _timer.Summary() + $", {_scene.DrawCallsLastFrame} draw calls, {_scene.CulledLastFrame} objects culled, {_scene.TrianglesLastFrame} triangles"
         : null;
 
     /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>

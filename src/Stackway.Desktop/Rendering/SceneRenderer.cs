@@ -42,6 +42,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    public long TrianglesLastFrame { get; private set; }
+
     /// <summary>Mesh renderers left out last frame because the camera could not see them.</summary>
     public int CulledLastFrame { get; private set; }
 
@@ -51,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? RColor.Black : FrameConversion.ToRaylib(camera.ClearColor));
         DrawCallsLastFrame = 0;
+        TrianglesLastFrame = 0;
         if (camera is null)
             return;
         var eye = camera.Transform.Position;
@@ -168,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetEmission(FrameConversion.Rgb(material.EmissionColor));
         Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
         DrawCallsLastFrame++;
+        TrianglesLastFrame += mesh.TriangleCount * count;
     }
 
     private void DrawTrails(RenderScene scene, Vector3 eye)

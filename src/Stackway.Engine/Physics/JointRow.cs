@@ -20,4 +20,8 @@ internal struct JointRow
     public Vector3 LimitAxis;
     public float LimitRoom;
     public float LimitPushed;
+    public bool HasTwistLimit;
+    public Vector3 TwistAxis;
+    public float TwistRoom;
+    public float TwistPushed;
 }

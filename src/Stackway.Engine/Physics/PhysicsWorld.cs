@@ -46,6 +46,7 @@ public sealed class PhysicsWorld
     private readonly SpinSolver _spin = new();
     private readonly List<(int Depth, int State)> _nested = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
+    private bool[] _ready = new bool[16];
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -59,6 +60,15 @@ public sealed class PhysicsWorld
 
     /// <summary>Passes of the contact solver per step.</summary>
     public int SolverIterations { get; set; } = 2;
+
+    /// <summary>Below this speed (units per second) and <see cref="SleepSpin"/> a body free to turn counts as still.</summary>
+    public const float SleepSpeed = 0.03f;
+
+    /// <summary>Radians per second.</summary>
+    public const float SleepSpin = 0.15f;
+
+    /// <summary>Still steps in a row before a body sleeps: a third of a second at fifty steps a second.</summary>
+    public const int SleepSteps = 16;
 
     public int ColliderCount => _colliders.LiveCount;
 
@@ -129,6 +139,7 @@ public sealed class PhysicsWorld
         Solve(deltaTime);
         WriteBack();
         FindContacts();
+        UpdateSleep();
         var triggerEvents = new TriggerEvents();
         _triggers.Dispatch(ref triggerEvents);
         var collisionEvents = new CollisionEvents();
@@ -191,8 +202,8 @@ public sealed class PhysicsWorld
             var connected = joint.ConnectedBody;
             if (connected is not null && (connected.IsDestroyed || !connected.IsInPhysics))
                 continue;
-            // Two kinematic bodies (a ragdoll while its animation carries it) leave the joint nothing to move.
-            if (!body.IsDynamic && connected is not { IsDynamic: true })
+            // Two kinematic or sleeping bodies (a ragdoll while its animation carries it, or at rest) leave the joint nothing to move.
+            if (!body.IsMoving && connected is not { IsMoving: true })
                 continue;
             _activeJoints.Add((joint, body.StepIndex, connected?.StepIndex ?? -1));
         }
@@ -245,12 +256,13 @@ public sealed class PhysicsWorld
             s.Mask = body.PositionMask;
             s.InverseMass = 1f / body.Mass;
             var acceleration = body.TakePendingAcceleration();
-            if (body.UseGravity)
+            // A sleeper takes part in contacts from where it lies, so a body that runs into it pushes it at once.
+            if (body.UseGravity && !body.IsSleeping)
                 acceleration += Gravity;
             s.Velocity = (body.Velocity + acceleration * dt) * s.Mask;
             s.Integrated = s.Start + s.Velocity * dt;
             if (body.AngularDamping > 0f)
-                body.AngularVelocity /= 1f + body.AngularDamping * dt;
+                body.SetVelocities(body.Velocity, body.AngularVelocity / (1f + body.AngularDamping * dt));
             var before = body.Transform.Rotation;
             s.Rotation = IntegrateRotation(body, dt);
             s.Depth = body.DynamicBodiesAbove();
@@ -285,6 +297,9 @@ public sealed class PhysicsWorld
         for (var k = 0; k < _nested.Count; k++)
         {
             ref readonly var s = ref _states[_nested[k].State];
+            // A sleeper is left untouched: putting it back through its parent's transform would move it by a rounding.
+            if (s.Body.IsSleeping)
+                continue;
             s.Body.Transform.Rotation = s.Rotation;
             s.Body.Transform.Position = s.Start;
         }
@@ -293,7 +308,7 @@ public sealed class PhysicsWorld
     private static Quaternion IntegrateRotation(Rigidbody body, float dt)
     {
         var spin = body.AngularVelocity * body.RotationMask;
-        body.AngularVelocity = spin;
+        body.SetVelocities(body.Velocity, spin);
         var rotation = body.Transform.Rotation;
         var angle = spin.Length() * dt;
         if (angle < 1e-7f)
@@ -498,11 +513,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _stateCount; i++)
         {
             ref var s = ref _states[i];
-            if (!s.IsDynamic || s.Body.IsDestroyed)
+            if (!s.IsDynamic || s.Body.IsDestroyed || !StaysAwake(s))
                 continue;
-            if (s.CanSpin)
-                s.Body.AngularVelocity = s.AngularVelocity;
-            s.Body.Velocity = s.Velocity;
+            s.Body.SetVelocities(s.Velocity, s.CanSpin ? s.AngularVelocity : s.Body.AngularVelocity);
             if (s.Depth > 0)
                 continue;
             var final = s.Final;
@@ -513,7 +526,7 @@ public sealed class PhysicsWorld
         for (var k = 0; k < _nested.Count; k++)
         {
             ref readonly var s = ref _states[_nested[k].State];
-            if (s.Body.IsDestroyed)
+            if (s.Body.IsDestroyed || s.Body.IsSleeping)
                 continue;
             s.Body.Transform.Rotation = s.Rotation;
             s.Body.Transform.Position = s.Final;
@@ -547,6 +560,64 @@ public sealed class PhysicsWorld
                 _triggers.Add(record);
             else
                 _collisions.Add(record);
+        }
+    }
+
+    /// <summary>
+    /// A sleeper wakes when the step gave it more than the sleep speeds (a body ran into it, a joint
+    /// pulled it); otherwise what the step did to it is dropped and it lies where it was.
+    /// </summary>
+    private static bool StaysAwake(in BodyState s)
+    {
+        if (!s.Body.IsSleeping)
+            return true;
+        if (s.Velocity.LengthSquared() < SleepSpeed * SleepSpeed && s.AngularVelocity.LengthSquared() < SleepSpin * SleepSpin)
+            return false;
+        s.Body.WakeUp();
+        return true;
+    }
+
+    /// <summary>
+    /// Bodies free to turn that stayed slower than the sleep speeds for <see cref="SleepSteps"/>
+    /// steps fall asleep; joined bodies only all together, so a limb never sleeps on a falling body.
+    /// </summary>
+    private void UpdateSleep()
+    {
+        if (_ready.Length < _stateCount)
+            _ready = new bool[Math.Max(_stateCount, _ready.Length * 2)];
+        var any = false;
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref readonly var s = ref _states[i];
+            var body = s.Body;
+            // Not moving at all (asleep, kinematic) counts as ready, so a limb on a held body may sleep.
+            _ready[i] = !s.IsDynamic || body.IsSleeping;
+            if (_ready[i] || !s.CanSpin || body.IsDestroyed)
+                continue;
+            var still = s.Velocity.LengthSquared() < SleepSpeed * SleepSpeed && s.AngularVelocity.LengthSquared() < SleepSpin * SleepSpin;
+            body.StillSteps = still ? Math.Min(body.StillSteps + 1, SleepSteps) : 0;
+            _ready[i] = body.StillSteps >= SleepSteps;
+            any |= _ready[i];
+        }
+        if (!any)
+            return;
+        // A joint to a body that is not ready holds both awake; passes repeat until nothing changes.
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var j = 0; j < _activeJoints.Count; j++)
+            {
+                var (_, a, b) = _activeJoints[j];
+                if (b < 0 || _ready[a] == _ready[b])
+                    continue;
+                _ready[a] = _ready[b] = false;
+                changed = true;
+            }
+        }
+        for (var i = 0; i < _stateCount; i++)
+        {
+            if (_states[i].IsDynamic && _ready[i] && !_states[i].Body.IsSleeping)
+                _states[i].Body.FallAsleep();
         }
     }
 

@@ -15,17 +15,54 @@ public sealed class Rigidbody : Component, IRegistryEntry
     private Vector3 _pendingAcceleration;
     private Vector3? _inertiaTensor;
     private Vector3? _centerOfMass;
+    private bool _isKinematic;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
 
     internal int StepIndex = -1;
 
-    public bool IsKinematic { get; set; }
+    /// <summary>Steps in a row this body has been slower than the sleep speeds.</summary>
+    internal int StillSteps;
+
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            WakeUp();
+        }
+    }
 
     public bool UseGravity { get; set; } = true;
 
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = value;
+            WakeUp();
+        }
+    }
 
     /// <summary>Radians per second about the world axes.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            WakeUp();
+        }
+    }
+
+    /// <summary>
+    /// True while a body free to turn lies still: it stays where it is, without gravity, until it
+    /// is pushed, hit by a moving body or given a velocity. Without it a body at rest on a face
+    /// creeps forever by the solver's leftovers.
+    /// </summary>
+    public bool IsSleeping { get; private set; }
 
     public RigidbodyConstraints Constraints { get; set; }
 
@@ -80,6 +117,30 @@ public sealed class Rigidbody : Component, IRegistryEntry
 
     internal bool IsDynamic => !IsKinematic;
 
+    /// <summary>Dynamic and awake: a body the step moves.</summary>
+    internal bool IsMoving => !IsKinematic && !IsSleeping;
+
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        StillSteps = 0;
+    }
+
+    /// <summary>Stops the body where it lies until something wakes it.</summary>
+    internal void FallAsleep()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        IsSleeping = true;
+    }
+
+    /// <summary>The step's own write, which must not wake the body.</summary>
+    internal void SetVelocities(Vector3 velocity, Vector3 angularVelocity)
+    {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+    }
+
     /// <summary>True when contacts may turn the body: it is dynamic and at least one rotation axis is free.</summary>
     internal bool CanSpin => !IsKinematic && (Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation;
 
@@ -87,6 +148,7 @@ public sealed class Rigidbody : Component, IRegistryEntry
     {
         if (IsKinematic || !IsFinite(force))
             return;
+        WakeUp();
         switch (mode)
         {
             case ForceMode.Force: _pendingAcceleration += force / _mass; break;

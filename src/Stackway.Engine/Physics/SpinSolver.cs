@@ -80,12 +80,24 @@ internal sealed class SpinSolver
                 else if (hinge.MaxAngle < 180f && angle > max - LimitReach)
                     SetLimit(ref row, -axisA, max - angle);
                 break;
-            case BallJoint ball when ball.SwingLimit < 180f:
-                var limit = MathF.Max(0f, ball.SwingLimit) * (MathF.PI / 180f);
-                var swing = ball.SwingOf(sa.Rotation, rotationB);
-                var away = Vector3.Cross(Vector3.Transform(joint.AxisB, rotationB), axisA);
-                if (swing > limit - LimitReach && away.LengthSquared() > 1e-10f)
-                    SetLimit(ref row, -Vector3.Normalize(away), limit - swing);
+            case BallJoint ball:
+                if (ball.SwingLimit < 180f)
+                {
+                    var limit = MathF.Max(0f, ball.SwingLimit) * (MathF.PI / 180f);
+                    var swing = ball.SwingOf(sa.Rotation, rotationB);
+                    var away = Vector3.Cross(Vector3.Transform(joint.AxisB, rotationB), axisA);
+                    if (swing > limit - LimitReach && away.LengthSquared() > 1e-10f)
+                        SetLimit(ref row, -Vector3.Normalize(away), limit - swing);
+                }
+                if (ball.TwistLimit < 180f)
+                {
+                    var twistLimit = MathF.Max(0f, ball.TwistLimit) * (MathF.PI / 180f);
+                    var twist = ball.TwistOf(sa.Rotation, rotationB);
+                    if (twist > twistLimit - LimitReach)
+                        SetTwistLimit(ref row, -axisA, twistLimit - twist);
+                    else if (twist < -twistLimit + LimitReach)
+                        SetTwistLimit(ref row, axisA, twist + twistLimit);
+                }
                 break;
         }
         _joints.Add(row);
@@ -109,6 +121,13 @@ internal sealed class SpinSolver
         row.HasLimit = true;
         row.LimitAxis = axis;
         row.LimitRoom = room;
+    }
+
+    private static void SetTwistLimit(ref JointRow row, Vector3 axis, float room)
+    {
+        row.HasTwistLimit = true;
+        row.TwistAxis = axis;
+        row.TwistRoom = room;
     }
 
     private static void SolveContact(Span<BodyState> states, ref SpinContact c)
@@ -146,15 +165,24 @@ internal sealed class SpinSolver
             Align(states, row, row.AlignU, Vector3.Dot(row.AlignError, row.AlignU) * (JointStiffness / dt));
             Align(states, row, row.AlignV, Vector3.Dot(row.AlignError, row.AlignV) * (JointStiffness / dt));
         }
-        if (!row.HasLimit)
-            return;
-        // Short of the limit the swing may close the room left in one step; past it, it is taken back gently.
-        var bias = row.LimitRoom > 0f ? row.LimitRoom / dt : row.LimitRoom * (JointStiffness / dt);
-        var mass = InverseOf(TurnMass(states, row, row.LimitAxis));
-        var rate = Vector3.Dot(Spin(states, row.A) - Spin(states, row.B), row.LimitAxis);
-        var pushed = MathF.Max(row.LimitPushed - (rate + bias) * mass, 0f);
-        Turn(states, row, row.LimitAxis * (pushed - row.LimitPushed));
-        row.LimitPushed = pushed;
+        if (row.HasLimit)
+            HoldLimit(states, row, row.LimitAxis, row.LimitRoom, ref row.LimitPushed, dt);
+        if (row.HasTwistLimit)
+            HoldLimit(states, row, row.TwistAxis, row.TwistRoom, ref row.TwistPushed, dt);
+    }
+
+    /// <summary>
+    /// Keeps the turn about <paramref name="axis"/> within its limit: short of the limit the turn
+    /// may close the room left in one step; past it, it is taken back gently.
+    /// </summary>
+    private static void HoldLimit(Span<BodyState> states, in JointRow row, Vector3 axis, float room, ref float pushedSoFar, float dt)
+    {
+        var bias = room > 0f ? room / dt : room * (JointStiffness / dt);
+        var mass = InverseOf(TurnMass(states, row, axis));
+        var rate = Vector3.Dot(Spin(states, row.A) - Spin(states, row.B), axis);
+        var pushed = MathF.Max(pushedSoFar - (rate + bias) * mass, 0f);
+        Turn(states, row, axis * (pushed - pushedSoFar));
+        pushedSoFar = pushed;
     }
 
     /// <summary>Takes away the two bodies' relative spin about <paramref name="axis"/>, plus the drift <paramref name="bias"/>.</summary>

@@ -8,8 +8,8 @@ namespace Stackway.Engine.Rendering;
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int Segments = 24;
-    private const int Rings = 12;
+    private const int Segments = 16;
+    private const int Rings = 10;
 
     public static (Vector3[] Vertices, Vector3[] Normals, Vector2[] Uvs, int[] Triangles) Build(PrimitiveShape shape)
     {

@@ -52,6 +52,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         CrossPromotion = Add(SdkOverlayBuilder.CrossPromotion(root));
         PrivacyBanner = Add(SdkOverlayBuilder.PrivacyBanner(root));
         PrivacySettings = Add(SdkOverlayBuilder.PrivacySettings(root));
+        foreach (var ok in PrivacyBanner.Buttons)
+            ok.Clicked += _stats.AcceptPrivacy;
         CohortMenu = Add(SdkOverlayBuilder.CohortMenu(root, options.CohortNames));
         CohortMenu.Setup(_cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
         InterstitialOverlay = Add(SdkOverlayBuilder.Advertisement(root, "Interstitial", "Interstitial"));
@@ -169,7 +171,11 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 
     public void HideCrossPromotion() => CrossPromotion.Hide();
 
-    public void ShowPrivacyBanner() => PrivacyBanner.Show();
+    public void ShowPrivacyBanner()
+    {
+        if (!_stats.Stats.PrivacyAccepted)
+            PrivacyBanner.Show();
+    }
 
     public void ShowPrivacySettings() => PrivacySettings.Show();
 

@@ -13,4 +13,7 @@ public sealed class SdkStats
 
     /// <summary>The cohort picked in the debug menu; it applies from the next start.</summary>
     public string? ChosenCohort { get; set; }
+
+    /// <summary>The player pressed OK on the privacy banner; like a store SDK, it asks only until then.</summary>
+    public bool PrivacyAccepted { get; set; }
 }

@@ -57,6 +57,14 @@ public sealed class SdkStatsStore : ISdkAnalyticsStorage
         Save();
     }
 
+    public void AcceptPrivacy()
+    {
+        if (Stats.PrivacyAccepted)
+            return;
+        Stats.PrivacyAccepted = true;
+        Save();
+    }
+
     // A counter that reached the top stays there instead of wrapping to a negative count.
     private static int Saturated(int count) => count == int.MaxValue ? count : count + 1;
 
@@ -118,8 +126,11 @@ public sealed class SdkStatsStore : ISdkAnalyticsStorage
             case nameof(SdkStats.ChosenCohort) when value.ValueKind is JsonValueKind.String or JsonValueKind.Null:
                 stats.ChosenCohort = value.GetString() is { Length: > 0 } cohort ? cohort : null;
                 return true;
+            case nameof(SdkStats.PrivacyAccepted) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                stats.PrivacyAccepted = value.GetBoolean();
+                return true;
             case nameof(SdkStats.Launches) or nameof(SdkStats.GamesPlayed) or nameof(SdkStats.GamesWon)
-                or nameof(SdkStats.BestScore) or nameof(SdkStats.ChosenCohort):
+                or nameof(SdkStats.BestScore) or nameof(SdkStats.ChosenCohort) or nameof(SdkStats.PrivacyAccepted):
                 return false;
             default:
                 return true; // written by another version: nothing here needs it

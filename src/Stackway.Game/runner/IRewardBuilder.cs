@@ -40,4 +40,7 @@ public interface IRewardBuilder
     void UpdateProgress(int percent);
 
     void HideProgress();
+
+    /// <summary>Pays the completed blueprint's reward and moves on to the next blueprint.</summary>
+    void CollectReward();
 }

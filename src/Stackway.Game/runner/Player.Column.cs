@@ -212,11 +212,7 @@ public partial class Player
             LitteMan.Transform.LocalPosition = new Vector3(0f, height, 0f);
     }
 
-    private static void Haptic()
-    {
-        if (SavedKeys.Vibration.Read() == 1)
-            World.Current.Device.Vibrate();
-    }
+    private static void Haptic() => GameHaptics.Pulse();
 
     private IEnumerator MagnetFor(float seconds)
     {

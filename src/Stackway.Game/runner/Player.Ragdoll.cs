@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
@@ -35,6 +36,7 @@ public partial class Player
         var ui = UiController;
         if (ui is not null)
             ui.isGameStart = false;
+        var velocity = RunVelocity();
         if (LitteMan?.GetComponent<Rigidbody>() is { } body)
         {
             Destroy(body);
@@ -47,15 +49,19 @@ public partial class Player
         if (playerAnim is not null)
             playerAnim.Enabled = false;
         Log.Info("SetFinishSettings");
-        EnableRagDoll();
+        SetRagDoll(true, velocity);
         ui?.SetActivePanelFail();
     }
 
     /// <summary>Every bone's volume on and every bone's body free, so the character collapses.</summary>
-    public void EnableRagDoll() => SetRagDoll(true);
+    public void EnableRagDoll() => SetRagDoll(true, Vector3.Zero);
 
     /// <summary>Bones without volumes and carried by the animation.</summary>
-    public void DisableRagDoll() => SetRagDoll(false);
+    public void DisableRagDoll() => SetRagDoll(false, Vector3.Zero);
+
+    /// <summary>How fast the ride carried the character, so that a fall tumbles on forward rather than dropping dead.</summary>
+    private Vector3 RunVelocity() =>
+        Follower is { } follower ? follower.Transform.Forward * follower.FollowSpeed : Vector3.Zero;
 
     /// <summary>Character skin <paramref name="characterIndex"/> was applied: its ragdoll, volume and animator become the player's.</summary>
     public void SetPlayerRagDoll(int characterIndex)
@@ -136,7 +142,7 @@ public partial class Player
         return characterHolder.GetChild(index).SceneObject;
     }
 
-    private void SetRagDoll(bool on)
+    private void SetRagDoll(bool on, Vector3 velocity)
     {
         foreach (var volume in rigColliders)
         {
@@ -145,8 +151,11 @@ public partial class Player
         }
         foreach (var bone in rigRigidbodies)
         {
-            if (bone.IsAlive())
-                bone.IsKinematic = !on;
+            if (!bone.IsAlive())
+                continue;
+            bone.IsKinematic = !on;
+            bone.Velocity = on ? velocity : Vector3.Zero;
+            bone.AngularVelocity = Vector3.Zero;
         }
     }
 }

@@ -1,28 +1,206 @@
+using System.Collections;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Routines;
+using Stackway.Engine.Scenes;
+using Stackway.Engine.Templates;
+using Stackway.Engine.UI;
+using Stackway.Game.Foundation;
+using Stackway.Game.Platform;
+using Stackway.Game.Scenes;
+
 namespace Stackway.Game.UI;
 
 public sealed partial class UIController
 {
-    public void SettingsButtonClick() { }
+    public const string c_SettingsOpenTrigger = "isOpen";
+    public const string c_GiftCubesPath = "Prefabs/GiftCubes/Cubes";
+    public const int c_ShopBadgeGems = 5000;
+    public const int c_CubeSkinCount = 9;
+    public const float c_SecondRestoreDelay = 0.2f;
+    public const string c_RestoreAttemptToast = "Attempting to restore purchases.";
 
-    public void SoundOnOffOnClick() { }
+    public Button? settingsButton;
+    public Button? shopButton;
+    public Button? vibrateButton;
+    public Button? privacyPolicyButton;
+    public Button? restorePurchase;
+    public Button? noAdsButton;
+    public Button? SoundOnOffButton;
 
-    public void SetSoundOnOff() { }
+    public Sprite? soundOnImage;
+    public Sprite? soundOffImage;
+    public Sprite? vibrationOnImage;
+    public Sprite? vibrationOffImage;
 
-    public void VibrateButtonOnClick() { }
+    /// <summary>The icons on the sound and vibration buttons that show the on or off picture.</summary>
+    public Image? soundIcon;
+    public Image? vibrationIcon;
 
-    public void setVibration() { }
+    public SceneObject? notificationIcon;
 
-    public void PrivacyPolicyButtonOnClick() { }
+    public Template?[] notUnlockedNails = new Template?[c_CubeSkinCount];
+    public int notUnlockedNailsCount = -1;
+    public int countOfnotUnlocked;
 
-    public void Set3rdButton() { }
+    /// <summary>Messages of the interface; the toast layer is built with the settings.</summary>
+    public ToastDisplay? Toasts { get; private set; }
 
-    public void RestorePurchaseOnClick() { }
+    partial void BuildSettingsWidgets(Transform canvas) => BuildOwnWidgets(canvas);
 
-    public void RestorePurchasesClicked() { }
+    /// <summary>
+    /// The sound players, the settings button with its menu, the shop button with its badge and the
+    /// toast layer, each on a canvas of its own beside the run screens' one; built once per interface.
+    /// </summary>
+    internal void BuildOwnWidgets(Transform canvas)
+    {
+        if (AUDsource is not null)
+            return;
+        SetUpSounds();
+        var layer = canvas.SceneObject.GetComponentInParent<Canvas>() is null ? canvas : Transform;
+        SettingsWidgets.Build(this, layer);
+        Toasts = ToastDisplay.Build(layer);
+        SetSoundOnOff();
+        setVibration();
+        Set3rdButton();
+        // The menu and the shop belong to the start screen; the run needs the whole screen.
+        OnGameStart += HideStartScreenWidgets;
+    }
 
-    public void ShopButtonOnClick() { }
+    public void SettingsButtonClick()
+    {
+        ButtonClickAudio();
+        settingsButton?.Transform.Parent?.SceneObject.GetComponent<Engine.Animation.Animator>()?.SetTrigger(c_SettingsOpenTrigger);
+    }
 
-    public void SetNotificationIcon() { }
+    public void SoundOnOffOnClick()
+    {
+        ButtonClickAudio();
+        bool wasOn = SavedKeys.Audio.Read() == 1;
+        ShowSound(!wasOn);
+        SavedKeys.Audio.Write(wasOn ? 0 : 1);
+    }
 
-    public void CalculateCountOfNotUnlockedNails() { }
+    public void SetSoundOnOff() => ShowSound(SavedKeys.Audio.Read() == 1);
+
+    public void VibrateButtonOnClick()
+    {
+        ButtonClickAudio();
+        SavedKeys.Vibration.Write(GameHaptics.IsOn ? 0 : 1);
+        setVibration();
+    }
+
+    public void setVibration() => ShowToggle(vibrateButton, vibrationIcon, GameHaptics.IsOn ? vibrationOnImage : vibrationOffImage, GameHaptics.IsOn);
+
+    public void PrivacyPolicyButtonOnClick()
+    {
+        PublisherSdk.Current.ShowPrivacySettings();
+        Log.Info("privacy");
+    }
+
+    public void Set3rdButton() => privacyPolicyButton?.SceneObject.SetActive(true);
+
+    public void RestorePurchaseOnClick()
+    {
+        ButtonClickAudio();
+        ShowToast(c_RestoreAttemptToast);
+        PublisherSdk.Current.RestorePurchases(OnRestorePurchasesResult);
+        StartRoutine(RestoreAgain());
+    }
+
+    public void RestorePurchasesClicked() => PublisherSdk.Current.RestorePurchases(OnRestorePurchasesResult);
+
+    /// <summary>What the player reads for each answer of a purchase restoration.</summary>
+    public static string RestoreToast(RestorePurchasesResult result) => result switch
+    {
+        RestorePurchasesResult.FailNotIphone => "Restore purchases is not supported on this platform.",
+        RestorePurchasesResult.FailStoreNotInitialized => "Store has not been initialized yet. Skipping restore purchases.",
+        RestorePurchasesResult.FailAppleStoreExtNotFound => "Can't find appleStoreExtension. Restoration process failed",
+        RestorePurchasesResult.FailRestorationProcess => "Restore purchase failed.",
+        RestorePurchasesResult.SuccessRestorationProcess => "Purchases restored successfully",
+        _ => "An unexpected error occured.",
+    };
+
+    public void ShopButtonOnClick()
+    {
+        ButtonClickAudio();
+        var levels = _LevelManager ?? SceneHUB.Instance?.LevelManager;
+        if (levels is null)
+        {
+            Log.Warning("The shop cannot open: there is no level manager.");
+            return;
+        }
+        levels.LoadSceneAsCurrent(LevelManager.c_ShopScene, null);
+    }
+
+    public void SetNotificationIcon()
+    {
+        CalculateCountOfNotUnlockedNails();
+        int gems = CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+        bool anyLocked = notUnlockedNailsCount >= 0;
+        if (gems < c_ShopBadgeGems || !anyLocked)
+        {
+            notificationIcon?.SetActive(false);
+            return;
+        }
+        if (ABTEST_ToShop && SavedKeys.ShopSceneAB.Read() != 1)
+        {
+            SavedKeys.ShopSceneAB.Write(1);
+            World.Scenes.LoadSceneAsync(LevelManager.c_ShopScene, LoadSceneMode.Single);
+            return;
+        }
+        notificationIcon?.SetActive(true);
+    }
+
+    public void CalculateCountOfNotUnlockedNails()
+    {
+        CubeSkinLooks.RegisterDisplayTemplates(World.Templates, c_GiftCubesPath);
+        notUnlockedNails = new Template?[c_CubeSkinCount];
+        notUnlockedNailsCount = -1;
+        countOfnotUnlocked = 0;
+        for (var i = 0; i < c_CubeSkinCount; i++)
+        {
+            if (SavedKeys.IsUnlockedNail.At(i).Read() == 1)
+                continue;
+            notUnlockedNailsCount++;
+            var template = World.Templates.Load(c_GiftCubesPath + i);
+            notUnlockedNails[notUnlockedNailsCount] = template;
+            if (template is not null)
+                countOfnotUnlocked++;
+        }
+    }
+
+    /// <summary>Shows a short message over the interface.</summary>
+    public void ShowToast(string message)
+    {
+        if (Toasts is not null && !Toasts.IsDestroyed)
+            Toasts.Show(message);
+        else
+            Toast.Show(message);
+    }
+
+    private void OnRestorePurchasesResult(RestorePurchasesResult result) => ShowToast(RestoreToast(result));
+
+    private IEnumerator RestoreAgain()
+    {
+        yield return new WaitSeconds(c_SecondRestoreDelay);
+        RestorePurchasesClicked();
+    }
+
+    private void ShowSound(bool on) => ShowToggle(SoundOnOffButton, soundIcon, on ? soundOnImage : soundOffImage, on);
+
+    /// <summary>The on or off picture on a switch; an off switch is also drawn in the muted colour.</summary>
+    private static void ShowToggle(Button? button, Image? icon, Sprite? picture, bool on)
+    {
+        if (icon is not null)
+            icon.Sprite = picture;
+        if (button?.GetComponent<Image>() is { } face)
+            face.Color = on ? SettingsWidgets.SwitchOnColor : SettingsWidgets.SwitchOffColor;
+    }
+
+    private void HideStartScreenWidgets()
+    {
+        settingsButton?.Transform.Parent?.SceneObject.SetActive(false);
+        shopButton?.SceneObject.SetActive(false);
+    }
 }

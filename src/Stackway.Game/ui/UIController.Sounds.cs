@@ -1,20 +1,98 @@
+using Stackway.Engine.Audio;
+using Stackway.Engine.Core;
+using Stackway.Game.Foundation;
+
 namespace Stackway.Game.UI;
 
 public sealed partial class UIController
 {
-    public void ButtonClickAudio() { }
+    /// <summary>How long the extra player of an overlapping collect sound lives.</summary>
+    public const float c_OneShotLife = 1f;
 
-    public void CubeDropAudio() { }
+    public AudioSource? AUDsource;
+    public AudioClip[] cubecollectAudio = [];
+    public AudioClip? buttonClickAudio;
+    public AudioClip? cubeDropAudio;
+    public AudioClip? levelPassAudio;
+    public AudioClip? speedUpAudio;
+    public AudioClip? magnetAudio;
+    public AudioClip? collectGemAudio;
+    public AudioClip? checkPointAudio;
+    public AudioClip? levelFailAudio;
+    public AudioClip? ladderStepAudio;
 
-    public void LevelPassAudio() { }
+    /// <summary>Sounds play once the interface has run and while the player leaves sound on.</summary>
+    public bool CanPlaySound => TestSound && SavedKeys.Audio.Read() == 1;
 
-    public void MagnetAudio() { }
+    public void ButtonClickAudio() => PlayFixed(buttonClickAudio);
 
-    public void SpeedUpAudio() { }
+    public void CubeDropAudio() => PlayFixed(cubeDropAudio);
 
-    public void GemCollectAudio() { }
+    public void LevelPassAudio() => PlayFixed(levelPassAudio);
 
-    public void CheckPointAudio() { }
+    public void MagnetAudio() => PlayFixed(magnetAudio);
 
-    public void CollectCubesAudio(float pitch, bool oneshot) { }
+    public void SpeedUpAudio() => PlayFixed(speedUpAudio);
+
+    public void GemCollectAudio() => PlayFixed(collectGemAudio);
+
+    public void CheckPointAudio() => PlayFixed(checkPointAudio);
+
+    /// <summary>The lost level's "wah-wah", for the fail panel.</summary>
+    public void LevelFailAudio() => PlayFixed(levelFailAudio);
+
+    /// <summary>The tick of a ladder step climbed.</summary>
+    public void LadderStepAudio() => PlayFixed(ladderStepAudio);
+
+    public void CollectCubesAudio(float pitch, bool oneshot)
+    {
+        if (!CanPlaySound || cubecollectAudio.Length == 0)
+            return;
+        var clip = cubecollectAudio[GameRandom.Range(0, cubecollectAudio.Length)];
+        float chosenPitch = pitch > 0f ? pitch : 1f;
+        if (!oneshot)
+        {
+            PlayOn(AUDsource, clip, chosenPitch);
+            return;
+        }
+        // A player of its own, so quick pick-ups overlap instead of cutting each other off.
+        var player = SceneObject.AddComponent<AudioSource>();
+        PlayOn(player, clip, chosenPitch);
+        Destroy(player, c_OneShotLife);
+    }
+
+    /// <summary>The game's clips on a sound player of the interface object; done once per interface.</summary>
+    private void SetUpSounds()
+    {
+        var audio = World.Audio;
+        GameSounds.RegisterIn(audio);
+        AUDsource = SceneObject.AddComponent<AudioSource>();
+        cubecollectAudio = new AudioClip[GameSounds.CubeCollectCount];
+        for (var i = 0; i < cubecollectAudio.Length; i++)
+            cubecollectAudio[i] = audio.GetClip(GameSounds.CubeCollect(i))!;
+        buttonClickAudio = audio.GetClip(GameSounds.ButtonClick);
+        cubeDropAudio = audio.GetClip(GameSounds.CubeDrop);
+        levelPassAudio = audio.GetClip(GameSounds.LevelPass);
+        speedUpAudio = audio.GetClip(GameSounds.SpeedUp);
+        magnetAudio = audio.GetClip(GameSounds.Magnet);
+        collectGemAudio = audio.GetClip(GameSounds.Gem);
+        checkPointAudio = audio.GetClip(GameSounds.CheckPoint);
+        levelFailAudio = audio.GetClip(GameSounds.LevelFail);
+        ladderStepAudio = audio.GetClip(GameSounds.LadderStep);
+    }
+
+    private void PlayFixed(AudioClip? clip)
+    {
+        if (CanPlaySound)
+            PlayOn(AUDsource, clip, 1f);
+    }
+
+    private static void PlayOn(AudioSource? player, AudioClip? clip, float pitch)
+    {
+        if (player is null || clip is null)
+            return;
+        player.Clip = clip;
+        player.Pitch = pitch;
+        player.Play();
+    }
 }

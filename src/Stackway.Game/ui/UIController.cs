@@ -1,8 +1,17 @@
+using System.Collections;
+using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
-using Stackway.Engine.Rendering;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Paths;
+using Stackway.Engine.Routines;
+using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
+using Stackway.Game.Boot;
+using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
@@ -16,6 +25,18 @@ namespace Stackway.Game.UI;
 /// </summary>
 public sealed partial class UIController : Component, IRunnerInterface
 {
+    public const string c_RetryPlacement = "After_Game_Over";
+    public const string c_PerfectState = "TextPerfect";
+    public const float c_PitStopBannerSeconds = 2f;
+
+    /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
+    public const float c_LineLength = 490f;
+    public const float c_LineStart = -227f;
+
+    public const int c_RunSortOrder = 10;
+    public const int c_SuccessSortOrder = 20;
+    public const int c_SettingsSortOrder = 30;
+
     public event Action? OnGameStart;
 
     public event Action? OnGameFinished;
@@ -27,6 +48,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Button? ReviveButton;
     public Button? SkipButton;
     public Button? DailyMission;
+    public Button? MoreCubesWatchButton;
+    public Button? MoreCubesNoThanksButton;
 
     public SceneObject? PitStopCollected;
     public SceneObject? PanelFail;
@@ -47,6 +70,14 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Label? levelText;
     public Label? GemText;
     public Label? UILineTrackerLevelText;
+    public Label? UILineTrackerNextLevelText;
+    public Label? MoreCubesAmountText;
+
+    /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
+    public SceneObject? StartScreen;
+
+    /// <summary>The widgets shown while riding (the progress line and the restart button).</summary>
+    public SceneObject? RunHud;
 
     public bool isGameStart { get; set; }
 
@@ -65,16 +96,32 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public string BonusCollected = "";
 
+    /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
+    public IOfflinePlayGate? OfflineGate { get; set; }
+
+    private bool m_Initialized;
+    private bool m_StartRequested;
+    private bool m_FailShown;
+    private bool m_OwnsBackFallback;
+    private CurrencyManager? m_Currency;
+    private Action<int>? m_GemChanged;
+    private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
+    private Routine? m_PitStopHide;
+
     /// <summary>The level's player, from the active level record.</summary>
     public Player? Player => _LevelManager?.ActiveScene?.Player as Player;
 
-    public Animator? GemCounterAnimator { get; private set; }
+    public Animator? GemCounterAnimator { get; set; }
 
-    public Transform? PopupLayer { get; private set; }
+    public Transform? PopupLayer { get; set; }
+
+    private static IPublisherSdk Sdk => PublisherSdk.Current;
+
+    private static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+
+    private int LevelNumber => _LevelManager?.CurrentLevel ?? 1;
 
     // The screens of each part of the interface are built in its own file.
-    partial void BuildRunScreens(Transform canvas);
-
     partial void BuildSuccessPanels(Transform canvas);
 
     partial void BuildSettingsWidgets(Transform canvas);
@@ -84,26 +131,306 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     partial void InitSuccessPanels();
 
-    public void startGame() => OnGameStart?.Invoke();
+    protected override void Awake()
+    {
+        BuildScreens();
+        Sdk.ShowBanner();
+        _LevelManager = SceneHUB.Instance?.LevelManager;
+        if (_LevelManager is { CurrentSceneState: SceneState.Ready })
+        {
+            InitUI();
+        }
+        else if (_LevelManager is not null)
+        {
+            m_SceneStateChanged = (_, state, _) =>
+            {
+                if (state == SceneState.Ready)
+                    InitUI();
+            };
+            _LevelManager.OnCurrentSceneStateChanged += m_SceneStateChanged;
+        }
+        if (General.ShowXpromo)
+            Sdk.ShowCrossPromotion();
+        else
+            Sdk.HideCrossPromotion();
+    }
 
-    public void SetActivePanelFail() { }
+    protected override void Start()
+    {
+        var cohort = Sdk.GetCohort();
+        if (TransientRVButton is not null)
+            TransientRVButton.SetActive(CohortNames.Matches(cohort, CohortNames.TransientRV) && LevelNumber != 1 && LevelNumber % 5 == 1);
+        ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
+        DailyMission?.SceneObject.SetActive(CohortNames.Matches(cohort, CohortNames.DailyMission));
+        UpgradePanel?.SetActive(true);
+        TestSound = true;
+        SetNotificationIcon();
+        setVibration();
+        Sdk.ShowPrivacyBanner();
+        World.Interface.BackFallback = World.RequestQuit;
+        m_OwnsBackFallback = true;
+    }
+
+    protected override void Update()
+    {
+        if (isGameStart)
+        {
+            UpdateProgressLine();
+            return;
+        }
+        if (!m_StartRequested && StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+            startGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_LevelManager is not null && m_SceneStateChanged is not null)
+            _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
+        if (m_Currency is not null && m_GemChanged is not null)
+            m_Currency.OnGemValueChanged -= m_GemChanged;
+        ReleaseBackFallback();
+    }
+
+    /// <summary>Sets the interface up for its level, once, when the level scene is ready.</summary>
+    public void InitUI()
+    {
+        if (m_Initialized)
+            return;
+        m_Initialized = true;
+        MoreCubesPopUp?.SetActive(false);
+        InitSuccessPanels();
+        SetCubeTexture();
+        SetSkin();
+        var level = LevelNumber.ToString();
+        if (levelText is not null)
+            levelText.Text = "LEVEL " + level;
+        if (UILineTrackerLevelText is not null)
+            UILineTrackerLevelText.Text = level;
+        if (UILineTrackerNextLevelText is not null)
+            UILineTrackerNextLevelText.Text = (LevelNumber + 1).ToString();
+        if (restartButton is not null)
+            restartButton.Clicked += RestartButtonClick;
+        if (retryButton is not null)
+            retryButton.Clicked += RetryButtonClick;
+        totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
+        m_Currency = CurrencyManager.Instance;
+        if (m_Currency is not null)
+        {
+            m_GemChanged = ShowGems;
+            m_Currency.OnGemValueChanged += m_GemChanged;
+            ShowGems(m_Currency.Gem);
+        }
+        SetSoundOnOff();
+    }
+
+    /// <summary>Bound to the start screen: the run starts once the offline-play gate lets it.</summary>
+    public void startGame()
+    {
+        if (m_StartRequested || isGameStart)
+            return;
+        m_StartRequested = true;
+        var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
+        if (gate is null)
+            StartLogic();
+        else
+            gate.TryStartGame(StartLogic);
+    }
+
+    public void StartLogic()
+    {
+        if (isGameStart)
+            return;
+        isGameStart = true;
+        ReleaseBackFallback();
+        tutorial?.SetActive(false);
+        uiLevelTracker?.SetActive(false);
+        StartScreen?.SetActive(false);
+        uiLineTracker?.SetActive(true);
+        RunHud?.SetActive(true);
+        OnGameStart?.Invoke();
+        if (FollowerOf(Player) is { } follower)
+            follower.Follow = true;
+        OfflineEarnButton?.SetActive(false);
+        CubeUpgaradeButton?.SetActive(false);
+        Sdk.ReportGameStarted(LevelNumber.ToString());
+        Sdk.HideCrossPromotion();
+    }
+
+    /// <summary>The marker's place on the line for a position along the path (0 to 1).</summary>
+    public static float ProgressMarkerX(float percent) => percent * c_LineLength + c_LineStart;
+
+    /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
+    public void SetActivePanelFail()
+    {
+        if (m_FailShown)
+            return;
+        m_FailShown = true;
+        finishAnalytic(false);
+        if (PanelFail is not null)
+        {
+            PanelFail.SetActive(true);
+            InterfaceMotion.PopIn(PanelFail);
+        }
+        isGameStart = false;
+        RunHud?.SetActive(false);
+        Player?.particleSpeed?.SetActive(false);
+    }
 
     private void RaiseGameFinished() => OnGameFinished?.Invoke();
 
-    public void ShowMoreCubes() { }
+    /// <summary>Opens the extra-cubes offer; the player waits on the ladder until it is answered.</summary>
+    public void ShowMoreCubes()
+    {
+        if (MoreCubesPopUp is null)
+        {
+            Player?.StopMoreCubes(0);
+            return;
+        }
+        if (MoreCubesAmountText is not null)
+            MoreCubesAmountText.Text = "+" + (ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig()).CubesAwarded;
+        MoreCubesPopUp.SetActive(true);
+        InterfaceMotion.PopIn(MoreCubesPopUp);
+    }
 
-    public void MoreCubes_NoThanks() { }
+    public void MoreCubes_NoThanks()
+    {
+        MoreCubesPopUp?.SetActive(false);
+        Player?.StopMoreCubes(0);
+    }
 
-    public void MoreCubes_WatchVideo() { }
+    public void MoreCubes_WatchVideo()
+    {
+        var config = ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig();
+        if (config.UseRv)
+        {
+            // Closed early or not, the cubes are granted: the offer promised them for trying.
+            Sdk.ShowRewardedVideo(_ => GrantMoreCubes(config.CubesAwarded), AnalyticsController.RVMore_Cubes);
+            return;
+        }
+        if (!Sdk.IsInterstitialAvailable())
+            return;
+        Sdk.ShowInterstitial(() => GrantMoreCubes(config.CubesAwarded), true, AnalyticsController.FSMore_Cubes);
+    }
 
-    public void SkipVideoCompleteCallback(bool watched) { }
+    private void GrantMoreCubes(int cubes)
+    {
+        Player?.StopMoreCubes(cubes);
+        MoreCubesPopUp?.SetActive(false);
+    }
 
-    public void PitStopBonusCollected() { }
+    /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
+    public void SkipVideoCompleteCallback(bool watched)
+    {
+        if (!watched || _LevelManager is null)
+            return;
+        _LevelManager.CurrentLevel += 1;
+        _LevelManager.CurrentLevelIndex += 1;
+        _LevelManager.LoadNextScene();
+    }
 
-    public void SetPerpectText(string text) { }
+    public void SkipButtonClick() => Sdk.ShowRewardedVideo(SkipVideoCompleteCallback, AnalyticsController.SkipLevel);
 
-    public void InstantiateConfetti() { }
+    /// <summary>Retry after failing: an interstitial, then the hub afresh, which loads the same level again.</summary>
+    public void RetryButtonClick() => Sdk.ShowInterstitial(ReloadHub, false, c_RetryPlacement);
+
+    public void RestartButtonClick()
+    {
+        ButtonClickAudio();
+        World.Scenes.LoadSceneAsync(World.Scenes.ActiveScene.Name, LoadSceneMode.Single);
+    }
+
+    private void ReloadHub()
+    {
+        ButtonClickAudio();
+        World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
+    }
+
+    public void PitStopBonusCollected()
+    {
+        if (PitStopCollected is null)
+            return;
+        PitStopCollected.SetActive(true);
+        InterfaceMotion.PopIn(PitStopCollected);
+        if (m_PitStopHide is not null)
+            StopRoutine(m_PitStopHide);
+        m_PitStopHide = StartRoutine(HidePitStopBanner());
+    }
+
+    private IEnumerator HidePitStopBanner()
+    {
+        yield return new WaitSeconds(c_PitStopBannerSeconds);
+        PitStopCollected?.SetActive(false);
+        m_PitStopHide = null;
+    }
+
+    public void SetPerpectText(string text)
+    {
+        if (perfectText is null)
+            return;
+        perfectText.GetComponent<Animator>()?.Play(c_PerfectState);
+        perfectText.SceneObject.SetActive(true);
+        perfectText.Text = text ?? "";
+    }
+
+    public void InstantiateConfetti()
+    {
+        if (confetti is null || Player is not { } player)
+            return;
+        var effect = World.Templates.Instantiate(confetti);
+        if (effect is not null)
+            effect.Transform.Position = player.Transform.Position;
+    }
 
     /// <summary>Reports the end of the run to the publisher's analytics.</summary>
-    public void finishAnalytic(bool levelPassed) { }
+    public void finishAnalytic(bool levelPassed)
+    {
+        var properties = new Dictionary<string, object>
+        {
+            ["is_bonus"] = _LevelManager?.IsBonusLevel ?? false,
+            ["cubes_at_end"] = Player?.NumberofCubesBeforeEnd ?? -1,
+            ["finish_reason"] = FinishReason,
+            ["skin_used_cube"] = CubeName,
+            ["skin_used_character"] = CharacterName,
+            ["pit_stop_bonus"] = BonusCollected,
+        };
+        Sdk.ReportGameFinished(levelPassed, 0f, LevelNumber.ToString(), properties);
+    }
+
+    private void ShowGems(int gems)
+    {
+        if (GemText is not null)
+            GemText.Text = gems.ToString();
+    }
+
+    private void UpdateProgressLine()
+    {
+        if (FollowerOf(Player) is not { } follower)
+            return;
+        var percent = (float)follower.Percent;
+        if (playerIcon?.GetComponent<RectTransform>() is { } marker)
+            marker.AnchoredPosition = marker.AnchoredPosition with { X = ProgressMarkerX(percent) };
+        if (greenLine is not null)
+            greenLine.FillAmount = percent;
+    }
+
+    private static PathFollower? FollowerOf(Player? player) =>
+        player is null ? null : player.planePos?.GetComponent<PathFollower>() ?? player.splineFollower;
+
+    private void BuildScreens()
+    {
+        var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
+        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform);
+        BuildLevelBar(levelBarSlot);
+        // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
+        BuildSuccessPanels(Transform);
+        BuildSettingsWidgets(Transform);
+    }
+
+    private void ReleaseBackFallback()
+    {
+        if (!m_OwnsBackFallback)
+            return;
+        m_OwnsBackFallback = false;
+        World.Interface.BackFallback = null;
+    }
 }

@@ -36,11 +36,17 @@ public class JointTests
 
     private static float Limit(Joint joint) => joint is HingeJoint hinge ? hinge.MaxAngle : ((BallJoint)joint).SwingLimit;
 
-    private static float Bend(Joint joint) => joint is HingeJoint hinge ? MathF.Abs(hinge.Angle) : ((BallJoint)joint).SwingAngle;
+    private static float Bend(Joint joint, string kind) => kind switch
+    {
+        "hinge" => MathF.Abs(((HingeJoint)joint).Angle),
+        "twist" => MathF.Abs(((BallJoint)joint).TwistAngle),
+        _ => ((BallJoint)joint).SwingAngle,
+    };
 
     [Theory]
     [InlineData("hinge", 30f)]
     [InlineData("ball", 40f)]
+    [InlineData("twist", 25f)]
     public void A_bar_hung_from_the_world_and_swung_hard_stops_at_its_limit_and_stays_on(string kind, float limit)
     {
         using var scene = new PhysicsScene();
@@ -54,12 +60,20 @@ public class JointTests
             joint = hinge;
             Spin(bar, new Vector3(8f, 0f, 0f));
         }
-        else
+        else if (kind == "ball")
         {
             var ball = Join<BallJoint>(bar, null, new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
             ball.SwingLimit = limit;
             joint = ball;
             Spin(bar, new Vector3(6f, 0f, 6f));
+        }
+        else
+        {
+            // Turned about its own length, as a forearm twists: the swing stays free.
+            var ball = Join<BallJoint>(bar, null, new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
+            ball.TwistLimit = limit;
+            joint = ball;
+            Spin(bar, new Vector3(0.5f, 8f, 0f));
         }
         var widest = 0f;
         var widestGap = 0f;
@@ -67,7 +81,7 @@ public class JointTests
         for (var frame = 0; frame < 180; frame++)
         {
             scene.Host.Step();
-            widest = MathF.Max(widest, Bend(joint));
+            widest = MathF.Max(widest, Bend(joint, kind));
             widestGap = MathF.Max(widestGap, joint.AnchorGap);
             offAxis = MathF.Max(offAxis, 1f - Vector3.Transform(Vector3.UnitX, bar.Transform.Rotation).X);
         }
@@ -125,6 +139,7 @@ public class JointTests
         var rightLeg = Limb("RightLeg", feet + new Vector3(0.1f, 0.42f, 0f), 0.09f, 0.84f);
         var neck = Join<BallJoint>(head.Body, torso.Body, new Vector3(0f, -0.15f, 0f), Vector3.UnitY);
         neck.SwingLimit = 35f;
+        neck.TwistLimit = 45f;
         var joints = new List<Joint> { neck };
         foreach (var arm in new[] { leftArm, rightArm })
         {
@@ -173,11 +188,21 @@ public class JointTests
                 Assert.InRange(hinge.Angle, hinge.MinAngle - 2f, hinge.MaxAngle + 2f);
             else
                 Assert.InRange(((BallJoint)joint).SwingAngle, 0f, Limit(joint) + 2f);
+            if (joint is BallJoint { TwistLimit: < 180f } twisting)
+                Assert.InRange(twisting.TwistAngle, -twisting.TwistLimit - 2f, twisting.TwistLimit + 2f);
         }
         foreach (var part in ragdoll.Parts)
         {
             Assert.InRange(part.Velocity.Length(), 0f, 0.05f);
             Assert.InRange(part.AngularVelocity.Length(), 0f, 0.1f);
+        }
+        // At rest it sleeps: a further second moves no part at all.
+        var resting = ragdoll.Parts.Select(p => p.Transform.Position).ToList();
+        scene.Host.RunSeconds(1);
+        for (var i = 0; i < ragdoll.Parts.Count; i++)
+        {
+            Assert.True(ragdoll.Parts[i].IsSleeping, $"{ragdoll.Parts[i].SceneObject.Name} is still awake");
+            Assert.Equal(resting[i], ragdoll.Parts[i].Transform.Position);
         }
         foreach (var shape in ragdoll.Shapes)
             Assert.True(shape.Transform.Position.Y > shape.Radius - 0.01f, $"{shape.SceneObject.Name} sank to {shape.Transform.Position.Y}");

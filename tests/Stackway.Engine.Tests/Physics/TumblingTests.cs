@@ -7,13 +7,21 @@ namespace Stackway.Engine.Tests.Physics;
 
 public class TumblingTests
 {
-    /// <summary>How far the box's nearest axis is from straight up: 0 when it lies on a face.</summary>
+    /// <summary>
+    /// How far the box's nearest axis is from straight up: 0 when it lies on a face. Read from the
+    /// axis's sideways part, which keeps its precision at small tilts where the upward part is 1.
+    /// </summary>
     private static float TiltDegrees(Transform box)
     {
-        var best = 0f;
+        var best = Vector3.Zero;
         foreach (var axis in (ReadOnlySpan<Vector3>)[Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ])
-            best = MathF.Max(best, MathF.Abs(Vector3.Transform(axis, box.Rotation).Y));
-        return MathF.Acos(Math.Clamp(best, 0f, 1f)) * 180f / MathF.PI;
+        {
+            var turned = Vector3.Transform(axis, box.Rotation);
+            if (MathF.Abs(turned.Y) > MathF.Abs(best.Y))
+                best = turned;
+        }
+        var sideways = MathF.Sqrt(best.X * best.X + best.Z * best.Z);
+        return MathF.Atan2(sideways, MathF.Abs(best.Y)) * 180f / MathF.PI;
     }
 
     private static float TurnedDegrees(Quaternion from, Quaternion to)
@@ -72,6 +80,25 @@ public class TumblingTests
         Assert.InRange(Vector3.Distance(cube.Transform.Position, new Vector3(0.3f, 0.2f, 1f)), 0f, 0.006f);
         Assert.InRange(TiltDegrees(cube.Transform), 0f, 0.01f);
         Assert.InRange(body.AngularVelocity.Length(), 0f, 1e-4f);
+    }
+
+    [Fact]
+    public void A_box_at_rest_falls_asleep_and_a_moving_box_that_runs_into_it_wakes_it()
+    {
+        using var scene = new PhysicsScene();
+        Road();
+        var resting = Box("Resting", new Vector3(0f, 0.2f, 2f), new Vector3(0.4f));
+        var sleeper = Body(resting.SceneObject);
+        scene.Host.RunSeconds(1);
+        Assert.True(sleeper.IsSleeping, "the box at rest is still awake");
+        var asleepAt = resting.Transform.Position;
+        scene.Host.RunSeconds(1);
+        Assert.Equal(asleepAt, resting.Transform.Position);
+
+        var moving = Box("Moving", new Vector3(0f, 0.2f, 1f), new Vector3(0.4f));
+        Body(moving.SceneObject).Velocity = new Vector3(0f, 0f, 3f);
+        scene.Host.RunSeconds(0.5);
+        Assert.True(resting.Transform.Position.Z > asleepAt.Z + 0.05f, $"the sleeping box was not pushed: {resting.Transform.Position}");
     }
 
     [Fact]

@@ -106,4 +106,31 @@ public sealed class CharacterRagdollTests
         Assert.False(ragdoll.IsEnabled);
         Assert.Equal(riding, head.LocalPosition);
     }
+
+    [Fact]
+    public void A_run_lost_at_speed_throws_the_rider_forward_and_it_comes_to_rest_within_its_limits()
+    {
+        using var level = new RunningLevel();
+        level.StartRun();
+        level.Step(60);
+        var ragdoll = level.Player.LitteMan!.GetComponent<CharacterRagdoll>()!;
+        var hips = ragdoll.Bodies[0].Transform;
+        var forward = level.Follower.Transform.Forward;
+        var start = hips.Position;
+
+        level.Player.SetFinishSettings();
+        Assert.All(ragdoll.Bodies, body => Assert.True(Vector3.Dot(body.Velocity, forward) > 1f, $"{body.SceneObject.Name} was not carried on: {body.Velocity}"));
+        level.Step(300);
+
+        var ahead = Vector3.Dot(hips.Position - start, forward);
+        Assert.True(ahead > 0.2f, $"the rider dropped dead: {ahead} ahead of where it fell");
+        foreach (var joint in ragdoll.Joints)
+        {
+            if (joint is HingeJoint hinge)
+                Assert.InRange(hinge.Angle, hinge.MinAngle - 2f, hinge.MaxAngle + 2f);
+            else if (joint is BallJoint ball)
+                Assert.InRange(ball.SwingAngle, 0f, ball.SwingLimit + 2f);
+        }
+        Assert.All(ragdoll.Bodies, body => Assert.InRange(body.Velocity.Length(), 0f, 0.05f));
+    }
 }

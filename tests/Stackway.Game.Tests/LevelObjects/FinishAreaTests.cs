@@ -1,5 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
+using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.LevelObjects.Finish;
@@ -122,7 +124,8 @@ public class FinishAreaTests
         foreach (var label in EngineObject.FindObjectsOfType<Reward>())
             label.PriceText!.Text = "3X";
         level.Player.totalCollectedGem = 40;
-        var currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
+        // The hub holds the gem balance.
+        var currency = CurrencyManager.Instance!;
         var before = currency.Gem;
         SavedKeys.BonusMultiplier.Write(7);
 
@@ -188,5 +191,25 @@ public class FinishAreaTests
         Assert.Equal(3, SavedKeys.BonusMultiplier.Read());
         Assert.Equal("3X", level.Ui.MultiplierText);
         Assert.Equal("120", level.Ui.BonusGemsText);
+    }
+
+    [Fact]
+    public void Reward_walls_take_the_colour_of_their_multiplier_and_each_reward_block_the_colour_of_its_label()
+    {
+        using var level = new RunningLevel(fixture: "RewardWalls", start: false);
+
+        var wall = EngineObject.FindObjectsOfType<RewardBarrier>().First(w => w.Transform.LocalPosition.Y < 0.15f);
+        Assert.Equal(FinishAreaBuilder.RewardColor(6), wall.GetComponentInChildren<MeshRenderer>()!.SharedMaterial);
+        var blocks = EngineObject.FindObjectsOfType<Reward>();
+        Assert.NotEmpty(blocks);
+        foreach (var block in blocks)
+        {
+            var shown = block.GetComponentInChildren<MeshRenderer>()!.SharedMaterial;
+            var multiplier = int.Parse(block.PriceText!.Text.TrimEnd('X'));
+            Assert.Equal(FinishAreaBuilder.RewardColor(multiplier), shown);
+        }
+        // The four labels and the x10 wall read apart at a glance.
+        var colours = new[] { 1, 2, 3, 5, 10 }.Select(m => FinishAreaBuilder.RewardColor(m).Color).ToList();
+        Assert.Equal(colours.Count, colours.Distinct().Count());
     }
 }

@@ -33,7 +33,8 @@ public sealed class RunningLevel : IDisposable
     /// <param name="startCubes">The column's first cubes.</param>
     /// <param name="ads">Whether the SDK has advertisements ready.</param>
     /// <param name="fixture">A level file of the fixtures folder to ride in place of the plain road; its objects and start stay its own unless given.</param>
-    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready)
+    /// <param name="stubInterface">Whether the level gets the recording stub in place of the game's own level interface.</param>
+    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true)
     {
         var catalog = GameScenes.CreateCatalog();
         var road = fixture is null ? Road() : LevelFixtures.Load(fixture);
@@ -51,7 +52,8 @@ public sealed class RunningLevel : IDisposable
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
         _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads }, catalog: catalog);
-        World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
+        if (stubInterface)
+            World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
         prepare?.Invoke();
         // Ready once the loading overlay has let go of the screen, as a player would see it.
         Assert.True(_game.RunUntil(() => Player is not null && World.Interface.Raycast(Middle) is null), "The level never became ready.");

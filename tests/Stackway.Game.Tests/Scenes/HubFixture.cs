@@ -87,6 +87,10 @@ public sealed class HubFixture : IDisposable
             .Where(e => e.GetProperty("kind").GetString() == "custom" && e.GetProperty("name").GetString() == name)
             .ToList();
 
+    /// <summary>The SDK's journal lines of one kind ("interstitial", "game_started", ...), in order.</summary>
+    public List<System.Text.Json.JsonElement> AnalyticsEventsOfKind(string kind) =>
+        Platform.SdkHost.AnalyticsLinesIn(_folder.Path).Where(e => e.GetProperty("kind").GetString() == kind).ToList();
+
     public void Dispose()
     {
         _game.Dispose();

@@ -43,11 +43,11 @@ public sealed class CharacterRagdoll : Component
         var spine = ragdoll.Bone(rig.Spine, 3f, Capsule(rig.Spine, 0.22f, 0.62f, new Vector3(0f, 0.25f, 0f)));
         ragdoll.Hinge(spine, hips, -20f, 40f);
         var head = ragdoll.Bone(rig.Head, 1f, Sphere(rig.Head, 0.31f, new Vector3(0f, 0.3f, 0f)));
-        ragdoll.Ball(head, spine, 30f);
+        ragdoll.Ball(head, spine, 30f, 180f);
         foreach (var arm in (ReadOnlySpan<Transform>)[rig.LeftArm, rig.RightArm])
         {
             var body = ragdoll.Bone(arm, 0.5f, Capsule(arm, 0.06f, 0.56f, new Vector3(0f, -0.24f, 0f)));
-            ragdoll.Ball(body, spine, 80f);
+            ragdoll.Ball(body, spine, 80f, 180f);
         }
         foreach (var leg in (ReadOnlySpan<Transform>)[rig.LeftLeg, rig.RightLeg])
         {
@@ -138,12 +138,14 @@ public sealed class CharacterRagdoll : Component
         _joints.Add(hinge);
     }
 
-    private void Ball(Rigidbody body, Rigidbody above, float swing)
+    /// <summary>A ball joint; a <paramref name="twist"/> of 180 leaves the turn about the bone free.</summary>
+    private void Ball(Rigidbody body, Rigidbody above, float swing, float twist)
     {
         var ball = body.SceneObject.AddComponent<BallJoint>();
         ball.ConnectedBody = above;
         ball.Axis = Vector3.UnitY;
         ball.SwingLimit = swing;
+        ball.TwistLimit = twist;
         _joints.Add(ball);
     }
 

@@ -137,9 +137,19 @@ public static class FinishAreaBuilder
             if (i == rows.Count - 1)
                 RewardBlocks(c, ending, at, rows[i]);
             else
-                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, s_RewardColors[i % s_RewardColors.Length]);
+                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, RewardColor(rows[i].Multiplier));
         }
     }
+
+    /// <summary>The colour of a reward wall by its multiplier, in the order of the reward labels (1X, 2X, 3X, 5X): the higher, the warmer.</summary>
+    public static Material RewardColor(int multiplier) => multiplier switch
+    {
+        <= 1 => s_RewardColors[0],
+        2 => s_RewardColors[1],
+        3 or 4 => s_RewardColors[2],
+        < RewardBarrier.c_TenX => s_RewardColors[3],
+        _ => s_TenX,
+    };
 
     /// <returns>The row's label.</returns>
     private static TextMesh WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float y = 0f)

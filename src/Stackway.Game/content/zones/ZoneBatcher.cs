@@ -5,9 +5,10 @@ using Stackway.Engine.Rendering;
 namespace Stackway.Game.Content.Zones;
 
 /// <summary>
-/// Bakes a zone's props that never move into one mesh per colour. A zone has hundreds of small
-/// parts, and the renderer pays for each one it draws far more than for its few vertices; the
-/// parts stay in the scene (their renderers switched off), so their layout can still be read.
+/// Bakes a zone's props that never move into one mesh per colour and patch of ground. A zone has
+/// hundreds of small parts, and the renderer pays for each one it draws far more than for its few
+/// vertices; patches keep each bake small enough that the ones behind or beside the camera are
+/// culled. The parts stay in the scene (their renderers switched off), so their layout can still be read.
 /// </summary>
 public static class ZoneBatcher
 {
@@ -15,6 +16,9 @@ public static class ZoneBatcher
     public const int MaxVertices = 60_000;
 
     public const string BatchPrefix = "Batch ";
+
+    /// <summary>Side of a square patch of ground baked together: a few patches fill the narrow portrait view.</summary>
+    public const float PatchSize = 60f;
 
     /// <summary>Merges the still parts under the zone's root, and the parts of each bobbing prop under that prop, so each still moves as one.</summary>
     public static void MergeStatic(Transform root)
@@ -28,17 +32,19 @@ public static class ZoneBatcher
     private static void Merge(Transform owner)
     {
         var toOwner = owner.WorldToLocalMatrix;
-        var groups = new Dictionary<Material, List<MeshRenderer>>();
+        var groups = new Dictionary<(Material, int, int), List<MeshRenderer>>();
         foreach (var renderer in owner.SceneObject.GetComponentsInChildren<MeshRenderer>())
         {
             if (!renderer.Enabled || MoverOf(renderer.Transform, owner) != owner)
                 continue;
-            if (!groups.TryGetValue(renderer.SharedMaterial, out var list))
-                groups[renderer.SharedMaterial] = list = [];
+            var at = Vector3.Transform(renderer.Transform.Position, toOwner);
+            var key = (renderer.SharedMaterial, (int)MathF.Floor(at.X / PatchSize), (int)MathF.Floor(at.Z / PatchSize));
+            if (!groups.TryGetValue(key, out var list))
+                groups[key] = list = [];
             list.Add(renderer);
         }
         var batch = 0;
-        foreach (var (material, renderers) in groups)
+        foreach (var ((material, _, _), renderers) in groups)
         {
             // A lone part gains nothing from being baked.
             if (renderers.Count < 2)

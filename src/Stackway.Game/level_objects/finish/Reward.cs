@@ -22,7 +22,8 @@ public class Reward : Component
         randomNum = World.Random.Next(prices.Length);
         if (Transform.ChildCount > 0)
             PriceText = Transform.GetChild(0).SceneObject.GetComponentInChildren<TextMesh>();
-        if (randomNum < materials.Length && GetComponent<MeshRenderer>() is { } renderer)
+        // The block's own look, or the first one under it when its look is a child.
+        if (randomNum < materials.Length && (GetComponent<MeshRenderer>() ?? GetComponentInChildren<MeshRenderer>()) is { } renderer)
             renderer.SharedMaterial = materials[randomNum];
         if (PriceText is not null)
             PriceText.Text = prices[randomNum];

@@ -26,11 +26,7 @@ public static class ObstacleSteps
     }
 
     /// <summary>One pulse, unless the player switched vibration off.</summary>
-    public static void Haptic()
-    {
-        if (SavedKeys.Vibration.Read() == 1)
-            World.Current.Device.Vibrate();
-    }
+    public static void Haptic() => GameHaptics.Pulse();
 
     /// <summary>The digits of a label read as a decimal number ("6X" is 6); a label without digits reads 0.</summary>
     public static int LabelNumber(string? label)

@@ -1,0 +1,68 @@
+using System.CommandLine;
+using System.Text.RegularExpressions;
+using Stackway.Engine.Diagnostics;
+using Stackway.Game.DevTools;
+
+namespace Stackway.Desktop.Cli;
+
+/// <summary>
+/// `stackway levels …`: the level designer's tools. `generate` writes a level file from a seed;
+/// `check` proves level files winnable by playing them headless. Bad options exit with code 2,
+/// as the game's own do.
+/// </summary>
+internal static partial class LevelsCommand
+{
+    public static Command Build()
+    {
+        var levels = new Command("levels", "Level tools: generate a level file from a seed, or check level files by playing them.");
+        levels.Subcommands.Add(Generate());
+        levels.Subcommands.Add(LevelCheckCommand.Build());
+        return levels;
+    }
+
+    private static Command Generate()
+    {
+        var seed = new Option<int?>("--seed") { Description = "Seed of the level (0 or more).", Required = true, CustomParser = NumberArgument.OptionalWholeNumber };
+        var difficulty = new Option<double>("--difficulty") { HelpName = "D", Description = "How hard the level is, from 0 (the first levels) to 1 (the hardest).", Required = true, CustomParser = NumberArgument.Number };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "The level scene, e.g. HLevel12_GP; the file is named after it.", Required = true };
+        var cut = new Option<bool>("--short") { Description = "The shorter cut: about 55 % of the road, with the same finish." };
+        var output = new Option<string?>("--out") { HelpName = "FILE", Description = "Where to write the level (default: NAME.json in the current folder)." };
+        var command = new Command("generate", "Write a level file from a seed; the same seed always gives the same file.") { seed, difficulty, scene, cut, output };
+        command.SetAction(result =>
+        {
+            var errors = new List<string>();
+            if (result.GetValue(seed) is not { } seedValue || seedValue < 0)
+                errors.Add("--seed must be a whole number, 0 or more.");
+            var level = result.GetValue(difficulty);
+            if (!(level is >= 0 and <= 1))
+                errors.Add("--difficulty must be a number from 0 to 1.");
+            var name = result.GetValue(scene) ?? "";
+            if (!SceneName().IsMatch(name))
+                errors.Add($"--scene '{LogFormat.Escape(name)}' is not a scene name (a letter, then up to 39 letters, digits or underscores).");
+            foreach (var error in errors)
+                Console.Error.WriteLine("stackway: " + error);
+            if (errors.Count > 0)
+                return 2;
+            var file = result.GetValue(output) ?? name + ".json";
+            var text = LevelFileWriter.Write(LevelGenerator.Generate(new LevelRecipe(result.GetValue(seed)!.Value, (float)level, name, result.GetValue(cut))));
+            try
+            {
+                if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder)
+                    Directory.CreateDirectory(folder);
+                File.WriteAllText(file, text);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"stackway: cannot write '{LogFormat.Escape(file)}': {ex.Message}");
+                return 1;
+            }
+            Console.WriteLine($"Wrote {name} to {file}.");
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>The level schema's rule for scene names.</summary>
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]{0,39}$")]
+    private static partial Regex SceneName();
+}

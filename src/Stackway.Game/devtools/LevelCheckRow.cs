@@ -1,0 +1,8 @@
+namespace Stackway.Game.DevTools;
+
+/// <summary>One level of a check: the file, why it did not load (if so), its measures, the bot's play and the straight rider's.</summary>
+public sealed record LevelCheckRow(string File, string Scene, string? LoadError, LevelMeasures? Measures, LevelPlayResult? Bot, LevelPlayResult? Straight)
+{
+    /// <summary>A level passes when it loads and the bot wins it.</summary>
+    public bool Passed => LoadError is null && Bot is { Won: true };
+}

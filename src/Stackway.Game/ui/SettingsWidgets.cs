@@ -1,0 +1,168 @@
+using System.Numerics;
+using Stackway.Engine.Animation;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.Tweening;
+using Stackway.Engine.UI;
+
+namespace Stackway.Game.UI;
+
+/// <summary>
+/// The settings corner and the shop button of the level interface: a round gear button at the
+/// top left whose menu drops down under it (sound, vibration, privacy, restore purchases, no ads),
+/// and the shop button with its badge at the right, under the gem counter.
+/// </summary>
+internal static class SettingsWidgets
+{
+    public const int c_SortOrder = 30;
+    public const string SoundCaption = "SOUND";
+    public const string VibrationCaption = "VIBRATION";
+    public const string PrivacyCaption = "PRIVACY";
+    public const string RestoreCaption = "RESTORE";
+    public const string NoAdsCaption = "NO ADS";
+    public const string ShopCaption = "SHOP";
+
+    public const string MenuName = "SettingsMenu";
+    public const string DropDownName = "DropDown";
+    public const string BlockerName = "Blocker";
+
+    public static readonly Color SwitchOnColor = Color.FromBytes(60, 150, 245);
+    public static readonly Color SwitchOffColor = Color.FromBytes(120, 128, 150);
+    public static readonly Color ShopColor = Color.FromBytes(170, 80, 235);
+    public static readonly Color BadgeColor = Color.FromBytes(240, 50, 60);
+
+    private const float ItemHeight = 120f;
+    private const float ItemGap = 14f;
+    private const float MenuPadding = 24f;
+    private static readonly Vector2 ItemSize = new(460f, ItemHeight);
+
+    public static void Build(UIController ui, Transform parent)
+    {
+        var canvas = WidgetBuilder.AddCanvas("SettingsCanvas", c_SortOrder, parent, GameStyle.Default);
+        var menu = WidgetBuilder.AddStretched(MenuName, canvas.Transform);
+        BuildBlocker(ui, menu.Transform);
+        ui.settingsButton = RoundButton("SettingsButton", menu.Transform, new Placement(Anchor.TopLeft, new Vector2(110f, -110f), new Vector2(140f, 140f)), GameStyle.Default.Muted, GameIcons.Gear);
+        ui.settingsButton.Clicked += ui.SettingsButtonClick;
+        var dropDown = BuildDropDown(ui, menu.Transform);
+        dropDown.SceneObject.SetActive(false);
+        menu.SceneObject.AddComponent<Animator>().Controller = MenuAnimation();
+        BuildShop(ui, canvas.Transform);
+    }
+
+    /// <summary>
+    /// Closed → opening → open → closing → closed, each move on the "isOpen" trigger: the menu
+    /// unfolds from under the gear with an overshoot and folds back up.
+    /// </summary>
+    public static AnimatorController MenuAnimation() => new AnimatorController()
+        .AddState("Closed", 1f, loop: false)
+        .AddState("Opening", 0.28f, loop: false, (root, t) => PoseMenu(root, Easing.Evaluate(Ease.OutBack, t), open: true))
+        .AddState("Open", 1f, loop: false)
+        .AddState("Closing", 0.18f, loop: false, (root, t) => PoseMenu(root, 1f - Easing.Evaluate(Ease.InQuad, t), open: t < 1f))
+        .AddTransition("Closed", "Opening", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
+        .AddTransition("Opening", "Closing", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
+        .AddTransition("Opening", "Open", TransitionCondition.Finished)
+        .AddTransition("Open", "Closing", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
+        .AddTransition("Closing", "Closed", TransitionCondition.Finished);
+
+    private static void PoseMenu(Transform menu, float unfolded, bool open)
+    {
+        var dropDown = menu.Find(DropDownName);
+        var blocker = menu.Find(BlockerName);
+        if (dropDown is not null)
+        {
+            if (dropDown.SceneObject.ActiveSelf != open)
+                dropDown.SceneObject.SetActive(open);
+            dropDown.LocalScale = new Vector3(Math.Max(0.05f, 0.4f + 0.6f * unfolded), Math.Max(0f, unfolded), 1f);
+        }
+        if (blocker is not null && blocker.SceneObject.ActiveSelf != open)
+            blocker.SceneObject.SetActive(open);
+        // The back key closes an open menu through the gear.
+        if (menu.Find("SettingsButton")?.SceneObject.GetComponent<Button>() is { } gear)
+            gear.Role = open ? ButtonRole.Back : ButtonRole.None;
+    }
+
+    /// <summary>A dim veil behind the open menu; a tap on it closes the menu, and taps never reach the level through it.</summary>
+    private static void BuildBlocker(UIController ui, Transform menu)
+    {
+        var blocker = WidgetBuilder.AddStretched(BlockerName, menu);
+        blocker.SceneObject.AddComponent<Button>().Clicked += ui.SettingsButtonClick;
+        WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Shade", blocker.Transform), new Color(0f, 0f, 0f, 0.35f));
+        blocker.SceneObject.SetActive(false);
+    }
+
+    private static RectTransform BuildDropDown(UIController ui, Transform menu)
+    {
+        const int items = 5;
+        float height = 2f * MenuPadding + items * ItemHeight + (items - 1) * ItemGap;
+        var dropDown = WidgetBuilder.AddRect(DropDownName, menu, new Placement(Anchor.TopLeft, new Vector2(40f + 250f, -200f), new Vector2(500f, height)));
+        dropDown.Pivot = new Vector2(0.5f, 1f);
+        WidgetBuilder.AddImage(dropDown, GameStyle.Default.Panel, 44f);
+        var at = 0;
+        ui.SoundOnOffButton = Item("SoundButton", dropDown.Transform, SoundCaption, at++, SwitchOnColor, GameIcons.SoundOn, out ui.soundIcon);
+        ui.SoundOnOffButton.Clicked += ui.SoundOnOffOnClick;
+        ui.vibrateButton = Item("VibrationButton", dropDown.Transform, VibrationCaption, at++, SwitchOnColor, GameIcons.VibrationOn, out ui.vibrationIcon);
+        ui.vibrateButton.Clicked += ui.VibrateButtonOnClick;
+        ui.privacyPolicyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
+        ui.privacyPolicyButton.Clicked += ui.PrivacyPolicyButtonOnClick;
+        ui.privacyPolicyButton.SceneObject.SetActive(false);
+        ui.restorePurchase = Item("RestoreButton", dropDown.Transform, RestoreCaption, at++, GameStyle.Default.Muted, GameIcons.Restore, out _);
+        ui.restorePurchase.Clicked += ui.RestorePurchaseOnClick;
+        // The ad-free purchase comes with the store; until then the slot only shows the offer.
+        ui.noAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at, GameStyle.Default.Warm, GameIcons.NoAds, out _);
+        ui.soundOnImage = GameIcons.SoundOn;
+        ui.soundOffImage = GameIcons.SoundOff;
+        ui.vibrationOnImage = GameIcons.VibrationOn;
+        ui.vibrationOffImage = GameIcons.VibrationOff;
+        return dropDown;
+    }
+
+    private static Button Item(string name, Transform dropDown, string caption, int index, Color color, Sprite icon, out Image iconImage)
+    {
+        float y = -MenuPadding - ItemHeight / 2f - index * (ItemHeight + ItemGap);
+        var button = WidgetBuilder.AddButton(name, dropDown, caption, new Placement(Anchor.Top, new Vector2(0f, y), ItemSize), color);
+        iconImage = Icon(button.Transform, icon, new Placement(Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 80f)));
+        // The caption takes the part of the pill right of the icon.
+        if (button.Transform.Find(name + " Label")?.SceneObject.GetComponent<RectTransform>() is { } label)
+        {
+            label.AnchoredPosition = new Vector2(55f, 0f);
+            label.SizeDelta = new Vector2(-110f, 0f);
+        }
+        return button;
+    }
+
+    private static void BuildShop(UIController ui, Transform canvas)
+    {
+        var shop = RoundButton("ShopButton", canvas, new Placement(Anchor.TopRight, new Vector2(-105f, -265f), new Vector2(130f, 130f)), ShopColor, GameIcons.Shop);
+        if (shop.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>() is { } icon)
+            icon.Place(Anchor.Top, new Vector2(0f, -48f), new Vector2(74f, 74f));
+        WidgetBuilder.AddLabel("Caption", shop.Transform, ShopCaption, new Placement(Anchor.Bottom, new Vector2(0f, 24f), new Vector2(130f, 40f)), 32f);
+        shop.Clicked += ui.ShopButtonOnClick;
+        ui.shopButton = shop;
+        var badge = WidgetBuilder.AddImage("Badge", shop.Transform, new Placement(Anchor.TopRight, new Vector2(-8f, -8f), new Vector2(52f, 52f)), BadgeColor, 26f);
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 4f;
+        badge.RaycastTarget = false;
+        WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Mark", badge.Transform), "!", 40f);
+        badge.SceneObject.SetActive(false);
+        ui.notificationIcon = badge.SceneObject;
+    }
+
+    private static Button RoundButton(string name, Transform parent, Placement at, Color color, Sprite icon)
+    {
+        var rect = WidgetBuilder.AddRect(name, parent, at);
+        var face = WidgetBuilder.AddImage(rect, color, at.Size.Y / 2f);
+        face.OutlineColor = new Color(1f, 1f, 1f, 0.85f);
+        face.OutlineWidth = 5f;
+        var button = rect.SceneObject.AddComponent<Button>();
+        Icon(rect.Transform, icon, new Placement(Anchor.Centre, Vector2.Zero, at.Size * 0.6f));
+        return button;
+    }
+
+    private static Image Icon(Transform parent, Sprite sprite, Placement at)
+    {
+        var image = WidgetBuilder.AddImage("Icon", parent, at, Color.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

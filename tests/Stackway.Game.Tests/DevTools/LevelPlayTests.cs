@@ -1,0 +1,48 @@
+using Stackway.Game.Content.Levels;
+using Stackway.Game.DevTools;
+
+namespace Stackway.Game.Tests.DevTools;
+
+public class LevelPlayTests
+{
+    public static TheoryData<string> CommittedLevels() => [.. LevelScenes.ListFiles().Select(scene => scene + ".json")];
+
+    [Theory]
+    [MemberData(nameof(CommittedLevels))]
+    public void Every_committed_level_loads_and_is_won_by_the_bot_without_an_error(string file)
+    {
+        var row = LevelCheck.Check(Path.Combine(LevelScenes.DefaultFolder, file));
+
+        Assert.Null(row.LoadError);
+        Assert.True(row.Bot!.Won, $"{file}: the bot {row.Bot.Outcome}.");
+        Assert.Null(row.Bot.FirstError);
+        Assert.True(row.Bot.CubesKept > 0);
+    }
+
+    [Fact]
+    public void A_wall_taller_than_the_column_in_the_middle_is_lost_riding_straight_and_won_steering_round_it()
+    {
+        var level = LevelFixtureFile("""
+            [
+              { "kind": "CollectableCube", "at": 3, "x": 0.3, "count": 5, "spacing": 0.6 },
+              { "kind": "Barrier", "at": 10, "columns": 3, "heights": [8, 8, 1] }
+            ]
+            """);
+
+        var bot = LevelPlay.Play(level, new RouteRider());
+        var straight = LevelPlay.Play(level, new StraightRider());
+
+        Assert.True(bot.Won, bot.Outcome);
+        Assert.Equal(5, bot.CubesKept);
+        Assert.False(straight.Won);
+        Assert.StartsWith("lost", straight.Outcome);
+    }
+
+    private static LevelFile LevelFixtureFile(string objects)
+    {
+        var json = Levels.LevelFixture.Valid();
+        json["objects"] = System.Text.Json.Nodes.JsonNode.Parse(objects);
+        json["path"]!["bridges"] = new System.Text.Json.Nodes.JsonArray();
+        return Levels.LevelFixture.Parse(json, out var error) ?? throw new InvalidOperationException(error?.Line);
+    }
+}

@@ -1,0 +1,97 @@
+using Stackway.Engine.Audio;
+using Stackway.Engine.Storage;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Tests.UI;
+
+public class InterfaceSoundTests
+{
+    public static TheoryData<string, string> FixedSounds() => new()
+    {
+        { nameof(UIController.ButtonClickAudio), GameSounds.ButtonClick },
+        { nameof(UIController.CubeDropAudio), GameSounds.CubeDrop },
+        { nameof(UIController.LevelPassAudio), GameSounds.LevelPass },
+        { nameof(UIController.MagnetAudio), GameSounds.Magnet },
+        { nameof(UIController.SpeedUpAudio), GameSounds.SpeedUp },
+        { nameof(UIController.GemCollectAudio), GameSounds.Gem },
+        { nameof(UIController.CheckPointAudio), GameSounds.CheckPoint },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedSounds))]
+    public void Each_fixed_sound_plays_its_clip_once_the_interface_ran_with_sound_on(string operation, string clip)
+    {
+        using var stage = new InterfaceStage();
+
+        typeof(UIController).GetMethod(operation)!.Invoke(stage.Ui, null);
+
+        Assert.Equal([clip], stage.TakeSounds());
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(1, false)]
+    public void Sounds_stay_silent_with_sound_off_or_before_the_interface_first_ran(int audio, bool firstRunDone)
+    {
+        using var stage = new InterfaceStage(_ => StoredSettings.SetInt("Audio", audio), firstRunDone);
+
+        stage.Ui.GemCollectAudio();
+        stage.Ui.ButtonClickAudio();
+        stage.Ui.CollectCubesAudio(1f, oneshot: true);
+        stage.Ui.CollectCubesAudio(1f, oneshot: false);
+
+        Assert.Empty(stage.TakeSounds());
+        Assert.Equal(0, stage.Audio.PlayedCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-2f, 1f)]
+    [InlineData(0.75f, 0.75f)]
+    public void A_collect_sound_is_one_of_the_variants_at_its_pitch_or_1_when_none_is_given(float pitch, float heard)
+    {
+        using var stage = new InterfaceStage();
+
+        stage.Ui.CollectCubesAudio(pitch, oneshot: false);
+
+        Assert.True(stage.Audio.TryTake(out var request));
+        Assert.StartsWith(GameSounds.CubeCollectPrefix, request.Clip.Name);
+        Assert.Equal(heard, request.Pitch);
+    }
+
+    [Fact]
+    public void Quick_collect_sounds_each_get_a_player_of_their_own_that_goes_a_second_later()
+    {
+        using var stage = new InterfaceStage();
+        int players = stage.Ui.SceneObject.GetComponents<AudioSource>().Length;
+        var heard = new HashSet<string>();
+
+        for (var i = 0; i < 12; i++)
+            stage.Ui.CollectCubesAudio(1f, oneshot: true);
+
+        Assert.Equal(players + 12, stage.Ui.SceneObject.GetComponents<AudioSource>().Length);
+        heard.UnionWith(stage.TakeSounds());
+        // Twelve picks among the four variants hear more than one of them.
+        Assert.True(heard.Count > 1, string.Join(", ", heard));
+        stage.Test.Host.RunSeconds(1.05);
+        Assert.Equal(players, stage.Ui.SceneObject.GetComponents<AudioSource>().Length);
+    }
+
+    public static TheoryData<string> Clips() => [.. GameSounds.All.Select(static c => c.Name)];
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Every_clip_of_the_bank_is_audible_unclipped_and_fades_in_and_out(string name)
+    {
+        var clip = GameSounds.All.Single(c => c.Name == name);
+
+        Assert.InRange(clip.Length, 0.03f, 2f);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && s is >= -1f and <= 1f));
+        Assert.InRange(SoundSynth.Peak(clip.Samples), 0.5f, GameSounds.Peak + 1e-4f);
+        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, "the clip starts or stops with a click");
+        // Loud for more than a blip: the root mean square of the first tenth of a second.
+        var head = clip.Samples.Take(SoundSynth.SampleRate / 10).ToArray();
+        Assert.True(MathF.Sqrt(head.Average(s => s * s)) > 0.05f, "the clip is too quiet to hear");
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stackway.Game.Foundation;
+using Stackway.Game.Scenes;
+using Stackway.Game.Tests.Platform;
+using Stackway.Game.Tests.Runner;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Tests.UI;
+
+/// <summary>A lost run played as a player plays it: a tap on the start screen, the walls, the fail panel, the retry.</summary>
+public class LevelSessionEndToEndTests
+{
+    private static readonly Vector2 Middle = new(270f, 480f);
+
+    [Fact]
+    public void A_run_lost_on_the_walls_is_reported_and_retried_on_the_same_level_with_the_counters_unchanged()
+    {
+        using var level = new RunningLevel(fixture: "Barrier", start: false, stubInterface: false);
+        var game = level.Game;
+        var ui = Interface();
+        var gems = CurrencyManager.Instance!.Gem;
+        Assert.True(ui.StartScreen!.ActiveInHierarchy);
+        Assert.False(level.Follower.Follow);
+
+        game.ClickAt(Middle);
+        Assert.True(ui.isGameStart);
+        Assert.True(level.Follower.Follow);
+        Assert.False(ui.StartScreen.ActiveInHierarchy);
+
+        // Three cubes against two walls two blocks high: the second wall takes the last cube.
+        Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
+        Assert.False(ui.isGameStart);
+        var report = SdkHost.AnalyticsLinesIn(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
+        Assert.False(report.GetProperty("completed").GetBoolean());
+        Assert.Equal("1", report.GetProperty("level").GetString());
+        var properties = report.GetProperty("properties");
+        Assert.Equal("Barrier", properties.GetProperty("finish_reason").GetString());
+        Assert.False(properties.GetProperty("is_bonus").GetBoolean());
+        Assert.Equal(["cubes_at_end", "finish_reason", "is_bonus", "pit_stop_bonus", "skin_used_character", "skin_used_cube"],
+            properties.EnumerateObject().Select(p => p.Name).Order());
+
+        game.RunSeconds(0.5);
+        game.Click(RunScreensBuilder.RetryCaption);
+        Assert.True(game.RunUntil(() => game.Loads("SceneHub") == 2 && game.Loads(RunningLevel.Level) == 2
+            && Levels()?.CurrentSceneState == SceneState.Ready, 30), "The hub and the level were not loaded again.");
+
+        Assert.Equal(1, Levels()!.CurrentLevel);
+        Assert.Equal(0, Levels()!.CurrentLevelIndex);
+        Assert.Equal(gems, CurrencyManager.Instance!.Gem);
+        var again = Interface();
+        Assert.NotSame(ui, again);
+        Assert.True(game.RunUntil(() => again.StartScreen!.ActiveInHierarchy && !again.PanelFail!.ActiveSelf, 5));
+    }
+
+    private static LevelManager? Levels() => SceneHUB.Instance?.LevelManager;
+
+    private static UIController Interface() => Assert.IsType<UIController>(Levels()!.ActiveScene!.UiController);
+}

@@ -1,0 +1,119 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.Storage;
+using Stackway.Engine.UI;
+using Stackway.Game.Foundation;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Tests.UI;
+
+public class SettingsMenuTests
+{
+    [Fact]
+    public void The_gear_unfolds_the_menu_and_a_second_click_or_a_tap_beside_it_folds_it_away()
+    {
+        using var stage = new InterfaceStage();
+        var menu = stage.Ui.SoundOnOffButton!.Transform.Parent!.SceneObject;
+        Assert.False(menu.ActiveInHierarchy);
+
+        stage.OpenSettings();
+        Assert.True(stage.Ui.SoundOnOffButton.IsInteractableInHierarchy);
+        Assert.Equal(ButtonRole.Back, stage.Ui.settingsButton!.Role);
+        stage.Click(stage.Ui.settingsButton);
+        stage.Test.Host.RunSeconds(0.5);
+        Assert.False(menu.ActiveInHierarchy);
+
+        stage.OpenSettings();
+        stage.Test.Host.Click(new System.Numerics.Vector2(400f, 500f));
+        stage.Test.Host.RunSeconds(0.5);
+        Assert.False(menu.ActiveInHierarchy);
+        Assert.Equal(ButtonRole.None, stage.Ui.settingsButton.Role);
+    }
+
+    [Fact]
+    public void A_fresh_install_shows_sound_and_vibration_on_and_one_click_of_each_stores_0()
+    {
+        using var stage = new InterfaceStage();
+        var ui = stage.Ui;
+        Assert.Same(ui.soundOnImage, ui.soundIcon!.Sprite);
+        Assert.Same(ui.vibrationOnImage, ui.vibrationIcon!.Sprite);
+
+        stage.OpenSettings();
+        stage.Click(ui.SoundOnOffButton);
+        stage.Click(ui.vibrateButton);
+
+        Assert.Equal(0, StoredSettings.GetInt("Audio", -1));
+        Assert.Equal(0, StoredSettings.GetInt("vibration", -1));
+        Assert.Same(ui.soundOffImage, ui.soundIcon.Sprite);
+        Assert.Same(ui.vibrationOffImage, ui.vibrationIcon.Sprite);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void Only_a_stored_1_counts_as_sound_on_and_a_click_flips_it(int stored, int afterClick)
+    {
+        using var stage = new InterfaceStage(_ => StoredSettings.SetInt("Audio", stored));
+        var ui = stage.Ui;
+        Assert.Same(stored == 1 ? ui.soundOnImage : ui.soundOffImage, ui.soundIcon!.Sprite);
+        stage.OpenSettings();
+        stage.TakeSounds();
+
+        stage.Click(ui.SoundOnOffButton);
+
+        Assert.Equal(afterClick, StoredSettings.GetInt("Audio", -1));
+        Assert.Same(afterClick == 1 ? ui.soundOnImage : ui.soundOffImage, ui.soundIcon.Sprite);
+        // The click sounds with the setting it had before.
+        Assert.Equal(stored == 1 ? [GameSounds.ButtonClick] : [], stage.TakeSounds());
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    public void The_haptic_pulse_is_given_only_while_vibration_is_1(int stored, int pulses)
+    {
+        using var stage = new InterfaceStage(_ => StoredSettings.SetInt("vibration", stored));
+
+        GameHaptics.Pulse();
+
+        Assert.Equal(pulses, stage.World.Device.HapticPulses);
+    }
+
+    [Fact]
+    public void Vibration_switched_off_in_the_menu_stops_the_pulses_of_the_obstacles()
+    {
+        using var stage = new InterfaceStage();
+        stage.OpenSettings();
+        stage.Click(stage.Ui.vibrateButton);
+
+        Stackway.Game.LevelObjects.Obstacles.ObstacleSteps.Haptic();
+        Assert.Equal(0, stage.World.Device.HapticPulses);
+        stage.Click(stage.Ui.vibrateButton);
+        Stackway.Game.LevelObjects.Obstacles.ObstacleSteps.Haptic();
+        Assert.Equal(1, stage.World.Device.HapticPulses);
+    }
+
+    [Fact]
+    public void Privacy_opens_the_sdk_privacy_settings_and_logs_it()
+    {
+        using var stage = new InterfaceStage();
+        stage.OpenSettings();
+
+        stage.Click(stage.Ui.privacyPolicyButton);
+
+        Assert.Contains("privacy", stage.Test.Lines(Engine.Diagnostics.LogLevel.Info));
+        Assert.True(Stackway.Game.Platform.PublisherSdk.Current is Stackway.Game.Platform.LocalPublisherSdk { PrivacySettings.IsShown: true });
+    }
+
+    [Fact]
+    public void The_menu_and_the_shop_button_leave_the_screen_when_the_run_starts()
+    {
+        using var stage = new InterfaceStage();
+
+        stage.Ui.startGame();
+
+        Assert.False(stage.Ui.settingsButton!.IsActiveAndEnabled);
+        Assert.False(stage.Ui.shopButton!.IsActiveAndEnabled);
+    }
+}
