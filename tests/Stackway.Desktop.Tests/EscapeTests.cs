@@ -4,13 +4,16 @@ namespace Stackway.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class EscapeTests
 {
-    [WindowFact]
-    public void Escape_in_a_preview_quits_the_game_with_focus_loss_then_quit()
+    [WindowTheory]
+    [InlineData("start screen", "Scene 'Zoning0' loaded")]
+    [InlineData("Showroom", "Scene 'Showroom' loaded")]
+    public void Escape_on_the_start_screen_or_in_a_preview_quits_the_game_with_focus_loss_then_quit(string where, string loadedLine)
     {
         using var folder = new TempFolder();
         string display = DisplayServer.Display!;
-        using var game = RunningGame.Start(["--data-dir", folder.Path, "--scene", "Showroom", "--frames", "100000"], GameProcess.WindowEnvironment(display));
-        Assert.True(game.WaitForOutput("Scene 'Showroom' loaded", TimeSpan.FromSeconds(60)), game.Describe());
+        string[] scene = where == "Showroom" ? ["--scene", where] : [];
+        using var game = RunningGame.Start(["--data-dir", folder.Path, .. scene, "--frames", "100000"], GameProcess.WindowEnvironment(display));
+        Assert.True(game.WaitForOutput(loadedLine, TimeSpan.FromSeconds(60)), game.Describe());
 
         // A key sent while the new window is still being mapped goes to the root window; send again until one lands.
         for (var attempt = 0; attempt < 20; attempt++)
