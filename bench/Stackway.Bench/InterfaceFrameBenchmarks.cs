@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Stackway.Desktop.Rendering;
 using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Rendering;
@@ -11,20 +10,16 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// The interface's share of a window frame, without the graphics: the engine's frame (the interface's
-/// keys and pointer among it), the draw list the window's renderer walks, and each label's text made
-/// ready for raylib as the window's text drawer does before it draws (its cached bytes and size). The
-/// screen holds 42 labels and buttons: a HUD, a panel of eight captioned buttons and a list of rows.
-/// The measure is a stand-in, since raylib's needs a font on the graphics; a steady frame does not call it.
+/// keys and pointer among it), then the draw list and the labels' text as the window prepares them.
+/// The screen holds 42 labels and buttons: a HUD, a panel of eight captioned buttons and a list of rows.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class InterfaceFrameBenchmarks
 {
     private const int Rows = 24;
-    private readonly List<UIDrawItem> _items = [];
+    private readonly InterfaceDrawPrep _draw = new();
     private HeadlessHost _host = null!;
-    private UISystem _ui = null!;
-    private TextCache _text = null!;
     private Transform _panel = null!;
     private int _frame;
 
@@ -38,9 +33,7 @@ public class InterfaceFrameBenchmarks
         _host.World.Device.ScreenHeight = 960;
         _host.World.Scenes.LoadSceneNow("Screen");
         _host.Step();
-        _ui = UISystem.Of(_host.World);
         _panel = _host.World.Scenes.FindByName("Panel")!.Transform;
-        _text = new TextCache(static (utf8, size) => new Vector2(utf8.Length * size * 0.55f, size));
     }
 
     [GlobalCleanup]
@@ -63,17 +56,7 @@ public class InterfaceFrameBenchmarks
     private int Frame()
     {
         _host.Step();
-        _items.Clear();
-        _ui.CollectDrawList(_items);
-        var texts = 0;
-        foreach (var item in _items)
-        {
-            if (item.Graphic is not Label label || label.Text.Length == 0)
-                continue;
-            texts += _text.Get(label.Text, label.FontSize * item.Scale).Utf8.Length;
-        }
-        _text.EndFrame();
-        return texts;
+        return _draw.Run(_host.World);
     }
 
     private static void BuildScreen()
