@@ -19,6 +19,18 @@ internal sealed class BenchLevel : IDisposable
 {
     private const string Scene = "HLevel0_GP";
 
+    /// <summary>A straight 600-unit road with nothing on it and a ladder at its end, started on one cube.</summary>
+    public const string StraightRoad = """
+        {
+          "version": 1,
+          "scene": "HLevel1_GP",
+          "path": { "points": [[0, 0, 0], [0, 0, 300], [0, 0, 600]], "width": 1.2 },
+          "start": { "cubes": 1 },
+          "objects": [],
+          "finish": { "at": 595, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
+        }
+        """;
+
     private readonly string _folder;
 
     /// <param name="road">The level's file text (its scene must be "HLevel1_GP", the file it stands for).</param>

@@ -93,7 +93,7 @@ public class LevelInterfaceBenchmarks
     /// <summary>Boots the first level with its interface, answers the privacy banner with Enter and starts the run with a tap.</summary>
     private void StartRun()
     {
-        _level = new BenchLevel(Road, realInterface: true);
+        _level = new BenchLevel(BenchLevel.StraightRoad, realInterface: true);
         _host = _level.Host;
         _ui = (UIController)_level.Player.UiController!;
         _host.World.Keyboard.Feed(Key.Enter, true);
@@ -110,15 +110,4 @@ public class LevelInterfaceBenchmarks
         _host.World.MakeCurrent();
         return EngineObject.FindObjectsOfType<SuccessScreen>().Find(static s => s.SceneObject.ActiveInHierarchy);
     }
-
-    private const string Road = """
-        {
-          "version": 1,
-          "scene": "HLevel1_GP",
-          "path": { "points": [[0, 0, 0], [0, 0, 300], [0, 0, 600]], "width": 1.2 },
-          "start": { "cubes": 1 },
-          "objects": [],
-          "finish": { "at": 595, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
-        }
-        """;
 }
