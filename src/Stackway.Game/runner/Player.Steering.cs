@@ -18,6 +18,9 @@ public partial class Player
     public Ray rayCurrentPoint;
     private float m_CubeTowerJumpAllowanceTime;
 
+    /// <summary>Where on the screen the finger was when the two points were last cast.</summary>
+    private Vector2 m_FingerScreen;
+
     private bool IsRunning => UiController is { isGameStart: true };
 
     public void StartMove(Vector2 screenPosition)
@@ -52,7 +55,8 @@ public partial class Player
     public void SetTarggetPosition()
     {
         startPos = Transform.LocalPosition;
-        if (FingerPoint(out var point))
+        m_FingerScreen = World.Pointer.Position;
+        if (FingerPoint(m_FingerScreen, out var point))
         {
             currentPos = point;
             startPos = point;
@@ -61,7 +65,11 @@ public partial class Player
 
     public void MoveObject()
     {
-        if (FingerPoint(out var point))
+        // The camera climbs with the column and swings round bends: the last frame's finger is cast
+        // again from where the camera is now, so only the finger's own movement steers.
+        if (FingerPoint(m_FingerScreen, out var previous))
+            startPos = previous;
+        if (FingerPoint(World.Pointer.Position, out var point))
             currentPos = point;
         PlaceSideways(Transform.LocalPosition.X - (startPos.X - currentPos.X));
     }
@@ -75,7 +83,8 @@ public partial class Player
         targetPos = new Vector3(Math.Clamp(x, -c_LateralLimit, c_LateralLimit), 0f, local.Z);
         Transform.LocalPosition = new Vector3(targetPos.X, local.Y, 0f);
         // The frame moved: re-base both points in it, so the next frame's drag starts where the finger is.
-        if (FingerPoint(out var point))
+        m_FingerScreen = World.Pointer.Position;
+        if (FingerPoint(m_FingerScreen, out var point))
         {
             currentPos = point;
             startPos = point;
@@ -83,15 +92,15 @@ public partial class Player
     }
 
     /// <summary>
-    /// The finger on the drag plane (facing the camera, through the path anchor), in the player's
+    /// A screen point on the drag plane (facing the camera, through the path anchor), in the player's
     /// own frame; false, keeping the previous point, when the ray runs along the plane.
     /// </summary>
-    private bool FingerPoint(out Vector3 local)
+    private bool FingerPoint(Vector2 screen, out Vector3 local)
     {
         local = default;
         if (m_MainCamera is null || planePos is null)
             return false;
-        rayCurrentPoint = m_MainCamera.ScreenPointToRay(World.Pointer.Position);
+        rayCurrentPoint = m_MainCamera.ScreenPointToRay(screen);
         var normal = -m_MainCamera.Transform.Forward;
         if (!rayCurrentPoint.IntersectPlane(normal, planePos.Transform.Position, out var distance))
             return false;

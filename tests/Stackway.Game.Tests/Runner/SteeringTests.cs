@@ -61,6 +61,23 @@ public class SteeringTests
     }
 
     [Fact]
+    public void A_finger_held_still_while_the_camera_climbs_with_the_column_does_not_move_the_player()
+    {
+        using var level = new RunningLevel();
+        level.Game.Press(level.UnderPlayer + new Vector2(120f, 0f));
+        for (var i = 0; i < 12; i++)
+        {
+            level.Player.AddCube();
+            level.Step(10);
+        }
+        level.Step(60);
+
+        // The camera rose and pulled back meanwhile; the finger did not move, so neither may the column.
+        Assert.Equal(0f, level.Player.Transform.LocalPosition.X, 3);
+        level.Game.Release();
+    }
+
+    [Fact]
     public void Before_the_run_starts_a_drag_does_nothing()
     {
         using var level = new RunningLevel(start: false);
