@@ -19,11 +19,24 @@ internal sealed class BenchLevel : IDisposable
 {
     private const string Scene = "HLevel0_GP";
 
+    /// <summary>A straight 600-unit road with nothing on it and a ladder at its end, started on one cube.</summary>
+    public const string StraightRoad = """
+        {
+          "version": 1,
+          "scene": "HLevel1_GP",
+          "path": { "points": [[0, 0, 0], [0, 0, 300], [0, 0, 600]], "width": 1.2 },
+          "start": { "cubes": 1 },
+          "objects": [],
+          "finish": { "at": 595, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
+        }
+        """;
+
     private readonly string _folder;
 
     /// <param name="road">The level's file text (its scene must be "HLevel1_GP", the file it stands for).</param>
     /// <param name="besideBuild">Built into the level scene after the level itself.</param>
-    public BenchLevel(string road, Action? besideBuild = null)
+    /// <param name="realInterface">Keep the game's own level interface in place of the benchmark one.</param>
+    public BenchLevel(string road, Action? besideBuild = null, bool realInterface = false)
     {
         _folder = Directory.CreateTempSubdirectory("stackway-bench-").FullName;
         var catalog = GameScenes.CreateCatalog();
@@ -36,7 +49,8 @@ internal sealed class BenchLevel : IDisposable
         });
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
         GameBoot.Begin(Host.World, new LocalSdkOptions { InitSeconds = 0.1f });
-        Host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
+        if (!realInterface)
+            Host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
         if (!Host.RunUntil(() => FindPlayer() is not null && Host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
             throw new InvalidOperationException("The level never became ready.");
         Host.Step();

@@ -33,7 +33,7 @@ public class RunningLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _level = new BenchLevel(Road, () =>
+        _level = new BenchLevel(BenchLevel.StraightRoad, () =>
         {
             for (var i = 0; i < 300; i++)
                 Beside(i);
@@ -75,17 +75,6 @@ public class RunningLevelBenchmarks
         obj.AddComponent<BoxCollider>().IsTrigger = true;
         obj.AddComponent<Untouched>();
     }
-
-    private const string Road = """
-        {
-          "version": 1,
-          "scene": "HLevel1_GP",
-          "path": { "points": [[0, 0, 0], [0, 0, 300], [0, 0, 600]], "width": 1.2 },
-          "start": { "cubes": 1 },
-          "objects": [],
-          "finish": { "at": 595, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
-        }
-        """;
 
     private sealed class Untouched : Component, ITriggerable
     {

@@ -17,6 +17,9 @@ internal static class DesktopScenes
 
     public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, GameScenes.Splash, .. ZonePreviewScene.Names];
 
+    /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
+    public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);
+
     public static SceneCatalog Catalog()
     {
         var catalog = new SceneCatalog();

@@ -16,6 +16,10 @@ internal static class DisplayServer
 
     public static bool XvfbInstalled => XvfbServer.FindOnPath("Xvfb") is not null;
 
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    public static string? WhyNoWindow =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !XvfbInstalled ? SkipReason : null;
+
     private static string? Start()
     {
         string? current = Environment.GetEnvironmentVariable("DISPLAY");

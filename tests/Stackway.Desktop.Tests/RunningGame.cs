@@ -50,6 +50,9 @@ internal sealed class RunningGame : IDisposable
 
     public int ProcessId => _process.Id;
 
+    /// <summary>Waits up to the time for the game to end; true when it has.</summary>
+    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+
     /// <summary>Waits until a line of the game's standard output contains the text; false when it exited or timed out first.</summary>
     public bool WaitForOutput(string text, TimeSpan timeout)
     {

@@ -12,7 +12,10 @@ internal static class CommandLine
 {
     public const string Description = """
         Stackway: a 3D cube-stacking runner.
-        Controls: drag with the mouse or a finger; Left/Right, A/D or a gamepad's stick or d-pad steer; Space or the pad's south button taps; F2 cohort menu; Escape quits.
+        Controls: drag with the mouse or a finger; Left/Right, A/D or a gamepad's stick or d-pad steer;
+        Enter, Space or the pad's south button press the main button on screen (Space and the pad tap when
+        there is none); Escape backs out of a menu or panel, and quits from the start screen and the
+        previews; F2 cohort menu.
 
         Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, an unexpected error,
         see player.log); 2 bad options; 3 no window possible (no display, missing system libraries)

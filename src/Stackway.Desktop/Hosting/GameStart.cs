@@ -1,5 +1,6 @@
 using Stackway.Desktop.Cli;
 using Stackway.Engine.Core;
+using Stackway.Engine.UI;
 using Stackway.Game.Content;
 using Stackway.Game.Platform;
 
@@ -7,7 +8,8 @@ namespace Stackway.Desktop.Hosting;
 
 /// <summary>
 /// The start of every run, in the window and headless: the game's own boot, with the scene asked for
-/// with --scene in place of the splash, at the level asked for with --level.
+/// with --scene in place of the splash, at the level asked for with --level. In a preview, Escape
+/// (when no back button is on screen) quits, as the start screen's does in the game.
 /// </summary>
 internal static class GameStart
 {
@@ -15,6 +17,8 @@ internal static class GameStart
     {
         if (options.Level is { } level)
             SavedProgress.StartAtLevel(level);
+        if (DesktopScenes.IsPreview(options.Scene))
+            UISystem.Of(world).BackFallback = world.RequestQuit;
         return GameBoot.Begin(world, options.Sdk, options.Scene);
     }
 }

@@ -8,7 +8,7 @@ namespace Stackway.Desktop.Hosting;
 /// </summary>
 internal interface IFramePump
 {
-    /// <summary>The player asked to close the game (the window's close button or Escape).</summary>
+    /// <summary>The player asked to close the game (the window's close button); the game itself quits through World.RequestQuit.</summary>
     bool ShouldClose { get; }
 
     bool IsFocused { get; }

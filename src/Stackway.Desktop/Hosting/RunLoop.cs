@@ -43,6 +43,8 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
             if (shot || frame >= options.Frames)
                 break;
         }
+        if (World.QuitRequested)
+            World.Log.Info("The game asked to quit");
         End();
         if (pump.Summary() is { } summary)
             Console.WriteLine(summary);

@@ -51,7 +51,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         if (withPointer)
             FeedPointer(world, height);
         FeedKeys(world);
-        SteeringKeys.Feed(world);
+        WindowKeys.Feed(world);
     }
 
     public bool Draw(World world, string? screenshotFile)
@@ -61,6 +61,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         Raylib.BeginDrawing();
         _scene.Draw(world, width, height);
         _ui.Draw(world, width, height);
+        _text.EndFrame();
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();
         _timer.FrameEnded();

@@ -44,7 +44,8 @@ internal static class WindowRunner
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // Escape belongs to the game (it backs out of menus); the game quits through World.RequestQuit.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         try
         {

@@ -5,15 +5,20 @@ using Stackway.Engine.UI;
 
 namespace Stackway.Desktop.Rendering;
 
-/// <summary>Text in the bundled bold font, with an outline so it reads on any background.</summary>
+/// <summary>
+/// Text in the bundled bold font, with an outline so it reads on any background. Texts are encoded and
+/// measured once and kept while they are drawn, so a steady frame hands raylib bytes it already has.
+/// </summary>
 internal sealed class TextDrawer : IDisposable
 {
     public const string FontFile = "DejaVuSans-Bold.ttf";
     private const int AtlasSize = 96;
     private readonly bool _ownsFont;
+    private readonly TextCache _cache;
 
     public TextDrawer()
     {
+        _cache = new TextCache(Measure);
         string path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
         if (File.Exists(path))
         {
@@ -31,14 +36,13 @@ internal sealed class TextDrawer : IDisposable
 
     public Font Font;
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
-
     /// <summary>Draws text in a rectangle (raylib pixels, top-left origin), aligned horizontally and centred vertically.</summary>
-    public void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth)
+    public unsafe void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth)
     {
         if (string.IsNullOrEmpty(text) || size < 1f)
             return;
-        var measured = Measure(text, size);
+        var cached = _cache.Get(text, size);
+        var measured = cached.Measured;
         float x = alignment switch
         {
             TextAlignment.Left => box.X,
@@ -47,17 +51,30 @@ internal sealed class TextDrawer : IDisposable
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(box.Y + (box.Height - measured.Y) / 2f));
         float spacing = Spacing(size);
-        if (outlineWidth >= 0.5f && outline.A > 0)
+        fixed (byte* bytes = cached.Utf8)
         {
-            // Four diagonal copies read as a solid rim at these widths and cost half of eight.
-            for (var i = 0; i < 4; i++)
+            var utf8 = (sbyte*)bytes;
+            if (outlineWidth >= 0.5f && outline.A > 0)
             {
-                float angle = MathF.PI / 4f + i * MathF.PI / 2f;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
-                Raylib.DrawTextEx(Font, text, position + offset, size, spacing, outline);
+                // Four diagonal copies read as a solid rim at these widths and cost half of eight.
+                for (var i = 0; i < 4; i++)
+                {
+                    float angle = MathF.PI / 4f + i * MathF.PI / 2f;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
+                    Raylib.DrawTextEx(Font, utf8, position + offset, size, spacing, outline);
+                }
             }
+            Raylib.DrawTextEx(Font, utf8, position, size, spacing, color);
         }
-        Raylib.DrawTextEx(Font, text, position, size, spacing, color);
+    }
+
+    /// <summary>Called once a frame after the last text is drawn; texts no longer shown are let go.</summary>
+    public void EndFrame() => _cache.EndFrame();
+
+    private unsafe Vector2 Measure(byte[] utf8, float size)
+    {
+        fixed (byte* bytes = utf8)
+            return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, Spacing(size));
     }
 
     public void Dispose()

@@ -159,6 +159,7 @@ internal static class ShowroomScene
         var badge = WidgetBuilder.AddImage("Dice Icon", panel.Transform, new Placement(Anchor.TopLeft, new Vector2(90f, -80f), size: new Vector2(90f, 90f)), Color.White, cornerRadius: 0f);
         badge.Sprite = new Sprite("Dice", icon);
         var button = WidgetBuilder.AddButton(ButtonName, panel.Transform, "PLAY", new Placement(Anchor.Bottom, new Vector2(0f, 150f), size: new Vector2(560f, 170f)), color: ShowroomPalette.Green);
+        button.Role = ButtonRole.Main;
         var image = button.GetComponent<Image>()!;
         var clicks = 0;
         button.Clicked += () =>

@@ -70,7 +70,7 @@ public sealed class World
     public KeyboardState Keyboard { get; }
     public GamepadState Gamepad { get; }
 
-    /// <summary>Turns held steering keys and the pad into the primary pointer, once a frame before the pointer is latched.</summary>
+    /// <summary>Turns held steering keys and the pad into the primary pointer, once a frame after the interface had the keys and before the pointer is latched.</summary>
     public VirtualPointer VirtualPointer { get; }
     public RenderScene Rendering { get; }
     public UISystem Interface { get; }
@@ -123,7 +123,11 @@ public sealed class World
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
-        VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing: Interface.FocusedInput is not null);
+        Keyboard.Latch();
+        Gamepad.Latch();
+        bool typing = Interface.FocusedInput is not null;
+        bool tapTaken = !typing && Interface.ProcessKeys();
+        VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing, tapTaken);
         Pointer.Latch();
         Interface.ProcessPointer();
         Lifecycle.RunStarts();

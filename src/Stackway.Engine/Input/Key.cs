@@ -1,6 +1,6 @@
 namespace Stackway.Engine.Input;
 
-/// <summary>The keyboard keys the engine reads; hosts map their own key codes onto these.</summary>
+/// <summary>The keyboard keys the engine reads (steering, the tap, and the interface's main and back keys); hosts map their own key codes onto these.</summary>
 public enum Key
 {
     Left,
@@ -8,4 +8,6 @@ public enum Key
     A,
     D,
     Space,
+    Enter,
+    Escape,
 }

@@ -6,8 +6,9 @@ namespace Stackway.Engine.Input;
 /// <summary>
 /// Steering without a mouse: held left or right (arrows, A/D, the gamepad's d-pad or left stick)
 /// presses one pointer at the centre of the screen's bottom third, slides it sideways at a steady
-/// rate and lets it go when the keys are released; Space or the pad's south button taps. It feeds
-/// the primary pointer, so the game reads keys exactly as it reads a finger.
+/// rate and lets it go when the keys are released; Space or the pad's south button taps, unless it
+/// pressed the interface's main button instead. It feeds the primary pointer, so the game reads keys
+/// exactly as it reads a finger.
 /// </summary>
 public sealed class VirtualPointer
 {
@@ -38,16 +39,15 @@ public sealed class VirtualPointer
     public Vector2 Position { get; private set; }
 
     /// <summary>
-    /// Latches the keys and the pad and moves the pointer for a frame of <paramref name="deltaSeconds"/>
-    /// real time. While <paramref name="typing"/> the keys belong to a text field and steer nothing.
+    /// Moves the pointer for a frame of <paramref name="deltaSeconds"/> real time, from keys and pad
+    /// latched for the frame. While <paramref name="typing"/> the keys belong to a text field and steer
+    /// nothing; when <paramref name="tapTaken"/> the tap key pressed an interface button and is no tap.
     /// </summary>
-    internal void Step(DeviceInfo device, float deltaSeconds, bool typing)
+    internal void Step(DeviceInfo device, float deltaSeconds, bool typing, bool tapTaken)
     {
-        _keyboard.Latch();
-        _gamepad.Latch();
         float direction = Direction(out bool steering);
         steering &= !typing;
-        bool tap = !typing && (_keyboard.WasPressed(Key.Space) || _gamepad.WasPressed(GamepadButton.South));
+        bool tap = !typing && !tapTaken && IsTapPressed(_keyboard, _gamepad);
 
         if (steering && !Held)
             Press(PressPoint(device));
@@ -70,6 +70,10 @@ public sealed class VirtualPointer
             Release();
         }
     }
+
+    /// <summary>Space or the pad's south button went down this frame.</summary>
+    internal static bool IsTapPressed(KeyboardState keyboard, GamepadState gamepad) =>
+        keyboard.WasPressed(Key.Space) || gamepad.WasPressed(GamepadButton.South);
 
     /// <summary>−1 (left) to 1 (right); <paramref name="steering"/> tells whether any steering input is held, even when they cancel out.</summary>
     private float Direction(out bool steering)

@@ -5,7 +5,8 @@ namespace Stackway.Engine.UI;
 
 /// <summary>
 /// The root of an interface. Widgets are laid out in reference units of a 1080 × 1920 portrait screen;
-/// the canvas scales them to fit the real screen and stretches its own size to the screen's shape.
+/// the canvas scales them to fit the real screen and stretches its own size to a taller screen's shape;
+/// a wider screen gets the reference frame in its middle, with only screen-covering widgets beyond it.
 /// </summary>
 public sealed class Canvas : InterfaceComponent
 {
@@ -47,13 +48,28 @@ public sealed class Canvas : InterfaceComponent
         }
     }
 
-    /// <summary>The canvas in reference units: the screen divided by the scale factor.</summary>
-    public Rect Rect
+    /// <summary>The whole screen in reference units: the screen divided by the scale factor.</summary>
+    public Rect ScreenArea
     {
         get
         {
             float scale = ScaleFactor;
             return new Rect(0f, 0f, World.Device.ScreenWidth / scale, World.Device.ScreenHeight / scale);
+        }
+    }
+
+    /// <summary>
+    /// Where the widgets are laid out, in reference units: the whole screen, but on a screen wider than the
+    /// reference shape (a landscape window) a column of the reference width in its middle, so a portrait
+    /// interface keeps its corners together instead of scattering them to the window's.
+    /// </summary>
+    public Rect Rect
+    {
+        get
+        {
+            var screen = ScreenArea;
+            float width = Math.Min(screen.Width, ReferenceResolution.X);
+            return new Rect((screen.Width - width) / 2f, 0f, width, screen.Height);
         }
     }
 

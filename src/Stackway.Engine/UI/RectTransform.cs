@@ -15,6 +15,7 @@ public sealed class RectTransform : InterfaceComponent
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
+    private bool _coversScreen;
 
     public Vector2 AnchorMin
     {
@@ -46,6 +47,16 @@ public sealed class RectTransform : InterfaceComponent
         set => Change(ref _sizeDelta, value);
     }
 
+    /// <summary>
+    /// Covers the whole screen, whatever the parent and the anchors say: a backdrop that must dim a
+    /// landscape window beyond the interface's portrait column, or a layer whose widgets stand on screen points.
+    /// </summary>
+    public bool CoversScreen
+    {
+        get => _coversScreen;
+        set => Change(ref _coversScreen, value);
+    }
+
     /// <summary>Puts both anchors on one point of the parent and sets the size outright.</summary>
     public void Place(Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
     {
@@ -65,7 +76,7 @@ public sealed class RectTransform : InterfaceComponent
     }
 
     /// <summary>The widget's rectangle in reference units of its canvas.</summary>
-    public Rect Rect => GetComponent<Canvas>() is { } own ? own.Rect : Layout(ParentRect());
+    public Rect Rect => GetComponent<Canvas>() is { } own ? own.Rect : LayoutIn(ParentRect(), Canvas?.ScreenArea ?? default);
 
     /// <summary>The widget's rectangle in screen pixels from the bottom-left corner.</summary>
     public Rect ScreenRect
@@ -90,6 +101,9 @@ public sealed class RectTransform : InterfaceComponent
         var min = pivotPoint - size * Pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>Lays the widget out inside a parent rectangle, or over the screen area when it covers the screen.</summary>
+    public Rect LayoutIn(Rect parent, Rect screenArea) => CoversScreen ? screenArea : Layout(parent);
 
     private Rect ParentRect()
     {

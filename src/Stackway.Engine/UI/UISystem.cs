@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackway.Engine.Core;
+using Stackway.Engine.Input;
 
 namespace Stackway.Engine.UI;
 
@@ -7,7 +8,8 @@ namespace Stackway.Engine.UI;
 /// The interface of one world: its canvases, what the pointer pressed, the focused text field, the
 /// page being dragged. It hit-tests the pointer topmost graphic first, against a list of what catches
 /// the pointer built at most once a frame and again only when a widget changes, and lists the
-/// graphics in drawing order for the host.
+/// graphics in drawing order for the host. The keys press buttons too: Enter or Space the topmost
+/// main button a finger could press now, Escape the topmost back button.
 /// </summary>
 public sealed class UISystem
 {
@@ -82,6 +84,81 @@ public sealed class UISystem
             PointerHeld(pointer.Position);
         if (pointer.Up)
             PointerUp(pointer.Position);
+    }
+
+    /// <summary>
+    /// Runs once a frame, after the keys are latched and before the pointer: Enter or Space (or the
+    /// pad's south button) press the main button, Escape the back button or else <see cref="BackFallback"/>.
+    /// True when the tap key pressed a button, so that it taps nothing else.
+    /// </summary>
+    internal bool ProcessKeys()
+    {
+        var keyboard = _world.Keyboard;
+        bool tap = VirtualPointer.IsTapPressed(keyboard, _world.Gamepad);
+        var tapTaken = false;
+        if (tap || keyboard.WasPressed(Key.Enter))
+        {
+            var main = TopmostButton(ButtonRole.Main);
+            main?.Click();
+            tapTaken = tap && main is not null;
+        }
+        if (keyboard.WasPressed(Key.Escape))
+            Back();
+        return tapTaken;
+    }
+
+    /// <summary>
+    /// The button of that role a finger could press now, highest canvas first, then last drawn: active,
+    /// interactable, under no group faded to nothing, and the first thing hit at the middle of its
+    /// visible part (so a modal's backdrop hides the buttons behind it). Null when there is none.
+    /// </summary>
+    public Button? TopmostButton(ButtonRole role)
+    {
+        var hits = HitList();
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var item = hits[i];
+            if (item.Owner is not Button button || button.Role != role || !button.IsInteractableInHierarchy || IsFadedOut(button))
+                continue;
+            var visible = item.ScreenRect.Intersect(item.Clip);
+            if (visible.Width <= 0f || visible.Height <= 0f)
+                continue;
+            if (Raycast(visible.Center) is { } hit && FindInParents<Selectable>(hit.Transform) == button)
+                return button;
+        }
+        return null;
+    }
+
+    private void Back()
+    {
+        if (TopmostButton(ButtonRole.Back) is { } back)
+        {
+            back.Click();
+            return;
+        }
+        if (BackFallback is not { } fallback)
+            return;
+        try
+        {
+            fallback();
+        }
+        catch (Exception exception)
+        {
+            _world.ReportException(exception, "Escape's fallback");
+        }
+    }
+
+    /// <summary>True under a canvas group whose opacity, with those above it, comes to nothing.</summary>
+    private static bool IsFadedOut(Component widget)
+    {
+        var alpha = 1f;
+        for (var node = widget.Transform; node is not null; node = node.Parent)
+        {
+            var group = node.SceneObject.GetComponent<CanvasGroup>();
+            if (group is not null && group.IsActiveAndEnabled)
+                alpha *= group.Alpha;
+        }
+        return alpha <= 0f;
     }
 
     private void PointerDown(Vector2 position)
@@ -161,19 +238,23 @@ public sealed class UISystem
         {
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            float scale = canvas.ScaleFactor;
             var screen = new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight);
-            Walk(canvas.Transform, canvas.Rect, scale, 1f, screen, null, canvas.Style, items, forHits);
+            var pass = new CanvasPass(canvas.ScaleFactor, canvas.ScreenArea, canvas.Style, items, forHits);
+            Walk(canvas.Transform, canvas.Rect, 1f, screen, null, pass);
         }
     }
 
-    private void Walk(Transform node, Rect parentRect, float scale, float alpha, Rect clip, Selectable? owner, UiStyle style, List<UIDrawItem> items, bool forHits)
+    /// <summary>What stays the same over one canvas's walk.</summary>
+    private readonly record struct CanvasPass(float Scale, Rect ScreenArea, UiStyle Style, List<UIDrawItem> Items, bool ForHits);
+
+    private void Walk(Transform node, Rect parentRect, float alpha, Rect clip, Selectable? owner, in CanvasPass pass)
     {
         var obj = node.SceneObject;
         if (!obj.ActiveInHierarchy)
             return;
+        bool forHits = pass.ForHits;
         var rectTransform = obj.GetComponent<RectTransform>();
-        var rect = obj.GetComponent<Canvas>() is { } canvas ? canvas.Rect : rectTransform?.Layout(parentRect) ?? parentRect;
+        var rect = obj.GetComponent<Canvas>() is { } canvas ? canvas.Rect : rectTransform?.LayoutIn(parentRect, pass.ScreenArea) ?? parentRect;
         var group = obj.GetComponent<CanvasGroup>();
         if (group is not null && group.IsActiveAndEnabled)
         {
@@ -186,20 +267,20 @@ public sealed class UISystem
         var selectable = obj.GetComponent<Selectable>();
         if (selectable is not null && selectable.IsActiveAndEnabled)
             owner = selectable;
-        var screenRect = rect.Scaled(scale);
+        var screenRect = rect.Scaled(pass.Scale);
         _graphics.Clear();
         obj.GetComponents(_graphics);
         foreach (var graphic in _graphics)
         {
             if (!graphic.IsActiveAndEnabled || (forHits && !graphic.RaycastTarget))
                 continue;
-            items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, scale, owner, style));
+            pass.Items.Add(new UIDrawItem(graphic, screenRect, alpha * graphic.Color.A, clip, pass.Scale, owner, pass.Style));
         }
         var scroller = obj.GetComponent<PageScroller>();
         if (scroller is not null && scroller.IsActiveAndEnabled)
             clip = clip.Intersect(screenRect);
         for (var i = 0; i < node.ChildCount; i++)
-            Walk(node.GetChild(i), rect, scale, alpha, clip, owner, style, items, forHits);
+            Walk(node.GetChild(i), rect, alpha, clip, owner, pass);
     }
 
     private static T? FindInParents<T>(Transform? node) where T : Component

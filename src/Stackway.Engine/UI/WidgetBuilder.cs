@@ -38,6 +38,14 @@ public static class WidgetBuilder
         return rect;
     }
 
+    /// <summary>A rectangle over the whole screen, beyond the interface's column in a landscape window: backdrops, and layers whose widgets stand on screen points.</summary>
+    public static RectTransform AddScreenCover(string name, Transform parent)
+    {
+        var rect = AddStretched(name, parent);
+        rect.CoversScreen = true;
+        return rect;
+    }
+
     public static Image AddImage(RectTransform rect, Color color, float cornerRadius = 0f)
     {
         var image = rect.SceneObject.AddComponent<Image>();

@@ -33,11 +33,12 @@ public static class StandInScenes
     {
         var style = GameStyle.Default;
         var canvas = WidgetBuilder.AddCanvas(title + " Canvas", 10, style: style);
-        var backdrop = WidgetBuilder.AddStretched("Backdrop", canvas.Transform);
+        var backdrop = WidgetBuilder.AddScreenCover("Backdrop", canvas.Transform);
         WidgetBuilder.AddImage(backdrop, style.Screen);
         WidgetBuilder.AddLabel("Title", backdrop.Transform, title, new Placement(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 200f)), fontSize: 140f);
         WidgetBuilder.AddLabel("Line", backdrop.Transform, line, new Placement(new Vector2(0.5f, 0.62f), new Vector2(0f, -160f), new Vector2(1000f, 80f)), fontSize: 52f);
         var button = WidgetBuilder.AddButton(caption, backdrop.Transform, caption, new Placement(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 170f)));
+        button.Role = ButtonRole.Main;
         button.Clicked += onClick;
         return button;
     }
@@ -50,6 +51,7 @@ public static class StandInScenes
         WidgetBuilder.AddImage(panel, style.Panel, cornerRadius: 40f);
         WidgetBuilder.AddLabel("Title", panel.Transform, "MYSTERY PRIZE", new Placement(Anchor.Centre, new Vector2(0f, 60f), new Vector2(860f, 100f)), fontSize: 72f);
         var close = WidgetBuilder.AddButton("CLOSE", panel.Transform, "CLOSE", new Placement(Anchor.Centre, new Vector2(0f, -70f), new Vector2(360f, 110f)), style.Muted);
+        close.Role = ButtonRole.Back;
         close.Clicked += () => World.Current.Scenes.UnloadSceneAsync(LevelManager.c_MysteryPrizeScene);
     }
 

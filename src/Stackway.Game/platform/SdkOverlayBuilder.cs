@@ -51,6 +51,7 @@ internal static class SdkOverlayBuilder
             new Placement(Anchor.Top, position: new Vector2(0f, -205f), size: new Vector2(960f, 50f)), fontSize: 34f));
         var ok = WidgetBuilder.AddButton("PrivacyBanner OK", rect.Transform, "OK",
             new Placement(Anchor.Bottom, position: new Vector2(0f, 90f), size: new Vector2(320f, 110f)));
+        ok.Role = ButtonRole.Main;
         ok.Clicked += overlay.Hide;
         overlay.Buttons.Add(ok);
         return Hidden(overlay);
@@ -84,7 +85,7 @@ internal static class SdkOverlayBuilder
 
     private static T FullScreen<T>(Transform canvas, string name, string title, int lineCount) where T : SdkOverlay, new()
     {
-        var rect = WidgetBuilder.AddStretched(name, canvas);
+        var rect = WidgetBuilder.AddScreenCover(name, canvas);
         WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Backdrop);
         var overlay = rect.SceneObject.AddComponent<T>();
         overlay.TitleLabel = WidgetBuilder.AddLabel(name + " Title", rect.Transform, title,
@@ -101,6 +102,7 @@ internal static class SdkOverlayBuilder
     {
         var close = WidgetBuilder.AddButton(overlay.Name + " " + caption, overlay.Transform, caption,
             new Placement(Anchor.TopRight, position: new Vector2(-150f, -90f), size: new Vector2(240f, 110f)), color: WidgetBuilder.StyleOf(overlay.Transform).Warm);
+        close.Role = ButtonRole.Back;
         close.Clicked += onClick;
         overlay.Buttons.Add(close);
     }

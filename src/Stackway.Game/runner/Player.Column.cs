@@ -266,7 +266,9 @@ public partial class Player
         if (widget?.GetComponent<RectTransform>() is not { } rect)
             return widget;
         var scale = rect.Canvas?.ScaleFactor ?? 1f;
-        rect.Place(Vector2.Zero, screenPoint / scale, rect.SizeDelta);
+        // Anchored at the layer's corner, which sits off the screen's in a landscape window unless the layer covers the screen.
+        var layerCorner = layer.SceneObject.GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
+        rect.Place(Vector2.Zero, screenPoint / scale - layerCorner, rect.SizeDelta);
         return widget;
     }
 

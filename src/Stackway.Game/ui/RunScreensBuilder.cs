@@ -181,7 +181,7 @@ public static class RunScreensBuilder
     /// <summary>A hidden full-screen panel: a dim backdrop that keeps taps from the game, and a card in the middle.</summary>
     private static Transform Modal(string name, Transform canvas, Vector2 size, out SceneObject panel)
     {
-        var root = WidgetBuilder.AddStretched(name, canvas);
+        var root = WidgetBuilder.AddScreenCover(name, canvas);
         WidgetBuilder.AddImage(root, Dim);
         root.SceneObject.AddComponent<CanvasGroup>();
         var card = WidgetBuilder.AddImage(InterfaceMotion.CardName, root.Transform, new Placement(Anchor.Centre, new Vector2(0f, 40f), size), GameStyle.Default.Panel, 64f);

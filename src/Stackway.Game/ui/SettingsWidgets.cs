@@ -84,7 +84,7 @@ internal static class SettingsWidgets
     /// <summary>A dim veil behind the open menu; a tap on it closes the menu, and taps never reach the level through it.</summary>
     private static void BuildBlocker(UIController ui, Transform menu)
     {
-        var blocker = WidgetBuilder.AddStretched(BlockerName, menu);
+        var blocker = WidgetBuilder.AddScreenCover(BlockerName, menu);
         blocker.SceneObject.AddComponent<Button>().Clicked += ui.SettingsButtonClick;
         WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Shade", blocker.Transform), new Color(0f, 0f, 0f, 0.35f));
         blocker.SceneObject.SetActive(false);

@@ -32,7 +32,7 @@ public static class SuccessPanelBuilder
     /// <summary>A hidden panel under <paramref name="parent"/>, its fields bound to what was built.</summary>
     public static SuccessScreen Build(Transform parent, string name, bool advanced, bool juicy)
     {
-        var root = WidgetBuilder.AddStretched(name, parent);
+        var root = WidgetBuilder.AddScreenCover(name, parent);
         var screen = root.SceneObject.AddComponent<SuccessScreen>();
         WidgetBuilder.AddImage(root, Backdrop);
         var confetti = WidgetBuilder.AddStretched("Confetti", root.Transform).SceneObject.AddComponent<ConfettiShower>();

@@ -40,30 +40,63 @@ public class RectTransformTests
         Assert.Equal(new Rect(490f, 860f, 100f, 200f), rect.Rect);
     }
 
+    // screen, scale, the frame widgets are laid out in, the whole screen in reference units
     [Theory]
-    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
-    [InlineData(1080, 1920, 1f, 1080f, 1920f)]
-    [InlineData(1080, 960, 0.5f, 2160f, 1920f)]
-    [InlineData(540, 1920, 0.5f, 1080f, 3840f)]
-    public void The_canvas_fits_the_reference_resolution_into_the_screen(int screenWidth, int screenHeight, float scale, float width, float height)
+    [InlineData(540, 960, 0.5f, 0f, 1080f, 1920f, 1080f)]
+    [InlineData(1080, 1920, 1f, 0f, 1080f, 1920f, 1080f)]
+    // A taller screen stretches the frame to its height.
+    [InlineData(540, 1920, 0.5f, 0f, 1080f, 3840f, 1080f)]
+    // A wider one keeps the portrait frame in its middle.
+    [InlineData(1080, 960, 0.5f, 540f, 1080f, 1920f, 2160f)]
+    [InlineData(900, 600, 0.3125f, 900f, 1080f, 1920f, 2880f)]
+    public void The_canvas_fits_the_reference_resolution_into_the_screen(int screenWidth, int screenHeight, float scale,
+        float frameX, float frameWidth, float frameHeight, float screenAreaWidth)
     {
         using var ui = new UIFixture(_ => { });
         ui.Host.World.Device.ScreenWidth = screenWidth;
         ui.Host.World.Device.ScreenHeight = screenHeight;
 
         Assert.Equal(scale, ui.Canvas.ScaleFactor);
-        Assert.Equal(new Rect(0f, 0f, width, height), ui.Canvas.Rect);
+        Assert.Equal(new Rect(frameX, 0f, frameWidth, frameHeight), ui.Canvas.Rect);
+        Assert.Equal(new Rect(0f, 0f, screenAreaWidth, frameHeight), ui.Canvas.ScreenArea);
     }
 
-    [Fact]
-    public void A_widget_anchored_to_a_corner_follows_the_screen_shape()
+    // A 100 × 100 widget 100 units in from the top-right corner, on the screen at scale 0.5.
+    [Theory]
+    [InlineData(540, 1200, 465f, 1125f)]
+    // In a landscape window it keeps to the portrait frame's corner, not the window's.
+    [InlineData(1080, 960, 735f, 885f)]
+    public void A_widget_anchored_to_a_corner_keeps_to_the_frame(int screenWidth, int screenHeight, float x, float y)
     {
         RectTransform rect = null!;
         using var ui = new UIFixture(root => rect = UIFixture.Add(root, "Corner", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(100f, 100f)));
+        ui.Host.World.Device.ScreenWidth = screenWidth;
+        ui.Host.World.Device.ScreenHeight = screenHeight;
+
+        Assert.Equal(new Rect(x, y, 50f, 50f), rect.ScreenRect);
+    }
+
+    [Fact]
+    public void A_screen_cover_reaches_the_window_edges_past_the_frame_and_lays_its_children_out_there()
+    {
+        RectTransform cover = null!, corner = null!;
+        using var ui = new UIFixture(root =>
+        {
+            var panel = UIFixture.Add(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 600f));
+            cover = WidgetBuilder.AddScreenCover("Backdrop", panel.Transform);
+            cover.SceneObject.AddComponent<Image>();
+            corner = UIFixture.Add(cover.Transform, "Corner", Vector2.Zero, new Vector2(50f, 50f), new Vector2(100f, 100f));
+        });
         ui.Host.World.Device.ScreenWidth = 1080;
         ui.Host.World.Device.ScreenHeight = 960;
+        ui.Host.Step();
 
-        // Canvas 2160 × 1920 at scale 0.5: the centre sits at (2060, 1820) reference units.
-        Assert.Equal(new Rect(1005f, 885f, 50f, 50f), rect.ScreenRect);
+        Assert.Equal(new Rect(0f, 0f, 1080f, 960f), cover.ScreenRect);
+        Assert.Equal(new Rect(0f, 0f, 50f, 50f), corner.ScreenRect);
+        // The draw list and the pointer see the same place as the transform.
+        var items = new List<UIDrawItem>();
+        ui.UI.CollectDrawList(items);
+        Assert.Equal(cover.ScreenRect, Assert.Single(items).ScreenRect);
+        Assert.NotNull(ui.UI.Raycast(new Vector2(10f, 480f)));
     }
 }

@@ -6,18 +6,20 @@ using PadButton = Stackway.Engine.Input.GamepadButton;
 
 namespace Stackway.Desktop.Hosting;
 
-/// <summary>The window's keys and first gamepad, mapped onto the engine's steering keys; the engine turns them into the pointer.</summary>
-internal static class SteeringKeys
+/// <summary>The window's keys and first gamepad, mapped onto the engine's keys; the engine turns them into the pointer and button presses.</summary>
+internal static class WindowKeys
 {
     private const int Pad = 0;
 
-    private static readonly (KeyboardKey Window, Key Engine)[] s_keys =
+    private static readonly (Key Engine, KeyboardKey[] Window)[] s_keys =
     [
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.A, Key.A),
-        (KeyboardKey.D, Key.D),
-        (KeyboardKey.Space, Key.Space),
+        (Key.Left, [KeyboardKey.Left]),
+        (Key.Right, [KeyboardKey.Right]),
+        (Key.A, [KeyboardKey.A]),
+        (Key.D, [KeyboardKey.D]),
+        (Key.Space, [KeyboardKey.Space]),
+        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+        (Key.Escape, [KeyboardKey.Escape]),
     ];
 
     private static readonly (Raylib_cs.GamepadButton Window, PadButton Engine)[] s_buttons =
@@ -29,8 +31,8 @@ internal static class SteeringKeys
 
     public static void Feed(World world)
     {
-        foreach (var (window, engine) in s_keys)
-            world.Keyboard.Feed(engine, Raylib.IsKeyDown(window));
+        foreach (var (engine, window) in s_keys)
+            world.Keyboard.Feed(engine, AnyDown(window));
         if (!Raylib.IsGamepadAvailable(Pad))
         {
             world.Gamepad.Disconnect();
@@ -42,5 +44,16 @@ internal static class SteeringKeys
             -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
         foreach (var (window, engine) in s_buttons)
             world.Gamepad.Feed(engine, Raylib.IsGamepadButtonDown(Pad, window));
+    }
+
+    /// <summary>One engine key may sit on two window keys (both Enters); it is held while either is.</summary>
+    private static bool AnyDown(KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (Raylib.IsKeyDown(key))
+                return true;
+        }
+        return false;
     }
 }

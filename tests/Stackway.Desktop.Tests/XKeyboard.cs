@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Stackway.Desktop.Tests;
+
+/// <summary>Presses real keys on an X display through the XTest extension, as a player's keyboard would.</summary>
+internal static partial class XKeyboard
+{
+    public const ulong Escape = 0xff1b;
+
+    /// <summary>Moves the pointer to a screen point (by default the middle of the test display, where a new window opens) and presses and lets go of a key.</summary>
+    public static void Tap(string display, ulong keysym, int pointerX = 640, int pointerY = 512)
+    {
+        nint connection = XOpenDisplay(display);
+        if (connection == 0)
+            throw new InvalidOperationException($"display {display} does not open");
+        try
+        {
+            uint keycode = XKeysymToKeycode(connection, keysym);
+            if (keycode == 0)
+                throw new InvalidOperationException($"no key code for keysym 0x{keysym:x} on {display}");
+            XTestFakeMotionEvent(connection, -1, pointerX, pointerY, 0);
+            XTestFakeKeyEvent(connection, keycode, 1, 0);
+            XFlush(connection);
+            // The game reads held keys once a frame; hold it for a few frames.
+            Thread.Sleep(150);
+            XTestFakeKeyEvent(connection, keycode, 0, 0);
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+}
