@@ -5,7 +5,7 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using BarrierBlock = Stackway.Game.LevelObjects.Obstacles.Barrier;
 using GapFloor = Stackway.Game.LevelObjects.Obstacles.Gap;
-using UproadStep = Stackway.Game.LevelObjects.Obstacles.Uproad;
+using RaisedStep = Stackway.Game.LevelObjects.Obstacles.Uproad;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels.Objects;
@@ -75,19 +75,24 @@ public static class ObstacleBuilders
     public static void Uproad(LevelBuildContext c, LevelObjectPlacement p)
     {
         var step = c.Place(p, 0f, -RoadMeshBuilder.RaisedHeight(c.Level, p.At)).Transform;
-        step.SceneObject.Tag = UproadStep.c_Tag;
-        var width = c.Level.Path.Width;
-        var height = p.Height * CubeSize;
+        UproadStep(step, c.Level.Path.Width, p.Height, c.Palette);
+    }
+
+    /// <summary>A raised road's front step on <paramref name="step"/>, which stands on the road below it, <paramref name="cubes"/> high.</summary>
+    public static void UproadStep(Transform step, float width, int cubes, LevelPalette palette)
+    {
+        step.SceneObject.Tag = RaisedStep.c_Tag;
+        var height = cubes * CubeSize;
         var volume = step.SceneObject.AddComponent<BoxCollider>();
         volume.Size = new Vector3(width, height - CubeSize * (1f - BlockFill), StepDepth);
         volume.Center = new Vector3(0f, volume.Size.Y / 2f, -StepDepth / 2f);
-        step.SceneObject.AddComponent<UproadStep>();
-        for (var row = 0; row < p.Height; row++)
+        step.SceneObject.AddComponent<RaisedStep>();
+        for (var row = 0; row < cubes; row++)
         {
-            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? c.Palette.Wall : s_DarkWall,
+            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? palette.Wall : s_DarkWall,
                 new Vector3(0f, CubeSize * (row + 0.5f), -0.005f), new Vector3(width + 0.02f, CubeSize * 0.92f, 0.012f));
         }
-        Label(step, "Height", p.Height.ToString(CultureInfo.InvariantCulture), new Vector3(0f, height + LabelSize * 0.7f, -0.05f));
+        Label(step, "Height", cubes.ToString(CultureInfo.InvariantCulture), new Vector3(0f, height + LabelSize * 0.7f, -0.05f));
     }
 
     /// <summary>A world label over an obstacle, facing the camera.</summary>
