@@ -116,6 +116,28 @@ public class FinishAreaTests
     }
 
     [Theory]
+    // The step takes three cubes; the other three carry the character along the deck, over its five gems, to the ×10 finish.
+    [InlineData(6, 10, 45, 3, "450")]
+    // A column no taller than the step leaves every cube there: the walk ends below the deck and the ×10 is not won.
+    [InlineData(3, 1, 40, 0, null)]
+    public void The_raised_ten_times_road_takes_the_cubes_below_its_deck_and_gives_ten_to_a_rider_carried_to_its_end(
+        int startCubes, int multiplier, int gems, int cubesLeft, string? bonusText)
+    {
+        using var level = new RunningLevel(fixture: "TenXUpper", startCubes: startCubes, prepare: () => SavedKeys.BonusMultiplier.Write(1));
+        level.Player.totalCollectedGem = 40;
+
+        level.RunSeconds(5);
+
+        Assert.Equal(multiplier, SavedKeys.BonusMultiplier.Read());
+        Assert.Equal(gems, level.Player.totalCollectedGem);
+        Assert.Equal(bonusText, level.Ui.BonusGemsText);
+        Assert.Equal(cubesLeft, level.Player.Cubes!.Transform.ChildCount);
+        Assert.True(Called(level, nameof(IRunnerInterface.SetActivePanelSuccess)));
+        Assert.False(Called(level, nameof(IRunnerInterface.SetActivePanelFail)));
+        Assert.False(EngineObject.FindObjectsOfType<TenXNormal>(includeInactive: true).Single().SceneObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("RewardWalls", 3, false)]
     [InlineData("RewardBlock", 2, true)]
     public void A_reward_block_labelled_3X_that_takes_the_last_cube_pays_three_times_the_level_s_gems(string fixture, int startCubes, bool lastReward)

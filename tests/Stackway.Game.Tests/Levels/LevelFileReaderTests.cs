@@ -44,6 +44,11 @@ public sealed class LevelFileReaderTests
         { "gap onto the bridge", "/path/bridges/0/from", "11", "/objects/2", "bridge" },
         { "ending past the road", "/finish/ending/steps", "40", "/finish/at", "path" },
         { "bridge past the road", "/path/bridges/0/to", "45", "/path/bridges/0/to", "end of the path" },
+        { "a line of bonus gems", "/objects/4/BonusGem", "true", "/objects/4/count", "bonus gem stands alone" },
+        { "a bob with no time", "/objects/4/bob", """{ "up": 0.2 }""", "/objects/4/bob", "time" },
+        { "a group outside the wall", "/objects/1/groups", "[[[0, 0]], [[1, 0]]]", "/objects/1/groups/1/0", "not a block" },
+        { "one group alone", "/objects/1/groups", "[[[0, 0]]]", "/objects/1/groups", "2" },
+        { "a mover turned past half a turn", "/objects/0", """{ "kind": "Enemy", "at": 4, "heading": 200 }""", "/objects/0/heading", "180" },
     };
 
     [Theory]

@@ -29,12 +29,23 @@ public static class FinishAreaBuilder
 
     public const int TenXWallCubes = 60;
 
+    /// <summary>The bonus road's gate stands over the character on a short column.</summary>
+    public const float GateHeight = 1.6f;
+
     /// <summary>Blocks of the wall on the ladder's top, enough for any column that climbed every step.</summary>
     public const int TopWallCubes = 60;
 
     /// <summary>Rows taller than this carry their label on their face rather than over their top.</summary>
     public const int LabelledRowCubes = 6;
     public const float LabelSize = 0.2f;
+
+    /// <summary>A step's label fills the face the column meets, so its number reads from the start of the climb.</summary>
+    public const float StepLabelSize = 0.26f;
+
+    /// <summary>A wall row's label is as tall as two of its blocks, the ×10 wall's taller still.</summary>
+    public const float RowLabelSize = 0.4f;
+    public const float TenXLabelSize = 0.6f;
+    public const float BlockLabelSize = 0.24f;
     public const float FaceDepth = 0.1f;
 
     private static readonly Material s_Checker = new("Checker", Color.White) { Texture = CheckerTexture() };
@@ -110,7 +121,7 @@ public static class FinishAreaBuilder
             face.Center = new Vector3(0f, CubeSize * (i + 0.5f), -depth / 2f + FaceDepth / 2f);
             LevelBuildContext.Shape(ladder.Transform, "Look", PrimitiveShape.Cube, i % 2 == 0 ? c.Palette.Step : c.Palette.Gem,
                 new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
-            ObstacleBuilders.Label(ladder.Transform, "Multiplier", "", new Vector3(0f, height + LabelSize * 0.6f, -depth / 2f + 0.05f), LabelSize);
+            ObstacleBuilders.Label(ladder.Transform, "Multiplier", "", new Vector3(0f, CubeSize * (i + 0.5f), -depth / 2f - 0.02f), StepLabelSize);
             ladder.AddComponent<LevelObjects.Obstacles.Ladder>();
             var tread = new SceneObject("Tread", step.Transform) { Tag = GroundChecker.c_GroundTag };
             var solid = tread.AddComponent<BoxCollider>();
@@ -120,7 +131,7 @@ public static class FinishAreaBuilder
         // A column that climbed every step meets a wall labelled with the top step's value, which takes what is left.
         var top = finish.At + depth * finish.Ending.Steps + WallDepth;
         // Its label is only read: the top step in front of it already shows the same value.
-        WallRow(c, ending, top, finish.Ending.FinishValue, TopWallCubes, c.Palette.Gem, CubeSize * finish.Ending.Steps).Enabled = false;
+        WallRow(c, ending, top, finish.Ending.FinishValue, TopWallCubes, c.Palette.Gem, RowLabelSize, CubeSize * finish.Ending.Steps).Enabled = false;
         var numbering = group.AddComponent<FinishLineAB>();
         numbering.startValue = finish.Ending.StartValue;
         numbering.increment = finish.Ending.Increment;
@@ -137,7 +148,7 @@ public static class FinishAreaBuilder
             if (i == rows.Count - 1)
                 RewardBlocks(c, ending, at, rows[i]);
             else
-                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, RewardColor(rows[i].Multiplier));
+                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, RewardColor(rows[i].Multiplier), RowLabelSize);
         }
     }
 
@@ -152,13 +163,13 @@ public static class FinishAreaBuilder
     };
 
     /// <returns>The row's label.</returns>
-    private static TextMesh WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float y = 0f)
+    private static TextMesh WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float size, float y = 0f)
     {
         var row = Holder(c, ending.Transform, "RewardRow", at, y);
-        // Over a low row, on the face of a tall one where the camera still sees it.
-        var labelHeight = CubeSize * Math.Min(height, LabelledRowCubes);
+        // On the face of the row, where the camera over the column sees it, over its top when the row is lower than the label.
+        var labelHeight = height * CubeSize < size ? height * CubeSize + size * 0.6f : CubeSize * Math.Min(height, LabelledRowCubes) - size * 0.6f;
         var label = ObstacleBuilders.Label(row.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
-            new Vector3(0f, labelHeight + LabelSize * 0.6f, -WallDepth), LabelSize);
+            new Vector3(0f, labelHeight, -WallDepth), size);
         for (var r = 0; r < height; r++)
         {
             var wall = SolidBlock(row.Transform, nameof(RewardBarrier), CubeSize * (r + 0.5f), c.Level.Path.Width, r % 2 == 0 ? material : c.Palette.Finish);
@@ -179,7 +190,7 @@ public static class FinishAreaBuilder
             block.Transform.LocalPosition = new Vector3(0f, CubeSize * (r + 0.5f), 0f);
             block.AddComponent<BoxCollider>().Size = new Vector3(width, CubeSize * ObstacleBuilders.BlockFill, WallDepth);
             ObstacleBuilders.Label(block.Transform, "Label", row.Multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
-                new Vector3(width * 0.3f, 0f, -WallDepth), LabelSize * 0.8f);
+                new Vector3(width * 0.3f, 0f, -WallDepth), BlockLabelSize);
             LevelBuildContext.Shape(block.Transform, "Look", PrimitiveShape.Cube, s_RewardColors[r % s_RewardColors.Length], Vector3.Zero,
                 new Vector3(width * 0.98f, CubeSize * 0.96f, WallDepth));
             var gems = new SceneObject("Gems", block.Transform);
@@ -197,19 +208,22 @@ public static class FinishAreaBuilder
     {
         var normal = new SceneObject("TenXNormal", ending.Transform);
         normal.AddComponent<TenXNormal>().UpperRoad = finish.Ending.UpperRoad;
-        WallRow(c, normal, finish.At + 2f, RewardBarrier.c_TenX, TenXWallCubes, s_TenX);
+        WallRow(c, normal, finish.At + 2f, RewardBarrier.c_TenX, TenXWallCubes, s_TenX, TenXLabelSize);
         var upper = new SceneObject("TenXUpper", ending.Transform);
         upper.AddComponent<TenXUpper>().UpperRoad = finish.Ending.UpperRoad;
-        BonusRoad(c, upper, finish.At + 2f, RewardBarrier.c_TenX);
+        UpperRoadBuilder.Build(c, upper, finish.At);
     }
 
-    /// <summary>The bonus road's end: a glowing strip whose volume the character crosses, labelled with its multiplier.</summary>
-    private static void BonusRoad(LevelBuildContext c, SceneObject area, float at, int multiplier)
+    /// <summary>The bonus road's end, <paramref name="y"/> over the road: a glowing strip whose volume the character crosses, under a gate labelled with its multiplier.</summary>
+    internal static void BonusRoad(LevelBuildContext c, SceneObject area, float at, int multiplier, float y = 0f)
     {
-        var end = Holder(c, area.Transform, nameof(GemUpperRoadFinish), at);
+        var end = Holder(c, area.Transform, nameof(GemUpperRoadFinish), at, y);
         var width = c.Level.Path.Width;
         LevelBuildContext.Shape(end.Transform, "Look", PrimitiveShape.Cube, c.Palette.Gem, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, 0.4f));
-        ObstacleBuilders.Label(end.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix, new Vector3(0f, 0.5f, 0f), LabelSize);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            LevelBuildContext.Shape(end.Transform, "Post", PrimitiveShape.Cube, s_TenX, new Vector3(side * (width / 2f + 0.05f), GateHeight / 2f, 0f), new Vector3(0.1f, GateHeight, 0.1f));
+        LevelBuildContext.Shape(end.Transform, "Banner", PrimitiveShape.Cube, s_TenX, new Vector3(0f, GateHeight, 0f), new Vector3(width + 0.2f, TenXLabelSize, 0.08f));
+        ObstacleBuilders.Label(end.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix, new Vector3(0f, GateHeight, -0.06f), TenXLabelSize);
         var volume = end.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(width, LineHeight, 0.4f);

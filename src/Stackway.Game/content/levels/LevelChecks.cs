@@ -51,6 +51,8 @@ public static class LevelChecks
                 return ($"{at}/at", $"the {o.Kind} reaches {end:0.##}, at or past the finish line ({finish})");
             if (o.Kind == LevelKinds.Barrier && Wall(o, at) is { } wall)
                 return wall;
+            if (o.Kind == LevelKinds.Gem && o.BonusGem && o.Count > 1)
+                return ($"{at}/count", $"a bonus gem stands alone, worth a hundred plain gems; this line has {o.Count}");
             if (o.Kind == LevelKinds.PitStop && o.StartIndex >= level.Path.Points.Count)
                 return ($"{at}/StartIndex", $"{o.StartIndex} is not a point of the path (it has {level.Path.Points.Count})");
             if (o.Kind == LevelKinds.PitStop && o.RewardAt > LevelGeometry.ChordLength(o.Road))
@@ -68,6 +70,15 @@ public static class LevelChecks
             var (row, column) = wall.Holes[h];
             if (column >= wall.Columns || row >= wall.Heights[column])
                 return ($"{at}/holes/{h}", $"[{row}, {column}] is not a block of the wall");
+        }
+        for (var g = 0; g < wall.Groups.Count; g++)
+        {
+            for (var b = 0; b < wall.Groups[g].Count; b++)
+            {
+                var (row, column) = wall.Groups[g][b];
+                if (!wall.HasBlock(row, column))
+                    return ($"{at}/groups/{g}/{b}", $"[{row}, {column}] is not a block of the wall");
+            }
         }
         for (var column = 0; column < wall.Columns; column++)
         {

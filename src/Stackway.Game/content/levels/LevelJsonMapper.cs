@@ -50,6 +50,14 @@ internal static class LevelJsonMapper
             IsCubeSkin = Bool(item, "isCubeSkin", true),
             Shape = item.TryGetProperty("shape", out var shape) ? shape.GetString()! : "",
             Scale = Float(item, "scale", 1f),
+            BobUp = item.TryGetProperty("bob", out var bob) ? Float(bob, "up", 0f) : 0f,
+            BobTime = item.TryGetProperty("bob", out var bobTime) ? Float(bobTime, "time", 0f) : 0f,
+            Spin = item.TryGetProperty("bob", out var spin) ? Float(spin, "spin", 0f) : 0f,
+            UpgradeHides = Bool(item, "upgradeHides", false),
+            Groups = item.TryGetProperty("groups", out var groups) ? [.. groups.EnumerateArray().Select(Cells)] : [],
+            Heading = Float(item, "heading", 0f),
+            Rainbow = Bool(item, "rainbow", false),
+            DisappearAt = Float(item, "disappearAt", 0f),
         };
         return placement with { Heights = Heights(item, placement.Columns) };
     }
@@ -62,12 +70,11 @@ internal static class LevelJsonMapper
         return rows == 0 ? [] : Enumerable.Repeat(rows, columns).ToArray();
     }
 
-    private static IReadOnlyList<(int Row, int Column)> Holes(JsonElement item)
-    {
-        if (!item.TryGetProperty("holes", out var holes))
-            return [];
-        return [.. holes.EnumerateArray().Select(h => (h[0].GetInt32(), h[1].GetInt32()))];
-    }
+    private static IReadOnlyList<(int Row, int Column)> Holes(JsonElement item) =>
+        item.TryGetProperty("holes", out var holes) ? Cells(holes) : [];
+
+    private static IReadOnlyList<(int Row, int Column)> Cells(JsonElement cells) =>
+        [.. cells.EnumerateArray().Select(h => (h[0].GetInt32(), h[1].GetInt32()))];
 
     private static LevelFinish Finish(JsonElement finish)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Levels.Objects;
+using Stackway.Game.LevelObjects.Finish;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels;
@@ -22,7 +23,7 @@ public static class LevelObjectBuilders
             [LevelKinds.RainbowCube] = CollectableBuilders.Rainbow,
             [LevelKinds.SpeedUp] = CollectableBuilders.SpeedPad,
             [LevelKinds.CollectableSkin] = CollectableBuilders.Skin,
-            [LevelKinds.Enemy] = (c, p) => Single(c, p, PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0.2f, 0.15f, 0.2f), 0.15f),
+            [LevelKinds.Enemy] = Enemy,
             [LevelKinds.CheckPoint] = CollectableBuilders.CheckPoint,
             [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
             [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
@@ -42,10 +43,14 @@ public static class LevelObjectBuilders
         build(context, placement);
     }
 
-    private static void Single(LevelBuildContext c, LevelObjectPlacement p, PrimitiveShape shape, Material material, Vector3 scale, float y)
+    /// <summary>A mover turned by its heading from the road's direction; it walks off along its own forward axis.</summary>
+    private static void Enemy(LevelBuildContext c, LevelObjectPlacement p)
     {
         var obj = c.Place(p, p.X);
-        LevelBuildContext.Shape(obj.Transform, "Look", shape, material, new Vector3(0f, y + p.Y, 0f), scale);
+        obj.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Heading * MathF.PI / 180f);
+        LevelBuildContext.Shape(obj.Transform, "Look", PrimitiveShape.Capsule, c.Palette.Wall, new Vector3(0f, 0.15f + p.Y, 0f), new Vector3(0.2f, 0.15f, 0.2f));
+        LevelBuildContext.Shape(obj.Transform, "Eye", PrimitiveShape.Sphere, c.Palette.Finish, new Vector3(0f, 0.24f + p.Y, 0.09f), new Vector3(0.08f));
+        obj.AddComponent<Stackway.Game.LevelObjects.Finish.Enemy>();
     }
 
     /// <summary>Spots of a line along the path, their lateral offset drifting from x to "to".</summary>
@@ -115,6 +120,13 @@ public static class LevelObjectBuilders
             default:
                 LevelBuildContext.Shape(prop, "Crate", PrimitiveShape.Cube, palette.Bridge, new Vector3(0f, 0.15f * s, 0f), new Vector3(0.3f * s));
                 break;
+        }
+        if (p.Rainbow)
+            prop.SceneObject.AddComponent<RainbowLoopBehaviour>();
+        if (p.DisappearAt > 0f)
+        {
+            prop.SceneObject.AddComponent<DisappearBehaviour>();
+            prop.SceneObject.AddComponent<DisappearOnApproach>().Distance = p.DisappearAt;
         }
     }
 }

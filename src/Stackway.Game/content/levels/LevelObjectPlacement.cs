@@ -55,6 +55,28 @@ public sealed record LevelObjectPlacement(int Index, string Kind, float At, floa
 
     public float Scale { get; init; } = 1f;
 
+    /// <summary>A gem's bob: how high it rises (its time 0 leaves it still), how long one rise and fall takes, and its spin in degrees a second.</summary>
+    public float BobUp { get; init; }
+
+    public float BobTime { get; init; }
+
+    public float Spin { get; init; }
+
+    /// <summary>Whether the wall's top blocks hide for players with upgraded cubes.</summary>
+    public bool UpgradeHides { get; init; }
+
+    /// <summary>Groups of a wall's blocks, as (row, column); one group, drawn at random, is gone when the level starts.</summary>
+    public IReadOnlyList<IReadOnlyList<(int Row, int Column)>> Groups { get; init; } = [];
+
+    /// <summary>Degrees about the road's up from the road's forward direction that a mover walks.</summary>
+    public float Heading { get; init; }
+
+    /// <summary>A prop shown only for the "SuperCube" cohort, its colour running through a rainbow.</summary>
+    public bool Rainbow { get; init; }
+
+    /// <summary>How close the column comes before the prop shrinks away; 0 keeps it.</summary>
+    public float DisappearAt { get; init; }
+
     /// <summary>Distance along the path of the line's last spot.</summary>
     public float End => At + (Count - 1) * Spacing;
 

@@ -74,7 +74,7 @@ public static class LevelSceneBuilder
         Part(road.Transform, "Bridges", bridge, palette.Bridge);
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Material material)
+    internal static void Part(Transform parent, string name, Mesh mesh, Material material)
     {
         var renderer = new SceneObject(name, parent).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

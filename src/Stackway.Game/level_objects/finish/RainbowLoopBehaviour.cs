@@ -45,7 +45,7 @@ public class RainbowLoopBehaviour : Component
             Phase += FrequencyUpdate * Speed;
             if (Phase > 1f)
                 Phase -= 1f;
-            m_Renderer ??= GetComponent<MeshRenderer>();
+            m_Renderer ??= GetComponentInChildren<MeshRenderer>();
             if (m_Renderer is not null)
                 m_Renderer.Material.Color = Evaluate(Phase);
         }

@@ -66,7 +66,19 @@ public static class CollectableBuilders
             component._GemExplosion = World.Current.Templates.Load(GemExplosionTemplatePath);
             if (p.BonusGem)
                 gem.Transform.LocalScale = new Vector3(1.5f);
+            if (p.BobTime > 0f)
+                Bob(gem, p);
         }
+    }
+
+    /// <summary>The gem rises and falls back smoothly within each bob, so the restart at the bottom does not jump.</summary>
+    private static void Bob(SceneObject gem, LevelObjectPlacement p)
+    {
+        var bob = gem.AddComponent<Stackway.Game.LevelObjects.Finish.GemAnimation>();
+        bob.m_UpOffset = p.BobUp;
+        bob.m_UpDuration = p.BobTime;
+        bob.m_RotSpeed = p.Spin;
+        bob.m_UpCurve = static t => MathF.Sin(MathF.PI * t);
     }
 
     public static void Magnet(LevelBuildContext c, LevelObjectPlacement p)

@@ -5,7 +5,8 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using BarrierBlock = Stackway.Game.LevelObjects.Obstacles.Barrier;
 using GapFloor = Stackway.Game.LevelObjects.Obstacles.Gap;
-using UproadStep = Stackway.Game.LevelObjects.Obstacles.Uproad;
+using RaisedStep = Stackway.Game.LevelObjects.Obstacles.Uproad;
+using Stackway.Game.LevelObjects.Finish;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels.Objects;
@@ -35,6 +36,7 @@ public static class ObstacleBuilders
         var wall = c.Place(p, 0f).Transform;
         var width = c.Level.Path.Width;
         var blockWidth = width / p.Columns;
+        var blocks = new Dictionary<(int Row, int Column), SceneObject>();
         for (var column = 0; column < p.Columns; column++)
         {
             var x = -width / 2f + blockWidth * (column + 0.5f);
@@ -43,11 +45,21 @@ public static class ObstacleBuilders
             {
                 if (!p.HasBlock(row, column))
                     continue;
-                Block(wall, new Vector3(x, CubeSize * (row + 0.5f), 0f), blockWidth, row % 2 == 0 ? c.Palette.Wall : s_DarkWall);
+                blocks[(row, column)] = Block(wall, new Vector3(x, CubeSize * (row + 0.5f), 0f), blockWidth, row % 2 == 0 ? c.Palette.Wall : s_DarkWall);
                 top = row + 1;
             }
             if (top > 0)
                 Label(wall, "Height", top.ToString(CultureInfo.InvariantCulture), new Vector3(x, CubeSize * top + LabelSize * 0.7f, 0f));
+        }
+        if (p.UpgradeHides)
+        {
+            // Bottom row first, so the blocks the upgrades hide are those of the top.
+            wall.SceneObject.AddComponent<CubeStackModifier>().blocks = [.. blocks.OrderBy(b => b.Key.Row).ThenBy(b => b.Key.Column).Select(b => b.Value)];
+        }
+        if (p.Groups.Count > 0)
+        {
+            wall.SceneObject.AddComponent<ObstacleGroups>().obstacles = [.. p.Groups.Select(g => g.Select(cell => blocks[cell]).ToList())];
+            wall.SceneObject.AddComponent<RemoveOneGroupOnStart>();
         }
     }
 
@@ -75,19 +87,24 @@ public static class ObstacleBuilders
     public static void Uproad(LevelBuildContext c, LevelObjectPlacement p)
     {
         var step = c.Place(p, 0f, -RoadMeshBuilder.RaisedHeight(c.Level, p.At)).Transform;
-        step.SceneObject.Tag = UproadStep.c_Tag;
-        var width = c.Level.Path.Width;
-        var height = p.Height * CubeSize;
+        UproadStep(step, c.Level.Path.Width, p.Height, c.Palette);
+    }
+
+    /// <summary>A raised road's front step on <paramref name="step"/>, which stands on the road below it, <paramref name="cubes"/> high.</summary>
+    public static void UproadStep(Transform step, float width, int cubes, LevelPalette palette)
+    {
+        step.SceneObject.Tag = RaisedStep.c_Tag;
+        var height = cubes * CubeSize;
         var volume = step.SceneObject.AddComponent<BoxCollider>();
         volume.Size = new Vector3(width, height - CubeSize * (1f - BlockFill), StepDepth);
         volume.Center = new Vector3(0f, volume.Size.Y / 2f, -StepDepth / 2f);
-        step.SceneObject.AddComponent<UproadStep>();
-        for (var row = 0; row < p.Height; row++)
+        step.SceneObject.AddComponent<RaisedStep>();
+        for (var row = 0; row < cubes; row++)
         {
-            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? c.Palette.Wall : s_DarkWall,
+            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? palette.Wall : s_DarkWall,
                 new Vector3(0f, CubeSize * (row + 0.5f), -0.005f), new Vector3(width + 0.02f, CubeSize * 0.92f, 0.012f));
         }
-        Label(step, "Height", p.Height.ToString(CultureInfo.InvariantCulture), new Vector3(0f, height + LabelSize * 0.7f, -0.05f));
+        Label(step, "Height", cubes.ToString(CultureInfo.InvariantCulture), new Vector3(0f, height + LabelSize * 0.7f, -0.05f));
     }
 
     /// <summary>A world label over an obstacle, facing the camera.</summary>
@@ -102,12 +119,13 @@ public static class ObstacleBuilders
         return mesh;
     }
 
-    private static void Block(Transform wall, Vector3 localPosition, float width, Material material)
+    private static SceneObject Block(Transform wall, Vector3 localPosition, float width, Material material)
     {
         var block = new SceneObject("Barrier", wall) { Tag = BarrierBlock.c_Tag };
         block.Transform.LocalPosition = localPosition;
         block.AddComponent<BoxCollider>().Size = new Vector3(width * 0.96f, CubeSize * BlockFill, WallDepth);
         LevelBuildContext.Shape(block.Transform, "Look", PrimitiveShape.Cube, material, Vector3.Zero, new Vector3(width * 0.96f, CubeSize * 0.96f, WallDepth));
         block.AddComponent<BarrierBlock>();
+        return block;
     }
 }
