@@ -52,14 +52,18 @@ public static class RunScreensBuilder
         ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f)), 136f));
         var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
 
-        // Between the upgrade slots and the middle of the screen, clear of the publisher's side offers.
-        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(760f, 340f)));
+        // Under the character and just above the advertisement banner, where the thumb rests: the hand
+        // swipes left and right along its track, as a finger steers the column.
+        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 270f), new Vector2(900f, 240f)));
         ui.tutorial = tutorial.SceneObject;
-        Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(560f, 24f)), new Color(1f, 1f, 1f, 0.45f), 12f));
-        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -95f), new Vector2(120f, 160f)));
+        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -45f), new Vector2(900f, 90f)), 74f));
+        var track = Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -15f), new Vector2(2f * SwipeHint.Reach + 140f, 22f)), new Color(1f, 1f, 1f, 0.55f), 11f));
+        track.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.5f);
+        track.OutlineWidth = 3f;
+        // The fingertip, at the top of the picture, rests on the track.
+        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -58f), new Vector2(84f, 112f)));
         Decor(WidgetBuilder.AddImage(hand, Color.White)).Sprite = IconSprites.Hand;
         tutorial.SceneObject.AddComponent<SwipeHint>().Hand = hand;
-        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -50f), new Vector2(760f, 110f)), 88f));
 
         var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 290f), new Vector2(1000f, 240f)));
         ui.UpgradePanel = upgrades.SceneObject;
