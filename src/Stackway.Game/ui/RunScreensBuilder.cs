@@ -31,11 +31,12 @@ public static class RunScreensBuilder
     public static readonly Color Failed = Color.FromBytes(255, 96, 80);
 
     /// <summary>Builds everything and returns the slot the level bar goes in.</summary>
-    public static Transform Build(UIController ui, Transform canvas)
+    /// <param name="gemLayer">The canvas of the gem counter, above the panels' backdrops.</param>
+    public static Transform Build(UIController ui, Transform canvas, Transform gemLayer)
     {
         var levelBar = BuildStartScreen(ui, canvas);
         BuildRunHud(ui, canvas);
-        BuildGemCounter(ui, canvas);
+        BuildGemCounter(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         BuildFailPanel(ui, canvas);
         BuildMoreCubes(ui, canvas);
@@ -139,6 +140,11 @@ public static class RunScreensBuilder
         ui.gem = icon.SceneObject;
         ui.GemCounterAnimator = animator;
         ui.GemText = Title(WidgetBuilder.AddLabel("GemText", pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-130f, 0f), new Vector2(230f, 110f)), 76f));
+        // The balance climbs once the flying gems reach it.
+        var count = ui.GemText.SceneObject.AddComponent<CountUp>();
+        count.Delay = 0.45f;
+        count.Seconds = 0.8f;
+        ui.GemCount = count;
     }
 
     private static void BuildFailPanel(UIController ui, Transform canvas)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
@@ -119,7 +120,7 @@ public sealed partial class UIController
         PublisherSdk.Current.ShowRewardedVideo(watched =>
         {
             AddGems(watched ? reward * multiplier : reward);
-            _LevelManager?.LoadNextScene();
+            AfterCreditShown(LoadNextScene);
         }, AnalyticsController.EndGameMultiplier);
     }
 
@@ -149,7 +150,27 @@ public sealed partial class UIController
     public void MyInterstitialNoThanksButtonClick()
     {
         AddGems(LevelGemReward);
-        _LevelManager?.LoadNextScene();
+        AfterCreditShown(LoadNextScene);
+    }
+
+    private void LoadNextScene() => _LevelManager?.LoadNextScene();
+
+    /// <summary>Runs <paramref name="next"/> once the gem counter has finished climbing to a credit, at once when nothing climbs.</summary>
+    private void AfterCreditShown(Action next)
+    {
+        if (GemCount is not { IsCounting: true } || !SceneObject.ActiveInHierarchy)
+        {
+            next();
+            return;
+        }
+        StartRoutine(WaitForCredit(next));
+    }
+
+    private IEnumerator WaitForCredit(Action next)
+    {
+        while (GemCount is { IsCounting: true })
+            yield return null;
+        next();
     }
 
     public void MyInterstitialGiftNextButton()
@@ -225,6 +246,7 @@ public sealed partial class UIController
     private void SetupSuccessPanel()
     {
         RaiseGameFinished();
+        ShowRunHud(false);
         var player = Player;
         player?.increasePlayerSpeed();
         var levels = _LevelManager;

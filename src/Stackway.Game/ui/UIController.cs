@@ -4,6 +4,7 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
@@ -28,6 +29,9 @@ public sealed partial class UIController : Component, IRunnerInterface
     public const string c_RetryPlacement = "After_Game_Over";
     public const string c_PerfectState = "TextPerfect";
     public const float c_PitStopBannerSeconds = 2f;
+    public const int c_FlyingGems = 6;
+    public const float c_FlyingGemSize = 90f;
+    public const float c_FlyingGemScatter = 70f;
 
     /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
     public const float c_LineLength = 490f;
@@ -35,6 +39,9 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
+
+    /// <summary>The gem counter stays above the panels' backdrops, so credited gems are seen landing in it.</summary>
+    public const int c_GemCounterSortOrder = 25;
     public const int c_SettingsSortOrder = 30;
 
     public event Action? OnGameStart;
@@ -112,6 +119,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Player? Player => _LevelManager?.ActiveScene?.Player as Player;
 
     public Animator? GemCounterAnimator { get; set; }
+
+    /// <summary>The gem counter's number: it climbs to a balance credited while a panel is open.</summary>
+    public CountUp? GemCount { get; set; }
+
+    /// <summary>The layer the gem counter is on, where the credited gems fly to it.</summary>
+    public Transform? GemLayer { get; set; }
 
     public Transform? PopupLayer { get; set; }
 
@@ -272,7 +285,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             InterfaceMotion.PopIn(PanelFail);
         }
         isGameStart = false;
-        RunHud?.SetActive(false);
+        ShowRunHud(false);
         Player?.particleSpeed?.SetActive(false);
     }
 
@@ -290,11 +303,12 @@ public sealed partial class UIController : Component, IRunnerInterface
             MoreCubesAmountText.Text = "+" + (ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig()).CubesAwarded;
         MoreCubesPopUp.SetActive(true);
         InterfaceMotion.PopIn(MoreCubesPopUp);
+        ShowRunHud(false);
     }
 
     public void MoreCubes_NoThanks()
     {
-        MoreCubesPopUp?.SetActive(false);
+        CloseMoreCubes();
         Player?.StopMoreCubes(0);
     }
 
@@ -315,7 +329,20 @@ public sealed partial class UIController : Component, IRunnerInterface
     private void GrantMoreCubes(int cubes)
     {
         Player?.StopMoreCubes(cubes);
+        CloseMoreCubes();
+    }
+
+    private void CloseMoreCubes()
+    {
         MoreCubesPopUp?.SetActive(false);
+        ShowRunHud(isGameStart && !m_FailShown && !m_SuccessStarted);
+    }
+
+    /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
+    private void ShowRunHud(bool shown)
+    {
+        uiLineTracker?.SetActive(shown);
+        RunHud?.SetActive(shown);
     }
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
@@ -398,8 +425,36 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private void ShowGems(int gems)
     {
-        if (GemText is not null)
-            GemText.Text = gems.ToString();
+        if (GemCount is null)
+        {
+            if (GemText is not null)
+                GemText.Text = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        if (gems <= GemCount.Shown || NormalSuccessScreen is not { SceneObject.ActiveInHierarchy: true } screen)
+        {
+            GemCount.ShowNow(gems);
+            return;
+        }
+        GemCount.Count(GemCount.Shown, gems);
+        FlyGems(screen._bonusGems?.GetComponent<RectTransform>());
+    }
+
+    /// <summary>A handful of gems burst from the panel's gem row and fly into the counter.</summary>
+    private void FlyGems(RectTransform? from)
+    {
+        if (GemLayer?.SceneObject.GetComponent<Canvas>() is not { } layer || gem is null)
+            return;
+        var start = (from?.Rect.Center ?? layer.Rect.Center) - layer.Rect.Center;
+        for (var i = 0; i < c_FlyingGems; i++)
+        {
+            float angle = i * (2f * MathF.PI / c_FlyingGems);
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * c_FlyingGemScatter;
+            var flying = WidgetBuilder.AddImage("FlyingGem", GemLayer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
+            flying.Sprite = IconSprites.Gem;
+            flying.RaycastTarget = false;
+            flying.SceneObject.AddComponent<UIGem>();
+        }
     }
 
     private void UpdateProgressLine()
@@ -419,7 +474,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     private void BuildScreens()
     {
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
-        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform);
+        GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
+        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
         BuildLevelBar(levelBarSlot);
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
