@@ -153,7 +153,7 @@ public static class RunScreensBuilder
         ui.PanelFail = panel;
         var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
         title.Color = Failed;
-        WidgetBuilder.AddLabel("Subtitle", card, "Out of cubes!", new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
+        ui.FailReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
         var retry = WidgetBuilder.AddButton("RetryButton", card, RetryCaption, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(640f, 180f)));
         retry.Role = ButtonRole.Main;
         ui.retryButton = retry;

@@ -46,6 +46,10 @@ public sealed partial class UIController
 
     private bool m_SuccessStarted;
 
+    // Texts an ending wrote itself (a reward block pays its own amount): the panel keeps them.
+    private bool m_EndingWroteMultiplier;
+    private bool m_EndingWroteGems;
+
     private static BuildRewardConfig BuildRewards => ABTestLoader.Instance?.buildRewards ?? new BuildRewardConfig();
 
     private static MysteryPrizeConfig MysteryPrize => ABTestLoader.Instance?.mysteryPrizeConfig ?? new MysteryPrizeConfig();
@@ -71,11 +75,23 @@ public sealed partial class UIController
 
     public void x5Text(string text)
     {
+        m_EndingWroteMultiplier = true;
+        ShowPanelMultiplier(text);
+    }
+
+    public void BonusText(string text)
+    {
+        m_EndingWroteGems = true;
+        ShowPanelGems(text);
+    }
+
+    private void ShowPanelMultiplier(string text)
+    {
         if (NormalSuccessScreen?._multiplierText is { } label)
             label.Text = text;
     }
 
-    public void BonusText(string text)
+    private void ShowPanelGems(string text)
     {
         if (NormalSuccessScreen?._bonusGems is not { } label)
             return;
@@ -253,9 +269,10 @@ public sealed partial class UIController
         var played = levels?.CurrentLevel ?? 1;
         NormalSuccessScreen?.Open("LEVEL " + played.ToString(CultureInfo.InvariantCulture));
         LevelPassAudio();
-        BonusText(LevelGemReward.ToString(CultureInfo.InvariantCulture));
-        if (NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
-            x5Text(SavedKeys.BonusMultiplier.Read().ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
+        if (!m_EndingWroteGems)
+            ShowPanelGems(LevelGemReward.ToString(CultureInfo.InvariantCulture));
+        if (!m_EndingWroteMultiplier && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
+            ShowPanelMultiplier(SavedKeys.BonusMultiplier.Read().ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
         finishAnalytic(true);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)

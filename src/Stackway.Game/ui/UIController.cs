@@ -80,6 +80,9 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Label? UILineTrackerNextLevelText;
     public Label? MoreCubesAmountText;
 
+    /// <summary>The fail panel's line saying what ended the run.</summary>
+    public Label? FailReasonLabel;
+
     /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
     public SceneObject? StartScreen;
 
@@ -254,6 +257,8 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (isGameStart)
             return;
         isGameStart = true;
+        // A multiplier left by the last level's ending must not multiply this one's gems.
+        SavedKeys.BonusMultiplier.Write(SavedKeys.BonusMultiplier.Default);
         ReleaseBackFallback();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
@@ -279,6 +284,8 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_FailShown = true;
         finishAnalytic(false);
+        if (FailReasonLabel is not null)
+            FailReasonLabel.Text = FailReasonText.For(FinishReason);
         if (PanelFail is not null)
         {
             PanelFail.SetActive(true);
