@@ -87,9 +87,15 @@ public sealed partial class UIController
 
     private void ShowPanelMultiplier(string text)
     {
-        if (NormalSuccessScreen?._multiplierText is { } label)
-            label.Text = text;
+        if (NormalSuccessScreen?._multiplierText is not { } label)
+            return;
+        label.Text = text;
+        ShowMultiplierBadge(label);
     }
+
+    /// <summary>The badge shows a multiplier the level reached; none on bonus levels, with the blueprint, or when no multiplier was reached.</summary>
+    private void ShowMultiplierBadge(Label label) =>
+        label.SceneObject.SetActive(label.Text.Length > 0 && !(_LevelManager?.IsBonusLevel ?? false) && !BuildRewards.BuildRewards);
 
     private void ShowPanelGems(string text)
     {
@@ -271,8 +277,9 @@ public sealed partial class UIController
         LevelPassAudio();
         if (!m_EndingWroteGems)
             ShowPanelGems(LevelGemReward.ToString(CultureInfo.InvariantCulture));
-        if (!m_EndingWroteMultiplier && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
-            ShowPanelMultiplier(SavedKeys.BonusMultiplier.Read().ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
+        var reached = SavedKeys.BonusMultiplier.Read();
+        if (!m_EndingWroteMultiplier && reached > 0 && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
+            ShowPanelMultiplier(reached.ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
         finishAnalytic(true);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)
@@ -346,7 +353,8 @@ public sealed partial class UIController
         }
         if (screen._multiplyButton is { SceneObject.ActiveSelf: true })
             PublisherSdk.Current.ReportRewardedVideoButtonShown(AnalyticsController.EndGameMultiplier);
-        screen._multiplierText?.SceneObject.SetActive(!(_LevelManager?.IsBonusLevel ?? false) && !builderOn);
+        if (screen._multiplierText is { } badge)
+            ShowMultiplierBadge(badge);
     }
 
     /// <summary>Opens the prize screen and rolls one die per cube; when the roll is over the level's gems are credited and the next scene loads.</summary>

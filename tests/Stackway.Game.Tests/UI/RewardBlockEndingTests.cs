@@ -49,4 +49,23 @@ public class RewardBlockEndingTests
         Assert.Equal("5X", flow.Panel._multiplierText!.Text);
         Assert.Equal("30", flow.Panel._bonusGems!.Text);
     }
+
+    [Fact]
+    public void A_level_won_without_reaching_a_multiplier_shows_no_badge_until_its_last_block_writes_one()
+    {
+        using var flow = new SuccessFlowFixture(level: 2);
+
+        flow.Win(gems: 6, multiplier: 0);
+        flow.Game.RunSeconds(3);
+        Assert.False(SuccessFlowFixture.Shown(flow.Panel._multiplierText));
+        Assert.Equal("0", flow.Panel._bonusGems!.Text);
+
+        // The last reward block opens the panel first and writes its texts after.
+        flow.Ui.x5Text("3X");
+        flow.Ui.BonusText("18");
+        flow.Game.RunSeconds(3);
+        Assert.True(SuccessFlowFixture.Shown(flow.Panel._multiplierText));
+        Assert.Equal("3X", flow.Panel._multiplierText!.Text);
+        Assert.Equal("18", flow.Panel._bonusGems.Text);
+    }
 }
