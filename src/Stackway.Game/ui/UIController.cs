@@ -189,6 +189,9 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     protected override void Update()
     {
+        // The obstacle that took the last cube writes its reason after the run is lost: the line follows it.
+        if (m_FailShown && FailReasonLabel is not null)
+            FailReasonLabel.Text = FailReasonText.For(FinishReason);
         if (isGameStart)
         {
             UpdateProgressLine();

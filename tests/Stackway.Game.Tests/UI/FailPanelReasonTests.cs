@@ -9,6 +9,8 @@ public class FailPanelReasonTests
 {
     [Theory]
     [InlineData("Barrier", null, FailReasonText.Barrier)]
+    // The first wall takes the only cube: the wall writes its reason only after the run is lost.
+    [InlineData("Barrier", 1, FailReasonText.Barrier)]
     [InlineData("Gap", 1, FailReasonText.Gap)]
     [InlineData("Uproad", 2, FailReasonText.UpRoad)]
     public void A_run_lost_on_an_obstacle_names_it_under_the_fail_title(string fixture, int? startCubes, string expected)
@@ -18,6 +20,7 @@ public class FailPanelReasonTests
         level.Game.ClickAt(PlayedLevels.Middle);
 
         Assert.True(level.Game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
+        level.Step();
 
         Assert.Equal(expected, ui.FailReasonLabel!.Text);
     }
