@@ -31,7 +31,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     public const float c_PitStopBannerSeconds = 2f;
     public const int c_FlyingGems = 6;
     public const float c_FlyingGemSize = 90f;
-    public const float c_FlyingGemScatter = 70f;
+    public const float c_FlyingGemScatter = 110f;
+    public const float c_FlyingGemGap = 0.07f;
 
     /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
     public const float c_LineLength = 490f;
@@ -450,20 +451,26 @@ public sealed partial class UIController : Component, IRunnerInterface
         FlyGems(screen._bonusGems?.GetComponent<RectTransform>());
     }
 
-    /// <summary>A handful of gems burst from the panel's gem row and fly into the counter.</summary>
+    /// <summary>A handful of gems leave the panel's gem row one after the other and fly into the counter.</summary>
     private void FlyGems(RectTransform? from)
     {
         if (GemLayer?.SceneObject.GetComponent<Canvas>() is not { } layer || gem is null)
             return;
         var start = (from?.Rect.Center ?? layer.Rect.Center) - layer.Rect.Center;
+        StartRoutine(LaunchGems(GemLayer, start));
+    }
+
+    private static IEnumerator LaunchGems(Transform layer, Vector2 start)
+    {
         for (var i = 0; i < c_FlyingGems; i++)
         {
             float angle = i * (2f * MathF.PI / c_FlyingGems);
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * c_FlyingGemScatter;
-            var flying = WidgetBuilder.AddImage("FlyingGem", GemLayer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
+            var flying = WidgetBuilder.AddImage("FlyingGem", layer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
             flying.Sprite = IconSprites.Gem;
             flying.RaycastTarget = false;
             flying.SceneObject.AddComponent<UIGem>();
+            yield return new WaitSeconds(c_FlyingGemGap);
         }
     }
 

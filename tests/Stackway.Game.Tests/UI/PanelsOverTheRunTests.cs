@@ -60,7 +60,8 @@ public class PanelsOverTheRunTests
 
         flow.Game.Click(SuccessPanelBuilder.NextCaption);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
-        flow.Game.Step();
+        // The gems leave one after the other.
+        flow.Game.RunSeconds(UIController.c_FlyingGems * UIController.c_FlyingGemGap + 0.05);
 
         Assert.Equal(before + 100, flow.Gems);
         Assert.Equal(UIController.c_FlyingGems, FlyingGems(flow.Ui));
