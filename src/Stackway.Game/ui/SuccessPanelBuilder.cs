@@ -79,7 +79,7 @@ public static class SuccessPanelBuilder
         screen._nextButton.Role = ButtonRole.Main;
         screen._balloonButton = WidgetBuilder.AddButton("Balloon", parts, BalloonCaption, At(0f, -560f, 680f, 180f), BalloonPink);
         screen._balloonButton.Role = ButtonRole.Main;
-        screen._retryButton = WidgetBuilder.AddButton("Retry", parts, RetryCaption, At(0f, -735f, 400f, 110f), Secondary);
+        screen._retryButton = WidgetBuilder.AddButton("Retry", parts, RetryCaption, At(0f, -730f, 480f, 130f), Secondary);
 
         foreach (var entry in (Transform[])[screen._levelTitle.Transform, ribbon.Transform, badge.Transform, pill.Transform,
             dice.Transform, screen._RollDiceButton.Transform, screen._nextButton.Transform, screen._balloonButton.Transform, screen._retryButton.Transform])
