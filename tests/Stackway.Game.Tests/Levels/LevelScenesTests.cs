@@ -39,33 +39,17 @@ public sealed class LevelScenesTests
         Assert.Empty(host.Lines(LogLevel.Error));
     }
 
-    [Fact]
-    public void A_main_level_without_a_file_gives_no_load_and_logs_one_line()
+    [Theory]
+    [InlineData(false, "Level file 'HLevel1_GP.json' refused: /objects/1/rows: ")]
+    [InlineData(true, "Level file 'HLevel1_GP.json' refused: /: it does not exist")]
+    public void A_refused_or_missing_file_gives_no_load_logs_one_line_and_the_game_goes_on(bool missing, string error)
     {
         using var host = new TestHost();
         var folder = Path.Combine(host.Folder, "levels");
         Directory.CreateDirectory(folder);
         File.Copy(Path.Combine(LevelFixture.Folder, LevelSchema.FileName), Path.Combine(folder, LevelSchema.FileName));
-        File.Copy(Path.Combine(LevelFixture.Folder, "HLevel0_GP.json"), Path.Combine(folder, "HLevel0_GP.json"));
-        LevelScenes.Register(host.World.Scenes.Catalog, folder);
-
-        var operation = host.World.Scenes.LoadSceneAsync("HLevel1_GP");
-        host.Step(10);
-
-        Assert.Null(operation);
-        Assert.Null(SceneObject.Find("Player"));
-        Assert.Equal(["Level file 'HLevel1_GP.json' refused: /: it does not exist"], host.Lines(LogLevel.Error));
-        Assert.Empty(host.Lines(LogLevel.Warning));
-    }
-
-    [Fact]
-    public void A_refused_file_gives_no_load_logs_one_line_and_the_game_goes_on()
-    {
-        using var host = new TestHost();
-        var folder = Path.Combine(host.Folder, "levels");
-        Directory.CreateDirectory(folder);
-        File.Copy(Path.Combine(LevelFixture.Folder, LevelSchema.FileName), Path.Combine(folder, LevelSchema.FileName));
-        File.WriteAllText(Path.Combine(folder, "HLevel1_GP.json"), LevelFixture.With("/objects/1/rows", 99).ToJsonString());
+        if (!missing)
+            File.WriteAllText(Path.Combine(folder, "HLevel1_GP.json"), LevelFixture.With("/objects/1/rows", 99).ToJsonString());
         LevelScenes.Register(host.World.Scenes.Catalog, folder);
 
         var operation = host.World.Scenes.LoadSceneAsync("HLevel1_GP");
@@ -75,7 +59,8 @@ public sealed class LevelScenesTests
         Assert.Null(host.World.Scenes.GetSceneByName("HLevel1_GP"));
         Assert.Null(SceneObject.Find("Player"));
         var line = Assert.Single(host.Lines(LogLevel.Error));
-        Assert.StartsWith("Level file 'HLevel1_GP.json' refused: /objects/1/rows: ", line);
+        Assert.StartsWith(error, line);
+        Assert.Empty(host.Lines(LogLevel.Warning));
     }
 
     [Fact]
