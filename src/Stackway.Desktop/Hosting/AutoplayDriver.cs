@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
 using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
 using Stackway.Game.DevTools;
 
 namespace Stackway.Desktop.Hosting;
 
 /// <summary>
 /// The autoplay bot in a run: it moves the pointer before each frame, prints a line per level
-/// played, the resident memory every hundred levels, and the summary at the end.
+/// played, the resident memory every hundred levels, and the summary at the end, with the count
+/// of error lines the log received. Of the log only warnings and errors reach the console.
 /// </summary>
-internal sealed class AutoplayDriver
+internal sealed class AutoplayDriver : ILogSink
 {
     /// <summary>Levels between the lines that give the process's resident memory.</summary>
     public const int MemoryEvery = 100;
@@ -19,12 +21,15 @@ internal sealed class AutoplayDriver
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly int? _levels;
     private readonly TextWriter _output;
+    private int _errors;
 
-    public AutoplayDriver(int? levels, TextWriter output)
+    public AutoplayDriver(Logger log, int? levels, TextWriter output)
     {
         _levels = levels;
         _output = output;
         _bot.LevelPlayed += Played;
+        log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        log.AddSink(this);
     }
 
     /// <summary>The levels asked for are played.</summary>
@@ -38,7 +43,13 @@ internal sealed class AutoplayDriver
     public void PrintSummary()
     {
         _output.WriteLine(_tally.Describe(_wall.Elapsed.TotalSeconds));
-        _output.WriteLine(Memory());
+        _output.WriteLine($"{_errors} error lines in the log; {Memory()}");
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            _errors++;
     }
 
     private void Played(AutoPlayedLevel level)

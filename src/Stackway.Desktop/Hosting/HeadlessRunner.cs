@@ -21,7 +21,8 @@ internal static class HeadlessRunner
     {
         DataFolderPath = options.DataDir,
         Seed = options.Seed,
-        LogToConsole = true,
+        // The bot's lines are the console's; it puts the log's warnings and errors beside them itself.
+        LogToConsole = !options.Autoplay,
         LogToFile = true,
     };
 }

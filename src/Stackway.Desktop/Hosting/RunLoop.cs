@@ -20,9 +20,9 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
     /// <summary>Starts the game, runs it until something ends it, ends it, and gives the exit code.</summary>
     public int Run()
     {
+        var bot = options.Autoplay ? new AutoplayDriver(World.Log, options.Levels, Console.Out) : null;
         GameStart.Begin(World, options);
         var taps = new TapScript(options.Taps);
-        var bot = options.Autoplay ? new AutoplayDriver(options.Levels, Console.Out) : null;
         _focused = pump.IsFocused;
         var frame = 0;
         var exitCode = 0;
