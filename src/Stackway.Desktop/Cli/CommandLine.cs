@@ -158,9 +158,9 @@ internal static class CommandLine
         if (levels is not null && !autoplay)
             yield return "--levels needs --autoplay.";
         if (autoplay && scene is not null)
-            yield return "--autoplay plays the game from its start; it cannot be used with --scene.";
+            yield return "--scene cannot be used with --autoplay, which plays the game from its start.";
         if (autoplay && taps is { Length: > 0 })
-            yield return "--autoplay has the pointer to itself; it cannot be used with --tap.";
+            yield return "--tap cannot be used with --autoplay, which has the pointer to itself.";
     }
 
     private static List<ScriptedTap> ReadTaps(string[] texts, List<string> errors)
