@@ -17,7 +17,7 @@ internal static class CommandLine
         there is none); Escape backs out of a menu or panel, and quits from the start screen and the
         previews; F2 cohort menu.
 
-        Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, an unexpected error,
+        Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, the autoplay bot stuck, an unexpected error,
         see player.log); 2 bad options; 3 no window possible (no display, missing system libraries)
         or the data folder is in use by another run of the game.
         """;
