@@ -14,7 +14,7 @@ internal static class HeadlessRunner
             host.Log.Warning("--screenshot needs a window; it is ignored with --headless.");
             options = options with { ScreenshotFile = null };
         }
-        return new RunLoop(host, options, new HeadlessPump(), () => stop.Received).Run();
+        return new RunLoop(host, options, new HeadlessPump(host.Capture), () => stop.Received).Run();
     }
 
     public static EngineOptions EngineOptionsFor(RunOptions options) => new()
