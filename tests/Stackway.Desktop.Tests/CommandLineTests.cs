@@ -9,7 +9,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
-                     "--scene", "--level", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
+                     "--scene", "--level", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
             Assert.Contains(option, run.Output);
     }
 

@@ -17,7 +17,7 @@ internal static class CommandLine
         there is none); Escape backs out of a menu or panel, and quits from the start screen and the
         previews; F2 cohort menu.
 
-        Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, an unexpected error,
+        Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, the autoplay bot stuck, an unexpected error,
         see player.log); 2 bad options; 3 no window possible (no display, missing system libraries)
         or the data folder is in use by another run of the game.
         """;
@@ -51,6 +51,8 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
         var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
+        var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
@@ -63,7 +65,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, taps,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, taps,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.Subcommands.Add(LevelsCommand.Build());
@@ -96,6 +98,7 @@ internal static class CommandLine
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
             if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
                 errors.Add($"--level must be a level scene from 0 to {LevelManager.c_TotalScene - 1}.");
+            errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
             return new RunOptions
             {
                 Headless = result.GetValue(headless),
@@ -111,6 +114,8 @@ internal static class CommandLine
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),
                 PrintState = result.GetValue(printState),
+                Autoplay = result.GetValue(autoplay),
+                Levels = result.GetValue(levels),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
             };
@@ -143,6 +148,19 @@ internal static class CommandLine
                 NetworkProbe = isOffline ? null : MachineNetwork.IsAvailable,
             };
         }
+    }
+
+    /// <summary>The bot plays the game itself, from its start, and has the pointer to itself.</summary>
+    private static IEnumerable<string> AutoplayProblems(bool autoplay, int? levels, string? scene, string[]? taps)
+    {
+        if (levels is < 1)
+            yield return "--levels must be 1 or more.";
+        if (levels is not null && !autoplay)
+            yield return "--levels needs --autoplay.";
+        if (autoplay && scene is not null)
+            yield return "--scene cannot be used with --autoplay, which plays the game from its start.";
+        if (autoplay && taps is { Length: > 0 })
+            yield return "--tap cannot be used with --autoplay, which has the pointer to itself.";
     }
 
     private static List<ScriptedTap> ReadTaps(string[] texts, List<string> errors)

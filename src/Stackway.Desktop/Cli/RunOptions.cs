@@ -21,6 +21,12 @@ internal sealed record RunOptions
     /// <summary>The level scene index to start on, as a saved game would; the saved one when null.</summary>
     public int? Level { get; init; }
     public bool PrintState { get; init; }
+
+    /// <summary>The autoplay bot plays, with the pointer as its finger.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With the autoplay bot: the run ends after this many levels played.</summary>
+    public int? Levels { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
     public LocalSdkOptions Sdk { get; init; } = new();
 }

@@ -14,14 +14,15 @@ internal static class HeadlessRunner
             host.Log.Warning("--screenshot needs a window; it is ignored with --headless.");
             options = options with { ScreenshotFile = null };
         }
-        return new RunLoop(host, options, new HeadlessPump(), () => stop.Received).Run();
+        return new RunLoop(host, options, new HeadlessPump(host.Capture), () => stop.Received).Run();
     }
 
     public static EngineOptions EngineOptionsFor(RunOptions options) => new()
     {
         DataFolderPath = options.DataDir,
         Seed = options.Seed,
-        LogToConsole = true,
+        // The bot's lines are the console's; it puts the log's warnings and errors beside them itself.
+        LogToConsole = !options.Autoplay,
         LogToFile = true,
     };
 }

@@ -16,7 +16,7 @@ internal interface IFramePump
     /// <summary>Real seconds to advance the next frame by.</summary>
     double NextFrameSeconds();
 
-    /// <summary>Passes the device's input to the world; the pointer only when no taps are scripted.</summary>
+    /// <summary>Passes the device's input to the world; the pointer only when neither taps nor the bot drive it.</summary>
     void FeedInput(World world, bool withPointer);
 
     /// <summary>Shows the frame just run and, when a file is given, saves it there; false when that save failed.</summary>

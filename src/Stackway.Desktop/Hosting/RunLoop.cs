@@ -20,6 +20,7 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
     /// <summary>Starts the game, runs it until something ends it, ends it, and gives the exit code.</summary>
     public int Run()
     {
+        var bot = options.Autoplay ? new AutoplayDriver(World.Log, options.Levels, Console.Out) : null;
         GameStart.Begin(World, options);
         var taps = new TapScript(options.Taps);
         _focused = pump.IsFocused;
@@ -34,18 +35,25 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
             }
             frame++;
             SendFocus();
-            pump.FeedInput(World, withPointer: taps.IsEmpty);
+            pump.FeedInput(World, withPointer: taps.IsEmpty && bot is null);
             taps.BeforeFrame(World.Pointer, frame);
+            bot?.BeforeFrame(World);
             host.RunFrame(options.FixedStep ? HeadlessHost.FrameSeconds : pump.NextFrameSeconds());
             bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotRequest.SlackSeconds;
             if (!pump.Draw(World, shot ? options.ScreenshotFile : null))
                 exitCode = 1;
-            if (shot || frame >= options.Frames)
+            if (shot || frame >= options.Frames || bot is { Finished: true })
                 break;
+            if (bot is { Stuck: true })
+            {
+                exitCode = 1;
+                break;
+            }
         }
         if (World.QuitRequested)
             World.Log.Info("The game asked to quit");
         End();
+        bot?.PrintSummary();
         if (pump.Summary() is { } summary)
             Console.WriteLine(summary);
         if (options.PrintState)

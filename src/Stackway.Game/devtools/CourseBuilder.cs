@@ -19,7 +19,20 @@ internal sealed class CourseBuilder
     public const float CutClearance = 1.5f;
 
     private static readonly float[] s_lanes = [-0.3f, -0.15f, 0f, 0.15f, 0.3f];
-    private static readonly string[] s_propShapes = ["Rock", "Tree", "Pillar", "Arch", "Flag", "Cone", "Crate"];
+    /// <summary>The dressing of each zone group, in the zones' order: palms by the lagoon, cacti and arches in the desert, basalt by the volcano…</summary>
+    private static readonly string[][] s_zoneShapes =
+    [
+        ["Rock", "Tree", "Flag"],
+        ["Tree", "Flag", "Crate"],
+        ["Rock", "Pillar", "Arch", "Cone"],
+        ["Tree", "Rock", "Flag"],
+        ["Pillar", "Arch", "Crate", "Flag"],
+        ["Cone", "Arch", "Tree"],
+        ["Rock", "Pillar", "Cone"],
+    ];
+
+    /// <summary>Levels of no zone group (the bonus levels) mix every shape.</summary>
+    private static readonly string[] s_allShapes = ["Rock", "Tree", "Pillar", "Arch", "Flag", "Cone", "Crate"];
 
     private readonly Random _random;
     private readonly float _difficulty;
@@ -28,6 +41,7 @@ internal sealed class CourseBuilder
     private readonly float _cut;
     private readonly int _goal;
     private readonly bool _steeringMatters;
+    private readonly string[] _propShapes;
     private readonly List<LevelObjectPlacement> _objects = [];
     private readonly List<LevelStretch> _bridges = [];
     private readonly RouteTable _route;
@@ -35,8 +49,10 @@ internal sealed class CourseBuilder
     private float _cursor = FirstBeat;
 
     /// <param name="need">Cubes the ending takes for its best multiplier.</param>
-    public CourseBuilder(Random random, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes)
+    /// <param name="zoneGroup">The level's zone group, which picks its dressing; null mixes every shape.</param>
+    public CourseBuilder(Random random, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
     {
+        _propShapes = zoneGroup is { } group ? s_zoneShapes[Math.Clamp(group, 0, s_zoneShapes.Length - 1)] : s_allShapes;
         _random = random;
         _difficulty = difficulty;
         _lesson = lesson;
@@ -369,7 +385,7 @@ internal sealed class CourseBuilder
             var side = _random.NextSingle() < 0.5f ? -1f : 1f;
             _objects.Add(new LevelObjectPlacement(0, LevelKinds.Prop, Round(at), Round(side * (2f + _random.NextSingle() * 2.5f)))
             {
-                Shape = s_propShapes[_random.Next(s_propShapes.Length)],
+                Shape = _propShapes[_random.Next(_propShapes.Length)],
                 Scale = Round(1f + _random.NextSingle() * 1.5f),
             });
         }

@@ -2,15 +2,28 @@ using Stackway.Game.Content.Levels;
 
 namespace Stackway.Game.DevTools;
 
-/// <summary>The ending of a generated level: mostly a ladder (longer as levels get harder), else reward walls or the ×10 wall.</summary>
+/// <summary>
+/// The ending of a generated level: mostly a ladder (longer as levels get harder), else reward
+/// walls or the ×10 wall. The first levels end on the short ladder, but the lesson on cubes shows
+/// the reward walls and the lesson on gaps the ×10 wall, so every ending is met early.
+/// </summary>
 internal static class EndingChooser
 {
     private static readonly int[] s_rewardMultipliers = [2, 3, 4, 5, 6, 8, 10];
 
     public static LevelEnding Choose(Random random, float difficulty, LevelLesson lesson)
     {
-        if (lesson != LevelLesson.None)
-            return Ladder(5, 10);
+        switch (lesson)
+        {
+            case LevelLesson.None:
+                break;
+            case LevelLesson.Cubes:
+                return new LevelEnding(LevelEndingType.RewardWalls) { Rows = [.. s_rewardMultipliers.Take(4).Select(m => new RewardRow(m, 1))] };
+            case LevelLesson.Gaps:
+                return new LevelEnding(LevelEndingType.TenX);
+            default:
+                return Ladder(5, 10);
+        }
         var pick = random.NextSingle();
         if (pick < 0.55f)
         {

@@ -23,6 +23,16 @@ public static class LaneModel
 
     public const float BlockFill = 0.96f;
 
+    /// <summary>
+    /// How far past a wall's centre line the column holds its lane: the cubes left on top ride over
+    /// the blocks until the whole column is behind them, and steering sooner drags them into a
+    /// taller wall column beside.
+    /// </summary>
+    public const float WallClearance = LevelGeometry.WallDepth / 2f + ColumnHalfWidth + 0.1f;
+
+    /// <summary>From this far before a wall's centre line the column's front touches the blocks.</summary>
+    public const float WallReach = LevelGeometry.WallDepth / 2f + ColumnHalfWidth;
+
     /// <summary>What the planner counts a gem cube worth, against single gems.</summary>
     public const int GemCubeGems = 5;
 

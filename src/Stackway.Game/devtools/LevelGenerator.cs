@@ -30,7 +30,7 @@ public static class LevelGenerator
         var ending = EndingChooser.Choose(random, difficulty, lesson);
         var build = random.NextSingle() < 0.3f;
         var steering = lesson == LevelLesson.None && (recipe.SceneIndex ?? FirstSteeringScene) >= FirstSteeringScene;
-        var course = new CourseBuilder(random, difficulty, lesson, steering, length, cut, LaneModel.CubesForBestMultiplier(ending), startCubes: 1);
+        var course = new CourseBuilder(random, difficulty, lesson, steering, length, cut, LaneModel.CubesForBestMultiplier(ending), startCubes: 1, LevelScenes.ZoneGroupOf(recipe.Scene));
         course.Fill();
         var objects = course.Objects
             .Where(o => MathF.Max(o.End, o.At + o.Length) < finish - 1f)

@@ -61,7 +61,8 @@ public sealed class RouteTable
     public void Pass(in LaneEvent e)
     {
         var reach = LateralPerForward * MathF.Max(0f, e.At - _at) + LaneStep * 0.5f;
-        _at = MathF.Max(_at, e.At);
+        // Over a wall the column keeps its lane, so the next move starts only once it is past.
+        _at = MathF.Max(_at, e.Kind == LaneEventKind.Wall ? e.At + LaneModel.WallClearance : e.At);
         for (var j = 0; j < LaneCount; j++)
         {
             var best = new State(false, 0, 0, -1, 0);

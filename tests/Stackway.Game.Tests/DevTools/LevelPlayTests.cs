@@ -38,6 +38,40 @@ public class LevelPlayTests
         Assert.StartsWith("lost", straight.Outcome);
     }
 
+    [Fact]
+    public void Over_a_wall_the_bot_keeps_its_lane_so_the_cubes_on_top_are_not_dragged_into_a_taller_column()
+    {
+        // The second wall is open on the far side: steering there while still over the first wall drags the column through its tall middle.
+        var level = LevelFixtureFile("""
+            [
+              { "kind": "CollectableCube", "at": 3, "x": 0.3, "count": 12, "spacing": 0.6 },
+              { "kind": "Barrier", "at": 12, "columns": 3, "heights": [5, 7, 4] },
+              { "kind": "Barrier", "at": 15.75, "columns": 3, "heights": [1, 2, 4] }
+            ]
+            """);
+
+        var bot = LevelPlay.Play(level, new RouteRider());
+
+        Assert.True(bot.Won, bot.Outcome);
+        Assert.Equal(13 - 4 - 1, bot.CubesKept);
+    }
+
+    /// <summary>Generated levels the bot once lost in the game though the route model said they were won: walls close behind each other, some on bridges.</summary>
+    [Theory]
+    [InlineData(45, 0.6f)]
+    [InlineData(48, 0.6f)]
+    [InlineData(7, 0.9f)]
+    [InlineData(2024, 1f)]
+    public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty)
+    {
+        var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, "HLevel17_GP"));
+
+        var bot = LevelPlay.Play(level, new RouteRider());
+
+        Assert.True(bot.Won, $"seed {seed}, difficulty {difficulty}: the bot {bot.Outcome}.");
+        Assert.Null(bot.FirstError);
+    }
+
     private static LevelFile LevelFixtureFile(string objects)
     {
         var json = Levels.LevelFixture.Valid();

@@ -22,11 +22,11 @@ public sealed class LevelScenesTests
     }
 
     [Theory]
-    [InlineData("HLevel0_GP", null)]
-    [InlineData("HLevel3_GP", "Level file 'HLevel3_GP.json' is missing; building HLevel3_GP from 'HLevel0_GP.json'.")]
-    [InlineData("SLevel7_GP", "Level file 'SLevel7_GP.json' is missing; building SLevel7_GP from 'HLevel5_GP.json'.")]
-    [InlineData("SLevel34_GP", "Level file 'SLevel34_GP.json' is missing; building SLevel34_GP from 'HLevel30_GP.json'.")]
-    public void A_level_scene_is_built_from_its_file_or_from_its_zone_group(string scene, string? warning)
+    [InlineData("HLevel0_GP")]
+    [InlineData("HLevel3_GP")]
+    [InlineData("SLevel7_GP")]
+    [InlineData("SLevel34_GP")]
+    public void A_level_scene_is_built_from_its_own_file(string scene)
     {
         using var host = new TestHost();
         LevelScenes.Register(host.World.Scenes.Catalog);
@@ -34,18 +34,22 @@ public sealed class LevelScenesTests
         host.World.Scenes.LoadSceneNow(scene);
 
         Assert.NotNull(SceneObject.Find("Player"));
-        Assert.Equal(warning is null ? [] : [warning], host.Lines(LogLevel.Warning));
+        Assert.Equal(scene, SceneObject.FindObjectsOfType<LevelContent>().Single().File!.Scene);
+        Assert.Empty(host.Lines(LogLevel.Warning));
         Assert.Empty(host.Lines(LogLevel.Error));
     }
 
-    [Fact]
-    public void A_refused_file_gives_no_load_logs_one_line_and_the_game_goes_on()
+    [Theory]
+    [InlineData(false, "Level file 'HLevel1_GP.json' refused: /objects/1/rows: ")]
+    [InlineData(true, "Level file 'HLevel1_GP.json' refused: /: it does not exist")]
+    public void A_refused_or_missing_file_gives_no_load_logs_one_line_and_the_game_goes_on(bool missing, string error)
     {
         using var host = new TestHost();
         var folder = Path.Combine(host.Folder, "levels");
         Directory.CreateDirectory(folder);
         File.Copy(Path.Combine(LevelFixture.Folder, LevelSchema.FileName), Path.Combine(folder, LevelSchema.FileName));
-        File.WriteAllText(Path.Combine(folder, "HLevel1_GP.json"), LevelFixture.With("/objects/1/rows", 99).ToJsonString());
+        if (!missing)
+            File.WriteAllText(Path.Combine(folder, "HLevel1_GP.json"), LevelFixture.With("/objects/1/rows", 99).ToJsonString());
         LevelScenes.Register(host.World.Scenes.Catalog, folder);
 
         var operation = host.World.Scenes.LoadSceneAsync("HLevel1_GP");
@@ -55,7 +59,8 @@ public sealed class LevelScenesTests
         Assert.Null(host.World.Scenes.GetSceneByName("HLevel1_GP"));
         Assert.Null(SceneObject.Find("Player"));
         var line = Assert.Single(host.Lines(LogLevel.Error));
-        Assert.StartsWith("Level file 'HLevel1_GP.json' refused: /objects/1/rows: ", line);
+        Assert.StartsWith(error, line);
+        Assert.Empty(host.Lines(LogLevel.Warning));
     }
 
     [Fact]
@@ -65,5 +70,29 @@ public sealed class LevelScenesTests
 
         Assert.DoesNotContain("level.schema", scenes);
         Assert.Contains("HLevel0_GP", scenes);
+    }
+
+    [Theory]
+    [InlineData("HLevel0_GP", 0)]
+    [InlineData("HLevel4_GP", 0)]
+    [InlineData("SLevel12_GP", 2)]
+    [InlineData("HLevel34_GP", 6)]
+    [InlineData("HLevel35_GP", null)]
+    [InlineData("HLevelBonus_GP", null)]
+    [InlineData("BonusLevel1_GP", null)]
+    [InlineData("HLevel+3_GP", null)]
+    public void A_main_level_scene_is_in_the_zone_group_of_its_number(string scene, int? group) =>
+        Assert.Equal(group, LevelScenes.ZoneGroupOf(scene));
+
+    [Fact]
+    public void Neighbouring_zone_groups_dress_their_levels_in_other_colours()
+    {
+        for (var group = 1; group < 7; group++)
+        {
+            var (before, now) = (new LevelPalette(group - 1), new LevelPalette(group));
+            Assert.NotEqual(before.RoadEdge.Color, now.RoadEdge.Color);
+            Assert.NotEqual(before.Stone.Color, now.Stone.Color);
+            Assert.NotEqual(before.Prop.Color, now.Prop.Color);
+        }
     }
 }

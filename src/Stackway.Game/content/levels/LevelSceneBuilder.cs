@@ -36,7 +36,7 @@ public static class LevelSceneBuilder
         var root = new SceneObject("Level");
         var content = root.AddComponent<LevelContent>();
         content.File = level;
-        var palette = new LevelPalette();
+        var palette = LevelPalette.ForScene(level.Scene);
 
         var path = new SceneObject(SplineName).AddComponent<SplinePath>();
         path.Type = SplineType.CatmullRom;

@@ -1,13 +1,11 @@
-using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
 
 namespace Stackway.Game.Content.Levels;
 
 /// <summary>
 /// The level scenes the game can load: one per file in the levels folder, named after it, and
-/// every "HLevel{i}_GP" / "SLevel{i}_GP" scene whose file is not there yet, built from the
-/// hand-made level of its zone group (scenes 0–4, 5–9, …) with a warning naming the missing file.
-/// A file that is refused builds nothing and logs one error line.
+/// every "HLevel{i}_GP" / "SLevel{i}_GP" scene. A file that is refused, or missing, builds
+/// nothing and logs one error line.
 /// </summary>
 public static class LevelScenes
 {
@@ -23,6 +21,20 @@ public static class LevelScenes
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
     public static string SceneName(string prefix, int index) => prefix + index + Suffix;
+
+    /// <summary>The zone group of a main level scene ("SLevel12_GP" is in group 2), or null for any other scene.</summary>
+    public static int? ZoneGroupOf(string scene)
+    {
+        foreach (var prefix in (string[])[LongPrefix, ShortPrefix])
+        {
+            if (!scene.StartsWith(prefix, StringComparison.Ordinal) || !scene.EndsWith(Suffix, StringComparison.Ordinal))
+                continue;
+            var digits = scene[prefix.Length..^Suffix.Length];
+            if (int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) && index < SceneCount)
+                return index / ZoneGroupSize;
+        }
+        return null;
+    }
 
     /// <summary>The scenes with a file of their own in <paramref name="folder"/>, sorted by name.</summary>
     public static IReadOnlyList<string> ListFiles(string? folder = null)
@@ -41,40 +53,21 @@ public static class LevelScenes
         return names;
     }
 
-    /// <summary>Registers a builder for every level file found and for every level scene still without one.</summary>
+    /// <summary>
+    /// Registers a builder for every level file found and for every main level scene: one whose
+    /// file is missing is refused at its load like a bad file, with one error line naming it.
+    /// </summary>
     public static void Register(SceneCatalog catalog, string? folder = null)
     {
         folder ??= DefaultFolder;
-        var files = ListFiles(folder);
         var checkedFiles = new CheckedLevels(folder);
-        foreach (var scene in files)
-            catalog.Register(scene, _ => checkedFiles.Build(scene, scene), () => checkedFiles.Check(scene, scene));
-        var present = new HashSet<string>(files, StringComparer.Ordinal);
+        var scenes = new SortedSet<string>(ListFiles(folder), StringComparer.Ordinal);
         foreach (var prefix in (string[])[LongPrefix, ShortPrefix])
         {
             for (var i = 0; i < SceneCount; i++)
-            {
-                var scene = SceneName(prefix, i);
-                if (present.Contains(scene) || FallbackFor(present, prefix, i) is not { } source)
-                    continue;
-                catalog.Register(scene, _ =>
-                {
-                    Log.Warning($"Level file '{scene}.json' is missing; building {scene} from '{source}.json'.");
-                    checkedFiles.Build(source, source);
-                }, () => checkedFiles.Check(source, source));
-            }
+                scenes.Add(SceneName(prefix, i));
         }
-    }
-
-    /// <summary>The hand-made level of a scene's zone group: the short one when it exists, else the long one.</summary>
-    private static string? FallbackFor(HashSet<string> present, string prefix, int index)
-    {
-        var first = index / ZoneGroupSize * ZoneGroupSize;
-        foreach (var candidate in (string[])[SceneName(prefix, first), SceneName(LongPrefix, first)])
-        {
-            if (present.Contains(candidate))
-                return candidate;
-        }
-        return null;
+        foreach (var scene in scenes)
+            catalog.Register(scene, _ => checkedFiles.Build(scene, scene), () => checkedFiles.Check(scene, scene));
     }
 }

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Stackway.Game.DevTools;
+
+/// <summary>The running totals of an autoplay session, for its closing line.</summary>
+public sealed class AutoPlayTally
+{
+    public int Played { get; private set; }
+
+    public int Won { get; private set; }
+
+    public int Lost => Played - Won;
+
+    public long Gems { get; private set; }
+
+    public double GameSeconds { get; private set; }
+
+    public void Add(AutoPlayedLevel level)
+    {
+        Played++;
+        if (level.Won)
+            Won++;
+        Gems += level.Gems;
+        GameSeconds += level.Seconds;
+    }
+
+    /// <summary>The summary line; the speed is the game time of the levels over the wall time of the whole run.</summary>
+    public string Describe(double wallSeconds)
+    {
+        var speed = wallSeconds > 0 ? GameSeconds / wallSeconds : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Played} levels: {Won} won, {Lost} lost; {Gems} gems; {GameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time ({speed:0} game seconds per wall second)");
+    }
+}

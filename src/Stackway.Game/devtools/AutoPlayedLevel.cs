@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace Stackway.Game.DevTools;
+
+/// <summary>
+/// One level as the autoplay bot played it: the level number shown, its scene, won or lost, the
+/// cubes the column held at the finish line, the multiplier reached, the gems the balance grew by,
+/// the game seconds from its start screen to the next level's, and whether the gift scene came after it.
+/// </summary>
+public sealed record AutoPlayedLevel(int Number, string Scene, bool Won, int CubesKept, int Multiplier, int Gems, double Seconds, bool GiftAfter)
+{
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"level {Number,4}  {Scene,-14} {(Won ? "won " : "lost")}  cubes {CubesKept,3}  x{Multiplier,-3} gems {Gems,6}  {Seconds,6:0.0} s{(GiftAfter ? "  then the gift" : "")}");
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Input;
+using Stackway.Engine.UI;
+using Stackway.Game.Foundation;
+using Stackway.Game.Platform;
+using Stackway.Game.Scenes;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.DevTools;
+
+/// <summary>
+/// The autoplay bot: it plays the game from the start screen on, level after level, with one
+/// finger on the pointer. Its policy, in order: ride a running level with the route rider; sit
+/// out an advertisement (closing it only if it never ends); decline an offer with its "NO THANKS";
+/// press the screen's main button (OK, NEXT, OPEN GIFT, CONTINUE, RETRY) once it has shown a
+/// moment; tap the start screen of a level not yet ridden. It reads the scene to know what is on
+/// screen and to report each level, and never calls the game.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>Seconds a button must stand on screen before the finger goes for it, as a player's eye needs.</summary>
+    public const double ReactionSeconds = 0.3;
+
+    /// <summary>An advertisement still running after this long is closed, as a player gives up on it.</summary>
+    public const double AdPatienceSeconds = 30;
+
+    /// <summary>A level neither won nor lost after this much game time means the bot found no way on.</summary>
+    public const double StuckSeconds = 300;
+
+    private RouteRider _rider = new();
+    private RideView? _view;
+    private Attempt? _attempt;
+    private bool _riding;
+    private bool _pressed;
+    private Button? _seen;
+    private double _seenSince;
+    private double _adSince = -1;
+    private double _lastProgress;
+
+    /// <summary>Raised once a level is over and the next one stands on its start screen.</summary>
+    public event Action<AutoPlayedLevel>? LevelPlayed;
+
+    public int LevelsPlayed { get; private set; }
+
+    /// <summary>Why the bot stopped finding a way on, or null while it plays.</summary>
+    public string? Stuck { get; private set; }
+
+    /// <summary>Looks at the screen and moves the finger for the next frame.</summary>
+    public void BeforeFrame(World world)
+    {
+        world.MakeCurrent();
+        var now = world.Clock.UnscaledTimeAsDouble;
+        var pointer = world.Pointer;
+        _view = RideView.OfActiveLevel(_view);
+        Follow(now);
+        CheckStuck(world, now);
+        if (_pressed)
+        {
+            pointer.Release();
+            _pressed = false;
+            return;
+        }
+        if (Ride(pointer))
+            return;
+        if (AdvertisementShown(world, now))
+            return;
+        var ui = world.Interface;
+        var back = ui.TopmostButton(ButtonRole.Back);
+        var button = back is not null && WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption ? back : ui.TopmostButton(ButtonRole.Main);
+        if (button is not null)
+        {
+            PressWhenSeen(pointer, button, now);
+            return;
+        }
+        _seen = null;
+        if (_attempt is { Started: false } && StartScreenShown() && ui.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null)
+            Press(pointer, RideView.ScreenSize * SteeringFinger.Home);
+    }
+
+    /// <summary>
+    /// While the level runs the route rider has the finger; once it stops, or its panel shows (some
+    /// endings keep the run on under the success panel), the finger is lifted.
+    /// </summary>
+    private bool Ride(PointerState pointer)
+    {
+        var running = _view is { IsRunning: true } && _attempt is not { Won: not null };
+        if (running && _attempt is { } attempt)
+            attempt.Started = true;
+        if (!running && !_riding)
+            return false;
+        if (_view is not null)
+            _rider.BeforeFrame(_view, pointer);
+        else
+            pointer.Release();
+        _riding = running;
+        return running;
+    }
+
+    private bool AdvertisementShown(World world, double now)
+    {
+        if (PublisherSdk.For(world) is not LocalPublisherSdk sdk || !(sdk.InterstitialOverlay.IsRunning || sdk.RewardedOverlay.IsRunning))
+        {
+            _adSince = -1;
+            return false;
+        }
+        if (_adSince < 0)
+            _adSince = now;
+        if (now - _adSince >= AdPatienceSeconds && world.Interface.TopmostButton(ButtonRole.Back) is { } close)
+            PressWhenSeen(world.Pointer, close, now);
+        return true;
+    }
+
+    private void PressWhenSeen(PointerState pointer, Button button, double now)
+    {
+        if (button != _seen)
+        {
+            _seen = button;
+            _seenSince = now;
+            return;
+        }
+        if (now - _seenSince < ReactionSeconds || button.GetComponent<RectTransform>() is not { } rect)
+            return;
+        // A press that did not take (the button was still moving in) is tried again after the same pause.
+        _seenSince = now;
+        Press(pointer, rect.ScreenRect.Center);
+    }
+
+    private void Press(PointerState pointer, Vector2 at)
+    {
+        pointer.Press(at);
+        _pressed = true;
+    }
+
+    private static bool StartScreenShown() =>
+        SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
+        && levels.ActiveScene?.UiController is UIController { isGameStart: false, StartScreen.ActiveInHierarchy: true };
+
+    /// <summary>Notes the level being played, its result once its panel shows, and reports it when the next one begins.</summary>
+    private void Follow(double now)
+    {
+        var levels = SceneHUB.Instance?.LevelManager;
+        if (levels is null)
+            return;
+        if (levels.CurrentScene?.Name == LevelManager.c_GiftScene && _attempt is not null)
+            _attempt.GiftAfter = true;
+        if (_view is { } view && view.Player != _attempt?.Player && levels.CurrentSceneState == SceneState.Ready)
+        {
+            if (_attempt is not null)
+                Report(_attempt, now);
+            _attempt = new Attempt(view, levels.CurrentLevel, levels.CurrentScene?.Name ?? "", now, Gems());
+            _rider = new RouteRider();
+            _lastProgress = now;
+        }
+        if (_attempt is not { Won: null } attempt || attempt.View != _view || levels.ActiveScene?.UiController is not UIController ui)
+            return;
+        if (ui.PanelFail is { ActiveInHierarchy: true })
+            attempt.Won = false;
+        else if (ui.NormalSuccessScreen is { SceneObject.ActiveInHierarchy: true })
+        {
+            attempt.Won = true;
+            attempt.CubesKept = Math.Max(0, attempt.Player.NumberofCubesBeforeEnd);
+            attempt.Multiplier = SavedKeys.BonusMultiplier.Read();
+        }
+        if (attempt.Won is not null)
+            _lastProgress = now;
+    }
+
+    private void Report(Attempt attempt, double now)
+    {
+        LevelsPlayed++;
+        var won = attempt.Won == true;
+        LevelPlayed?.Invoke(new AutoPlayedLevel(attempt.Number, attempt.Scene, won, won ? attempt.CubesKept : 0, won ? attempt.Multiplier : 0,
+            Gems() - attempt.GemsAtStart, now - attempt.StartedAt, attempt.GiftAfter));
+    }
+
+    private void CheckStuck(World world, double now)
+    {
+        if (Stuck is not null || _attempt is null || now - _lastProgress < StuckSeconds)
+            return;
+        Stuck = $"The autoplay bot found no way on for {StuckSeconds:0} s on level {_attempt.Number} ({_attempt.Scene}).";
+        world.Log.Error(Stuck);
+    }
+
+    private static int Gems() => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+
+    /// <summary>One play of a level, from its start screen on.</summary>
+    private sealed class Attempt(RideView view, int number, string scene, double startedAt, int gemsAtStart)
+    {
+        public RideView View { get; } = view;
+
+        public Runner.Player Player => View.Player;
+
+        public int Number { get; } = number;
+
+        public string Scene { get; } = scene;
+
+        public double StartedAt { get; } = startedAt;
+
+        public int GemsAtStart { get; } = gemsAtStart;
+
+        public bool Started { get; set; }
+
+        public bool? Won { get; set; }
+
+        public int CubesKept { get; set; }
+
+        public int Multiplier { get; set; }
+
+        public bool GiftAfter { get; set; }
+    }
+}
