@@ -83,6 +83,15 @@ public sealed partial class UIController
     {
         m_EndingWroteGems = true;
         ShowPanelGems(text);
+        // An ending that opens the panel before it stores its multiplier: the offer catches up.
+        if (SuccessPanelKind == SuccessPanelType.Multiplier)
+            ShowMultiplyOffer();
+    }
+
+    private void ShowMultiplyOffer()
+    {
+        if (NormalSuccessScreen?._bonusMultiplierText is { } offer)
+            offer.Text = "X" + (General.GameEndMultiplier * LevelGemReward).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowPanelMultiplier(string text)
@@ -164,7 +173,7 @@ public sealed partial class UIController
             return;
         if (screen._bonusMultiplierText is { } text)
             text.Text = c_OldOfferText;
-        BonusText(((Player?.totalCollectedGem ?? 0) * c_OldOfferMultiplier).ToString(CultureInfo.InvariantCulture));
+        ShowPanelGems(((Player?.totalCollectedGem ?? 0) * c_OldOfferMultiplier).ToString(CultureInfo.InvariantCulture));
         screen._multiplyButton?.SceneObject.SetActive(false);
     }
 
@@ -343,8 +352,7 @@ public sealed partial class UIController
                 break;
             case SuccessPanelType.Multiplier:
                 screen._multiplyButton?.GetComponent<PopIn>()?.Play(c_MultiplyPopDelay, c_MultiplyPopSeconds, Ease.InBounce);
-                if (screen._bonusMultiplierText is { } offer)
-                    offer.Text = "X" + (general.GameEndMultiplier * LevelGemReward).ToString(CultureInfo.InvariantCulture);
+                ShowMultiplyOffer();
                 break;
             case SuccessPanelType.BuildComplete:
                 screen._bonusMultiplierText?.SceneObject.SetActive(false);

@@ -68,4 +68,20 @@ public class RewardBlockEndingTests
         Assert.Equal("3X", flow.Panel._multiplierText!.Text);
         Assert.Equal("18", flow.Panel._bonusGems.Text);
     }
+
+    [Fact]
+    public void The_video_offer_counts_the_multiplier_an_ending_stores_after_opening_the_panel()
+    {
+        using var flow = new SuccessFlowFixture(level: 2, remote: """ "GeneralConfig": { "GameEndMultiplier": 3 } """);
+        flow.Win(gems: 7, multiplier: 0);
+        Assert.Equal(SuccessPanelType.Multiplier, flow.Ui.SuccessPanelKind);
+        Assert.Equal("X0", flow.Panel._bonusMultiplierText!.Text);
+
+        // The ten-times wall and the raised road's end open the panel, then store and show their multiplier.
+        SavedKeys.BonusMultiplier.Write(4);
+        flow.Ui.x5Text("4X");
+        flow.Ui.BonusText("28");
+
+        Assert.Equal("X84", flow.Panel._bonusMultiplierText.Text);
+    }
 }
