@@ -5,12 +5,13 @@ using Stackway.Engine.UI;
 
 namespace Stackway.Game.UI;
 
-/// <summary>Counts a label up from zero to its number each time it appears, so a reward is seen adding up.</summary>
+/// <summary>Counts a label up to its number each time it appears, so a reward is seen adding up; from zero unless told where from.</summary>
 public sealed class CountUp : Component
 {
     private Label? _label;
     private float _elapsed;
     private int _shown = -1;
+    private int _from;
 
     public int Target { get; private set; }
 
@@ -21,11 +22,26 @@ public sealed class CountUp : Component
     /// <summary>True while the number is still climbing.</summary>
     public bool IsCounting => _elapsed < Delay + Seconds;
 
+    /// <summary>The number on the label now.</summary>
+    public int Shown => Math.Max(0, _shown);
+
     /// <summary>Counts up to <paramref name="value"/> from zero, from now.</summary>
-    public void Show(int value)
+    public void Show(int value) => Count(0, value);
+
+    /// <summary>Counts from <paramref name="from"/> to <paramref name="value"/>, from now.</summary>
+    public void Count(int from, int value)
     {
+        _from = Math.Max(0, from);
         Target = Math.Max(0, value);
         Restart();
+    }
+
+    /// <summary>Shows <paramref name="value"/> at once and stops any count.</summary>
+    public void ShowNow(int value)
+    {
+        _from = Target = Math.Max(0, value);
+        _elapsed = Delay + Seconds;
+        SetShown(Target);
     }
 
     protected override void OnEnable() => Restart();
@@ -36,13 +52,13 @@ public sealed class CountUp : Component
             return;
         _elapsed += World.Clock.UnscaledDeltaTime;
         var share = Math.Clamp((_elapsed - Delay) / Seconds, 0f, 1f);
-        SetShown((int)MathF.Round(Target * Easing.Evaluate(Ease.OutCubic, share)));
+        SetShown(_from + (int)MathF.Round((Target - _from) * Easing.Evaluate(Ease.OutCubic, share)));
     }
 
     private void Restart()
     {
         _elapsed = 0f;
-        SetShown(0);
+        SetShown(_from);
     }
 
     private void SetShown(int value)

@@ -31,11 +31,12 @@ public static class RunScreensBuilder
     public static readonly Color Failed = Color.FromBytes(255, 96, 80);
 
     /// <summary>Builds everything and returns the slot the level bar goes in.</summary>
-    public static Transform Build(UIController ui, Transform canvas)
+    /// <param name="gemLayer">The canvas of the gem counter, above the panels' backdrops.</param>
+    public static Transform Build(UIController ui, Transform canvas, Transform gemLayer)
     {
         var levelBar = BuildStartScreen(ui, canvas);
         BuildRunHud(ui, canvas);
-        BuildGemCounter(ui, canvas);
+        BuildGemCounter(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         BuildFailPanel(ui, canvas);
         BuildMoreCubes(ui, canvas);
@@ -52,14 +53,18 @@ public static class RunScreensBuilder
         ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f)), 136f));
         var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
 
-        // Between the upgrade slots and the middle of the screen, clear of the publisher's side offers.
-        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(760f, 340f)));
+        // Under the character and just above the advertisement banner, where the thumb rests: the hand
+        // swipes left and right along its track, as a finger steers the column.
+        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 270f), new Vector2(900f, 240f)));
         ui.tutorial = tutorial.SceneObject;
-        Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(560f, 24f)), new Color(1f, 1f, 1f, 0.45f), 12f));
-        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -95f), new Vector2(120f, 160f)));
+        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -45f), new Vector2(900f, 90f)), 74f));
+        var track = Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -15f), new Vector2(2f * SwipeHint.Reach + 140f, 22f)), new Color(1f, 1f, 1f, 0.55f), 11f));
+        track.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.5f);
+        track.OutlineWidth = 3f;
+        // The fingertip, at the top of the picture, rests on the track.
+        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -58f), new Vector2(84f, 112f)));
         Decor(WidgetBuilder.AddImage(hand, Color.White)).Sprite = IconSprites.Hand;
         tutorial.SceneObject.AddComponent<SwipeHint>().Hand = hand;
-        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -50f), new Vector2(760f, 110f)), 88f));
 
         var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 290f), new Vector2(1000f, 240f)));
         ui.UpgradePanel = upgrades.SceneObject;
@@ -135,6 +140,11 @@ public static class RunScreensBuilder
         ui.gem = icon.SceneObject;
         ui.GemCounterAnimator = animator;
         ui.GemText = Title(WidgetBuilder.AddLabel("GemText", pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-130f, 0f), new Vector2(230f, 110f)), 76f));
+        // The balance climbs once the flying gems reach it.
+        var count = ui.GemText.SceneObject.AddComponent<CountUp>();
+        count.Delay = 0.45f;
+        count.Seconds = 0.8f;
+        ui.GemCount = count;
     }
 
     private static void BuildFailPanel(UIController ui, Transform canvas)
@@ -143,7 +153,7 @@ public static class RunScreensBuilder
         ui.PanelFail = panel;
         var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
         title.Color = Failed;
-        WidgetBuilder.AddLabel("Subtitle", card, "Out of cubes!", new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
+        ui.FailReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
         var retry = WidgetBuilder.AddButton("RetryButton", card, RetryCaption, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(640f, 180f)));
         retry.Role = ButtonRole.Main;
         ui.retryButton = retry;

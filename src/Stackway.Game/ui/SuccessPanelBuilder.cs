@@ -40,45 +40,46 @@ public static class SuccessPanelBuilder
         var frame = WidgetBuilder.AddRect("Frame", root.Transform, At(0f, 0f, 1080f, 1920f));
         var parts = frame.Transform;
 
-        var rays = WidgetBuilder.AddImage("Rays", parts, At(0f, 470f, juicy ? 1250f : 1000f, juicy ? 1250f : 1000f), new Color(1f, 1f, 1f, juicy ? 0.9f : 0.55f));
+        var rays = WidgetBuilder.AddImage("Rays", parts, At(0f, 360f, juicy ? 1200f : 960f, juicy ? 1200f : 960f), new Color(1f, 1f, 1f, juicy ? 0.9f : 0.55f));
         rays.RaycastTarget = false;
         rays.Sprite = SuccessArt.Rays[0];
         if (juicy)
             rays.SceneObject.AddComponent<SpriteCycle>().Frames = SuccessArt.Rays;
 
-        screen._levelTitle = Text("Title", parts, "LEVEL", At(0f, 800f, 1000f, 150f), 120f, 7f);
-        var ribbon = WidgetBuilder.AddImage("Ribbon", parts, At(0f, 650f, 860f, 170f), Ribbon, 44f);
+        // Everything sits below the gem counter, which stays above the backdrop at the top right.
+        screen._levelTitle = Text("Title", parts, "LEVEL", At(0f, 680f, 1000f, 140f), 112f, 7f);
+        var ribbon = WidgetBuilder.AddImage("Ribbon", parts, At(0f, 540f, 840f, 160f), Ribbon, 44f);
         ribbon.OutlineColor = Color.FromBytes(150, 60, 10);
         ribbon.OutlineWidth = 6f;
-        Text(WidgetBuilder.AddStretched("Complete", ribbon.Transform), CompleteCaption, 104f, 6f);
+        Text(WidgetBuilder.AddStretched("Complete", ribbon.Transform), CompleteCaption, 100f, 6f);
 
         // The multiplier text sits on the badge itself, so hiding the text hides its badge too.
-        var badge = WidgetBuilder.AddImage("Badge", parts, At(0f, 390f, 300f, 300f), SuccessArt.Gold, 150f);
+        var badge = WidgetBuilder.AddImage("Badge", parts, At(0f, 300f, 260f, 260f), SuccessArt.Gold, 130f);
         badge.OutlineColor = Color.FromBytes(160, 90, 0);
         badge.OutlineWidth = 10f;
-        screen._multiplierText = Text(badge.RectTransform!, "", 120f, 7f);
+        screen._multiplierText = Text(badge.RectTransform!, "", 108f, 7f);
         if (juicy)
             AddStars(parts);
 
-        Text("Gems Earned", parts, GemsEarnedCaption, At(0f, 215f, 700f, 70f), 52f, 4f);
-        var pill = WidgetBuilder.AddImage("Gem Row", parts, At(0f, 100f, 620f, 160f), GemPill, 80f);
+        Text("Gems Earned", parts, GemsEarnedCaption, At(0f, 115f, 700f, 64f), 50f, 4f);
+        var pill = WidgetBuilder.AddImage("Gem Row", parts, At(0f, 10f, 620f, 150f), GemPill, 75f);
         Icon("Gem", pill.Transform, SuccessArt.Gem, new Placement(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f)));
         screen._bonusGems = Text("Gems", pill.Transform, "0", new Placement(new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(420f, 150f)), 112f, 6f);
         screen._bonusGems.SceneObject.AddComponent<CountUp>();
 
-        var dice = WidgetBuilder.AddRect("Dice Counter", parts, At(0f, -70f, 360f, 130f));
+        var dice = WidgetBuilder.AddRect("Dice Counter", parts, At(0f, -140f, 360f, 120f));
         Icon("Dice", dice.Transform, SuccessArt.Dice, new Placement(new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(110f, 110f)));
         screen._DiceCounterText = Text("Dice Count", dice.Transform, SuccessScreen.DiceCounterPrefix + "0", new Placement(new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(240f, 120f)), 96f, 6f);
         screen._DiceCounter = dice.SceneObject;
 
-        screen._RollDiceButton = WidgetBuilder.AddButton("Roll Dice", parts, RollDiceCaption, At(0f, -290f, 640f, 170f), DiceOrange);
+        screen._RollDiceButton = WidgetBuilder.AddButton("Roll Dice", parts, RollDiceCaption, At(0f, -330f, 640f, 170f), DiceOrange);
         if (advanced)
             screen._multiplyButton = MultiplyButton(parts, screen);
-        screen._nextButton = WidgetBuilder.AddButton("Next", parts, NextCaption, At(0f, -530f, 620f, 170f), advanced ? Secondary : null);
+        screen._nextButton = WidgetBuilder.AddButton("Next", parts, NextCaption, At(0f, -560f, 620f, 170f), advanced ? Secondary : null);
         screen._nextButton.Role = ButtonRole.Main;
-        screen._balloonButton = WidgetBuilder.AddButton("Balloon", parts, BalloonCaption, At(0f, -530f, 680f, 190f), BalloonPink);
+        screen._balloonButton = WidgetBuilder.AddButton("Balloon", parts, BalloonCaption, At(0f, -560f, 680f, 180f), BalloonPink);
         screen._balloonButton.Role = ButtonRole.Main;
-        screen._retryButton = WidgetBuilder.AddButton("Retry", parts, RetryCaption, At(0f, -740f, 400f, 120f), Secondary);
+        screen._retryButton = WidgetBuilder.AddButton("Retry", parts, RetryCaption, At(0f, -730f, 480f, 130f), Secondary);
 
         foreach (var entry in (Transform[])[screen._levelTitle.Transform, ribbon.Transform, badge.Transform, pill.Transform,
             dice.Transform, screen._RollDiceButton.Transform, screen._nextButton.Transform, screen._balloonButton.Transform, screen._retryButton.Transform])
@@ -90,7 +91,7 @@ public static class SuccessPanelBuilder
     /// <summary>The rewarded-video button: the video icon, its caption and the multiplied gems under it; it pops in on its own.</summary>
     private static Button MultiplyButton(Transform parts, SuccessScreen screen)
     {
-        var button = WidgetBuilder.AddButton("Multiply", parts, "", At(0f, -290f, 760f, 210f));
+        var button = WidgetBuilder.AddButton("Multiply", parts, "", At(0f, -330f, 760f, 200f));
         var caption = button.GetComponentInChildren<Label>()!;
         var captionRect = caption.GetComponent<RectTransform>()!;
         captionRect.Place(new Vector2(0.5f, 0.5f), new Vector2(70f, 30f), new Vector2(560f, 110f));
@@ -105,7 +106,7 @@ public static class SuccessPanelBuilder
 
     private static void AddStars(Transform parts)
     {
-        (float X, float Y, float Size, float Phase)[] stars = [(-290f, 330f, 150f, 0f), (290f, 330f, 150f, 0.5f), (-420f, 520f, 90f, 0.25f), (420f, 520f, 90f, 0.75f)];
+        (float X, float Y, float Size, float Phase)[] stars = [(-270f, 250f, 140f, 0f), (270f, 250f, 140f, 0.5f), (-400f, 420f, 90f, 0.25f), (400f, 420f, 90f, 0.75f)];
         foreach (var (x, y, size, phase) in stars)
         {
             var star = Icon("Star", parts, SuccessArt.Star, At(x, y, size, size));

@@ -39,7 +39,9 @@ public sealed class ToastDisplay : Component
     {
         var canvas = WidgetBuilder.AddCanvas("ToastLayer", c_SortOrder, parent, GameStyle.Default);
         var display = canvas.SceneObject.AddComponent<ToastDisplay>();
-        var pill = WidgetBuilder.AddRect("Toast", canvas.Transform, new Placement(Anchor.Top, new Vector2(0f, -620f), new Vector2(940f, 200f)));
+        // Under the settings menu at its longest, so a toast its buttons raise leaves the menu readable, and
+        // right of the publisher's side offer at the left edge.
+        var pill = WidgetBuilder.AddRect("Toast", canvas.Transform, new Placement(Anchor.Top, new Vector2(150f, -1040f), new Vector2(740f, 200f)));
         var face = WidgetBuilder.AddImage(pill, GameStyle.Default.Backdrop with { A = 0.92f }, 60f);
         face.OutlineColor = GameStyle.Default.Accent;
         face.OutlineWidth = 5f;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
@@ -45,6 +46,10 @@ public sealed partial class UIController
 
     private bool m_SuccessStarted;
 
+    // Texts an ending wrote itself (a reward block pays its own amount): the panel keeps them.
+    private bool m_EndingWroteMultiplier;
+    private bool m_EndingWroteGems;
+
     private static BuildRewardConfig BuildRewards => ABTestLoader.Instance?.buildRewards ?? new BuildRewardConfig();
 
     private static MysteryPrizeConfig MysteryPrize => ABTestLoader.Instance?.mysteryPrizeConfig ?? new MysteryPrizeConfig();
@@ -70,11 +75,38 @@ public sealed partial class UIController
 
     public void x5Text(string text)
     {
-        if (NormalSuccessScreen?._multiplierText is { } label)
-            label.Text = text;
+        m_EndingWroteMultiplier = true;
+        ShowPanelMultiplier(text);
     }
 
     public void BonusText(string text)
+    {
+        m_EndingWroteGems = true;
+        ShowPanelGems(text);
+        // An ending that opens the panel before it stores its multiplier: the offer catches up.
+        if (SuccessPanelKind == SuccessPanelType.Multiplier)
+            ShowMultiplyOffer();
+    }
+
+    private void ShowMultiplyOffer()
+    {
+        if (NormalSuccessScreen?._bonusMultiplierText is { } offer)
+            offer.Text = "X" + (General.GameEndMultiplier * LevelGemReward).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowPanelMultiplier(string text)
+    {
+        if (NormalSuccessScreen?._multiplierText is not { } label)
+            return;
+        label.Text = text;
+        ShowMultiplierBadge(label);
+    }
+
+    /// <summary>The badge shows a multiplier the level reached; none on bonus levels, with the blueprint, or when no multiplier was reached.</summary>
+    private void ShowMultiplierBadge(Label label) =>
+        label.SceneObject.SetActive(label.Text.Length > 0 && !(_LevelManager?.IsBonusLevel ?? false) && !BuildRewards.BuildRewards);
+
+    private void ShowPanelGems(string text)
     {
         if (NormalSuccessScreen?._bonusGems is not { } label)
             return;
@@ -119,7 +151,7 @@ public sealed partial class UIController
         PublisherSdk.Current.ShowRewardedVideo(watched =>
         {
             AddGems(watched ? reward * multiplier : reward);
-            _LevelManager?.LoadNextScene();
+            AfterCreditShown(LoadNextScene);
         }, AnalyticsController.EndGameMultiplier);
     }
 
@@ -141,7 +173,7 @@ public sealed partial class UIController
             return;
         if (screen._bonusMultiplierText is { } text)
             text.Text = c_OldOfferText;
-        BonusText(((Player?.totalCollectedGem ?? 0) * c_OldOfferMultiplier).ToString(CultureInfo.InvariantCulture));
+        ShowPanelGems(((Player?.totalCollectedGem ?? 0) * c_OldOfferMultiplier).ToString(CultureInfo.InvariantCulture));
         screen._multiplyButton?.SceneObject.SetActive(false);
     }
 
@@ -149,7 +181,27 @@ public sealed partial class UIController
     public void MyInterstitialNoThanksButtonClick()
     {
         AddGems(LevelGemReward);
-        _LevelManager?.LoadNextScene();
+        AfterCreditShown(LoadNextScene);
+    }
+
+    private void LoadNextScene() => _LevelManager?.LoadNextScene();
+
+    /// <summary>Runs <paramref name="next"/> once the gem counter has finished climbing to a credit, at once when nothing climbs.</summary>
+    private void AfterCreditShown(Action next)
+    {
+        if (GemCount is not { IsCounting: true } || !SceneObject.ActiveInHierarchy)
+        {
+            next();
+            return;
+        }
+        StartRoutine(WaitForCredit(next));
+    }
+
+    private IEnumerator WaitForCredit(Action next)
+    {
+        while (GemCount is { IsCounting: true })
+            yield return null;
+        next();
     }
 
     public void MyInterstitialGiftNextButton()
@@ -225,15 +277,18 @@ public sealed partial class UIController
     private void SetupSuccessPanel()
     {
         RaiseGameFinished();
+        ShowRunHud(false);
         var player = Player;
         player?.increasePlayerSpeed();
         var levels = _LevelManager;
         var played = levels?.CurrentLevel ?? 1;
         NormalSuccessScreen?.Open("LEVEL " + played.ToString(CultureInfo.InvariantCulture));
         LevelPassAudio();
-        BonusText(LevelGemReward.ToString(CultureInfo.InvariantCulture));
-        if (NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
-            x5Text(SavedKeys.BonusMultiplier.Read().ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
+        if (!m_EndingWroteGems)
+            ShowPanelGems(LevelGemReward.ToString(CultureInfo.InvariantCulture));
+        var reached = SavedKeys.BonusMultiplier.Read();
+        if (!m_EndingWroteMultiplier && reached > 0 && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
+            ShowPanelMultiplier(reached.ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
         finishAnalytic(true);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)
@@ -297,8 +352,7 @@ public sealed partial class UIController
                 break;
             case SuccessPanelType.Multiplier:
                 screen._multiplyButton?.GetComponent<PopIn>()?.Play(c_MultiplyPopDelay, c_MultiplyPopSeconds, Ease.InBounce);
-                if (screen._bonusMultiplierText is { } offer)
-                    offer.Text = "X" + (general.GameEndMultiplier * LevelGemReward).ToString(CultureInfo.InvariantCulture);
+                ShowMultiplyOffer();
                 break;
             case SuccessPanelType.BuildComplete:
                 screen._bonusMultiplierText?.SceneObject.SetActive(false);
@@ -307,7 +361,8 @@ public sealed partial class UIController
         }
         if (screen._multiplyButton is { SceneObject.ActiveSelf: true })
             PublisherSdk.Current.ReportRewardedVideoButtonShown(AnalyticsController.EndGameMultiplier);
-        screen._multiplierText?.SceneObject.SetActive(!(_LevelManager?.IsBonusLevel ?? false) && !builderOn);
+        if (screen._multiplierText is { } badge)
+            ShowMultiplierBadge(badge);
     }
 
     /// <summary>Opens the prize screen and rolls one die per cube; when the roll is over the level's gems are credited and the next scene loads.</summary>

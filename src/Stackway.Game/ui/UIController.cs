@@ -4,6 +4,7 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
@@ -28,6 +29,10 @@ public sealed partial class UIController : Component, IRunnerInterface
     public const string c_RetryPlacement = "After_Game_Over";
     public const string c_PerfectState = "TextPerfect";
     public const float c_PitStopBannerSeconds = 2f;
+    public const int c_FlyingGems = 6;
+    public const float c_FlyingGemSize = 90f;
+    public const float c_FlyingGemScatter = 110f;
+    public const float c_FlyingGemGap = 0.07f;
 
     /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
     public const float c_LineLength = 490f;
@@ -35,6 +40,9 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
+
+    /// <summary>The gem counter stays above the panels' backdrops, so credited gems are seen landing in it.</summary>
+    public const int c_GemCounterSortOrder = 25;
     public const int c_SettingsSortOrder = 30;
 
     public event Action? OnGameStart;
@@ -72,6 +80,9 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Label? UILineTrackerLevelText;
     public Label? UILineTrackerNextLevelText;
     public Label? MoreCubesAmountText;
+
+    /// <summary>The fail panel's line saying what ended the run.</summary>
+    public Label? FailReasonLabel;
 
     /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
     public SceneObject? StartScreen;
@@ -112,6 +123,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Player? Player => _LevelManager?.ActiveScene?.Player as Player;
 
     public Animator? GemCounterAnimator { get; set; }
+
+    /// <summary>The gem counter's number: it climbs to a balance credited while a panel is open.</summary>
+    public CountUp? GemCount { get; set; }
+
+    /// <summary>The layer the gem counter is on, where the credited gems fly to it.</summary>
+    public Transform? GemLayer { get; set; }
 
     public Transform? PopupLayer { get; set; }
 
@@ -173,6 +190,9 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     protected override void Update()
     {
+        // The obstacle that took the last cube writes its reason after the run is lost: the line follows it.
+        if (m_FailShown && FailReasonLabel is not null)
+            FailReasonLabel.Text = FailReasonText.For(FinishReason);
         if (isGameStart)
         {
             UpdateProgressLine();
@@ -241,6 +261,8 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (isGameStart)
             return;
         isGameStart = true;
+        // A multiplier left by the last level's ending must not multiply this one's gems.
+        SavedKeys.BonusMultiplier.Write(SavedKeys.BonusMultiplier.Default);
         ReleaseBackFallback();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
@@ -266,13 +288,15 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_FailShown = true;
         finishAnalytic(false);
+        if (FailReasonLabel is not null)
+            FailReasonLabel.Text = FailReasonText.For(FinishReason);
         if (PanelFail is not null)
         {
             PanelFail.SetActive(true);
             InterfaceMotion.PopIn(PanelFail);
         }
         isGameStart = false;
-        RunHud?.SetActive(false);
+        ShowRunHud(false);
         Player?.particleSpeed?.SetActive(false);
     }
 
@@ -290,11 +314,12 @@ public sealed partial class UIController : Component, IRunnerInterface
             MoreCubesAmountText.Text = "+" + (ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig()).CubesAwarded;
         MoreCubesPopUp.SetActive(true);
         InterfaceMotion.PopIn(MoreCubesPopUp);
+        ShowRunHud(false);
     }
 
     public void MoreCubes_NoThanks()
     {
-        MoreCubesPopUp?.SetActive(false);
+        CloseMoreCubes();
         Player?.StopMoreCubes(0);
     }
 
@@ -315,7 +340,20 @@ public sealed partial class UIController : Component, IRunnerInterface
     private void GrantMoreCubes(int cubes)
     {
         Player?.StopMoreCubes(cubes);
+        CloseMoreCubes();
+    }
+
+    private void CloseMoreCubes()
+    {
         MoreCubesPopUp?.SetActive(false);
+        ShowRunHud(isGameStart && !m_FailShown && !m_SuccessStarted);
+    }
+
+    /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
+    private void ShowRunHud(bool shown)
+    {
+        uiLineTracker?.SetActive(shown);
+        RunHud?.SetActive(shown);
     }
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
@@ -398,8 +436,42 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private void ShowGems(int gems)
     {
-        if (GemText is not null)
-            GemText.Text = gems.ToString();
+        if (GemCount is null)
+        {
+            if (GemText is not null)
+                GemText.Text = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        if (gems <= GemCount.Shown || NormalSuccessScreen is not { SceneObject.ActiveInHierarchy: true } screen)
+        {
+            GemCount.ShowNow(gems);
+            return;
+        }
+        GemCount.Count(GemCount.Shown, gems);
+        FlyGems(screen._bonusGems?.GetComponent<RectTransform>());
+    }
+
+    /// <summary>A handful of gems leave the panel's gem row one after the other and fly into the counter.</summary>
+    private void FlyGems(RectTransform? from)
+    {
+        if (GemLayer?.SceneObject.GetComponent<Canvas>() is not { } layer || gem is null)
+            return;
+        var start = (from?.Rect.Center ?? layer.Rect.Center) - layer.Rect.Center;
+        StartRoutine(LaunchGems(GemLayer, start));
+    }
+
+    private static IEnumerator LaunchGems(Transform layer, Vector2 start)
+    {
+        for (var i = 0; i < c_FlyingGems; i++)
+        {
+            float angle = i * (2f * MathF.PI / c_FlyingGems);
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * c_FlyingGemScatter;
+            var flying = WidgetBuilder.AddImage("FlyingGem", layer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
+            flying.Sprite = IconSprites.Gem;
+            flying.RaycastTarget = false;
+            flying.SceneObject.AddComponent<UIGem>();
+            yield return new WaitSeconds(c_FlyingGemGap);
+        }
     }
 
     private void UpdateProgressLine()
@@ -419,7 +491,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     private void BuildScreens()
     {
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
-        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform);
+        GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
+        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
         BuildLevelBar(levelBarSlot);
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);

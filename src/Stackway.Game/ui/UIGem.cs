@@ -26,8 +26,10 @@ public sealed class UIGem : Component
         {
             // Interface widgets are placed by their anchored position: move that by the gap between the centres.
             var gap = target.Rect.Center - own.Rect.Center;
-            own.AnchoredPosition += gap * share;
-            if ((gap * (1f - share)).LengthSquared() < c_ArrivedSquared)
+            var from = own.AnchoredPosition;
+            own.AnchoredPosition = from + gap * share;
+            // Floats stop short of the exact point: a step that no longer moves the gem means it is there.
+            if ((gap * (1f - share)).LengthSquared() < c_ArrivedSquared || (share > 0f && own.AnchoredPosition == from))
                 Destroy(SceneObject);
             return;
         }

@@ -1,0 +1,42 @@
+using Stackway.Game.Scenes;
+using Stackway.Game.Tests.Runner;
+using Stackway.Game.UI;
+
+namespace Stackway.Game.Tests.UI;
+
+/// <summary>The fail panel says what took the last cube.</summary>
+public class FailPanelReasonTests
+{
+    [Theory]
+    [InlineData("Barrier", null, FailReasonText.Barrier)]
+    // The first wall takes the only cube: the wall writes its reason only after the run is lost.
+    [InlineData("Barrier", 1, FailReasonText.Barrier)]
+    [InlineData("Gap", 1, FailReasonText.Gap)]
+    [InlineData("Uproad", 2, FailReasonText.UpRoad)]
+    public void A_run_lost_on_an_obstacle_names_it_under_the_fail_title(string fixture, int? startCubes, string expected)
+    {
+        using var level = new RunningLevel(fixture: fixture, startCubes: startCubes, start: false, stubInterface: false);
+        var ui = (UIController)SceneHUB.Instance!.LevelManager!.ActiveScene!.UiController!;
+        level.Game.ClickAt(PlayedLevels.Middle);
+
+        Assert.True(level.Game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
+        level.Step();
+
+        Assert.Equal(expected, ui.FailReasonLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData("Ladder", FailReasonText.Ladder)]
+    [InlineData("", FailReasonText.Fallback)]
+    [InlineData("Enemy", FailReasonText.Fallback)]
+    public void A_reason_without_its_own_line_falls_back_to_running_out_of_cubes(string reason, string expected)
+    {
+        using var level = new RunningLevel(start: false, stubInterface: false);
+        var ui = (UIController)SceneHUB.Instance!.LevelManager!.ActiveScene!.UiController!;
+        ui.FinishReason = reason;
+
+        ui.SetActivePanelFail();
+
+        Assert.Equal(expected, ui.FailReasonLabel!.Text);
+    }
+}
