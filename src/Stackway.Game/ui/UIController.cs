@@ -256,13 +256,17 @@ public sealed partial class UIController : Component, IRunnerInterface
             gate.TryStartGame(StartLogic);
     }
 
+    /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
+    public const int c_NoMultiplierReached = 1;
+
     public void StartLogic()
     {
         if (isGameStart)
             return;
         isGameStart = true;
-        // A multiplier left by the last level's ending must not multiply this one's gems.
-        SavedKeys.BonusMultiplier.Write(SavedKeys.BonusMultiplier.Default);
+        // A multiplier left by the last level's ending must not multiply this one's gems; a run that
+        // reaches none keeps its gems as they are.
+        SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
         ReleaseBackFallback();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);

@@ -6,13 +6,16 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
 
-/// <summary>A level that ends on a reward block: the block pays its amount at once, and the panel shows what the block wrote.</summary>
+/// <summary>
+/// A level that ends on a reward block: the block pays its amount at once and the panel shows what
+/// the block wrote; the run's own gems are credited once more, as for any level that stored no multiplier.
+/// </summary>
 public class RewardBlockEndingTests
 {
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_reward_block_level_after_a_ladder_level_shows_and_credits_only_the_block_s_amount(bool interstitialBeforePanel)
+    public void A_reward_block_level_after_a_ladder_level_shows_the_block_s_amount_and_never_the_ladder_s_multiplier(bool interstitialBeforePanel)
     {
         // With the advertisement first, the panel opens after the block has written its texts.
         var remote = $$""" "GeneralConfig": { "TriggerFSBeforeEndScreen": {{(interstitialBeforePanel ? "true" : "false")}} } """;
@@ -25,7 +28,7 @@ public class RewardBlockEndingTests
 
         var before = play.Gems;
         play.TapToStart();
-        Assert.Equal(0, SavedKeys.BonusMultiplier.Read());
+        Assert.Equal(UIController.c_NoMultiplierReached, SavedKeys.BonusMultiplier.Read());
         play.Player.totalCollectedGem = 40;
         foreach (var label in EngineObject.FindObjectsOfType<Reward>())
             label.PriceText!.Text = "3X";
@@ -35,7 +38,7 @@ public class RewardBlockEndingTests
         Assert.Equal("120", panel._bonusGems!.Text);
         Assert.Equal(before + 120, play.Gems);
         play.Next("HLevel2_GP");
-        Assert.Equal(before + 120, play.Gems);
+        Assert.Equal(before + 120 + 40, play.Gems);
     }
 
     [Fact]
