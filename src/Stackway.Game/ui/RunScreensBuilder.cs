@@ -151,6 +151,7 @@ public static class RunScreensBuilder
     {
         var card = Modal("PanelFail", canvas, new Vector2(900f, 860f), out var panel);
         ui.PanelFail = panel;
+        panel.AddComponent<PanelFail>().animator = panel.AddComponent<Animator>();
         var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
         title.Color = Failed;
         ui.FailReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);

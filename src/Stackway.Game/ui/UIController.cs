@@ -241,6 +241,9 @@ public sealed partial class UIController : Component, IRunnerInterface
             ShowGems(m_Currency.Gem);
         }
         SetSoundOnOff();
+        // The China store sells no purchases to restore and no ad removal.
+        restorePurchase?.SceneObject.SetActive(!Sdk.IsChinaStore);
+        noAdsButton?.SceneObject.SetActive(!Sdk.IsChinaStore);
     }
 
     /// <summary>Bound to the start screen: the run starts once the offline-play gate lets it.</summary>
@@ -297,6 +300,9 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (PanelFail is not null)
         {
             PanelFail.SetActive(true);
+            // The panel's switch has just learnt whether a video can be offered: no video, no skip.
+            if (SkipButton is not null && PanelFail.GetComponent<Animator>() is { } switchboard)
+                SkipButton.SceneObject.SetActive(switchboard.GetBool(UI.PanelFail.c_RewardedVideoFlag));
             InterfaceMotion.PopIn(PanelFail);
         }
         isGameStart = false;

@@ -34,7 +34,7 @@ public sealed class RunningLevel : IDisposable
     /// <param name="ads">Whether the SDK has advertisements ready.</param>
     /// <param name="fixture">A level file of the fixtures folder to ride in place of the plain road; its objects and start stay its own unless given.</param>
     /// <param name="stubInterface">Whether the level gets the recording stub in place of the game's own level interface.</param>
-    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true)
+    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true, bool chinaStore = false)
     {
         var catalog = GameScenes.CreateCatalog();
         var road = fixture is null ? Road() : LevelFixtures.Load(fixture);
@@ -51,7 +51,7 @@ public sealed class RunningLevel : IDisposable
         });
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads }, catalog: catalog);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads, ChinaStore = chinaStore }, catalog: catalog);
         if (stubInterface)
             World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
         prepare?.Invoke();

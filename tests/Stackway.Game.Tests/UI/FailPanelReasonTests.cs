@@ -1,3 +1,5 @@
+using Stackway.Engine.Animation;
+using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
 using Stackway.Game.Tests.Runner;
 using Stackway.Game.UI;
@@ -38,5 +40,32 @@ public class FailPanelReasonTests
         ui.SetActivePanelFail();
 
         Assert.Equal(expected, ui.FailReasonLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Ready, true)]
+    [InlineData(AdsMode.None, false)]
+    public void The_fail_panel_offers_the_skip_only_when_a_video_can_be_shown(AdsMode ads, bool offered)
+    {
+        using var level = new RunningLevel(start: false, stubInterface: false, ads: ads);
+        var ui = (UIController)SceneHUB.Instance!.LevelManager!.ActiveScene!.UiController!;
+
+        ui.SetActivePanelFail();
+
+        Assert.Equal(offered, ui.PanelFail!.GetComponent<Animator>()!.GetBool(PanelFail.c_RewardedVideoFlag));
+        Assert.Equal(offered, ui.SkipButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(ui.retryButton!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_china_store_build_shows_neither_purchase_restoration_nor_ad_removal(bool chinaStore, bool shown)
+    {
+        using var level = new RunningLevel(start: false, stubInterface: false, chinaStore: chinaStore);
+        var ui = (UIController)SceneHUB.Instance!.LevelManager!.ActiveScene!.UiController!;
+
+        Assert.Equal(shown, ui.restorePurchase!.SceneObject.ActiveSelf);
+        Assert.Equal(shown, ui.noAdsButton!.SceneObject.ActiveSelf);
     }
 }
