@@ -47,6 +47,7 @@ public sealed class PhysicsWorld
     private readonly List<(int Depth, int State)> _nested = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
     private bool[] _ready = new bool[16];
+    private bool[] _stirred = new bool[16];
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -389,11 +390,12 @@ public sealed class PhysicsWorld
     private void SolveSpinning(Span<SolverContact> contacts, float dt)
     {
         var states = _states.AsSpan(0, _stateCount);
+        MarkStirred(contacts);
         Span<Vector3> points = stackalloc Vector3[ContactPoints.Max];
         for (var k = 0; k < contacts.Length; k++)
         {
             ref readonly var contact = ref contacts[k];
-            if (!Spins(contact))
+            if (!Spins(contact) || !(Stirred(contact.A) || Stirred(contact.B)))
                 continue;
             var shapeA = ShapeNow(contact.A);
             var shapeB = ShapeNow(contact.B);
@@ -413,6 +415,54 @@ public sealed class PhysicsWorld
         }
         if (!_spin.IsEmpty)
             _spin.Solve(states, dt);
+    }
+
+    /// <summary>
+    /// Marks the bodies this velocity pass can set moving: those moving already and, through
+    /// contacts and joints, whatever touches them. A contact between two bodies left unmarked
+    /// (sleepers on the road, say) would only ever push with nothing, so it is skipped.
+    /// </summary>
+    private void MarkStirred(Span<SolverContact> contacts)
+    {
+        if (_stirred.Length < _stateCount)
+            _stirred = new bool[Math.Max(_stateCount, _stirred.Length * 2)];
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref readonly var s = ref _states[i];
+            _stirred[i] = s.IsDynamic && !(s.Body.IsSleeping && s.Velocity == Vector3.Zero && s.AngularVelocity == Vector3.Zero);
+        }
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var k = 0; k < contacts.Length; k++)
+            {
+                if (Spins(contacts[k]))
+                    changed |= Spread(DynamicBody(contacts[k].A), DynamicBody(contacts[k].B));
+            }
+            for (var j = 0; j < _activeJoints.Count; j++)
+                changed |= Spread(_activeJoints[j].A, _activeJoints[j].B);
+        }
+    }
+
+    /// <summary>Marks the unmarked body of a pair whose other body is marked; true when it marked one.</summary>
+    private bool Spread(int a, int b)
+    {
+        if (a < 0 || b < 0 || _stirred[a] == _stirred[b])
+            return false;
+        _stirred[a] = _stirred[b] = true;
+        return true;
+    }
+
+    private int DynamicBody(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        return p.IsDynamic ? p.Body : -1;
+    }
+
+    private bool Stirred(int proxy)
+    {
+        var body = DynamicBody(proxy);
+        return body >= 0 && _stirred[body];
     }
 
     private void SeparatePositions(ref SolverContact contact)
