@@ -27,11 +27,6 @@ public sealed class PhysicsWorld
         return byDepth != 0 ? byDepth : x.State.CompareTo(y.State);
     };
 
-    private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
-    {
-        var byHeight = x.Height.CompareTo(y.Height);
-        return byHeight != 0 ? byHeight : x.Key.CompareTo(y.Key);
-    };
 
     private readonly World _world;
     private readonly Registry<Collider> _colliders = new();
@@ -48,6 +43,8 @@ public sealed class PhysicsWorld
     private readonly HashSet<ulong> _ignoredPairs = new();
     private bool[] _ready = new bool[16];
     private bool[] _stirred = new bool[16];
+    private ulong[] _sortKeys = new ulong[64];
+    private SolverContact[] _sorted = new SolverContact[64];
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -360,8 +357,7 @@ public sealed class PhysicsWorld
         }
         if (_solver.Count == 0 && _activeJoints.Count == 0)
             return;
-        var contacts = CollectionsMarshal.AsSpan(_solver);
-        contacts.Sort(s_bottomUp);
+        var contacts = SortBottomUp();
         for (var iteration = 0; iteration < SolverIterations; iteration++)
         {
             for (var k = 0; k < contacts.Length; k++)
@@ -376,6 +372,37 @@ public sealed class PhysicsWorld
             }
         }
         SolveSpinning(contacts, dt);
+    }
+
+    /// <summary>
+    /// The solid pairs from the bottom up, then by key. They were gathered in key order, so each
+    /// height and its place in that order make one number, and sorting plain numbers is quick.
+    /// </summary>
+    private Span<SolverContact> SortBottomUp()
+    {
+        var count = _solver.Count;
+        if (_sortKeys.Length < count)
+        {
+            _sortKeys = new ulong[Math.Max(count, _sortKeys.Length * 2)];
+            _sorted = new SolverContact[_sortKeys.Length];
+        }
+        var gathered = CollectionsMarshal.AsSpan(_solver);
+        for (var k = 0; k < count; k++)
+            _sortKeys[k] = ((ulong)OrderOf(gathered[k].Height) << 32) | (uint)k;
+        var keys = _sortKeys.AsSpan(0, count);
+        keys.Sort();
+        for (var k = 0; k < count; k++)
+            _sorted[k] = gathered[(int)(uint)keys[k]];
+        return _sorted.AsSpan(0, count);
+    }
+
+    /// <summary>A number that orders heights as comparing them does: every NaN first, and both zeros alike.</summary>
+    private static uint OrderOf(float height)
+    {
+        if (float.IsNaN(height))
+            return 0u;
+        var bits = height == 0f ? 0u : BitConverter.SingleToUInt32Bits(height);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
     }
 
     private bool Spins(in SolverContact contact) => SpinsAt(contact.A) || SpinsAt(contact.B);
