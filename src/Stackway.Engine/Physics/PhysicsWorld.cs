@@ -27,11 +27,6 @@ public sealed class PhysicsWorld
         return byDepth != 0 ? byDepth : x.State.CompareTo(y.State);
     };
 
-    private static readonly Comparison<SolverContact> s_bottomUp = static (x, y) =>
-    {
-        var byHeight = x.Height.CompareTo(y.Height);
-        return byHeight != 0 ? byHeight : x.Key.CompareTo(y.Key);
-    };
 
     private readonly World _world;
     private readonly Registry<Collider> _colliders = new();
@@ -47,6 +42,9 @@ public sealed class PhysicsWorld
     private readonly List<(int Depth, int State)> _nested = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
     private bool[] _ready = new bool[16];
+    private bool[] _stirred = new bool[16];
+    private ulong[] _sortKeys = new ulong[64];
+    private SolverContact[] _sorted = new SolverContact[64];
     private Proxy[] _proxies = new Proxy[64];
     private BodyState[] _states = new BodyState[16];
     private int _proxyCount;
@@ -359,8 +357,7 @@ public sealed class PhysicsWorld
         }
         if (_solver.Count == 0 && _activeJoints.Count == 0)
             return;
-        var contacts = CollectionsMarshal.AsSpan(_solver);
-        contacts.Sort(s_bottomUp);
+        var contacts = SortBottomUp();
         for (var iteration = 0; iteration < SolverIterations; iteration++)
         {
             for (var k = 0; k < contacts.Length; k++)
@@ -377,6 +374,37 @@ public sealed class PhysicsWorld
         SolveSpinning(contacts, dt);
     }
 
+    /// <summary>
+    /// The solid pairs from the bottom up, then by key. They were gathered in key order, so each
+    /// height and its place in that order make one number, and sorting plain numbers is quick.
+    /// </summary>
+    private Span<SolverContact> SortBottomUp()
+    {
+        var count = _solver.Count;
+        if (_sortKeys.Length < count)
+        {
+            _sortKeys = new ulong[Math.Max(count, _sortKeys.Length * 2)];
+            _sorted = new SolverContact[_sortKeys.Length];
+        }
+        var gathered = CollectionsMarshal.AsSpan(_solver);
+        for (var k = 0; k < count; k++)
+            _sortKeys[k] = ((ulong)OrderOf(gathered[k].Height) << 32) | (uint)k;
+        var keys = _sortKeys.AsSpan(0, count);
+        keys.Sort();
+        for (var k = 0; k < count; k++)
+            _sorted[k] = gathered[(int)(uint)keys[k]];
+        return _sorted.AsSpan(0, count);
+    }
+
+    /// <summary>A number that orders heights as comparing them does: every NaN first, and both zeros alike.</summary>
+    private static uint OrderOf(float height)
+    {
+        if (float.IsNaN(height))
+            return 0u;
+        var bits = height == 0f ? 0u : BitConverter.SingleToUInt32Bits(height);
+        return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+    }
+
     private bool Spins(in SolverContact contact) => SpinsAt(contact.A) || SpinsAt(contact.B);
 
     private bool SpinsAt(int proxy)
@@ -389,11 +417,12 @@ public sealed class PhysicsWorld
     private void SolveSpinning(Span<SolverContact> contacts, float dt)
     {
         var states = _states.AsSpan(0, _stateCount);
+        MarkStirred(contacts);
         Span<Vector3> points = stackalloc Vector3[ContactPoints.Max];
         for (var k = 0; k < contacts.Length; k++)
         {
             ref readonly var contact = ref contacts[k];
-            if (!Spins(contact))
+            if (!Spins(contact) || !(Stirred(contact.A) || Stirred(contact.B)))
                 continue;
             var shapeA = ShapeNow(contact.A);
             var shapeB = ShapeNow(contact.B);
@@ -413,6 +442,54 @@ public sealed class PhysicsWorld
         }
         if (!_spin.IsEmpty)
             _spin.Solve(states, dt);
+    }
+
+    /// <summary>
+    /// Marks the bodies this velocity pass can set moving: those moving already and, through
+    /// contacts and joints, whatever touches them. A contact between two bodies left unmarked
+    /// (sleepers on the road, say) would only ever push with nothing, so it is skipped.
+    /// </summary>
+    private void MarkStirred(Span<SolverContact> contacts)
+    {
+        if (_stirred.Length < _stateCount)
+            _stirred = new bool[Math.Max(_stateCount, _stirred.Length * 2)];
+        for (var i = 0; i < _stateCount; i++)
+        {
+            ref readonly var s = ref _states[i];
+            _stirred[i] = s.IsDynamic && !(s.Body.IsSleeping && s.Velocity == Vector3.Zero && s.AngularVelocity == Vector3.Zero);
+        }
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var k = 0; k < contacts.Length; k++)
+            {
+                if (Spins(contacts[k]))
+                    changed |= Spread(DynamicBody(contacts[k].A), DynamicBody(contacts[k].B));
+            }
+            for (var j = 0; j < _activeJoints.Count; j++)
+                changed |= Spread(_activeJoints[j].A, _activeJoints[j].B);
+        }
+    }
+
+    /// <summary>Marks the unmarked body of a pair whose other body is marked; true when it marked one.</summary>
+    private bool Spread(int a, int b)
+    {
+        if (a < 0 || b < 0 || _stirred[a] == _stirred[b])
+            return false;
+        _stirred[a] = _stirred[b] = true;
+        return true;
+    }
+
+    private int DynamicBody(int proxy)
+    {
+        ref readonly var p = ref _proxies[proxy];
+        return p.IsDynamic ? p.Body : -1;
+    }
+
+    private bool Stirred(int proxy)
+    {
+        var body = DynamicBody(proxy);
+        return body >= 0 && _stirred[body];
     }
 
     private void SeparatePositions(ref SolverContact contact)

@@ -71,6 +71,27 @@ public class StackingTests
     }
 
     [Theory]
+    [InlineData(-40f)]
+    [InlineData(-1.05f)]
+    [InlineData(-0.1f)]
+    [InlineData(25f)]
+    public void Ten_cubes_on_a_floor_at_any_height_rest_stacked_on_it(float floor)
+    {
+        using var scene = new PhysicsScene();
+        Box("Floor", new Vector3(0f, floor - 0.5f, 0f), new Vector3(4f, 1f, 4f));
+        var cubes = new List<BoxCollider>();
+        for (var i = 0; i < 10; i++)
+        {
+            var cube = Box($"Cube{i}", new Vector3(0f, floor + 0.1f + 0.2f * i, 0f), new Vector3(0.2f));
+            Body(cube.SceneObject, constraints: ColumnConstraints);
+            cubes.Add(cube);
+        }
+        scene.Host.Step(120);
+        for (var i = 0; i < cubes.Count; i++)
+            Assert.InRange(cubes[i].Transform.Position.Y - floor, 0.1f + 0.2f * i - 0.005f, 0.1f + 0.2f * i + 0.005f);
+    }
+
+    [Theory]
     [InlineData("destroyed")]
     [InlineData("left behind")]
     public void Removing_the_bottom_cube_lets_the_nine_above_fall_one_step_and_rest_within_three_tenths_of_a_second(string how)

@@ -102,6 +102,26 @@ public class TumblingTests
     }
 
     [Fact]
+    public void A_moving_box_that_runs_into_a_row_of_sleeping_boxes_pushes_the_far_one_through_the_near_one()
+    {
+        using var scene = new PhysicsScene();
+        Road();
+        var near = Box("Near", new Vector3(0f, 0.2f, 2f), new Vector3(0.4f));
+        var far = Box("Far", new Vector3(0f, 0.2f, 2.4f), new Vector3(0.4f));
+        var nearBody = Body(near.SceneObject);
+        var farBody = Body(far.SceneObject);
+        scene.Host.RunSeconds(1);
+        Assert.True(nearBody.IsSleeping && farBody.IsSleeping, "the row is still awake");
+        var farAt = far.Transform.Position;
+
+        var moving = Box("Moving", new Vector3(0f, 0.2f, 1f), new Vector3(0.4f));
+        Body(moving.SceneObject).Velocity = new Vector3(0f, 0f, 3f);
+        scene.Host.RunSeconds(0.5);
+        Assert.True(far.Transform.Position.Z > farAt.Z + 0.02f, $"the far box was not pushed: {far.Transform.Position}");
+        Assert.True(far.Transform.Position.Z - near.Transform.Position.Z > 0.39f, $"the near box was driven into the far one: {near.Transform.Position}, {far.Transform.Position}");
+    }
+
+    [Fact]
     public void A_box_sliding_along_the_road_is_stopped_by_friction_and_a_box_hit_high_tips_over()
     {
         using var scene = new PhysicsScene();
