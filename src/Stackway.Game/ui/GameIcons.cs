@@ -34,7 +34,6 @@ public static class GameIcons
         .Paint(Ink, Arc(new Vector2(0f, 0.3f), 0.32f, 0.12f, 0f, 180f))
         .Erase(Circle(new Vector2(-0.3f, 0.05f), 0.08f))
         .Erase(Circle(new Vector2(0.3f, 0.05f), 0.08f))));
-    private static readonly Lazy<Sprite> s_gem = new(() => Make("Gem", DrawGem));
     private static readonly Lazy<Sprite> s_gift = new(() => Make("Gift", p => p
         .Paint(Ink, Box(new Vector2(0f, -0.25f), new Vector2(0.6f, 0.5f), 0.08f))
         .Paint(Ink, Box(new Vector2(0f, 0.35f), new Vector2(0.72f, 0.14f), 0.06f))
@@ -51,7 +50,6 @@ public static class GameIcons
     public static Sprite Restore => s_restore.Value;
     public static Sprite NoAds => s_noAds.Value;
     public static Sprite Shop => s_shop.Value;
-    public static Sprite GemIcon => s_gem.Value;
     public static Sprite Gift => s_gift.Value;
 
     private static Sprite Make(string name, Func<IconPainter, IconPainter> draw) => new(name, draw(new IconPainter(name)).Done());
@@ -82,21 +80,4 @@ public static class GameIcons
             Polygon(new Vector2(-0.62f, 0.62f), new Vector2(-0.62f, 0.05f), new Vector2(0f, -0.82f), new Vector2(0.62f, 0.05f), new Vector2(0.62f, 0.62f), new Vector2(0f, 0.82f))))
         .Erase(Line(new Vector2(-0.26f, 0.02f), new Vector2(-0.05f, -0.2f), 0.13f))
         .Erase(Line(new Vector2(-0.05f, -0.2f), new Vector2(0.3f, 0.3f), 0.13f));
-
-    /// <summary>A cut gem: a pink crown over a deeper pavilion, with a white glint.</summary>
-    private static IconPainter DrawGem(IconPainter p)
-    {
-        var light = Color.FromBytes(255, 130, 210);
-        var mid = Color.FromBytes(235, 70, 175);
-        var deep = Color.FromBytes(170, 30, 130);
-        var rim = Color.FromBytes(90, 10, 70);
-        var outline = Polygon(new Vector2(-0.85f, 0.25f), new Vector2(0f, -0.85f), new Vector2(0.85f, 0.25f), new Vector2(0.5f, 0.7f), new Vector2(-0.5f, 0.7f));
-        return p
-            .Paint(rim, p2 => outline(p2) - 0.08f)
-            .Paint(deep, outline)
-            .Paint(mid, Polygon(new Vector2(-0.4f, 0.25f), new Vector2(0f, -0.85f), new Vector2(0.4f, 0.25f)))
-            .Paint(light, Polygon(new Vector2(-0.85f, 0.25f), new Vector2(-0.5f, 0.7f), new Vector2(0.5f, 0.7f), new Vector2(0.85f, 0.25f)))
-            .Paint(mid, Polygon(new Vector2(-0.4f, 0.25f), new Vector2(-0.2f, 0.7f), new Vector2(0.2f, 0.7f), new Vector2(0.4f, 0.25f)))
-            .Paint(Color.White.WithAlpha(0.85f), Polygon(new Vector2(-0.55f, 0.35f), new Vector2(-0.38f, 0.6f), new Vector2(-0.2f, 0.6f), new Vector2(-0.35f, 0.35f)));
-    }
 }

@@ -13,38 +13,24 @@ public static class SuccessArt
     public const int RayCount = 10;
     public const int RayFrames = 18;
 
-    private static readonly Lazy<Sprite> s_gem = new(PaintGem);
     private static readonly Lazy<Sprite> s_star = new(PaintStar);
-    private static readonly Lazy<Sprite> s_video = new(PaintVideo);
     private static readonly Lazy<Sprite> s_dice = new(PaintDice);
     private static readonly Lazy<Sprite[]> s_rays = new(PaintRays);
 
     public static readonly Color GemPink = Color.FromBytes(255, 80, 185);
     public static readonly Color Gold = Color.FromBytes(255, 205, 55);
 
-    public static Sprite Gem => s_gem.Value;
+    /// <summary>The same gem as beside every other gem amount of the interface.</summary>
+    public static Sprite Gem => IconSprites.Gem;
 
     public static Sprite Star => s_star.Value;
 
-    public static Sprite Video => s_video.Value;
+    public static Sprite Video => IconSprites.Video;
 
     public static Sprite Dice => s_dice.Value;
 
     /// <summary>The rays turned by one step more in each frame; after the last the first matches again.</summary>
     public static Sprite[] Rays => s_rays.Value;
-
-    private static Sprite PaintGem()
-    {
-        Vector2[] outline = [new(0.27f, 0.16f), new(0.73f, 0.16f), new(0.95f, 0.40f), new(0.5f, 0.92f), new(0.05f, 0.40f)];
-        var painter = new IconPainter("Gem", 96)
-            .Paint(Color.FromBytes(110, 20, 80), Convex(Scaled(outline, new Vector2(0.5f, 0.5f), 1.08f)))
-            .Paint(GemPink, Convex(outline))
-            .Paint(Color.FromBytes(255, 175, 225), Convex(new(0.27f, 0.16f), new(0.73f, 0.16f), new(0.62f, 0.40f), new(0.38f, 0.40f)))
-            .Paint(Color.FromBytes(205, 40, 140), Convex(new(0.05f, 0.40f), new(0.38f, 0.40f), new(0.5f, 0.92f)))
-            .Paint(Color.FromBytes(235, 60, 165), Convex(new(0.62f, 0.40f), new(0.95f, 0.40f), new(0.5f, 0.92f)))
-            .Paint(Color.White.WithAlpha(0.85f), Convex(new(0.32f, 0.22f), new(0.42f, 0.22f), new(0.36f, 0.34f)));
-        return new Sprite("Gem", painter.Done());
-    }
 
     private static Sprite PaintStar()
     {
@@ -54,14 +40,6 @@ public static class SuccessArt
             .Paint(Gold, StarShape(centre, 0.46f, 0.2f))
             .Paint(Color.FromBytes(255, 240, 150), StarShape(new Vector2(0.47f, 0.5f), 0.22f, 0.1f));
         return new Sprite("Star", painter.Done());
-    }
-
-    private static Sprite PaintVideo()
-    {
-        var painter = new IconPainter("Video", 96)
-            .Paint(Color.White, RoundedSquare(new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f), 0.14f))
-            .Paint(Color.FromBytes(60, 150, 60), Convex(new(0.38f, 0.32f), new(0.70f, 0.5f), new(0.38f, 0.68f)));
-        return new Sprite("Video", painter.Done());
     }
 
     private static Sprite PaintDice()

@@ -97,7 +97,7 @@ public static class SuccessPanelBuilder
         captionRect.Place(new Vector2(0.5f, 0.5f), new Vector2(70f, 30f), new Vector2(560f, 110f));
         caption.FontSize = 86f;
         caption.OutlineWidth = 5f;
-        Icon("Video", button.Transform, SuccessArt.Video, new Placement(new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(140f, 140f)));
+        Icon("Video", button.Transform, SuccessArt.Video, new Placement(new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(140f, 105f)));
         Icon("Gem", button.Transform, SuccessArt.Gem, new Placement(new Vector2(0.5f, 0.5f), new Vector2(-60f, -52f), new Vector2(62f, 62f)));
         screen._bonusMultiplierText = Text("Multiplied Gems", button.Transform, "", new Placement(new Vector2(0.5f, 0.5f), new Vector2(90f, -52f), new Vector2(260f, 70f)), 58f, 4f);
         button.SceneObject.AddComponent<PopIn>();
