@@ -53,9 +53,7 @@ public sealed class GradualUnlockPanel : Component, IGradualUnlockPanel
     private Action? m_Completed;
     private Routine? m_Progress;
 
-    private static GradualUnlockConfig Config => ABTestLoader.Instance?.gradualConfig ?? s_fallback;
-
-    private static readonly GradualUnlockConfig s_fallback = new();
+    private static GradualUnlockConfig Config => ABTestLoader.Instance?.gradualConfig ?? new GradualUnlockConfig();
 
     /// <summary>Counts the won level, fills the goal and calls <paramref name="completed"/> once the panel has faded out.</summary>
     public void Show(Action completed)
