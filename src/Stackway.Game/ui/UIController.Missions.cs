@@ -20,6 +20,20 @@ public sealed partial class UIController
 
     public DailyMissionLogic? _DailySc;
 
+    /// <summary>The pictures of the zones the unlock row opens, in turn; the panel keeps its one plain picture without them.</summary>
+    public IReadOnlyList<UnlockInfo>? ZoneUnlockLooks
+    {
+        get => m_ZoneUnlockLooks;
+        set
+        {
+            m_ZoneUnlockLooks = value;
+            if (_gradualUnlockPanel is not null && value is { Count: > 0 })
+                _gradualUnlockPanel._mapUnlocks = [.. value];
+        }
+    }
+
+    private IReadOnlyList<UnlockInfo>? m_ZoneUnlockLooks;
+
     /// <summary>The missions button's mark while a mission's reward waits.</summary>
     public SceneObject? MissionBadge;
 
@@ -34,6 +48,7 @@ public sealed partial class UIController
     {
         var unlocks = WidgetBuilder.AddCanvas("UnlockCanvas", c_UnlockSortOrder, Transform, GameStyle.Default);
         _gradualUnlockPanel = GradualUnlockPanelBuilder.Build(unlocks.Transform);
+        ZoneUnlockLooks = m_ZoneUnlockLooks;
         World.Services.Set<IGradualUnlockPanel>(_gradualUnlockPanel);
 
         var missions = WidgetBuilder.AddCanvas("MissionsCanvas", c_MissionsSortOrder, Transform, GameStyle.Default);

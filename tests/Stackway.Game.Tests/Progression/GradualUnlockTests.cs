@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
+using Stackway.Game.Content;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Unlocks;
@@ -119,6 +120,17 @@ public class GradualUnlockTests
         Assert.Equal(GradualUnlockPanel.NewZoneCaption, stage.Panel._reachedText!.Text);
         Assert.False(stage.Panel._reachedGem!.ActiveSelf);
         Assert.True(stage.Panel._GemUnlockParticle!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open()
+    {
+        using var host = new TestHost();
+        UIController ui;
+        using (host.World.Lifecycle.DeferActivation())
+            ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
+
+        Assert.Equal(["Sky Islands", "Autumn Woods", "Jungle River", "Blossom Valley", "Ice Floes"], ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));
     }
 
     private static UnlockInfo Look(string name) => new(name, new Sprite(name, new Texture(name, 1, 1)));

@@ -12,11 +12,7 @@ public static class ZoneUnlockLooks
     /// <summary>Look j shows the zone the game plays after j zone goals: "NewZone" + (j mod 5 + 1).</summary>
     public static IReadOnlyList<UnlockInfo> All => s_looks.Value;
 
-    public static void Apply(UIController ui)
-    {
-        if (ui._gradualUnlockPanel is { } panel)
-            panel._mapUnlocks = [.. All];
-    }
+    public static void Apply(UIController ui) => ui.ZoneUnlockLooks = All;
 
     private static List<UnlockInfo> Paint()
     {
