@@ -54,6 +54,8 @@ public sealed partial class UIController
         var missions = WidgetBuilder.AddCanvas("MissionsCanvas", c_MissionsSortOrder, Transform, GameStyle.Default);
         _DailySc = MissionsPanelBuilder.BuildPanel(missions.Transform);
         DailyMissionPanel = _DailySc.SceneObject;
+        if (_DailySc.closeButton is { } close)
+            close.Clicked += DailyMissionsClosed;
         if (StartScreen is null)
             return;
         DailyMission = MissionsPanelBuilder.BuildButton(StartScreen.Transform, out var badge);
@@ -82,7 +84,15 @@ public sealed partial class UIController
         if (DailyMissionPanel is null)
             return;
         ButtonClickAudio();
+        // The publisher's tile sits on the start screen's left and would cover the panel's rows.
+        Sdk.HideCrossPromotion();
         DailyMissionPanel.SetActive(true);
         InterfaceMotion.PopIn(DailyMissionPanel);
+    }
+
+    private void DailyMissionsClosed()
+    {
+        if (General.ShowXpromo && StartScreen is { ActiveInHierarchy: true })
+            Sdk.ShowCrossPromotion();
     }
 }
