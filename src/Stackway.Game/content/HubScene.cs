@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Progression.Upgrades;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
@@ -26,5 +27,7 @@ public static class HubScene
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
         // With the hub, so one input manager serves every level, as the levels come and go.
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
+        // The hub outlives every level, so the quit is noted wherever the player is.
+        root.AddComponent<QuitTimeRecorder>();
     }
 }
