@@ -135,6 +135,27 @@ public class OfflineEarningTests
         Assert.Equal(("7", "Max"), (launch.Offline.levelText!.Text, launch.Offline.priceText!.Text));
     }
 
+    [Fact]
+    public void The_autoplay_bot_collects_the_reward_before_it_starts_the_run()
+    {
+        using var folder = new TempFolder();
+        using (var first = new StartScreenLaunch(folder.Path, Quit))
+            first.Quit();
+        using var back = new StartScreenLaunch(folder.Path, Quit.AddHours(5));
+        Assert.True(back.RewardShown);
+        var bot = new Stackway.Game.DevTools.AutoPlayer();
+
+        for (var frame = 0; frame < 10 * 60 && !back.Ui.isGameStart; frame++)
+        {
+            bot.BeforeFrame(back.World);
+            back.Game.Step();
+        }
+
+        Assert.True(back.Ui.isGameStart, "The bot never started the run.");
+        Assert.False(back.RewardShown);
+        Assert.Equal(150, back.Gems);
+    }
+
     private static string? ReadSetting(TempFolder folder, string key) =>
         System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("settings.json"))).RootElement.GetProperty(key).GetProperty("string").GetString();
 }
