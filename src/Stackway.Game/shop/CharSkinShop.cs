@@ -11,7 +11,7 @@ namespace Stackway.Game.Shop;
 /// <summary>
 /// The character page of the shop. Unlike the cube page it sets up at creation without waiting for
 /// the level manager, writes its gem counter only at set-up and after a purchase, writes its price
-/// during the roulette, has no "ShopEconomy" rule, and loads the level scene itself on the way back.
+/// again at every roulette step, has no "ShopEconomy" rule, and loads the level scene itself on the way back.
 /// </summary>
 public sealed class CharSkinShop : SkinShopPage
 {
@@ -37,6 +37,8 @@ public sealed class CharSkinShop : SkinShopPage
         totalScene = SavedKeys.TotalScene.Read();
         _skinPrice = c_FixedPrice;
         SetShopScene();
+        // Shown from the start too, so the button never stands without its price.
+        WritePrice();
     }
 
     protected override void Start()

@@ -32,12 +32,12 @@ public static class ShopSceneBuilder
         WidgetBuilder.AddImage(backdrop, Color.FromBytes(44, 24, 86));
         var root = WidgetBuilder.AddStretched("Shop", canvas.Transform);
 
-        Title(WidgetBuilder.AddLabel("Title", root.Transform, "SKINS", new Placement(Anchor.Top, new Vector2(0f, -110f), new Vector2(600f, 140f)), 110f));
+        Title(WidgetBuilder.AddLabel("Title", root.Transform, "SKINS", new Placement(Anchor.Top, new Vector2(-30f, -110f), new Vector2(360f, 140f)), 92f));
         GemCounter(root.Transform);
         var back = WidgetBuilder.AddButton(ShopSceneNames.ExitButton, root.Transform, ShopSceneNames.BackCaption, new Placement(Anchor.TopLeft, new Vector2(160f, -110f), new Vector2(250f, 110f)), style.Muted);
         back.Role = ButtonRole.Back;
 
-        var scrollRect = WidgetBuilder.AddRect("ScrollHolder", root.Transform, new Placement(Anchor.Centre, new Vector2(0f, 40f), new Vector2(1080f, 1040f)));
+        var scrollRect = WidgetBuilder.AddRect("ScrollHolder", root.Transform, new Placement(Anchor.Centre, new Vector2(0f, 0f), new Vector2(1080f, 1040f)));
         var scrollHolder = WidgetBuilder.AddImage(scrollRect, Color.Clear);
         var scroller = scrollRect.SceneObject.AddComponent<PageScroller>();
         scroller.Content = WidgetBuilder.AddStretched("Content", scrollRect.Transform);
@@ -125,19 +125,19 @@ public static class ShopSceneBuilder
         captionRect.Place(Anchor.Top, new Vector2(0f, -58f), new Vector2(640f, 80f));
         caption.FontSize = 58f;
         Title(caption);
-        var gem = WidgetBuilder.AddImage("Gem", button.Transform, new Placement(Anchor.Bottom, new Vector2(-90f, 58f), new Vector2(70f, 70f)), Color.White);
+        var gem = WidgetBuilder.AddImage("Gem", button.Transform, new Placement(Anchor.Bottom, new Vector2(-120f, 58f), new Vector2(70f, 70f)), Color.White);
         Decor(gem).Sprite = IconSprites.Gem;
-        var price = Title(WidgetBuilder.AddLabel("Price", button.Transform, "", new Placement(Anchor.Bottom, new Vector2(50f, 58f), new Vector2(240f, 80f)), 66f));
+        var price = Title(WidgetBuilder.AddLabel("Price", button.Transform, "", new Placement(Anchor.Bottom, new Vector2(45f, 58f), new Vector2(240f, 80f)), 66f));
         price.Alignment = TextAlignment.Left;
         return price;
     }
 
     private static void GemCounter(Transform root)
     {
-        var pill = WidgetBuilder.AddRect("GemCounter", root, new Placement(Anchor.TopRight, new Vector2(-200f, -110f), new Vector2(340f, 110f)));
+        var pill = WidgetBuilder.AddRect("GemCounter", root, new Placement(Anchor.TopRight, new Vector2(-180f, -110f), new Vector2(300f, 110f)));
         Decor(WidgetBuilder.AddImage(pill, TabBase, 55f));
         Decor(WidgetBuilder.AddImage("Gem", pill.Transform, new Placement(Anchor.Left, new Vector2(58f, 0f), new Vector2(96f, 96f)), Color.White)).Sprite = IconSprites.Gem;
-        Title(WidgetBuilder.AddLabel(ShopSceneNames.CoinText, pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-120f, 0f), new Vector2(210f, 100f)), 68f));
+        Title(WidgetBuilder.AddLabel(ShopSceneNames.CoinText, pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-105f, 0f), new Vector2(190f, 100f)), 64f));
     }
 
     private static void Tab(Transform tabs, string caption, float x, int page)
