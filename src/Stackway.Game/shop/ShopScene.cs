@@ -82,7 +82,9 @@ public sealed class ShopScene : SkinShopPage
         var levels = _LevelManager ?? SceneHUB.Instance?.LevelManager;
         if (levels is null)
         {
-            Log.Warning("The shop cannot go back: there is no level manager.");
+            // Opened in place of every scene: the hub comes back and takes the player to the level.
+            Log.Info("The shop goes back through a fresh hub.");
+            World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
             return;
         }
         levels.LoadSceneAsCurrent(levels.GetLevelPrefix() + GetCurrentScene() + levels.GetLevelSuffix(), null);
