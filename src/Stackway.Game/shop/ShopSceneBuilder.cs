@@ -20,7 +20,6 @@ public static class ShopSceneBuilder
     public const float SlotStep = 318f;
 
     private static readonly Color Card = Color.FromBytes(246, 240, 255);
-    private static readonly Color QuestionMark = Color.FromBytes(150, 110, 210);
     private static readonly Color TabBase = new(0.06f, 0.08f, 0.16f, 0.6f);
     private static readonly Color Worn = Color.FromBytes(76, 200, 90);
 
@@ -106,10 +105,7 @@ public static class ShopSceneBuilder
         var frame = Inset("Frame", slot.Transform, 12f);
         Decor(WidgetBuilder.AddImage(frame, SkinShopPage.FrameAtRest, 34f));
         Decor(WidgetBuilder.AddImage(Inset("Card", frame.Transform, 12f), Card, 24f));
-        var mark = WidgetBuilder.AddLabel(Inset("QuestionMark", slot.Transform, 30f), "?", 190f);
-        mark.Color = QuestionMark;
-        mark.OutlineColor = Color.White;
-        mark.OutlineWidth = 6f;
+        Decor(WidgetBuilder.AddImage(Inset("QuestionMark", slot.Transform, 46f), SkinShopPage.QuestionMarkAtRest)).Sprite = SkinPictures.QuestionMark;
         var picture = Inset(SkinCatalogue.DisplayName(kind, i), slot.Transform, 34f);
         Decor(WidgetBuilder.AddImage(picture, Color.White)).Sprite = kind == SkinKind.Cube ? SkinPictures.Cube(i) : SkinPictures.Character(i);
         picture.SceneObject.AddComponent<PopIn>();

@@ -18,6 +18,11 @@ public static class SkinPictures
     private static readonly Lazy<Sprite>[] s_cubes = [.. Enumerable.Range(0, SkinShopPage.c_SlotCount).Select(i => new Lazy<Sprite>(() => DrawCube(i)))];
     private static readonly Lazy<Sprite>[] s_characters = [.. Enumerable.Range(0, SkinShopPage.c_SlotCount).Select(i => new Lazy<Sprite>(() => DrawBust(i)))];
 
+    private static readonly Lazy<Sprite> s_questionMark = new(DrawQuestionMark);
+
+    /// <summary>A white question mark with a dark rim, to be tinted by its image.</summary>
+    public static Sprite QuestionMark => s_questionMark.Value;
+
     public static Sprite Cube(int skin) => s_cubes[Math.Clamp(skin, 0, s_cubes.Length - 1)].Value;
 
     public static Sprite Character(int skin) => s_characters[Math.Clamp(skin, 0, s_characters.Length - 1)].Value;
@@ -112,5 +117,41 @@ public static class SkinPictures
         }
         texture.Apply();
         return new Sprite(texture.Name, texture);
+    }
+
+    /// <summary>The hook, stem and dot of a question mark as distances, filled white and rimmed dark.</summary>
+    private static Sprite DrawQuestionMark()
+    {
+        var texture = new Texture("ShopQuestionMark", Size, Size);
+        texture.Fill(Color.Clear);
+        var rim = Color.FromBytes(70, 30, 120);
+        var hookCentre = new Vector2(64f, 84f);
+        var hookEnd = hookCentre + 26f * new Vector2(MathF.Cos(-1.2f), MathF.Sin(-1.2f));
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var toP = p - hookCentre;
+                float angle = MathF.Atan2(toP.Y, toP.X);
+                float hook = angle is >= -1.2f and <= 2.8f
+                    ? MathF.Abs(toP.Length() - 26f) - 10f
+                    : Vector2.Distance(p, hookCentre + 26f * new Vector2(MathF.Cos(2.8f), MathF.Sin(2.8f))) - 10f;
+                float stem = SegmentDistance(p, hookEnd, new Vector2(64f, 44f)) - 10f;
+                float dot = Vector2.Distance(p, new Vector2(64f, 20f)) - 11f;
+                float d = MathF.Min(hook, MathF.Min(stem, dot));
+                if (d < 6f)
+                    texture.SetPixel(x, Size - 1 - y, d < 0f ? Color.White : rim);
+            }
+        }
+        texture.Apply();
+        return new Sprite(texture.Name, texture);
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + t * ab);
     }
 }

@@ -41,6 +41,10 @@ public abstract class SkinShopPage : Component
     public static readonly Color FrameHighlight = WornOutline;
     public static readonly Color FrameAtRest = new(0.7882354f, 0.2313726f, 1f, 1f);
 
+    /// <summary>The question mark lights up with its slot's frame, so the walking highlight reads from afar.</summary>
+    public static readonly Color QuestionMarkAtRest = Color.FromBytes(190, 150, 245);
+    public static readonly Color QuestionMarkLit = Color.FromBytes(255, 214, 60);
+
     public SceneObject?[] NailsShop = new SceneObject?[c_SlotCount];
     public SceneObject?[] NailsSelected = new SceneObject?[c_SlotCount];
     public SceneObject?[] ImageBackOutlines = new SceneObject?[c_SlotCount];
@@ -359,9 +363,12 @@ public abstract class SkinShopPage : Component
 
     private static void SetFrame(SceneObject picture, Color colour)
     {
-        var frame = picture.Transform.Parent?.ChildCount > c_FrameChild ? picture.Transform.Parent.GetChild(c_FrameChild) : null;
-        if (frame?.SceneObject.GetComponent<Image>() is { } image)
-            image.Color = colour;
+        if (picture.Transform.Parent is not { ChildCount: > c_PictureChild } slot)
+            return;
+        if (slot.GetChild(c_FrameChild).SceneObject.GetComponent<Image>() is { } frame)
+            frame.Color = colour;
+        if (slot.GetChild(c_QuestionMarkChild).SceneObject.GetComponent<Image>() is { } mark)
+            mark.Color = colour == FrameHighlight ? QuestionMarkLit : QuestionMarkAtRest;
     }
 
     protected void SetUnlockClickable(bool clickable)
