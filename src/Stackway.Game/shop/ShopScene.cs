@@ -87,7 +87,8 @@ public sealed class ShopScene : SkinShopPage
             World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
             return;
         }
-        levels.LoadSceneAsCurrent(levels.GetLevelPrefix() + GetCurrentScene() + levels.GetLevelSuffix(), null);
+        // The level manager's own counter, not the older "levelCurrent" that nothing but the end screen writes.
+        levels.LoadSceneAsCurrent(levels.GetLevelSceneName(), null);
     }
 
     protected override void BeforeUnlock()

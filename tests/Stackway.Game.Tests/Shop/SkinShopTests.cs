@@ -3,6 +3,7 @@ using Stackway.Engine.Storage;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Scenes;
 using Stackway.Game.Shop;
 
 namespace Stackway.Game.Tests.Shop;
@@ -181,9 +182,9 @@ public class SkinShopTests
     }
 
     [Fact]
-    public void Back_returns_to_the_level_of_the_saved_game()
+    public void Back_returns_to_the_level_the_player_is_on()
     {
-        using var shop = new ShopStage(() => StoredSettings.SetInt("levelCurrent", 4));
+        using var shop = new ShopStage(() => SceneHUB.Instance!.LevelManager!.CurrentLevelIndex = 4);
 
         shop.Click(SceneObject.Find(ShopSceneNames.ExitButton)!);
         shop.Hub.WaitForLoads();
