@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Tests.Foundation;
 
@@ -86,6 +87,11 @@ public sealed class SkinCatalogueTests : IDisposable
             Assert.Empty(SkinCatalogue.LockedPacked(kind));
             Assert.Empty(SkinCatalogue.LockedIndices(kind));
         }
+        var prize = new MysteryPrizeConfig();
+        Assert.False(prize.CubeUnlockAvailable());
+        Assert.False(prize.CharacterUnlockAvailable());
+        Assert.Equal(-1, prize.notUnlockedNailsCount);
+        Assert.Empty(prize.notUnlockedCharacter!);
     }
 
     [Fact]
