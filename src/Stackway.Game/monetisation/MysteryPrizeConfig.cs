@@ -1,5 +1,4 @@
 using Stackway.Engine.Templates;
-using Stackway.Game.Progression.Skins;
 
 namespace Stackway.Game.Monetisation;
 
@@ -20,32 +19,4 @@ public class MysteryPrizeConfig
 
     /// <summary>Whether the prize is offered; whether a next prize exists is settled by the prize's own set-up.</summary>
     public bool ShowMysteryPrize => MysteryPrizeEnabled && RewardAvailable;
-
-    /// <summary>The locked cube skins' templates, packed, as the stored flags stand now.</summary>
-    public void CalculateUnlockedCubes()
-    {
-        notUnlockedNailsCount = SkinCatalogue.LockedIndices(SkinKind.Cube).Length - 1;
-        notUnlockedCubes = SkinCatalogue.LockedPacked(SkinKind.Cube);
-        countOfnotUnlockedCubes = notUnlockedCubes.Length;
-    }
-
-    /// <summary>The locked character skins' templates, packed, as the stored flags stand now.</summary>
-    public void CalculateUnlockedCharacter()
-    {
-        notUnlockedCharacterCount = SkinCatalogue.LockedIndices(SkinKind.Character).Length - 1;
-        notUnlockedCharacter = SkinCatalogue.LockedPacked(SkinKind.Character);
-        countOfnotUnlockedCharacter = notUnlockedCharacter.Length;
-    }
-
-    public bool CubeUnlockAvailable()
-    {
-        CalculateUnlockedCubes();
-        return countOfnotUnlockedCubes > 0;
-    }
-
-    public bool CharacterUnlockAvailable()
-    {
-        CalculateUnlockedCharacter();
-        return countOfnotUnlockedCharacter > 0;
-    }
 }

@@ -1,6 +1,5 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
-using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Tests.Foundation;
 
@@ -87,11 +86,6 @@ public sealed class SkinCatalogueTests : IDisposable
             Assert.Empty(SkinCatalogue.LockedPacked(kind));
             Assert.Empty(SkinCatalogue.LockedIndices(kind));
         }
-        var prize = new MysteryPrizeConfig();
-        Assert.False(prize.CubeUnlockAvailable());
-        Assert.False(prize.CharacterUnlockAvailable());
-        Assert.Equal(-1, prize.notUnlockedNailsCount);
-        Assert.Empty(prize.notUnlockedCharacter!);
     }
 
     [Fact]
