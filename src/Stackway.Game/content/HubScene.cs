@@ -2,7 +2,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
-using Stackway.Game.Progression.Skins;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
