@@ -21,7 +21,7 @@ public partial class Player
     public const RigidbodyConstraints c_CharacterConstraints =
         RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
-    /// <summary>Holds one character per character skin, in skin order; without it the one character is skin 0.</summary>
+    /// <summary>Holds one character per character skin, in skin order; without it the one character wears the chosen skin.</summary>
     public Transform? characterHolder;
     public Collider? playerCollider;
     public Collider[] rigColliders = [];
@@ -135,8 +135,9 @@ public partial class Player
 
     private SceneObject? CharacterAt(int index)
     {
+        // Without a holder the one character is whatever skin the interface dressed it in.
         if (characterHolder is null)
-            return index == 0 ? LitteMan : null;
+            return LitteMan;
         if (index < 0 || index >= characterHolder.ChildCount)
             return null;
         return characterHolder.GetChild(index).SceneObject;
