@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Progression.Skins;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
@@ -23,6 +24,7 @@ public static class HubScene
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
         var hub = root.AddComponent<SceneHUB>();
         hub.m_LevelUITemplate = LevelInterfaceTemplate.Load(World.Current.Templates);
+        SkinDisplayTemplates.Register(World.Current.Templates);
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
         // With the hub, so one input manager serves every level, as the levels come and go.
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
