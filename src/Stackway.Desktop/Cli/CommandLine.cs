@@ -53,6 +53,8 @@ internal static class CommandLine
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
         var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
+        var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
@@ -65,7 +67,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, taps,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.Subcommands.Add(LevelsCommand.Build());
@@ -118,6 +120,8 @@ internal static class CommandLine
                 Levels = result.GetValue(levels),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
+                Wear = SkinSwitches.ReadWear(result.GetValue(wear), errors),
+                GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
             };
         }
 

@@ -15,7 +15,7 @@ public static class StandInScenes
 {
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(LevelManager.c_GiftScene, _ => Screen("GIFT", "Your gift is on its way", "CONTINUE", BackToLevel));
+        catalog.Register(LevelManager.c_GiftScene, _ => Gift.GiftSceneBuilder.Build());
         catalog.Register(LevelManager.c_ShopScene, _ => Screen("SHOP", "Skins are coming soon", "BACK", BackToLevel));
         catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
         catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());
