@@ -15,18 +15,18 @@ public sealed class GiftFixture : IDisposable
     private readonly Queue<float> _values = new();
     private readonly Queue<int> _indices = new();
 
-    public GiftFixture(string? cohort = null, Action? prepare = null)
+    public GiftFixture(string? cohort = null, Action? prepare = null, bool classic = false)
     {
-        _hub = new HubFixture(cohort: cohort, scenes: catalog => catalog.Register(LevelManager.c_GiftScene, _ => GiftSceneBuilder.Build()));
+        _hub = new HubFixture(cohort: cohort, scenes: catalog => catalog.Register(LevelManager.c_GiftScene, _ => GiftSceneBuilder.Build(classic)));
         prepare?.Invoke();
         _hub.Levels!.LoadSceneAsCurrent(LevelManager.c_GiftScene, null);
-        Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<GiftSceneAB>() is { BaloonButtons: [not null, ..] } && Levels.CurrentSceneState == SceneState.Ready),
+        Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<BalloonGift>() is { BaloonButtons: [not null, ..] } && Levels.CurrentSceneState == SceneState.Ready),
             "The gift scene never became ready.");
         // The privacy banner lies over the bottom row until it is answered, as on a first launch.
         if (Stackway.Game.Platform.PublisherSdk.Current is Stackway.Game.Platform.LocalPublisherSdk { PrivacyBanner.Buttons: [var accept, ..] })
             accept.Click();
         Host.Step(2);
-        Gift = EngineObject.FindObjectOfType<GiftSceneAB>() ?? throw new Xunit.Sdk.XunitException("The gift scene has no gift.");
+        Gift = EngineObject.FindObjectOfType<BalloonGift>() ?? throw new Xunit.Sdk.XunitException("The gift scene has no gift.");
         // An empty queue draws as no test asked: gems, the first amount.
         Gift.DrawValue = () => _values.Count > 0 ? _values.Dequeue() : 0.5f;
         Gift.DrawIndex = (low, _) => _indices.Count > 0 ? _indices.Dequeue() : low;
@@ -36,7 +36,9 @@ public sealed class GiftFixture : IDisposable
 
     public Stackway.Engine.Hosting.HeadlessHost Host => _hub.Host;
 
-    public GiftSceneAB Gift { get; private set; }
+    public BalloonGift Gift { get; }
+
+    public GiftSceneAB Current => (GiftSceneAB)Gift;
 
     public LevelManager Levels => _hub.Levels!;
 

@@ -34,7 +34,7 @@ public sealed class GiftSceneTests
         Assert.Equal(before + 25 + 100 + 50, SavedKeys.Gem.Read());
         Assert.True(gift.ButtonsAnimator.Enabled);
         Assert.Equal(3, gift.Gift.countOfSelected);
-        Assert.Equal(3, gift.Gift.totalSelected);
+        Assert.Equal(3, gift.Current.totalSelected);
     }
 
     [Fact]
@@ -67,13 +67,13 @@ public sealed class GiftSceneTests
         Assert.Equal(3, SkinCatalogue.Worn(SkinKind.Character));
         Assert.True(SkinCatalogue.IsOwned(SkinKind.Character, 3));
         Assert.Equal(1, SavedKeys.NewSkinUnlocked.Read());
-        Assert.Equal("CS", gift.Gift.SkinName);
+        Assert.Equal("CS", gift.Current.SkinName);
         Assert.Equal(before, SavedKeys.Gem.Read());
 
         gift.Tap(1);
         gift.Tap(2);
         gift.WaitForPops();
-        Assert.Equal(1, gift.Gift.countUnlockedSkin);
+        Assert.Equal(1, gift.Current.countUnlockedSkin);
         Assert.Equal(before + 2 * 75, SavedKeys.Gem.Read());
         Assert.Equal(3, SkinCatalogue.Worn(SkinKind.Character));
         Assert.True(gift.ButtonsAnimator.Enabled);
@@ -88,8 +88,8 @@ public sealed class GiftSceneTests
         gift.Tap(6);
         gift.WaitForPops();
         Assert.Equal(before + 25, SavedKeys.Gem.Read());
-        Assert.Equal(0, gift.Gift.countUnlockedSkin);
-        Assert.Single(gift.Gift.skinsToUnlock);
+        Assert.Equal(0, gift.Current.countUnlockedSkin);
+        Assert.Single(gift.Current.skinsToUnlock);
     }
 
     [Fact]
@@ -98,12 +98,12 @@ public sealed class GiftSceneTests
         using var gift = new GiftFixture();
         Assert.True(SkinCatalogue.IsOwned(SkinKind.Cube, 0));
         Assert.True(SkinCatalogue.IsOwned(SkinKind.Character, 0));
-        Assert.Equal(8, gift.Gift.countCubes);
-        Assert.Equal(8, gift.Gift.countCharSkins);
-        Assert.Equal(17, gift.Gift.skinsToUnlock.Length);
-        Assert.Equal("Cubes1", gift.Gift.skinsToUnlock[0]!.Name);
-        Assert.Equal("CharSkin1", gift.Gift.skinsToUnlock[8]!.Name);
-        Assert.Null(gift.Gift.skinsToUnlock[16]);
+        Assert.Equal(8, gift.Current.countCubes);
+        Assert.Equal(8, gift.Current.countCharSkins);
+        Assert.Equal(17, gift.Current.skinsToUnlock.Length);
+        Assert.Equal("Cubes1", gift.Current.skinsToUnlock[0]!.Name);
+        Assert.Equal("CharSkin1", gift.Current.skinsToUnlock[8]!.Name);
+        Assert.Null(gift.Current.skinsToUnlock[16]);
     }
 
     [Theory]
@@ -126,8 +126,26 @@ public sealed class GiftSceneTests
         gift.Tap(0);
         gift.WaitForPops();
         gift.Hub.Events.Clear();
-        gift.Gift.OpenAgainVideoCompleteCallback(watched);
+        gift.Current.OpenAgainVideoCompleteCallback(watched);
         gift.Host.RunSeconds(1.5);
         Assert.Equal(reloads, gift.Hub.Events.Count(e => e == "load " + LevelManager.c_GiftScene));
+    }
+
+    [Fact]
+    public void The_first_gift_scene_gives_only_cube_skins_and_wears_the_one_it_gives()
+    {
+        using var gift = new GiftFixture(classic: true);
+        int before = SavedKeys.Gem.Read();
+        gift.NextDraws(0.01f, 0.01f);
+        gift.NextIndices(2, 0);
+        gift.Tap(3);
+        gift.Tap(4);
+        gift.WaitForPops();
+        // Cube skins 1 to 8 are locked; the third of them is cube skin 3, and the second low draw of the visit gives gems.
+        Assert.Equal(3, SkinCatalogue.Worn(SkinKind.Cube));
+        Assert.True(SkinCatalogue.IsOwned(SkinKind.Cube, 3));
+        Assert.Equal(0, SkinCatalogue.Worn(SkinKind.Character));
+        Assert.False(SkinCatalogue.IsOwned(SkinKind.Character, 0));
+        Assert.Equal(before + 25, SavedKeys.Gem.Read());
     }
 }
