@@ -110,7 +110,7 @@ public static class GiftLooks
         for (var i = 0; i < GiftCoins.c_CoinCount; i++)
         {
             float angle = i * MathF.Tau / GiftCoins.c_CoinCount;
-            var coin = Gem(root.Transform, "Coin" + i, new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.06f, 0.035f);
+            var coin = Gem(root.Transform, "Coin" + i, new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.06f, 0.05f);
             coin.Tag = GiftUICoin.c_CoinTag;
             var volume = coin.AddComponent<Stackway.Engine.Physics.SphereCollider>();
             volume.IsTrigger = true;
@@ -120,15 +120,15 @@ public static class GiftLooks
         return root;
     }
 
-    /// <summary>A gem of the currency: a cube stood on its corner, glowing a little.</summary>
+    /// <summary>A gem of the currency, tipped a little towards the camera and glowing a little.</summary>
     public static SceneObject Gem(Transform? parent, string name, Vector3 localPosition, float size)
     {
         var gem = new SceneObject(name, parent);
         gem.Transform.LocalPosition = localPosition;
         gem.Transform.LocalScale = new Vector3(size);
-        gem.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
+        gem.Transform.LocalEulerAngles = new Vector3(-20f, 15f, 0f);
         var renderer = gem.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
+        renderer.Mesh = GemMesh.Shared;
         renderer.SharedMaterial = s_Gem;
         return gem;
     }

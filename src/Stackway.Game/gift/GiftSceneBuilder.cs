@@ -150,6 +150,9 @@ public static class GiftSceneBuilder
         fade.Alpha = 0f;
         fade.Interactable = false;
         fade.BlocksRaycasts = false;
+        // A dark card behind the two buttons, so they read over the balloons left in the sky.
+        var card = WidgetBuilder.AddImage(group, Color.FromBytes(16, 20, 38, 150), 60f);
+        card.RaycastTarget = false;
         var again = WidgetBuilder.AddButton(BalloonGift.c_OpenAgainName, group.Transform, AgainCaption, new Placement(Anchor.Top, new Vector2(0f, -80f), new Vector2(620f, 150f)), Color.FromBytes(60, 140, 255));
         VideoIcon(again.Transform, 150f);
         var next = WidgetBuilder.AddButton(BalloonGift.c_NoThanksName, group.Transform, NextCaption, new Placement(Anchor.Bottom, new Vector2(0f, 80f), new Vector2(560f, 150f)));
