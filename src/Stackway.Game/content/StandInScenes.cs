@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
+using Stackway.Game.Content.Gift;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
@@ -15,7 +16,7 @@ public static class StandInScenes
 {
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(LevelManager.c_GiftScene, _ => Gift.GiftSceneBuilder.Build());
+        catalog.Register(LevelManager.c_GiftScene, _ => GiftSceneBuilder.Build());
         catalog.Register(LevelManager.c_ShopScene, _ => Screen("SHOP", "Skins are coming soon", "BACK", BackToLevel));
         catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
         catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());

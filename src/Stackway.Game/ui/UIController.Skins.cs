@@ -1,7 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Rendering;
-using Stackway.Game.Content.Character;
+using Stackway.Game.Progression.Skins;
 using Stackway.Game.Foundation;
 
 namespace Stackway.Game.UI;
@@ -10,8 +10,6 @@ public sealed partial class UIController
 {
     public const string c_PlayerTag = "Player";
 
-    /// <summary>The name of a character skin's display object, followed by its index.</summary>
-    private const string CharacterSkinName = "CharSkin";
 
     /// <summary>The column's own material, a copy of the level's cube material, so the loose cubes keep their look.</summary>
     public Material? cubeMat { get; set; }
@@ -40,18 +38,17 @@ public sealed partial class UIController
 
     public void SetActiveSkin()
     {
-        int index = SkinIndex(SavedKeys.SelectedCharSkin.Read(), CharacterSkins.Count, "character");
+        int index = SkinIndex(SavedKeys.SelectedCharSkin.Read(), SkinCatalogue.Count, "character");
         if (index < charSkin.Length && charSkin[index] is { } chosen)
         {
             for (var i = 0; i < charSkin.Length; i++)
                 charSkin[i]?.SetActive(i == index);
             CharacterName = chosen.Name;
         }
-        else if (Player is { } player)
+        else
         {
-            // A level builds one character: it is rebuilt in the chosen skin when it wears another.
-            CharacterWardrobe.Dress(player, index);
-            CharacterName = CharacterSkinName + index;
+            // A level builds one character, which the player has dressed in the chosen skin.
+            CharacterName = SkinCatalogue.DisplayName(SkinKind.Character, index);
         }
         Player?.SetPlayerRagDoll(index);
     }
@@ -64,9 +61,9 @@ public sealed partial class UIController
         if (player is null || player.Transform.ChildCount < 2)
             return;
         var holder = player.Transform.GetChild(1);
-        if (holder.ChildCount < CharacterSkins.Count)
+        if (holder.ChildCount < SkinCatalogue.Count)
             return;
-        charSkin = new SceneObject?[CharacterSkins.Count];
+        charSkin = new SceneObject?[SkinCatalogue.Count];
         for (var i = 0; i < charSkin.Length; i++)
             charSkin[i] = holder.GetChild(i).SceneObject;
     }

@@ -1,4 +1,4 @@
-using Stackway.Game.Gift;
+using Stackway.Game.Content.Gift;
 
 namespace Stackway.Game.Tests.Gift;
 

@@ -1,5 +1,5 @@
 using Stackway.Game.Foundation;
-using Stackway.Game.Gift;
+using Stackway.Game.Content.Gift;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;

@@ -9,17 +9,18 @@ namespace Stackway.Game.Content.Character;
 /// skin changes during the level (a pit stop's prize) the model is rebuilt in the same place, with
 /// the same volume, and the old one goes.
 /// </summary>
-public static class CharacterWardrobe
+public sealed class CharacterWardrobe : ICharacterWardrobe
 {
-    /// <summary>The player's character in skin <paramref name="index"/>, rebuilt only when it wears another.</summary>
-    public static SceneObject? Dress(Player player, int index)
+    public static readonly CharacterWardrobe Instance = new();
+
+        public SceneObject? Dress(Player player, int skin)
     {
         var old = player.LitteMan;
         if (old is null || old.IsDestroyed || old.Transform.Parent is not { } parent)
             return null;
-        if (CharacterSkins.SkinOf(old) == index)
+        if (CharacterSkins.SkinOf(old) == skin)
             return old;
-        var character = CharacterSkins.Build(index, parent, old.Transform.LocalPosition);
+        var character = CharacterSkins.Build(skin, parent, old.Transform.LocalPosition);
         character.Transform.LocalRotation = old.Transform.LocalRotation;
         character.Transform.SetSiblingIndex(old.Transform.GetSiblingIndex());
         character.SetActive(old.ActiveSelf);

@@ -52,6 +52,7 @@ public static class LevelSceneBuilder
         var player = BuildPlayer(anchor.Transform, level.Start, palette);
         var camera = BuildCamera(anchor.Transform);
         var runner = PlayerRig.Build(player, follower, camera, level.Start, palette);
+        runner.wardrobe = CharacterWardrobe.Instance;
         camera.GetComponent<CameraFollow>()!._Player = runner;
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 

@@ -6,7 +6,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Game.Foundation;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>The gem icon's bump when a flying coin reaches it: the coin vanishes and the icon swells for a tenth of a second.</summary>
 public sealed class GiftUICoin : Component

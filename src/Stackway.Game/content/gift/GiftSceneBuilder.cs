@@ -7,7 +7,7 @@ using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// Builds "GiftScene": nine balloons floating under a blue sky with clouds, a button over each,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stackway.Engine.Rendering;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// A cut gem, flat-shaded so each facet catches the light on its own: a six-sided table on top, a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>The gem amount over a popped balloon rises and fades out, then leaves.</summary>
 public sealed class GiftAmountRise : Component

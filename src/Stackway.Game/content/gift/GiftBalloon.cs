@@ -2,7 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// Ties a balloon's button to its model in the sky: the button sits over the model on screen

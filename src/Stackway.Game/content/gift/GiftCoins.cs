@@ -3,7 +3,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Routines;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// The gems won from a balloon flying to the gem counter: each of the seven coins sets off after its

@@ -8,7 +8,7 @@ using Stackway.Game.Content.Effects;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// The art of the gift scene: balloons with their strings and clips, the pop burst, the flying gems,

@@ -15,7 +15,7 @@ using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// What both balloon gift scenes share: nine balloons of which three may be tapped, each popping

@@ -9,7 +9,7 @@ using Stackway.Game.Platform;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// The balloon gift scene: three of nine balloons to pop, each worth 25 to 100 gems or, once per

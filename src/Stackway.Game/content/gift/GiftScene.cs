@@ -9,7 +9,7 @@ using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>
 /// The first balloon gift scene, kept for the players still on it: cube skins only, the counter

@@ -3,7 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 
-namespace Stackway.Game.Gift;
+namespace Stackway.Game.Content.Gift;
 
 /// <summary>Keeps a 3D object under a spot of the interface, at a set distance from the camera, however the screen is shaped.</summary>
 public sealed class GiftIconPin : Component
