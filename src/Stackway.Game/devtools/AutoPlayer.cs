@@ -68,7 +68,9 @@ public sealed class AutoPlayer
             return;
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
-        var button = back is not null && WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption ? back : ui.TopmostButton(ButtonRole.Main);
+        // In the shop the main button buys skins for as long as gems last; the bot leaves instead.
+        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Shop.ShopSceneNames.ExitButton);
+        var button = leaves ? back : ui.TopmostButton(ButtonRole.Main);
         if (button is not null)
         {
             PressWhenSeen(pointer, button, now);

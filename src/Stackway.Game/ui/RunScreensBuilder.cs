@@ -18,7 +18,6 @@ public static class RunScreensBuilder
     public const string WatchCaption = "WATCH";
     public const string NoThanksCaption = "NO THANKS";
     public const string RestartCaption = "RESTART";
-    public const string MissionsCaption = "MISSIONS";
     public const string StartHint = "TAP TO START";
     public const string FailTitle = "LEVEL FAILED";
     public const string MoreCubesTitle = "NEED MORE CUBES?";
@@ -76,13 +75,6 @@ public static class RunScreensBuilder
         ui.TransientRVButton = transient.SceneObject;
         transient.SceneObject.SetActive(false);
 
-        var missions = WidgetBuilder.AddButton("DailyMission", screen.Transform, MissionsCaption, new Placement(Anchor.Left, new Vector2(170f, 120f), new Vector2(280f, 110f)), Secondary);
-        ui.DailyMission = missions;
-        missions.SceneObject.SetActive(false);
-        var missionPanel = WidgetBuilder.AddStretched("DailyMissionPanel", canvas);
-        ui.DailyMissionPanel = missionPanel.SceneObject;
-        missionPanel.SceneObject.SetActive(false);
-        missions.Clicked += () => missionPanel.SceneObject.SetActive(true);
         return barSlot.Transform;
     }
 

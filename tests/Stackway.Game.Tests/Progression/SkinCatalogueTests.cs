@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
+using Stackway.Game.Content;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Tests.Foundation;
 
