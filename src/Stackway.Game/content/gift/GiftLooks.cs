@@ -3,6 +3,7 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
 using Stackway.Game.Content.Effects;
 using Stackway.Game.Content.Levels;
@@ -21,7 +22,8 @@ public static class GiftLooks
     public const string PopPath = "Prefabs/ParticleBalloonPop";
     public const string FloatState = "Float";
     public const string SelectedState = "Selected";
-    public const float BalloonRadius = 0.12f;
+    /// <summary>World height of a character skin's display at scale 1: the figure on its root.</summary>
+    private const float CharacterHeight = Content.Character.CharacterBuilder.ModelHeight * Content.Character.CharacterBuilder.ModelUnit;
 
     public static readonly Color[] BalloonColours =
     [
@@ -167,7 +169,12 @@ public static class GiftLooks
     /// <summary>Sizes a won skin's display to the balloon it came out of.</summary>
     public static void FitPrize(SceneObject shown, bool isCharacter)
     {
-        shown.Transform.LocalScale = new Vector3(isCharacter ? 0.75f : 0.2f);
+        float size = isCharacter ? 0.75f : 0.2f;
+        // A character stands on its feet: it is lowered by half its height so it fills the balloon's place.
+        if (isCharacter)
+            shown.Transform.Position -= new Vector3(0f, CharacterHeight * size / 2f, 0f);
+        shown.Transform.LocalScale = new Vector3(0.01f);
+        shown.Transform.DoScale(size, 0.45f).SetEase(Stackway.Engine.Tweening.Ease.OutBack);
         // A prize character is a statue: its ragdoll stays asleep and its animator dances.
         if (shown.GetComponentInChildren<Animator>() is { } animator)
             animator.SetBool("Dance", true);
