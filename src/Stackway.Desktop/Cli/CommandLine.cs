@@ -54,6 +54,8 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
         var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
         var clockHours = new Option<double?>("--clock-hours") { HelpName = "HOURS", Description = $"Run the local clock this many hours ahead (negative: behind), as a player who changed the device's clock or came back later (at most {ClockShift.MaxHours} either way).", CustomParser = NumberArgument.OptionalNumber };
+        var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
+        var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
@@ -66,7 +68,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, clockHours, taps,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, clockHours, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.Subcommands.Add(LevelsCommand.Build());
@@ -122,6 +124,8 @@ internal static class CommandLine
                 ClockHours = result.GetValue(clockHours),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
+                Wear = SkinSwitches.ReadWear(result.GetValue(wear), errors),
+                GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
             };
         }
 

@@ -30,5 +30,11 @@ internal sealed record RunOptions
     /// <summary>Hours the local clock runs ahead of the machine's (behind when negative); none when null.</summary>
     public double? ClockHours { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>The cube and character skins to own and wear from the start; the saved ones when null.</summary>
+    public (int Cube, int Character)? Wear { get; init; }
+
+    /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
+    public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();
 }
