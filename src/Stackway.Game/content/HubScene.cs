@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
@@ -9,7 +10,7 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the loading overlay, the input manager and the level interface template.</summary>
+/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the trigger manager, the loading overlay, the input manager and the level interface template.</summary>
 public static class HubScene
 {
     public const string LevelInterfacePath = LevelInterfaceTemplate.Path;
@@ -20,6 +21,7 @@ public static class HubScene
         root.AddComponent<ZoningManager>();
         // The gem balance lives with the hub, so every level's interface and player reach the same one.
         root.AddComponent<CurrencyManager>();
+        root.AddComponent<TriggerManager>().ManagerConfig = static () => ABTestLoader.Instance?.triggerManagerConfig ?? new TriggerManagerConfig();
         var levels = root.AddComponent<LevelManager>();
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
         var hub = root.AddComponent<SceneHUB>();

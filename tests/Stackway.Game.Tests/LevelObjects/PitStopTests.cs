@@ -198,13 +198,14 @@ public class PitStopTests
 
     private static string Json(bool value) => value ? "true" : "false";
 
-    /// <summary>The fixture level with the pit stop's configuration, a trigger manager that answers as told, and the SDK's advertisements as asked.</summary>
+    /// <summary>The fixture level with the pit stop's configuration, the trigger manager's agreeing or not, and the SDK's advertisements as asked.</summary>
     private static RunningLevel PitLevel(string pitStopConfig, bool allowed = true, Action? prepare = null, AdsAnswers? ads = null) =>
         new(fixture: "PitStop", ads: ads is null ? AdsMode.None : AdsMode.Ready, prepare: () =>
         {
             var world = World.Current;
-            File.WriteAllText(world.DataFolder!.FileFor("remote-config.json")!, $$"""{ "PitStopConfig": {{pitStopConfig}} }""");
-            world.Services.Set<ITriggerManager>(new AnsweringTriggers(allowed));
+            // A score no condition can reach makes the trigger manager turn the pit stop down.
+            var triggers = allowed ? "{}" : """{ "ScoreNeeded": 1000 }""";
+            File.WriteAllText(world.DataFolder!.FileFor("remote-config.json")!, $$"""{ "PitStopConfig": {{pitStopConfig}}, "PitStopTriggerConfig": {{triggers}} }""");
             if (ads is not null)
             {
                 var sdk = DispatchProxy.Create<IPublisherSdk, AdsProxy>();
@@ -213,11 +214,6 @@ public class PitStopTests
             }
             prepare?.Invoke();
         });
-
-    private sealed class AnsweringTriggers(bool allowed) : ITriggerManager
-    {
-        public bool ShouldTrigger(TriggerBase config, int value) => allowed && config is PitStopTriggerConfig;
-    }
 
     /// <summary>Which advertisements the SDK says are ready, and the placements of the ones shown.</summary>
     public sealed class AdsAnswers(bool videoReady, bool interstitialReady)
