@@ -194,13 +194,13 @@ public class PitStopTests
         Assert.Equal("", level.Ui.BonusCollected);
     }
 
-    private static RefuelSpot Spot() => EngineObject.FindObjectsOfType<RefuelSpot>(includeInactive: true).Single();
+    internal static RefuelSpot Spot() => EngineObject.FindObjectsOfType<RefuelSpot>(includeInactive: true).Single();
 
     private static string Json(bool value) => value ? "true" : "false";
 
-    /// <summary>The fixture level with the pit stop's configuration, the trigger manager's agreeing or not, and the SDK's advertisements as asked.</summary>
-    private static RunningLevel PitLevel(string pitStopConfig, bool allowed = true, Action? prepare = null, AdsAnswers? ads = null) =>
-        new(fixture: "PitStop", ads: ads is null ? AdsMode.None : AdsMode.Ready, prepare: () =>
+    /// <summary>The fixture level with the pit stop's configuration, the trigger manager's agreeing or not, and the SDK's advertisements as asked (none ready when not asked).</summary>
+    internal static RunningLevel PitLevel(string pitStopConfig, bool allowed = true, Action? prepare = null, AdsAnswers? ads = null, AdsMode? mode = null) =>
+        new(fixture: "PitStop", ads: mode ?? (ads is null ? AdsMode.None : AdsMode.Ready), prepare: () =>
         {
             var world = World.Current;
             // A score no condition can reach makes the trigger manager turn the pit stop down.
