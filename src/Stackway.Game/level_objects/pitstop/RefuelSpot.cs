@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Boot;
 using Stackway.Game.LevelObjects.Collectables;
@@ -33,6 +34,10 @@ public class RefuelSpot : Component
     public int countOfnotUnlockedCharacter;
     public bool isCube;
     public int choice = -1;
+
+    /// <summary>The amounts written over the cubes and the gems, as "+10".</summary>
+    public TextMesh? CubeAmountText;
+    public TextMesh? GemAmountText;
 
     /// <summary>Where the locked skins come from and how a won one is granted; none draws no skin.</summary>
     public IPitStopSkins? Skins;
@@ -74,6 +79,7 @@ public class RefuelSpot : Component
             case PitStopRewardKind.Gems:
                 ShowItem(skin: false);
                 _GemCollectible?.SetOverrideCount(config.GemsToGive);
+                SetAmount(GemAmountText, config.GemsToGive);
                 _GemCollectible?.AddCallback(RewardCollected);
                 collectedItem = "Gems=" + config.GemsToGive.ToString(CultureInfo.InvariantCulture);
                 break;
@@ -86,6 +92,7 @@ public class RefuelSpot : Component
             default:
                 _CubeRewardGroup?.SetActive(true);
                 _CubeCollectible?.SetOverrideCount(config.CubesToGive);
+                SetAmount(CubeAmountText, config.CubesToGive);
                 _CubeCollectible?.AddCallback(RewardCollected);
                 collectedItem = "Cubes=" + config.CubesToGive.ToString(CultureInfo.InvariantCulture);
                 break;
@@ -164,6 +171,12 @@ public class RefuelSpot : Component
         isCube = list == notUnlockedCubes;
         choice = GameRandom.Range(0, list.Length);
         return list[choice];
+    }
+
+    private static void SetAmount(TextMesh? label, int amount)
+    {
+        if (label is not null)
+            label.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowItem(bool skin)

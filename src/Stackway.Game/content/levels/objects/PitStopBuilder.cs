@@ -22,13 +22,16 @@ public static class PitStopBuilder
     public const float PadRadius = 0.42f;
     public const float GemPileRadius = 0.22f;
     public const int StripeCount = 6;
+    public const float KerbStep = 0.6f;
 
     private static readonly CollectableLooks s_Looks = new();
     private static readonly Material s_Red = new("PitRed", new Color(0.92f, 0.16f, 0.2f));
     private static readonly Material s_White = new("PitWhite", new Color(0.97f, 0.97f, 0.97f));
     private static readonly Material s_Dark = new("PitDark", new Color(0.12f, 0.13f, 0.18f));
-    private static readonly Material s_Lane = new("PitLane", new Color(0.78f, 0.8f, 0.86f));
-    private static readonly Material s_PadLook = new("PitPad", new Color(1f, 0.82f, 0.2f)) { EmissionColor = new Color(0.25f, 0.18f, 0.02f) };
+    private static readonly Material s_Lane = new("PitLane", new Color(0.42f, 0.45f, 0.53f));
+    private static readonly Material s_Board = new("PitBoard", new Color(1f, 0.62f, 0.1f)) { EmissionColor = new Color(0.25f, 0.12f, 0f) };
+    private static readonly Material s_PadLook = new("PitPad", new Color(0.25f, 0.9f, 0.45f)) { EmissionColor = new Color(0.05f, 0.25f, 0.1f) };
+    private static readonly Color s_FreeColor = new(0.55f, 1f, 0.5f);
     private static readonly Material s_VideoIcon = new("PitVideo", Color.White) { Texture = IconSprites.Video.Texture };
 
     public static void Build(LevelBuildContext c, LevelObjectPlacement p)
@@ -47,7 +50,7 @@ public static class PitStopBuilder
         Chequers(exit.Transform, width);
         var length = road.Length;
         var spot = road.Evaluate(length > 0f ? p.RewardAt / length : 0);
-        Spot(root.Transform, spot.Position, spot.Rotation);
+        Spot(c, root.Transform, spot.Position, spot.Rotation);
     }
 
     /// <summary>The side lane: a path of its own over the file's road points, with a deck, kerbs and slabs to ride on.</summary>
@@ -63,7 +66,28 @@ public static class PitStopBuilder
         LevelSceneBuilder.Part(lane.Transform, "Deck", deck, s_Lane);
         LevelSceneBuilder.Part(lane.Transform, "Edges", edges, c.Palette.RoadEdge);
         RoadColliders.Build(path, side, lane.Transform);
+        Kerbs(lane.Transform, path, c.Path, c.Level.Path.Width / 2f);
         return path;
+    }
+
+    /// <summary>Red and white blocks along both edges of the lane, as a pit lane is marked; none stands on the main road.</summary>
+    private static void Kerbs(Transform lane, SplinePath path, SplinePath road, float half)
+    {
+        var length = path.Length;
+        var count = (int)(length / KerbStep);
+        for (var i = 0; i < count; i++)
+        {
+            var sample = path.Evaluate((i + 0.5f) * KerbStep / length);
+            var material = i % 2 == 0 ? s_Red : s_White;
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                var at = sample.Position + sample.Right * (side * (half - 0.04f)) + sample.Up * 0.025f;
+                if (Vector3.Distance(road.Project(at).Position, at) < half + 0.1f)
+                    continue;
+                var kerb = LevelBuildContext.Shape(lane, "Kerb", PrimitiveShape.Cube, material, Vector3.Zero, new Vector3(0.08f, 0.05f, KerbStep));
+                kerb.Transform.SetPositionAndRotation(at, sample.Rotation);
+            }
+        }
     }
 
     /// <summary>A marker across the main road where the lane meets it, facing the way the player rides; its volume reaches the tallest column.</summary>
@@ -92,11 +116,13 @@ public static class PitStopBuilder
             var x = -half + 2f * half * (i + 0.5f) / StripeCount;
             LevelBuildContext.Shape(gate, "Beam", PrimitiveShape.Cube, i % 2 == 0 ? s_White : s_Red, new Vector3(x, ArchHeight, 0f), new Vector3(2f * half / StripeCount, 0.1f, 0.1f));
         }
-        var board = LevelBuildContext.Shape(gate, "Sign", PrimitiveShape.Cube, s_Dark, new Vector3(0f, ArchHeight + 0.25f, 0f), new Vector3(SignWidth, 0.36f, 0.04f));
-        ObstacleBuilders.Label(board.Transform.Parent!, "Title", "PIT STOP", new Vector3(0f, ArchHeight + 0.33f, -0.05f), 0.12f);
+        LevelBuildContext.Shape(gate, "Sign", PrimitiveShape.Cube, s_Board, new Vector3(0f, ArchHeight + 0.3f, 0f), new Vector3(SignWidth, 0.46f, 0.04f));
+        ObstacleBuilders.Label(gate, "Title", "PIT STOP", new Vector3(0f, ArchHeight + 0.4f, -0.05f), 0.17f);
         var sign = gate.SceneObject.AddComponent<PitStopSign>();
-        sign.VideoIcon = LevelBuildContext.Shape(gate, "VideoIcon", PrimitiveShape.Cube, s_VideoIcon, new Vector3(0f, ArchHeight + 0.16f, -0.03f), new Vector3(0.16f, 0.12f, 0.005f));
-        sign.FreeLabel = ObstacleBuilders.Label(gate, "Free", "FREE", new Vector3(0f, ArchHeight + 0.16f, -0.05f), 0.1f).SceneObject;
+        sign.VideoIcon = LevelBuildContext.Shape(gate, "VideoIcon", PrimitiveShape.Cube, s_VideoIcon, new Vector3(0f, ArchHeight + 0.19f, -0.03f), new Vector3(0.2f, 0.15f, 0.005f));
+        var free = ObstacleBuilders.Label(gate, "Free", "FREE", new Vector3(0f, ArchHeight + 0.19f, -0.05f), 0.15f);
+        free.Color = s_FreeColor;
+        sign.FreeLabel = free.SceneObject;
     }
 
     /// <summary>A low chequered bar where the lane joins the road again.</summary>
@@ -111,7 +137,7 @@ public static class PitStopBuilder
     }
 
     /// <summary>The reward spot: a pad on the lane with a holder for each reward; the spot shows the one it draws.</summary>
-    private static void Spot(Transform parent, Vector3 at, Quaternion rotation)
+    private static void Spot(LevelBuildContext c, Transform parent, Vector3 at, Quaternion rotation)
     {
         var spot = new SceneObject("RefuelSpot", parent);
         spot.Transform.SetPositionAndRotation(at, rotation);
@@ -119,15 +145,17 @@ public static class PitStopBuilder
         var refuel = spot.AddComponent<RefuelSpot>();
         refuel.Skins = CatalogueSkins.Instance;
         refuel._collectionParticle = Burst(spot.Transform);
-        (refuel._CubeRewardGroup, refuel._CubeCollectible) = CubeReward(spot.Transform);
+        (refuel._CubeRewardGroup, refuel._CubeCollectible) = CubeReward(spot.Transform, c.Palette.Cube);
+        refuel.CubeAmountText = AmountLabel(refuel._CubeCollectible.Transform, 0.3f);
         (refuel._MagnetRewardGroup, refuel._MagnetCollectible) = MagnetReward(spot.Transform);
         refuel._ItemRewardGroup = new SceneObject("ItemRewardGroup", spot.Transform);
         (refuel._GemReward, refuel._GemCollectible) = GemReward(refuel._ItemRewardGroup.Transform);
+        refuel.GemAmountText = AmountLabel(refuel._GemReward.Transform, 0.55f);
         (refuel._ItemReward, refuel._collectibleSkin) = SkinReward(refuel._ItemRewardGroup.Transform);
     }
 
     /// <summary>One loose cube that gives the whole reward, shown as a small pile, standing on the pad so the upgraded start never hides it.</summary>
-    private static (SceneObject, CollectableCube) CubeReward(Transform spot)
+    private static (SceneObject, CollectableCube) CubeReward(Transform spot, Material look)
     {
         var group = new SceneObject("CubeRewardGroup", spot);
         var cube = new SceneObject("CollectableCube", group.Transform);
@@ -138,7 +166,7 @@ public static class PitStopBuilder
         var collectable = cube.AddComponent<CollectableCube>();
         Vector3[] pile = [new(-0.11f, 0f, 0f), new(0.11f, 0f, 0f), new(0f, CubeSize, 0f)];
         foreach (var offset in pile)
-            LevelBuildContext.Shape(cube.Transform, "Look", PrimitiveShape.Cube, s_Looks.Pedestal, offset, new Vector3(CubeSize * 0.96f));
+            LevelBuildContext.Shape(cube.Transform, "Look", PrimitiveShape.Cube, look, offset, new Vector3(CubeSize * 0.96f));
         return (group, collectable);
     }
 
@@ -184,6 +212,10 @@ public static class PitStopBuilder
         skin.AddComponent<Spin>();
         return (part, collectable);
     }
+
+    /// <summary>The amount over a reward, written when the reward is drawn and gone with the reward.</summary>
+    private static TextMesh AmountLabel(Transform holder, float height) =>
+        ObstacleBuilders.Label(holder, "Amount", "", new Vector3(0f, height, 0f), 0.2f);
 
     /// <summary>Sparks that fly up once the reward is taken.</summary>
     private static SceneObject Burst(Transform spot)
