@@ -35,9 +35,10 @@ public class RefuelSpot : Component
     public bool isCube;
     public int choice = -1;
 
-    /// <summary>The amounts written over the cubes and the gems, as "+10".</summary>
+    /// <summary>The amounts written over the cubes and the gems ("+10") and the magnet's seconds ("+20s").</summary>
     public TextMesh? CubeAmountText;
     public TextMesh? GemAmountText;
+    public TextMesh? MagnetAmountText;
 
     /// <summary>Where the locked skins come from and how a won one is granted; none draws no skin.</summary>
     public IPitStopSkins? Skins;
@@ -86,6 +87,7 @@ public class RefuelSpot : Component
             case PitStopRewardKind.Magnet:
                 _MagnetRewardGroup?.SetActive(true);
                 _MagnetCollectible?.SetOverrideCount(config.MagnetToGive);
+                SetAmount(MagnetAmountText, config.MagnetToGive, "s");
                 _MagnetCollectible?.AddCallback(RewardCollected);
                 collectedItem = "Magnet";
                 break;
@@ -173,10 +175,10 @@ public class RefuelSpot : Component
         return list[choice];
     }
 
-    private static void SetAmount(TextMesh? label, int amount)
+    private static void SetAmount(TextMesh? label, int amount, string unit = "")
     {
         if (label is not null)
-            label.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+            label.Text = "+" + amount.ToString(CultureInfo.InvariantCulture) + unit;
     }
 
     private void ShowItem(bool skin)

@@ -119,7 +119,7 @@ public static class PitStopBuilder
         LevelBuildContext.Shape(gate, "Sign", PrimitiveShape.Cube, s_Board, new Vector3(0f, ArchHeight + 0.3f, 0f), new Vector3(SignWidth, 0.46f, 0.04f));
         ObstacleBuilders.Label(gate, "Title", "PIT STOP", new Vector3(0f, ArchHeight + 0.4f, -0.05f), 0.17f);
         var sign = gate.SceneObject.AddComponent<PitStopSign>();
-        sign.VideoIcon = LevelBuildContext.Shape(gate, "VideoIcon", PrimitiveShape.Cube, s_VideoIcon, new Vector3(0f, ArchHeight + 0.19f, -0.03f), new Vector3(0.2f, 0.15f, 0.005f));
+        sign.VideoIcon = LevelBuildContext.Shape(gate, "VideoIcon", PrimitiveShape.Cube, s_VideoIcon, new Vector3(0f, ArchHeight + 0.19f, -0.03f), new Vector3(0.28f, 0.21f, 0.005f));
         var free = ObstacleBuilders.Label(gate, "Free", "FREE", new Vector3(0f, ArchHeight + 0.19f, -0.05f), 0.15f);
         free.Color = s_FreeColor;
         sign.FreeLabel = free.SceneObject;
@@ -148,6 +148,7 @@ public static class PitStopBuilder
         (refuel._CubeRewardGroup, refuel._CubeCollectible) = CubeReward(spot.Transform, c.Palette.Cube);
         refuel.CubeAmountText = AmountLabel(refuel._CubeCollectible.Transform, 0.3f);
         (refuel._MagnetRewardGroup, refuel._MagnetCollectible) = MagnetReward(spot.Transform);
+        refuel.MagnetAmountText = AmountLabel(refuel._MagnetCollectible.Transform, 0.6f);
         refuel._ItemRewardGroup = new SceneObject("ItemRewardGroup", spot.Transform);
         (refuel._GemReward, refuel._GemCollectible) = GemReward(refuel._ItemRewardGroup.Transform);
         refuel.GemAmountText = AmountLabel(refuel._GemReward.Transform, 0.55f);
@@ -210,6 +211,8 @@ public static class PitStopBuilder
         collectable._cubeScale = new Vector3(CubeSize * 1.6f);
         collectable._characterScale = new Vector3(1.4f);
         skin.AddComponent<Spin>();
+        var label = ObstacleBuilders.Label(skin.Transform, "New", "NEW SKIN!", new Vector3(0f, 0.7f, 0f), 0.17f);
+        label.Color = s_FreeColor;
         return (part, collectable);
     }
 
