@@ -39,7 +39,8 @@ public static class PitStopBuilder
         var root = c.Place(p, 0f);
         var road = Lane(c, p, root.Transform);
         var width = c.Level.Path.Width;
-        var entrance = Marker(c, root.Transform, "RefuelStart", road.Evaluate(0).Position, width);
+        // The entrance stands across the road at "at", where the lane should leave it.
+        var entrance = Marker(c, root.Transform, "RefuelStart", root.Transform.Position, width);
         var start = entrance.AddComponent<RefuelStart>();
         start.isStartPoint = true;
         start._spline = road;
