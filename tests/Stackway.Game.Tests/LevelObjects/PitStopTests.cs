@@ -108,29 +108,34 @@ public class PitStopTests
         Assert.Contains("Hit Re Fuel stop", level.Game.Log.Infos);
     }
 
-    [Fact]
-    public void A_skin_taken_on_the_lane_is_owned_worn_and_put_on_at_once()
+    [Theory]
+    [InlineData(false, 5, 2, "CharSkin5", nameof(IPitStopInterface.SetSkin))]
+    [InlineData(true, 3, 1, "Cubes3", nameof(IPitStopInterface.SetCubeTexture))]
+    public void A_skin_taken_on_the_lane_is_owned_worn_and_put_on_at_once(bool cube, int locked, int worn, string bonus, string dressed)
     {
+        var owned = cube ? SavedKeys.IsUnlockedNail : SavedKeys.IsUnlockedCharSkin;
+        var other = cube ? SavedKeys.IsUnlockedCharSkin : SavedKeys.IsUnlockedNail;
+        var wornKey = cube ? SavedKeys.SelectedSkin : SavedKeys.SelectedCharSkin;
+        var lastKey = cube ? SavedKeys.LastSelectedSkin : SavedKeys.LastSelectedCharSkin;
         using var level = PitLevel("""{ "ItemChance": 1, "CubesChance": 0, "GemChance": 0, "MagnetChance": 0 }""", prepare: () =>
         {
-            // One skin left to give: character skin 5, while character skin 2 is worn.
+            // One skin left to give, while another of its kind is worn.
             for (var i = 0; i < 9; i++)
             {
-                SavedKeys.IsUnlockedNail.At(i).Write(1);
-                SavedKeys.IsUnlockedCharSkin.At(i).Write(i == 5 ? 0 : 1);
+                other.At(i).Write(1);
+                owned.At(i).Write(i == locked ? 0 : 1);
             }
-            SavedKeys.SelectedCharSkin.Write(2);
+            wornKey.Write(worn);
         });
 
         level.Game.RunUntil(() => level.Player.Transform.Position.Z > 42f, 12);
 
-        Assert.Equal("CharSkin5", level.Ui.BonusCollected);
-        Assert.Equal(1, SavedKeys.IsUnlockedCharSkin.At(5).Read());
-        Assert.Equal(5, SavedKeys.SelectedCharSkin.Read());
-        Assert.Equal(2, SavedKeys.LastSelectedCharSkin.Read());
+        Assert.Equal(bonus, level.Ui.BonusCollected);
+        Assert.Equal(1, owned.At(locked).Read());
+        Assert.Equal(locked, wornKey.Read());
+        Assert.Equal(worn, lastKey.Read());
         Assert.Equal(1, SavedKeys.NewSkinUnlocked.Read());
-        Assert.Contains(nameof(IPitStopInterface.SetSkin), level.Ui.Calls);
-        Assert.DoesNotContain(nameof(IPitStopInterface.SetCubeTexture), level.Ui.Calls);
+        Assert.Equal([dressed], level.Ui.Calls.Where(c => c is nameof(IPitStopInterface.SetSkin) or nameof(IPitStopInterface.SetCubeTexture)));
         Assert.False(Spot()._collectibleSkin!.SceneObject.ActiveSelf);
     }
 
