@@ -139,6 +139,14 @@ public class PitStopTests
         Assert.False(Spot()._collectibleSkin!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_cubes_reward_is_never_hidden_for_an_upgraded_start_column()
+    {
+        using var level = PitLevel("""{ "CubesChance": 1, "GemChance": 0, "MagnetChance": 0, "ItemChance": 0 }""", prepare: () => SavedKeys.UpgradeCubeLevel.Write(9));
+
+        Assert.True(Spot()._CubeCollectible!.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     // UseRV, UseFSBackup, FreeReward, video ready, interstitial ready -> what is shown, whether the detour is granted.
     [InlineData(true, true, true, true, true, AnalyticsController.RVPitStop + " video", true)]
