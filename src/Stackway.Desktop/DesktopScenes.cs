@@ -15,7 +15,7 @@ internal static class DesktopScenes
     public const string Cubes3000 = "Cubes3000";
     public const string CharacterPreview = CharacterPreviewScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, GameScenes.Splash, .. ZonePreviewScene.Names];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, .. ZonePreviewScene.Names];
 
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);

@@ -9,7 +9,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
-                     "--scene", "--level", "--level-file", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
+                     "--scene", "--level", "--level-file", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline", "--clock-hours" })
             Assert.Contains(option, run.Output);
     }
 
@@ -62,6 +62,9 @@ public class CommandLineTests
     [InlineData("--level", "-1")]
     [InlineData("--level", "two")]
     [InlineData("--level-file", "no-such-level.json")]
+    [InlineData("--clock-hours", "later")]
+    [InlineData("--clock-hours", "90000")]
+    [InlineData("--clock-hours", "NaN")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();

@@ -30,6 +30,8 @@ internal sealed record RunOptions
 
     /// <summary>With the autoplay bot: the run ends after this many levels played.</summary>
     public int? Levels { get; init; }
+    /// <summary>Hours the local clock runs ahead of the machine's (behind when negative); none when null.</summary>
+    public double? ClockHours { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
     public LocalSdkOptions Sdk { get; init; } = new();
 }

@@ -17,6 +17,8 @@ internal static class GameStart
     {
         if (options.Level is { } level)
             SavedProgress.StartAtLevel(level);
+        if (options.ClockHours is { } hours)
+            world.Device.Now = ClockShift.Shifted(hours);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         return GameBoot.Begin(world, options.Sdk, options.Scene);

@@ -3,6 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Scenes;
+using Stackway.Game.Shop;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
@@ -16,7 +17,7 @@ public static class StandInScenes
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(LevelManager.c_GiftScene, _ => Screen("GIFT", "Your gift is on its way", "CONTINUE", BackToLevel));
-        catalog.Register(LevelManager.c_ShopScene, _ => Screen("SHOP", "Skins are coming soon", "BACK", BackToLevel));
+        catalog.Register(LevelManager.c_ShopScene, _ => ShopSceneBuilder.Build());
         catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
         catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());
         // The end screen's button restarts through this name; it stands for a fresh hub.

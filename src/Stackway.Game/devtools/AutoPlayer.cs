@@ -16,7 +16,7 @@ namespace Stackway.Game.DevTools;
 /// finger on the pointer. Its policy, in order: ride a running level with the route rider; sit
 /// out an advertisement (closing it only if it never ends, and at once when a pit stop asks for a
 /// video); decline an offer with its "NO THANKS";
-/// press the screen's main button (OK, NEXT, OPEN GIFT, CONTINUE, RETRY) once it has shown a
+/// press the screen's main button (OK, COLLECT, NEXT, OPEN GIFT, CONTINUE, RETRY) once it has shown a
 /// moment; tap the start screen of a level not yet ridden. It reads the scene to know what is on
 /// screen and to report each level, and never calls the game.
 /// </summary>
@@ -72,7 +72,9 @@ public sealed class AutoPlayer
             return;
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
-        var button = back is not null && WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption ? back : ui.TopmostButton(ButtonRole.Main);
+        // In the shop the main button buys skins for as long as gems last; the bot leaves instead.
+        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Shop.ShopSceneNames.ExitButton);
+        var button = leaves ? back : ui.TopmostButton(ButtonRole.Main);
         if (button is not null)
         {
             PressWhenSeen(pointer, button, now);

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Stackway.Engine.Core;
@@ -20,6 +21,8 @@ public class TriggerManager : SingletonMB<TriggerManager>, ITriggerManager
     private static readonly JsonSerializerOptions s_json = new()
     {
         IncludeFields = true,
+        // The text travels inside an analytics property, so it keeps its dates readable ("+01:00", not "\u002B01:00").
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 

@@ -155,7 +155,7 @@ public sealed partial class UIController
 
     public void CalculateCountOfNotUnlockedNails()
     {
-        SkinDisplayTemplates.Register(World.Templates);
+        CubeSkinLooks.RegisterDisplayTemplates(World.Templates, c_GiftCubesPath);
         notUnlockedNails = SkinCatalogue.LockedTemplates(SkinKind.Cube);
         notUnlockedNailsCount = SkinCatalogue.LockedIndices(SkinKind.Cube).Length - 1;
         countOfnotUnlocked = notUnlockedNails.Count(template => template is not null);

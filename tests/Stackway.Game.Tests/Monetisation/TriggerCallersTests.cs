@@ -4,6 +4,7 @@ using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Tests.Platform;
 using Stackway.Game.Tests.Runner;
+using Stackway.Game.Tests.UI;
 
 namespace Stackway.Game.Tests.Monetisation;
 
@@ -58,5 +59,22 @@ public class TriggerCallersTests
 
         Assert.Equal(allowed, OfferTriggers.BoostAtStart());
         Assert.Equal(asks, Decisions(level, nameof(BoostAtStartTriggerConfig)).Count);
+    }
+
+    [Theory]
+    [InlineData("", true, "MysteryPrizeTriggerConfig")]
+    // One point needed, and the only check that runs adds none.
+    [InlineData(""" "MysteryPrizeTriggerConfig": { "ScoreNeeded": 1, "GameCap": 1, "GameCap_Score": 0 } """, false, TriggerManager.FinalScoreEvent)]
+    public void The_success_panel_s_dice_are_offered_as_the_hub_s_trigger_manager_decides(string remote, bool offered, string decision)
+    {
+        using var flow = new SuccessFlowFixture(level: 2, remote: remote);
+        var prize = ABTestLoader.Instance!.mysteryPrizeConfig;
+        prize.MysteryPrizeEnabled = true;
+        prize.RewardAvailable = true;
+
+        flow.Win(gems: 10, multiplier: 2);
+
+        Assert.Equal(offered, SuccessFlowFixture.Shown(flow.Panel._RollDiceButton));
+        Assert.Equal(1, flow.CustomEvents(decision));
     }
 }

@@ -110,6 +110,21 @@ public class LevelEndTests
         Assert.Equal([nameof(IRunnerInterface.SetActivePanelSuccess)], level.Ui.Calls);
         Assert.True(level.Player.playerAnim!.GetBool(Player.c_DanceFlag));
         Assert.Equal(missionCount, SavedKeys.MissionGoal.At(2).Read());
+        Assert.Equal(missionCount, SavedKeys.MissionGoal.At(3).Read());
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(CohortNames.DailyMission, 2)]
+    public void Every_won_ending_counts_towards_the_won_levels_mission(string? cohort, int wonAfterTwo)
+    {
+        using var level = new RunningLevel(cohort);
+
+        level.Player.SetEndInfo();
+        level.Player.ReachUpperRoadFinish(1);
+
+        Assert.Equal(wonAfterTwo, SavedKeys.MissionGoal.At(3).Read());
+        Assert.Equal(0, SavedKeys.MissionGoal.At(1).Read());
     }
 
     [Fact]

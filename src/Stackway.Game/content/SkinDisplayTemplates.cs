@@ -3,9 +3,10 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Content.Character;
+using Stackway.Game.Progression.Skins;
 using Stackway.Game.UI;
 
-namespace Stackway.Game.Progression.Skins;
+namespace Stackway.Game.Content;
 
 /// <summary>
 /// The eighteen display objects of the skins, one template per skin under its resource path: a
