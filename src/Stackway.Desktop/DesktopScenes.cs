@@ -20,10 +20,13 @@ internal static class DesktopScenes
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);
 
-    public static SceneCatalog Catalog()
+    /// <param name="levelFile">A level file whose scene is built from it in place of the game's own file.</param>
+    public static SceneCatalog Catalog(string? levelFile = null)
     {
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog);
+        if (levelFile is not null)
+            LevelFileScene.Register(catalog, levelFile);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));

@@ -50,6 +50,7 @@ internal static class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
         var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var levelFile = new Option<string?>("--level-file") { HelpName = "FILE", Description = "Build the level scene that the file's \"scene\" names from this level file (checked like the game's own), e.g. a test's level." };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
         var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
@@ -68,7 +69,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, clockHours, taps, wear, goTo,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, levelFile, printState, autoplay, levels, clockHours, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.Subcommands.Add(LevelsCommand.Build());
@@ -101,6 +102,8 @@ internal static class CommandLine
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
             if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
                 errors.Add($"--level must be a level scene from 0 to {LevelManager.c_TotalScene - 1}.");
+            if (result.GetValue(levelFile) is { } file && !Stackway.Engine.Storage.CappedFile.IsRegular(file))
+                errors.Add($"--level-file '{file}' is not a file.");
             if (ClockShift.Problem(result.GetValue(clockHours)) is { } clockProblem)
                 errors.Add(clockProblem);
             errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
@@ -118,6 +121,7 @@ internal static class CommandLine
                 Uncapped = result.GetValue(uncapped),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),
+                LevelFile = result.GetValue(levelFile),
                 PrintState = result.GetValue(printState),
                 Autoplay = result.GetValue(autoplay),
                 Levels = result.GetValue(levels),

@@ -20,6 +20,9 @@ internal sealed record RunOptions
 
     /// <summary>The level scene index to start on, as a saved game would; the saved one when null.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A level file to build its scene from in place of the game's own file; null keeps the game's.</summary>
+    public string? LevelFile { get; init; }
     public bool PrintState { get; init; }
 
     /// <summary>The autoplay bot plays, with the pointer as its finger.</summary>

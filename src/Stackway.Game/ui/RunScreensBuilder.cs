@@ -114,7 +114,8 @@ public static class RunScreensBuilder
         perfect.SceneObject.SetActive(false);
         ui.perfectText = perfect;
 
-        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -330f), new Vector2(820f, 130f)));
+        // Below the level bar and the restart button, clear of the column.
+        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -560f), new Vector2(820f, 130f)));
         Decor(WidgetBuilder.AddImage(banner, GameStyle.Default.Warm, 65f));
         Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", banner.Transform), PitStopText, 66f));
         banner.SceneObject.SetActive(false);

@@ -105,7 +105,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public string FinishReason { get; set; } = "";
 
-    public string BonusCollected = "";
+    public string BonusCollected { get; set; } = "";
 
     /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
     public IOfflinePlayGate? OfflineGate { get; set; }
