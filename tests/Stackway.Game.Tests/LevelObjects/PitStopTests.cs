@@ -168,6 +168,22 @@ public class PitStopTests
         Assert.Equal(granted, level.Player.Transform.Position.X > 1f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_pit_stop_that_holds_nothing_offers_no_advert_and_no_detour(bool enabled, bool allowed)
+    {
+        var ads = new AdsAnswers(videoReady: true, interstitialReady: true);
+        using var level = PitLevel($$"""{ "Enabled": {{Json(enabled)}}, "UseRV": true, "FreeReward": true }""", allowed: allowed, ads: ads);
+
+        Assert.True(level.Game.RunUntil(() => level.Player.Transform.Position.Z > 25f, 20));
+
+        Assert.Empty(ads.Shown);
+        Assert.False(level.Player.OnRefuel);
+        Assert.InRange(level.Player.Transform.Position.X, -0.1f, 0.1f);
+        Assert.Contains("The pit stop is empty; no detour offered", level.Game.Log.Infos);
+    }
+
     [Fact]
     public void The_rider_waits_while_the_advert_plays_and_a_video_closed_early_gives_no_detour()
     {

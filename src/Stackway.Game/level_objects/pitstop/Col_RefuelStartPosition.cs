@@ -17,6 +17,7 @@ public class Col_RefuelStartPosition : Collectable
 {
     public SplinePath? _spline;
     public int StartIndex = 1;
+    public RefuelSpot? _spot;
 
     public Col_RefuelStartPosition(RefuelStart marker) : base(marker)
     {
@@ -30,6 +31,12 @@ public class Col_RefuelStartPosition : Collectable
         Log.Info("Hit Fuel stop");
         if (source is not (Player or CollectedCube))
             return;
+        // A pit stop that is off, or refused by the trigger manager, holds nothing: an advert for it would pay for nothing.
+        if (_spot is { SceneObject.ActiveSelf: false })
+        {
+            Log.Info("The pit stop is empty; no detour offered");
+            return;
+        }
         var config = Config;
         var sdk = PublisherSdk.Current;
         var videoReady = sdk.IsRewardedVideoAvailable();

@@ -15,13 +15,17 @@ public class RefuelStart : LevelObject, ITriggerable
     public bool isStartPoint = true;
     public SplinePath? _spline;
     public int StartIndex = 1;
+
+    /// <summary>The entrance's reward; when it switched itself off, the lane is empty and nothing is offered.</summary>
+    public RefuelSpot? _spot;
+
     private Collider? m_Collider;
 
     public override void Initialize()
     {
         m_Collider = GetComponent<Collider>();
         m_Collectable = isStartPoint
-            ? new Col_RefuelStartPosition(this) { _spline = _spline, StartIndex = StartIndex, _customCallBack = m_CustomCallBack }
+            ? new Col_RefuelStartPosition(this) { _spline = _spline, StartIndex = StartIndex, _spot = _spot, _customCallBack = m_CustomCallBack }
             : new Col_RefuelEndSpot(this) { _customCallBack = m_CustomCallBack };
     }
 

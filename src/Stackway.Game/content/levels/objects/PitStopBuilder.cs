@@ -51,7 +51,7 @@ public static class PitStopBuilder
         Chequers(exit.Transform, width);
         var length = road.Length;
         var spot = road.Evaluate(length > 0f ? p.RewardAt / length : 0);
-        Spot(c, root.Transform, spot.Position, spot.Rotation);
+        start._spot = Spot(c, root.Transform, spot.Position, spot.Rotation);
     }
 
     /// <summary>The side lane: a path of its own over the file's road points, with a deck, kerbs and slabs to ride on.</summary>
@@ -138,7 +138,7 @@ public static class PitStopBuilder
     }
 
     /// <summary>The reward spot: a pad on the lane with a holder for each reward; the spot shows the one it draws.</summary>
-    private static void Spot(LevelBuildContext c, Transform parent, Vector3 at, Quaternion rotation)
+    private static RefuelSpot Spot(LevelBuildContext c, Transform parent, Vector3 at, Quaternion rotation)
     {
         var spot = new SceneObject("RefuelSpot", parent);
         spot.Transform.SetPositionAndRotation(at, rotation);
@@ -154,6 +154,7 @@ public static class PitStopBuilder
         (refuel._GemReward, refuel._GemCollectible) = GemReward(refuel._ItemRewardGroup.Transform);
         refuel.GemAmountText = AmountLabel(refuel._GemReward.Transform, 0.55f);
         (refuel._ItemReward, refuel._collectibleSkin) = SkinReward(refuel._ItemRewardGroup.Transform);
+        return refuel;
     }
 
     /// <summary>One loose cube that gives the whole reward, shown as a small pile, standing on the pad so the upgraded start never hides it.</summary>
