@@ -60,7 +60,7 @@ public static class MysteryPrizeSceneBuilder
         table.Transform.Position = DiceOrigin;
         var felt = new SceneObject("Felt", table.Transform);
         felt.Transform.LocalPosition = new Vector3(0f, -0.24f, 0.05f);
-        felt.Transform.LocalScale = new Vector3(2.9f, 0.04f, 1.7f);
+        felt.Transform.LocalScale = new Vector3(2.4f, 0.04f, 1.5f);
         var renderer = felt.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cylinder);
         renderer.SharedMaterial = new Material("DiceFelt", s_Felt) { EmissionColor = s_Felt.Scaled(0.35f) };
@@ -113,8 +113,9 @@ public static class MysteryPrizeSceneBuilder
     private static Camera BuildDiceCamera(Transform table)
     {
         var cameraObject = new SceneObject(CameraName);
-        cameraObject.Transform.Position = DiceOrigin + new Vector3(0f, 3.3f, -2.9f);
-        cameraObject.Transform.LookAt(DiceOrigin + new Vector3(0f, 0.55f, 0f));
+        // Looking down on the tray from high in front, tilted so the tray sits in the lower part of the screen, under the prize window.
+        cameraObject.Transform.Position = DiceOrigin + new Vector3(0f, 4.5f, -2.6f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(47f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.DrawOnly = table;
         camera.ClearColor = s_Dim;

@@ -17,7 +17,7 @@ public sealed class InterfaceObjectRenderer : Component
     public float TurnSpeed = 60f;
 
     /// <summary>The size the framed object is brought to, across its widest part.</summary>
-    public float FramedSize = 1.2f;
+    public float FramedSize = 1.25f;
 
     public Camera? StudioCamera;
     public Transform? Pivot;
@@ -64,7 +64,7 @@ public sealed class InterfaceObjectRenderer : Component
         {
             var (centre, radius) = renderer.Mesh.BoundingSphere;
             var local = Vector3.Transform(Vector3.Transform(centre, renderer.Transform.LocalToWorldMatrix), Shown.Transform.WorldToLocalMatrix);
-            var reach = radius * renderer.Transform.LossyScale.X / Math.Max(Shown.Transform.LossyScale.X, 1e-4f) * 0.6f;
+            var reach = radius * renderer.Transform.LossyScale.X / Math.Max(Shown.Transform.LossyScale.X, 1e-4f);
             min = Vector3.Min(min, local - new Vector3(reach));
             max = Vector3.Max(max, local + new Vector3(reach));
         }
