@@ -115,7 +115,7 @@ public static class MysteryPrizeSceneBuilder
         var cameraObject = new SceneObject(CameraName);
         // Looking down on the tray from high in front, tilted so the tray sits in the lower part of the screen, under the prize window.
         cameraObject.Transform.Position = DiceOrigin + new Vector3(0f, 4.5f, -2.6f);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(47f, 0f, 0f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(44f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.DrawOnly = table;
         camera.ClearColor = s_Dim;
@@ -185,24 +185,26 @@ public static class MysteryPrizeSceneBuilder
         manager.ProgressBar = fill;
         manager.ScoreLabel = RunScreensBuilder.Title(WidgetBuilder.AddLabel("ScoreLabel", bar.Transform, "0 / 0", new Placement(Anchor.Centre, Vector2.Zero, new Vector2(680f, 90f)), 60f));
 
-        var bonus = WidgetBuilder.AddButton("RvButton", screen.Transform, BonusCaption, new Placement(new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(640f, 180f)));
+        var bonus = WidgetBuilder.AddButton("RvButton", screen.Transform, BonusCaption, new Placement(new Vector2(0.5f, 0.225f), Vector2.Zero, new Vector2(640f, 170f)));
         bonus.Role = ButtonRole.Main;
         var video = WidgetBuilder.AddImage("VideoIcon", bonus.Transform, new Placement(Anchor.Left, new Vector2(30f + 76f * 0.67f, 0f), new Vector2(76f * 1.33f, 76f)), Color.White);
         video.Sprite = IconSprites.Video;
         video.RaycastTarget = false;
         bonus.Clicked += manager.OnRVButtonClicked;
         manager.RvButton = bonus.SceneObject;
-        var skip = WidgetBuilder.AddButton("RvSkipButton", screen.Transform, RunScreensBuilder.NoThanksCaption, new Placement(new Vector2(0.5f, 0.07f), Vector2.Zero, new Vector2(460f, 120f)), style.Muted);
+        var skip = WidgetBuilder.AddButton("RvSkipButton", screen.Transform, RunScreensBuilder.NoThanksCaption, new Placement(new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(460f, 110f)), style.Muted);
         skip.Role = ButtonRole.Back;
         skip.Clicked += manager.OnSkipRVButtonClicked;
         manager.RvSkipButton = skip.SceneObject;
 
-        // The whole screen takes the tap that goes on; its caption sits low, under the dice.
-        var tap = WidgetBuilder.AddButton("ContinuLabel", screen.Transform, "", new Placement(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f)), Color.Clear);
+        // The whole screen takes the tap that goes on; its caption sits low, over the tray and clear of the banner.
+        var tap = WidgetBuilder.AddButton("ContinuLabel", screen.Transform, ContinueCaption, new Placement(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f)), Color.Clear);
         tap.Role = ButtonRole.Main;
         tap.Clicked += manager.EndSequence;
-        var hint = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Caption", tap.Transform, ContinueCaption, new Placement(new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(900f, 100f)), 68f));
-        hint.Color = Color.White;
+        var hint = RunScreensBuilder.Title(tap.GetComponentInChildren<Label>()!);
+        hint.FontSize = 68f;
+        hint.OutlineWidth = 5f;
+        hint.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(900f, 100f));
         manager.ContinuLabel = tap.SceneObject;
     }
 }
