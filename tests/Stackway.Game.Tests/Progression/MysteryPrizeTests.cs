@@ -145,6 +145,27 @@ public class MysteryPrizeTests
     }
 
     [Theory]
+    [InlineData(0, "Cubes", 0)]
+    [InlineData(1, "CharSkin", 0)]
+    public void The_prize_window_shows_the_skin_played_for_turning_in_the_studio_s_texture(int level, string display, int index)
+    {
+        using var stage = new MysteryPrizeStage(ads: AdsMode.None);
+        SavedKeys.MysteryPrizeLevel.Write(level);
+        stage.Launch(progression: 0, cubes: 1, 1);
+        var view = stage.Manager.ObjectRenderer!;
+        var shown = view.Shown!;
+        var before = view.Pivot!.Rotation;
+
+        stage.Flow.Game.RunSeconds(0.5);
+
+        Assert.Equal((display == "CharSkin" ? SkinKind.Character : SkinKind.Cube, index), SkinCatalogue.IdentityOf(shown.Name));
+        Assert.True(shown.Transform.IsChildOf(view.StudioCamera!.DrawOnly!));
+        Assert.NotNull(view.Target!.RenderTexture);
+        Assert.Same(view.StudioCamera.TargetTexture, view.Target.RenderTexture);
+        Assert.True(Quaternion.Dot(before, view.Pivot.Rotation) < 0.999f, "The skin on show does not turn.");
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
