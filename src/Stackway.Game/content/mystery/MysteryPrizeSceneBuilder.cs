@@ -175,6 +175,15 @@ public static class MysteryPrizeSceneBuilder
         manager.ObjectRenderer!.Target = skin;
         var caption = RunScreensBuilder.Title(WidgetBuilder.AddLabel("RewardLabel", window.Transform, "", new Placement(Anchor.Bottom, new Vector2(0f, 70f), new Vector2(640f, 90f)), 64f));
         manager.RewardLabel = caption;
+        var badge = WidgetBuilder.AddImage("WonBadge", window.Transform, new Placement(Anchor.TopRight, new Vector2(-40f, -10f), new Vector2(380f, 120f)), style.Warm, 60f);
+        badge.OutlineColor = Color.White;
+        badge.OutlineWidth = 6f;
+        badge.RaycastTarget = false;
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Caption", badge.Transform, PrizeWonBadge.Caption, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(360f, 110f)), 62f));
+        badge.SceneObject.SetActive(false);
+        var watcher = canvas.SceneObject.AddComponent<PrizeWonBadge>();
+        watcher.Manager = manager;
+        watcher.Badge = badge.SceneObject;
 
         var bar = WidgetBuilder.AddImage("ProgressBarContainer", screen.Transform, new Placement(Anchor.Top, new Vector2(0f, -1010f), new Vector2(700f, 96f)), s_BarBack, 48f);
         bar.OutlineColor = new Color(1f, 1f, 1f, 0.3f);

@@ -79,6 +79,7 @@ public sealed class InterfaceObjectRenderer : Component
         if (Pivot is null || Shown is null)
             return;
         _turned = (_turned + TurnSpeed * World.Clock.UnscaledDeltaTime) % 360f;
-        Pivot.LocalRotation = _targetRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, _turned * MathF.PI / 180f);
+        // About the studio's upright, not the object's own: a cube turned about its own face axis would look the same every quarter turn.
+        Pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _turned * MathF.PI / 180f) * _targetRotation;
     }
 }
