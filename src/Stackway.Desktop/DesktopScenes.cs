@@ -15,7 +15,7 @@ internal static class DesktopScenes
     public const string Cubes3000 = "Cubes3000";
     public const string CharacterPreview = CharacterPreviewScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, MysteryPrizePreviewScene.Name, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, .. ZonePreviewScene.Names];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, MysteryPrizePreviewScene.Name, MysteryPrizePreviewScene.ShortName, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, .. ZonePreviewScene.Names];
 
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);
@@ -35,7 +35,7 @@ internal static class DesktopScenes
         catalog.Register(RagdollPreviewScene.Name, _ => RagdollPreviewScene.Build());
         catalog.Register(EffectsPreviewScene.Name, _ => EffectsPreviewScene.Build());
         catalog.Register(SkinSheetScene.Name, _ => SkinSheetScene.Build());
-        catalog.Register(MysteryPrizePreviewScene.Name, _ => MysteryPrizePreviewScene.Build());
+        MysteryPrizePreviewScene.Register(catalog);
         ZonePreviewScene.Register(catalog);
         return catalog;
     }

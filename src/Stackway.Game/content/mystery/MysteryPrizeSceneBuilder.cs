@@ -159,7 +159,7 @@ public static class MysteryPrizeSceneBuilder
         window.OutlineColor = new Color(1f, 1f, 1f, 0.22f);
         window.OutlineWidth = 6f;
         manager.PrizeWindow = window.Transform;
-        var filler = WidgetBuilder.AddImage("RewardFiller", window.Transform, new Placement(Anchor.Centre, new Vector2(0f, 40f), new Vector2(600f, 480f)), style.Accent.WithAlpha(0.35f), 48f);
+        var filler = WidgetBuilder.AddImage("RewardFiller", window.Transform, new Placement(Anchor.Centre, new Vector2(0f, 40f), new Vector2(600f, 480f)), style.Accent.WithAlpha(0.35f), 20f);
         filler.FillMethod = FillMethod.Vertical;
         filler.RaycastTarget = false;
         manager.RewardFillerImage = filler;
@@ -194,26 +194,26 @@ public static class MysteryPrizeSceneBuilder
         manager.ProgressBar = fill;
         manager.ScoreLabel = RunScreensBuilder.Title(WidgetBuilder.AddLabel("ScoreLabel", bar.Transform, "0 / 0", new Placement(Anchor.Centre, Vector2.Zero, new Vector2(680f, 90f)), 60f));
 
-        var bonus = WidgetBuilder.AddButton("RvButton", screen.Transform, BonusCaption, new Placement(new Vector2(0.5f, 0.225f), Vector2.Zero, new Vector2(640f, 170f)));
+        var bonus = WidgetBuilder.AddButton("RvButton", screen.Transform, BonusCaption, new Placement(new Vector2(0.5f, 0.385f), Vector2.Zero, new Vector2(640f, 160f)));
         bonus.Role = ButtonRole.Main;
         var video = WidgetBuilder.AddImage("VideoIcon", bonus.Transform, new Placement(Anchor.Left, new Vector2(30f + 76f * 0.67f, 0f), new Vector2(76f * 1.33f, 76f)), Color.White);
         video.Sprite = IconSprites.Video;
         video.RaycastTarget = false;
         bonus.Clicked += manager.OnRVButtonClicked;
         manager.RvButton = bonus.SceneObject;
-        var skip = WidgetBuilder.AddButton("RvSkipButton", screen.Transform, RunScreensBuilder.NoThanksCaption, new Placement(new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(460f, 110f)), style.Muted);
+        var skip = WidgetBuilder.AddButton("RvSkipButton", screen.Transform, RunScreensBuilder.NoThanksCaption, new Placement(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460f, 105f)), style.Muted);
         skip.Role = ButtonRole.Back;
         skip.Clicked += manager.OnSkipRVButtonClicked;
         manager.RvSkipButton = skip.SceneObject;
 
-        // The whole screen takes the tap that goes on; its caption sits low, over the tray and clear of the banner.
+        // The whole screen takes the tap that goes on; its caption sits between the bar and the tray, where the offer stood.
         var tap = WidgetBuilder.AddButton("ContinuLabel", screen.Transform, ContinueCaption, new Placement(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f)), Color.Clear);
         tap.Role = ButtonRole.Main;
         tap.Clicked += manager.EndSequence;
         var hint = RunScreensBuilder.Title(tap.GetComponentInChildren<Label>()!);
         hint.FontSize = 68f;
         hint.OutlineWidth = 5f;
-        hint.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(900f, 100f));
+        hint.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(900f, 100f));
         manager.ContinuLabel = tap.SceneObject;
     }
 }

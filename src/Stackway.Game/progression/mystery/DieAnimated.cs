@@ -18,7 +18,7 @@ public sealed class DieAnimated : Component
     public const int c_HighestFace = 3;
 
     /// <summary>How long a throw takes from the hand to rest, in seconds.</summary>
-    public float RollSeconds = 1.1f;
+    public float RollSeconds = 0.9f;
 
     /// <summary>Where the throw starts, relative to the resting place.</summary>
     public Vector3 ThrowFrom = new(-1.2f, 1.4f, 0.9f);
