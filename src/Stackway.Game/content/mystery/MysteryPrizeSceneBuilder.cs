@@ -29,7 +29,7 @@ public static class MysteryPrizeSceneBuilder
 
     public const int ViewPixels = 512;
 
-    private static readonly Color s_Dim = Color.FromBytes(12, 14, 30, 190);
+    private static readonly Color s_Dim = Color.FromBytes(12, 14, 30, 210);
     private static readonly Color s_Felt = Color.FromBytes(70, 46, 128);
     private static readonly Color s_Gold = Color.FromBytes(255, 214, 80);
     private static readonly Color s_BarBack = Color.FromBytes(14, 18, 36, 230);
