@@ -16,13 +16,14 @@ public class MysteryPrizeWindowTests
         using var folder = new TempFolder();
         string shot = folder.File("mystery.png");
 
-        var run = GameProcess.RunWindowed(["--data-dir", folder.Path, "--fixed-step", "--scene", MysteryPrizePreviewScene.Name, "--screenshot", shot, "--at", 1.0.ToString(CultureInfo.InvariantCulture)]);
+        var run = GameProcess.RunWindowed(["--data-dir", folder.Path, "--fixed-step", "--scene", MysteryPrizePreviewScene.Name, "--screenshot", shot, "--at", 1.8.ToString(CultureInfo.InvariantCulture)]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var pixels = new PngPixels(shot);
-        // A fresh player plays for the first cube skin, a yellow cube, in the window under the gold title.
-        var skin = Yellow(pixels).Where(static p => p.Y > 140).ToList();
-        Assert.True(skin.Count > 3000, $"the skin shows on {skin.Count} pixels");
+        // A fresh player plays for the first cube skin, a yellow cube, in the window under the gold title
+        // (the dice's golden sparks fly below it).
+        var skin = Yellow(pixels).Where(static p => p.Y is > 140 and < 470).ToList();
+        Assert.True(skin.Count > 3000, $"the skin shows on {skin.Count} pixels of the window");
         Assert.InRange(skin.Average(static p => p.X), 220, 320);
         Assert.InRange(skin.Average(static p => p.Y), 200, 380);
         var dice = pixels.Near(250, 248, 240, 18).Where(static p => p.Y > 560).ToList();
@@ -37,7 +38,8 @@ public class MysteryPrizeWindowTests
             for (var x = 0; x < pixels.Width; x++)
             {
                 var c = pixels[x, y];
-                if (c.R > 200 && c.G > 170 && c.B < 110)
+                // Lit or in shade, a yellow face keeps its blue far below its red and green.
+                if (c.R > 110 && c.G > 90 && c.B * 2 < Math.Min(c.R, c.G))
                     found.Add((x, y));
             }
         }
