@@ -49,6 +49,15 @@ public sealed class MysteryPrizeStage : IDisposable
         NoteThrows();
     }
 
+    /// <summary>Launches for an icon prize, as the demonstration does, with scripted faces.</summary>
+    public void LaunchIcon(int actual, int target, Stackway.Engine.Rendering.Texture? icon, params int[] faces)
+    {
+        _flow.World.Random = new ScriptedDice(faces);
+        Manager.ShowUI();
+        Manager.Launch(actual, target, icon, "x50");
+        NoteThrows();
+    }
+
     /// <summary>Runs until the sequence waits for a touch or offers the bonus video.</summary>
     public void RunToEnd()
     {

@@ -127,6 +127,30 @@ public class MysteryPrizeTests
     }
 
     [Theory]
+    [InlineData(5, new[] { 3, 3 }, true, true)]
+    [InlineData(0, new[] { 1, 2 }, false, false)]
+    public void An_icon_prize_throws_the_two_bonus_dice_only_and_grants_no_skin(int actual, int[] faces, bool reached, bool withIcon)
+    {
+        using var stage = new MysteryPrizeStage(ads: AdsMode.None);
+        var icon = withIcon ? new Stackway.Engine.Rendering.Texture("Coin", 8, 8) : null;
+
+        stage.LaunchIcon(actual, 10, icon, faces);
+        stage.RunToEnd();
+
+        Assert.Equal([2], stage.Throws);
+        Assert.Equal(2, stage.Manager.NumberOfDice);
+        Assert.Equal(actual + faces.Sum(), stage.Manager.ActualScore);
+        Assert.Equal(withIcon, stage.Manager.RewardImage!.SceneObject.ActiveSelf);
+        Assert.Same(icon, stage.Manager.RewardImage.Sprite?.Texture);
+        Assert.Equal("x50", stage.Manager.RewardLabel!.Text);
+        Assert.False(stage.Manager.RewardGiven);
+        Assert.Equal("", stage.Manager.rewardName);
+        Assert.Equal(!reached, stage.Manager.ProgressBarContainer!.ActiveSelf);
+        Assert.Equal(0, SavedKeys.MysteryPrizeLevel.Read());
+        Assert.Equal(0, SkinCatalogue.OwnedCount(SkinKind.Cube) + SkinCatalogue.OwnedCount(SkinKind.Character));
+    }
+
+    [Theory]
     [InlineData(100, 100)]
     [InlineData(0, 0)]
     public void Points_already_at_the_price_win_at_once_without_a_die(int progression, int price)

@@ -149,6 +149,8 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
     public void Launch(int actualValue, int targetValue, Texture? icon, string rewardText)
     {
         EnsureCreated();
+        // No skin is played for: a skin left from an earlier launch must not be granted by this one.
+        nextUnlock = null;
         Prepare(actualValue, targetValue, rewardText);
         var sprite = icon is null ? null : new Sprite(icon.Name, icon);
         foreach (var image in (ReadOnlySpan<Image?>)[RewardImage, RewardShadowImage])
