@@ -150,6 +150,24 @@ public class MysteryPrizeTests
         Assert.Equal(0, SkinCatalogue.OwnedCount(SkinKind.Cube) + SkinCatalogue.OwnedCount(SkinKind.Character));
     }
 
+    [Fact]
+    public void The_hidden_prize_leaves_no_camera_or_object_of_its_own_to_draw()
+    {
+        using var stage = new MysteryPrizeStage(ads: AdsMode.None);
+        var rendering = Stackway.Engine.Rendering.RenderScene.Of(stage.Flow.World);
+        var own = stage.Manager.MysteryPrizeCamera!.Transform;
+        bool Drawn() => rendering.Cameras.Any(c => c.IsSideView) || rendering.MeshRenderers.Any(r => r.Transform.IsChildOf(own));
+        Assert.False(Drawn());
+
+        stage.Launch(progression: 0, cubes: 1, 1);
+        Assert.True(Drawn());
+        stage.RunToEnd();
+        stage.Flow.Game.ClickAt(new Vector2(270f, 480f));
+
+        Assert.NotNull(stage.Finished);
+        Assert.False(Drawn());
+    }
+
     [Theory]
     [InlineData(100, 100)]
     [InlineData(0, 0)]

@@ -44,19 +44,24 @@ public static class MysteryPrizeSceneBuilder
     {
         var root = new SceneObject("MysteryPrize");
         var manager = root.AddComponent<MysteryPrizeManager>();
-        var dice = BuildDiceTable(manager);
-        var camera = BuildDiceCamera(dice);
-        manager.MysteryPrizeCamera = camera.SceneObject;
+        // The tray, its camera and the studio come and go together, so while the prize is hidden no camera draws them and none of them shows in the level's view.
+        var stage = new SceneObject("MysteryPrizeStage");
+        var dice = BuildDiceTable(manager, stage.Transform);
+        var camera = BuildDiceCamera(dice, stage.Transform);
+        manager.MysteryPrizeCamera = stage;
         manager.MysterySceneCamera = camera;
-        manager.ObjectRenderer = BuildStudio(root.Transform, out var confetti);
+        manager.ObjectRenderer = BuildStudio(root.Transform, stage.Transform, out var confetti);
         manager.RewardUnlockedPS = confetti;
         BuildInterface(manager);
+        // Hidden from the first frame on; the manager's own set-up hides them again before any launch.
+        stage.SetActive(false);
+        manager.UiContainer?.SetActive(false);
         return manager;
     }
 
-    private static Transform BuildDiceTable(MysteryPrizeManager manager)
+    private static Transform BuildDiceTable(MysteryPrizeManager manager, Transform stage)
     {
-        var table = new SceneObject("DiceTable");
+        var table = new SceneObject("DiceTable", stage);
         table.Transform.Position = DiceOrigin;
         var felt = new SceneObject("Felt", table.Transform);
         felt.Transform.LocalPosition = new Vector3(0f, -0.24f, 0.05f);
@@ -110,9 +115,9 @@ public static class MysteryPrizeSceneBuilder
         return sparks;
     }
 
-    private static Camera BuildDiceCamera(Transform table)
+    private static Camera BuildDiceCamera(Transform table, Transform stage)
     {
-        var cameraObject = new SceneObject(CameraName);
+        var cameraObject = new SceneObject(CameraName, stage);
         // Looking down on the tray from high in front, tilted so the tray sits in the lower part of the screen, under the prize window.
         cameraObject.Transform.Position = DiceOrigin + new Vector3(0f, 4.5f, -2.6f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(44f, 0f, 0f);
@@ -126,9 +131,9 @@ public static class MysteryPrizeSceneBuilder
         return camera;
     }
 
-    private static InterfaceObjectRenderer BuildStudio(Transform parent, out ParticleEmitter confetti)
+    private static InterfaceObjectRenderer BuildStudio(Transform parent, Transform stage, out ParticleEmitter confetti)
     {
-        var studio = new SceneObject("PrizeStudio");
+        var studio = new SceneObject("PrizeStudio", stage);
         studio.Transform.Position = StudioOrigin;
         var pivot = new SceneObject("Pivot", studio.Transform);
         var cameraObject = new SceneObject("StudioCamera", studio.Transform);
