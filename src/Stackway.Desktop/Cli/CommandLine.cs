@@ -76,6 +76,7 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Record);
         root.Options.Add(ReplaySwitches.Replay);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(Save.SaveCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
