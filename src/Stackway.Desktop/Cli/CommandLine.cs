@@ -77,6 +77,7 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Replay);
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build());
+        root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
