@@ -101,7 +101,9 @@ internal sealed class ReplayReader
             string at = $"events/{events.Count}";
             if (e.ValueKind != JsonValueKind.Object)
                 return Fail(events, at + " is not an object");
-            int frame = Int(e, "frame", last, Math.Max(last, frames));
+            int frame = Int(e, "frame", 1, Math.Max(1, frames));
+            if (frame < last)
+                return Fail(events, $"{at} comes at frame {frame}, before the event ahead of it");
             int kind = Array.IndexOf(s_kindNames, Text(e, "kind"));
             if (kind < 0)
                 return Fail(events, at + " has a kind this game does not know");
