@@ -72,7 +72,12 @@ internal static class CommandLine
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, levelFile, printState, autoplay, levels, clockHours, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
+        // Replays: --record and --replay.
+        root.Options.Add(ReplaySwitches.Record);
+        root.Options.Add(ReplaySwitches.Replay);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(Save.SaveCommand.Build());
+        root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
@@ -107,6 +112,7 @@ internal static class CommandLine
             if (ClockShift.Problem(result.GetValue(clockHours)) is { } clockProblem)
                 errors.Add(clockProblem);
             errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
+            var replay = ReplaySwitches.Read(result, errors);
             return new RunOptions
             {
                 Headless = result.GetValue(headless),
@@ -130,6 +136,8 @@ internal static class CommandLine
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
                 Wear = SkinSwitches.ReadWear(result.GetValue(wear), errors),
                 GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
+                RecordFile = result.GetValue(ReplaySwitches.Record),
+                Replay = replay,
             };
         }
 

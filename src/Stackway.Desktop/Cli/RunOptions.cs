@@ -40,4 +40,13 @@ internal sealed record RunOptions
     /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
     public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();
+
+    /// <summary>Where the run is written as a replay when it ends; none when null.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>While recording: the replay file's start, taken from the data folder before the game began.</summary>
+    public Hosting.ReplayDocument? Recording { get; init; }
+
+    /// <summary>The replay this run plays instead of the device's input; none when null.</summary>
+    public Hosting.ReplayDocument? Replay { get; init; }
 }
