@@ -59,6 +59,8 @@ public class TestController : Component
     protected override void Awake()
     {
         SavedKeys.TotalScene.Write(c_TotalScene);
+        // Until a colour is typed, leaving the panel keeps the background colour already stored.
+        BackGroundColorString = SavedKeys.DeveloperTestBackGroundColor.Read();
         Bind(AddGemButton, AddGems);
         Bind(UnlockAllSkinsButton, UnlockAllSkins);
         Bind(SelectChort, () => PublisherSdk.Current.ShowCohortDebugMenu());
