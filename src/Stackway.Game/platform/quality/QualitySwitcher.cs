@@ -9,9 +9,13 @@ namespace Stackway.Game.Platform.Quality;
 /// </summary>
 public class QualitySwitcher : Component
 {
-    public int m_HighThreshold = 6000;
-    public int m_MidThreshold = 2500;
-    public int m_LowThreshold = 1200;
+    public const int c_HighThreshold = 6000;
+    public const int c_MidThreshold = 2500;
+    public const int c_LowThreshold = 1200;
+
+    public int m_HighThreshold = c_HighThreshold;
+    public int m_MidThreshold = c_MidThreshold;
+    public int m_LowThreshold = c_LowThreshold;
     public DeviceQuality m_DeviceQuality;
 
     /// <summary>The last switcher created in the running world.</summary>
@@ -24,13 +28,15 @@ public class QualitySwitcher : Component
     public DeviceQuality GetDeviceQuality() => m_DeviceQuality;
 
     /// <summary>The class of a device with <paramref name="megabytes"/> of memory: each threshold must be passed, not only reached.</summary>
-    public DeviceQuality ClassOf(int megabytes)
+    public DeviceQuality ClassOf(int megabytes) => ClassOf(megabytes, m_HighThreshold, m_MidThreshold, m_LowThreshold);
+
+    public static DeviceQuality ClassOf(int megabytes, int high, int mid, int low)
     {
-        if (megabytes > m_HighThreshold)
+        if (megabytes > high)
             return DeviceQuality.HIGH_END;
-        if (megabytes > m_MidThreshold)
+        if (megabytes > mid)
             return DeviceQuality.MID_END;
-        return megabytes > m_LowThreshold ? DeviceQuality.LOW_END : DeviceQuality.VERY_LOW_END;
+        return megabytes > low ? DeviceQuality.LOW_END : DeviceQuality.VERY_LOW_END;
     }
 
     protected override void Awake()
