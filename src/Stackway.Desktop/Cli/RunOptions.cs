@@ -32,6 +32,9 @@ internal sealed record RunOptions
     public int? Levels { get; init; }
     /// <summary>Hours the local clock runs ahead of the machine's (behind when negative); none when null.</summary>
     public double? ClockHours { get; init; }
+
+    /// <summary>System memory the game is told the machine has, in megabytes, in place of the machine's own.</summary>
+    public int? MemoryMegabytes { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
     /// <summary>The cube and character skins to own and wear from the start; the saved ones when null.</summary>
