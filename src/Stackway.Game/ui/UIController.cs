@@ -256,9 +256,13 @@ public sealed partial class UIController : Component, IRunnerInterface
         m_StartRequested = true;
         var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
         if (gate is null)
+        {
             StartLogic();
-        else
-            gate.TryStartGame(StartLogic);
+            return;
+        }
+        gate.TryStartGame(StartLogic);
+        // A gate that turned the run down leaves the start screen to be tapped again.
+        m_StartRequested = isGameStart;
     }
 
     /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
