@@ -14,7 +14,7 @@ public static class OfflineGateBuilder
 {
     public const int SortOrder = 900;
     public const string Title = "NO CONNECTION";
-    public const string Message = "Connect to the internet to keep playing!";
+    public const string Message = "Go online to keep playing!";
     public const string CloseCaption = "CLOSE";
     public const string NoAdsCaption = "REMOVE ADS";
     public const string NoStoreText = "The store is not available on this device";
@@ -33,7 +33,7 @@ public static class OfflineGateBuilder
         icon.Sprite = s_noSignal.Value;
         var title = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", card, Title, new Placement(Anchor.Top, new Vector2(0f, -320f), new Vector2(860f, 130f)), 92f));
         title.Color = RunScreensBuilder.Failed;
-        gate._popUpText = WidgetBuilder.AddLabel("Text", card, Message, new Placement(Anchor.Centre, new Vector2(0f, 40f), new Vector2(780f, 200f)), 58f);
+        gate._popUpText = WidgetBuilder.AddLabel("Text", card, Message, new Placement(Anchor.Centre, new Vector2(0f, 50f), new Vector2(820f, 120f)), 56f);
 
         var noAds = WidgetBuilder.AddButton("NoAdsButton", card, NoAdsCaption, new Placement(Anchor.Centre, new Vector2(0f, -160f), new Vector2(600f, 150f)), GameStyle.Default.Warm);
         noAds.Clicked += static () => Toast.Show(NoStoreText);
