@@ -3,6 +3,7 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Tests.Platform;
+using Stackway.Game.Tests.Progression;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.Monetisation;
@@ -199,5 +200,26 @@ public class OfflineGateTests
 
         Assert.False(stage.Gate.IsWatching);
         Assert.False(stage.PopUpShown);
+    }
+
+    [Fact]
+    public void Offline_after_the_free_games_the_start_screen_shows_the_pop_up_each_tap_and_the_run_never_starts()
+    {
+        using var folder = new TempFolder();
+        folder.Write("remote-config.json", """{ "FlightModeConfig": { "AllowedGames": 0 } }""");
+        using var game = new StartScreenLaunch(folder.Path, new DateTime(2026, 3, 10, 12, 0, 0), offline: true);
+        var gate = FlightModeController.Instance!;
+        var middle = new System.Numerics.Vector2(270f, 480f);
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            game.Game.ClickAt(middle);
+            Assert.True(gate._PopUpBlocker!.ActiveInHierarchy);
+            Assert.False(game.Ui.isGameStart);
+            game.Game.RunSeconds(0.5);
+            game.Game.Click(OfflineGateBuilder.CloseCaption);
+            Assert.False(gate._PopUpBlocker.ActiveInHierarchy);
+        }
+        Assert.False(gate.IsWatching);
     }
 }
