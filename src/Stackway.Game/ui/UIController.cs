@@ -199,8 +199,12 @@ public sealed partial class UIController : Component, IRunnerInterface
             UpdateProgressLine();
             return;
         }
-        if (!m_StartRequested && StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        {
+            // Each tap asks again: a gate that turned the last one down may let this one through.
+            m_StartRequested = false;
             startGame();
+        }
     }
 
     protected override void OnDestroy()
@@ -261,8 +265,6 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         }
         gate.TryStartGame(StartLogic);
-        // A gate that turned the run down leaves the start screen to be tapped again.
-        m_StartRequested = isGameStart;
     }
 
     /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
