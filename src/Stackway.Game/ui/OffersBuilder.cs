@@ -29,8 +29,9 @@ public static class OffersBuilder
     public static RVAtStartPanel BuildBoost(UIController ui, Transform canvas)
     {
         var at = new Placement(Anchor.Left, new Vector2(40f + BoostSize.X / 2f, 260f), BoostSize);
-        var button = WidgetBuilder.AddButton("BoostAtStart", canvas, BoostCaption, at, GameStyle.Default.Panel);
-        var panel = button.SceneObject.AddComponent<RVAtStartPanel>();
+        var root = WidgetBuilder.AddRect("BoostAtStart", canvas, at);
+        var button = WidgetBuilder.AddButton("BoostButton", root.Transform, BoostCaption, new Placement(Anchor.Centre, Vector2.Zero, BoostSize), GameStyle.Default.Panel);
+        var panel = root.SceneObject.AddComponent<RVAtStartPanel>();
         panel._UIController = ui;
         panel._button = button;
         Card(button, CardRim);
@@ -43,7 +44,8 @@ public static class OffersBuilder
         var pill = VideoPill(button.Transform, pillWidth, "+" + General.RewardedCubes, out _);
         panel._LoadingIcon = Spinner(pill.Transform, new Vector2(pillWidth - 40f, 0f));
 
-        var burst = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Boosted", button.Transform, string.Format(BoostedText, General.RewardedCubes), new Placement(Anchor.Centre, new Vector2(0f, 0f), new Vector2(420f, 100f)), 64f));
+        // Beside the card rather than on it, so the disabled card's grey does not dim it.
+        var burst = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Boosted", root.Transform, string.Format(BoostedText, General.RewardedCubes), new Placement(Anchor.Centre, new Vector2(210f, 60f), new Vector2(420f, 100f)), 64f));
         burst.Color = RunScreensBuilder.Gold;
         burst.SceneObject.AddComponent<PopIn>();
         burst.SceneObject.AddComponent<BoostBurst>();

@@ -54,15 +54,11 @@ public sealed class RVAtStartPanel : Component
         set => SavedKeys.LastPower.Write(value);
     }
 
-    protected override void Awake()
-    {
-        _button ??= GetComponent<Button>();
-        if (_button is not null)
-            _button.Clicked += PowerUpClicked;
-    }
-
     protected override void Start()
     {
+        _button ??= GetComponentInChildren<Button>();
+        if (_button is not null)
+            _button.Clicked += PowerUpClicked;
         startPosition = Transform.LocalPosition;
         _UIController ??= GetComponentInParent<UIController>();
         if (!OfferTriggers.BoostAtStart())
