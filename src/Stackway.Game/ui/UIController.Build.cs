@@ -16,6 +16,8 @@ public sealed partial class UIController
         var canvas = WidgetBuilder.AddCanvas("BuildCanvas", c_BuildSortOrder, Transform, GameStyle.Default);
         BuildProgressScreen = BuildProgressScreenBuilder.Build(canvas.Transform);
         World.Services.Set(BuildProgressScreen);
+        // The restart button and the progress line have nothing to do once the cubes are handed over.
+        BuildProgressScreen.Shown += () => ShowRunHud(false);
     }
 
     private void ReleaseBuildProgressScreen()

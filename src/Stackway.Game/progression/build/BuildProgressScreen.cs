@@ -21,8 +21,11 @@ public sealed class BuildProgressScreen : Component
     /// <summary>The line asking for a tap once the gems are shown; the reward show waits for that touch.</summary>
     public SceneObject? _tapHint;
 
+    public event Action? Shown;
+
     public void Show()
     {
+        Shown?.Invoke();
         _gemGroup?.SetActive(false);
         _tapHint?.SetActive(false);
         SceneObject.SetActive(true);

@@ -24,6 +24,9 @@ public sealed class RewardBluePrint : Component
 
     public SceneObject? _GemsCollected;
 
+    /// <summary>The size of one block, for the cubes that fly in to match the restored ones.</summary>
+    public Vector3 _blockScale = Vector3.One;
+
     /// <summary>The outline of each place still empty; a place's mark goes when its block lands.</summary>
     public List<SceneObject?> _placeMarks = [];
 

@@ -30,8 +30,9 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
     public const float c_DropHeight = 10f;
     public const float c_ChestWait = 0.5f;
     public const int c_MaxChestBlocks = 20;
-    public const float c_IntoChestScale = 10f;
-    public const float c_IntoChestEndScale = 11f;
+    /// <summary>A block keeps its size into the chest and grows a tenth on the way, sizes of its own rather than fixed ones.</summary>
+    public const float c_IntoChestScale = 1f;
+    public const float c_IntoChestEndScale = 1.1f;
     public const float c_IntoChestSeconds = 0.75f;
     public const float c_IntoChestGrowSeconds = 0.55f;
     public const float c_IntoChestGap = 0.03f;
@@ -121,6 +122,10 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
 
     public Material? NextMaterial =>
         LevelBluePrint is { _blockMats.Count: > 0 } blueprint ? blueprint._blockMats[CurrentRewardProgression % blueprint._blockMats.Count] : null;
+
+    public Vector3? BlockScale => LevelBluePrint?._blockScale;
+
+    public Quaternion? BlockRotation => LevelBluePrint?.Transform.Rotation;
 
     public int CurrentGemRewards => Config.GetGemRewards(BlockCount, RewardProgression);
 
@@ -226,9 +231,10 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
         {
             if (!block.IsAlive())
                 continue;
-            block.Transform.LocalScale = new Vector3(c_IntoChestScale);
+            var size = block.Transform.LocalScale;
+            block.Transform.LocalScale = size * c_IntoChestScale;
             block.Transform.DoMove(mouth, c_IntoChestSeconds).SetEase(Ease.Linear).OnComplete(() => block.SetActive(false));
-            block.Transform.DoScale(c_IntoChestEndScale, c_IntoChestGrowSeconds);
+            block.Transform.DoScale(size * c_IntoChestEndScale, c_IntoChestGrowSeconds);
             yield return new WaitSeconds(c_IntoChestGap);
         }
 
