@@ -2,7 +2,8 @@ namespace Stackway.Game.Content.Build;
 
 /// <summary>
 /// The blueprints of the game, each built from the ground up, layer by layer, so a half-built one
-/// already shows its lower part: a little house, a rocket and a castle tower.
+/// already shows its lower part: a little house, a rocket and a castle tower. A block goes on the
+/// ground, on a block below, or across a gap between two blocks beside it.
 /// </summary>
 public static class BluePrintShapes
 {
@@ -15,6 +16,8 @@ public static class BluePrintShapes
     public const int Stone = 5;
     public const int Flag = 6;
 
+    private static readonly int[] Across = [-1, 1, 0];
+
     public static IReadOnlyList<BluePrintShape> All { get; } = [LittleHouse(), Rocket(), CastleTower()];
 
     /// <summary>Three wide and two deep, a door in the middle of its front, a red ridge on top: 14 blocks.</summary>
@@ -25,7 +28,8 @@ public static class BluePrintShapes
         {
             for (var z = 0; z < 2; z++)
             {
-                for (var x = -1; x <= 1; x++)
+                // The middle last, so a block over the door has both its neighbours to span.
+                foreach (var x in Across)
                 {
                     if (y == 0 && z == 0 && x == 0)
                         continue;
@@ -84,7 +88,7 @@ public static class BluePrintShapes
     {
         for (var z = -1; z <= 1; z++)
         {
-            for (var x = -1; x <= 1; x++)
+            foreach (var x in Across)
             {
                 if ((x, z) != (0, 0))
                     yield return (x, z);

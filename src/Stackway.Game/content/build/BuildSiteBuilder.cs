@@ -65,12 +65,19 @@ public static class BuildSiteBuilder
                 builder._blueprints.Add(template);
         }
         var (position, rotation) = c.Pose(at, 0f);
-        var spot = new SceneObject(SpotName, area.Transform);
+        Spot(area.Transform, position, rotation);
+    }
+
+    /// <summary>The build spot with its chest, standing at a world pose.</summary>
+    public static RewardBuildPositon Spot(Transform parent, Vector3 position, Quaternion rotation)
+    {
+        var spot = new SceneObject(SpotName, parent);
         spot.Transform.SetPositionAndRotation(position, rotation);
         var place = spot.AddComponent<RewardBuildPositon>();
         var chest = Chest(spot.Transform);
         place.RewardChest = chest;
         place.RewardChestAnimator = chest.GetComponent<Animator>();
+        return place;
     }
 
     public static void RegisterTemplates(TemplateRegistry templates)
