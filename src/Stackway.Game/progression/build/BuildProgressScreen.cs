@@ -63,6 +63,8 @@ public sealed class BuildProgressScreen : Component
         }
         if (_gemText is not null)
             _gemText.Text = gems.ToString(CultureInfo.InvariantCulture);
-        _tapHint?.SetActive(true);
     }
+
+    /// <summary>Asks for the touch that ends the reward show, once a touch is listened for.</summary>
+    public void ShowTapHint() => _tapHint?.SetActive(true);
 }

@@ -246,6 +246,7 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
         Screen?.DisplayGemsCollected(CurrentGemRewards);
         yield return new WaitSeconds(c_GemsWait);
 
+        Screen?.ShowTapHint();
         while (true)
         {
             var pointer = World.Pointer;
