@@ -24,14 +24,14 @@ public static class BuildProgressScreenBuilder
         var screen = root.SceneObject.AddComponent<BuildProgressScreen>();
         screen._group = root.SceneObject.AddComponent<CanvasGroup>();
 
-        var card = Decor(WidgetBuilder.AddImage("Card", root.Transform, new Placement(Anchor.Top, new Vector2(0f, -520f), new Vector2(760f, 380f)), RunScreensBuilder.Pill, 64f));
+        var card = Decor(WidgetBuilder.AddImage("Card", root.Transform, new Placement(Anchor.Top, new Vector2(0f, -380f), new Vector2(720f, 340f)), RunScreensBuilder.Pill, 64f));
         card.OutlineColor = new Color(1f, 1f, 1f, 0.25f);
         card.OutlineWidth = 6f;
-        screen._titleText = Text("Title", card.Transform, BuildingTitle, At(0f, 110f, 720f, 110f), 84f);
+        screen._titleText = Text("Title", card.Transform, BuildingTitle, At(0f, 100f, 680f, 100f), 80f);
         screen._titleText.Color = RunScreensBuilder.Gold;
-        screen._percentageText = Text("Percentage", card.Transform, "0%", At(0f, -50f, 720f, 200f), 170f);
+        screen._percentageText = Text("Percentage", card.Transform, "0%", At(0f, -50f, 680f, 190f), 160f);
 
-        var gems = WidgetBuilder.AddRect("Gems", root.Transform, new Placement(Anchor.Top, new Vector2(0f, -800f), new Vector2(560f, 150f)));
+        var gems = WidgetBuilder.AddRect("Gems", root.Transform, new Placement(Anchor.Top, new Vector2(0f, -660f), new Vector2(560f, 150f)));
         Decor(WidgetBuilder.AddImage(gems, GameStyle.Default.Warm, 75f)).OutlineWidth = 0f;
         var icon = Decor(WidgetBuilder.AddImage("Gem", gems.Transform, new Placement(Anchor.Left, new Vector2(90f, 0f), new Vector2(120f, 120f)), Color.White));
         icon.Sprite = IconSprites.Gem;

@@ -33,7 +33,7 @@ public static class BuildSiteBuilder
     public const float BlockSize = CubeSize * 2f;
 
     public const float ChestScale = 1.6f;
-    public const float MarkScale = 0.3f;
+    public const float MarkScale = 0.4f;
     public const int BurstShards = 12;
 
     private static readonly Material[] s_Palette =
@@ -48,7 +48,7 @@ public static class BuildSiteBuilder
     ];
 
     private static readonly Material s_Plan = new("BlueprintPlan", new Color(0.22f, 0.5f, 0.95f)) { Texture = PlanGrid(), EmissionColor = new Color(0.05f, 0.12f, 0.3f) };
-    private static readonly Material s_Mark = new("BlueprintMark", new Color(0.65f, 0.88f, 1f)) { EmissionColor = new Color(0.35f, 0.55f, 0.8f) };
+    private static readonly Material s_Mark = new("BlueprintMark", new Color(0.2f, 0.45f, 1f)) { EmissionColor = new Color(0.1f, 0.25f, 0.7f) };
     private static readonly Material s_Wood = new("ChestWood", new Color(0.62f, 0.36f, 0.18f));
     private static readonly Material s_Gold = new("ChestGold", new Color(1f, 0.8f, 0.2f)) { EmissionColor = new Color(0.3f, 0.22f, 0.02f) };
     private static readonly Material s_Gem = new("ChestGem", new Color(0.2f, 0.85f, 1f)) { EmissionColor = new Color(0.1f, 0.35f, 0.45f) };
