@@ -70,6 +70,9 @@ internal static class CommandLine
         // The device quality switch: the memory the game sorts the machine by.
         var memory = new Option<int?>("--memory") { HelpName = "MB", Description = "Tell the game the machine has MB megabytes of memory (default: the machine's own), which picks its quality class: above 6000 high, above 2500 mid, above 1200 low, else very low.", CustomParser = NumberArgument.OptionalWholeNumber };
 
+        // The blueprint's progress to start with.
+        var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
+
         var root = new RootCommand(Description)
         {
             memory,
@@ -79,6 +82,7 @@ internal static class CommandLine
         // Replays: --record and --replay.
         root.Options.Add(ReplaySwitches.Record);
         root.Options.Add(ReplaySwitches.Replay);
+        root.Options.Add(blueprint);
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build());
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
@@ -145,6 +149,7 @@ internal static class CommandLine
                 GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
                 RecordFile = result.GetValue(ReplaySwitches.Record),
                 Replay = replay,
+                Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
             };
         }
 

@@ -40,6 +40,9 @@ internal sealed record RunOptions
     /// <summary>The cube and character skins to own and wear from the start; the saved ones when null.</summary>
     public (int Cube, int Character)? Wear { get; init; }
 
+    /// <summary>The blueprints finished and the blocks on the current one to start with; the saved ones when null.</summary>
+    public (int Finished, int Placed)? Blueprint { get; init; }
+
     /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
     public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();

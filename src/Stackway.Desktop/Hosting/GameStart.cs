@@ -23,6 +23,8 @@ internal static class GameStart
             world.Device.Now = ClockShift.Shifted(hours);
         if (options.Wear is { } wear)
             SkinSwitches.Wear(wear.Cube, wear.Character);
+        if (options.Blueprint is { } blueprint)
+            BlueprintSwitch.Apply(blueprint.Finished, blueprint.Placed);
         if (options.GoTo is { } goTo)
             SceneJump.After(world, goTo);
         world.Device.SystemMemoryMegabytes = options.MemoryMegabytes ?? MachineMemory.Megabytes();

@@ -214,6 +214,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (m_Currency is not null && m_GemChanged is not null)
             m_Currency.OnGemValueChanged -= m_GemChanged;
         ReleaseMetaPanels();
+        ReleaseBuildProgressScreen();
         ReleaseBackFallback();
     }
 
@@ -513,6 +514,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
         BuildLevelBar(levelBarSlot);
         BuildMetaPanels();
+        BuildBuildProgressScreen();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettingsWidgets(Transform);
