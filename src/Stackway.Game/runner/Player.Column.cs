@@ -73,7 +73,9 @@ public partial class Player
         var cube = NewCube();
         if (cube is null)
             return null;
-        cube.Transform.LocalPosition = new Vector3(0f, y + c_CubeSpacing, 0f);
+        // On top of the column where it stands: a column pushed off its container's centre must not get a second stack behind it.
+        var under = lastCube.IsAlive() ? lastCube!.Transform.LocalPosition : Vector3.Zero;
+        cube.Transform.LocalPosition = new Vector3(under.X, y + c_CubeSpacing, under.Z);
         cube.Transform.LocalRotation = c_CubeRotation;
         if (UiController?.cubeMat is { } skin && cube.GetComponentInChildren<MeshRenderer>() is { } renderer)
             renderer.SharedMaterial = skin;

@@ -58,13 +58,17 @@ public class LevelPlayTests
 
     /// <summary>Generated levels the bot once lost in the game though the route model said they were won: walls close behind each other, some on bridges.</summary>
     [Theory]
-    [InlineData(45, 0.6f)]
-    [InlineData(48, 0.6f)]
-    [InlineData(7, 0.9f)]
-    [InlineData(2024, 1f)]
-    public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty)
+    [InlineData(45, 0.6f, "HLevel17_GP")]
+    [InlineData(48, 0.6f, "HLevel17_GP")]
+    [InlineData(7, 0.9f, "HLevel17_GP")]
+    [InlineData(2024, 1f, "HLevel17_GP")]
+    // Ladders of nine and ten steps after walls on a bend, and a ×10 wall: cubes picked up after the walls once stacked behind the column and walked under the ending.
+    [InlineData(108, 0.95f, "HLevel30_GP")]
+    [InlineData(101, 0.56f, "HLevel14_GP")]
+    [InlineData(123, 0.3f, "HLevel28_GP")]
+    public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty, string scene)
     {
-        var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, "HLevel17_GP"));
+        var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, scene));
 
         var bot = LevelPlay.Play(level, new RouteRider());
 

@@ -40,6 +40,22 @@ public class ColumnTests
     }
 
     [Fact]
+    public void A_cube_picked_up_while_the_column_stands_off_its_centre_lands_on_top_of_it_not_behind()
+    {
+        using var level = new RunningLevel(start: false);
+        var column = level.Player.AddCube()!;
+        // Walls hit hard on a bend can leave the column a cube's width ahead of its container's centre.
+        foreach (var cube in level.Player.m_CollectedCubes)
+            cube.Transform.LocalPosition += new Vector3(0f, 0f, 0.29f);
+
+        var added = level.Player.AddCube()!;
+
+        Assert.Equal(column.Transform.LocalPosition.Z, added.Transform.LocalPosition.Z, 3);
+        Assert.Equal(column.Transform.LocalPosition.X, added.Transform.LocalPosition.X, 3);
+        Assert.Equal(column.Transform.LocalPosition.Y + 0.2f, added.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_reward_cube_without_a_last_cube_goes_under_the_character_which_stays_put()
     {
         using var level = new RunningLevel();
