@@ -73,9 +73,7 @@ public partial class Player
         var cube = NewCube();
         if (cube is null)
             return null;
-        // On top of the column where it stands: a column pushed off its container's centre must not get a second stack behind it.
-        var under = lastCube.IsAlive() ? lastCube!.Transform.LocalPosition : Vector3.Zero;
-        cube.Transform.LocalPosition = new Vector3(under.X, y + c_CubeSpacing, under.Z);
+        cube.Transform.LocalPosition = new Vector3(0f, y + c_CubeSpacing, 0f);
         cube.Transform.LocalRotation = c_CubeRotation;
         if (UiController?.cubeMat is { } skin && cube.GetComponentInChildren<MeshRenderer>() is { } renderer)
             renderer.SharedMaterial = skin;
@@ -159,6 +157,25 @@ public partial class Player
         if (UiController is { } ui)
             ui.isGameStart = false;
         SetFinishSettings();
+    }
+
+    /// <summary>
+    /// The column's cubes only rise and fall in their container; one nudged off its centre (walls
+    /// hit hard on a bend) is put back, or cubes picked up or pulled in by the magnet would stack
+    /// behind the column, out of reach of the ending.
+    /// </summary>
+    public void KeepColumnCentred()
+    {
+        if (Cubes is null)
+            return;
+        var container = Cubes.Transform;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var cube = container.GetChild(i);
+            var local = cube.LocalPosition;
+            if (local.X != 0f || local.Z != 0f)
+                cube.LocalPosition = new Vector3(0f, local.Y, 0f);
+        }
     }
 
     public void SetLittleManPos() => PlaceCharacter(c_CubeSpacing * NumberOfCubes() - 0.1f);

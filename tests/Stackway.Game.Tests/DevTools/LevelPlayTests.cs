@@ -62,10 +62,13 @@ public class LevelPlayTests
     [InlineData(48, 0.6f, "HLevel17_GP")]
     [InlineData(7, 0.9f, "HLevel17_GP")]
     [InlineData(2024, 1f, "HLevel17_GP")]
-    // Ladders of nine and ten steps after walls on a bend, and a ×10 wall: cubes picked up after the walls once stacked behind the column and walked under the ending.
+    // Walls on a bend once nudged the column off its centre: cubes picked up after them stacked behind it and walked under the ladder
+    // or the ×10 wall for ever, and cubes the magnet pulled in stayed beside it untaken.
     [InlineData(108, 0.95f, "HLevel30_GP")]
     [InlineData(101, 0.56f, "HLevel14_GP")]
     [InlineData(123, 0.3f, "HLevel28_GP")]
+    [InlineData(106, 0.82f, "HLevel17_GP")]
+    [InlineData(106, 0.95f, "HLevel18_GP")]
     public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty, string scene)
     {
         var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, scene));

@@ -40,19 +40,23 @@ public class ColumnTests
     }
 
     [Fact]
-    public void A_cube_picked_up_while_the_column_stands_off_its_centre_lands_on_top_of_it_not_behind()
+    public void A_column_nudged_off_its_container_s_centre_is_put_back_so_a_cube_pulled_to_the_player_meets_it()
     {
-        using var level = new RunningLevel(start: false);
-        var column = level.Player.AddCube()!;
-        // Walls hit hard on a bend can leave the column a cube's width ahead of its container's centre.
+        using var level = new RunningLevel();
+        level.Player.AddCube();
+        var heights = level.CubeHeights();
+        // Walls hit hard on a bend once left the column a cube's width ahead of its container's centre.
         foreach (var cube in level.Player.m_CollectedCubes)
-            cube.Transform.LocalPosition += new Vector3(0f, 0f, 0.29f);
+            cube.Transform.LocalPosition += new Vector3(0.05f, 0f, 0.29f);
 
-        var added = level.Player.AddCube()!;
+        level.Step();
 
-        Assert.Equal(column.Transform.LocalPosition.Z, added.Transform.LocalPosition.Z, 3);
-        Assert.Equal(column.Transform.LocalPosition.X, added.Transform.LocalPosition.X, 3);
-        Assert.Equal(column.Transform.LocalPosition.Y + 0.2f, added.Transform.LocalPosition.Y, 3);
+        Assert.All(level.Player.m_CollectedCubes, c =>
+        {
+            Assert.Equal(0f, c.Transform.LocalPosition.X, 3);
+            Assert.Equal(0f, c.Transform.LocalPosition.Z, 3);
+        });
+        Assert.Equal(heights, level.CubeHeights(), (a, b) => MathF.Abs(a - b) < 0.02f);
     }
 
     [Fact]
