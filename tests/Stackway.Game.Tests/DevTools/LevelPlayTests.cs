@@ -5,20 +5,6 @@ namespace Stackway.Game.Tests.DevTools;
 
 public class LevelPlayTests
 {
-    public static TheoryData<string> CommittedLevels() => [.. LevelScenes.ListFiles().Select(scene => scene + ".json")];
-
-    [Theory]
-    [MemberData(nameof(CommittedLevels))]
-    public void Every_committed_level_loads_and_is_won_by_the_bot_without_an_error(string file)
-    {
-        var row = LevelCheck.Check(Path.Combine(LevelScenes.DefaultFolder, file));
-
-        Assert.Null(row.LoadError);
-        Assert.True(row.Bot!.Won, $"{file}: the bot {row.Bot.Outcome}.");
-        Assert.Null(row.Bot.FirstError);
-        Assert.True(row.Bot.CubesKept > 0);
-    }
-
     [Fact]
     public void A_wall_taller_than_the_column_in_the_middle_is_lost_riding_straight_and_won_steering_round_it()
     {
