@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
-using Stackway.Engine.Hosting;
-using Stackway.Engine.Paths;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Runner;
 
 namespace Stackway.Bench;
 
@@ -21,8 +18,6 @@ public class HeaviestLevelRunningBenchmarks
     private const float RideFrom = 0.5f;
 
     private BenchLevel _level = null!;
-    private HeadlessHost _host = null!;
-    private PathFollower _follower = null!;
     private float _rideTo;
 
     /// <summary>The level file measured, printed with the results.</summary>
@@ -35,7 +30,6 @@ public class HeaviestLevelRunningBenchmarks
         // The bench level stands in for the first level's file.
         text["scene"] = "HLevel1_GP";
         _level = new BenchLevel(text.ToJsonString());
-        (_host, _follower) = (_level.Host, _level.Follower);
         var level = LevelFileReader.Read(Heaviest, Path.GetFileNameWithoutExtension(Heaviest), out _)!;
         _rideTo = level.Objects.Where(o => o.Kind != LevelKinds.Prop).Min(o => o.At) - 1f;
         var player = _level.Player;
@@ -55,13 +49,7 @@ public class HeaviestLevelRunningBenchmarks
     [Benchmark]
     public void OneFrame() => Frame();
 
-    private void Frame()
-    {
-        var length = _follower.Path!.Length;
-        if (_follower.Percent * length > _rideTo)
-            _follower.SetPercent(RideFrom / length);
-        _host.Step();
-    }
+    private void Frame() => _level.StepOnStretch(RideFrom, _rideTo);
 
     private static string FindHeaviest()
     {
