@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine.Hosting;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Bench;
 
@@ -31,8 +32,8 @@ public class FoundationBinaryPrefsBenchmarks
         for (var i = 0; i < 5; i++)
             _values.Add("Text" + i, "value number " + i);
         for (var i = 0; i < 4; i++)
-            _values.Add("TriggerConfig" + i, new BenchTriggerData { GameCount = i, lastDate = DateTime.Now, WinRate = 0.5 });
-        var history = new BenchHistory();
+            _values.Add("TriggerConfig" + i, new TriggerData { GameCount = i, lastDate = DateTime.Now, WinRate = 0.5 });
+        var history = new TriggerManagerData();
         history.RVsTriggeredInLastGames.AddRange([1, 0, 1, 1]);
         history.ScoreInLastGames.AddRange([10f, 12.5f]);
         _values.Add("Trigger_Manager_Data", history);
@@ -69,33 +70,5 @@ public class FoundationBinaryPrefsBenchmarks
     {
         _host!.World.MakeCurrent();
         return BinaryPrefs.GetInt("Counter49", 0);
-    }
-
-    [Serializable]
-    public sealed class BenchTriggerData
-    {
-        public DateTime lastDate;
-        public int lastSession = -1;
-        public int lastLevel = -1;
-        public DateTime previousDay;
-        public int triggersPerDay = -1;
-        public int previousSession = -1;
-        public int triggersPerSession = -1;
-        public int previousGame = -1;
-        public int triggersPerGame = -1;
-        public int GameCount;
-        public int SessionCount;
-        public double WinRate;
-        public float BestScore;
-    }
-
-    [Serializable]
-    public sealed class BenchHistory
-    {
-        public int RVsInFirstGamesCount;
-        public List<int> RVsTriggeredInLastGames = new();
-        public int FirstRVUsed = -1;
-        public int LastRvUsed = -1;
-        public List<float> ScoreInLastGames = new();
     }
 }

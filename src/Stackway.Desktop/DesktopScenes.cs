@@ -15,15 +15,18 @@ internal static class DesktopScenes
     public const string Cubes3000 = "Cubes3000";
     public const string CharacterPreview = CharacterPreviewScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, GameScenes.Splash, .. ZonePreviewScene.Names];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, .. ZonePreviewScene.Names];
 
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);
 
-    public static SceneCatalog Catalog()
+    /// <param name="levelFile">A level file whose scene is built from it in place of the game's own file.</param>
+    public static SceneCatalog Catalog(string? levelFile = null)
     {
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog);
+        if (levelFile is not null)
+            LevelFileScene.Register(catalog, levelFile);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));
@@ -31,6 +34,7 @@ internal static class DesktopScenes
         catalog.Register(CharacterPreview, _ => CharacterPreviewScene.Build());
         catalog.Register(RagdollPreviewScene.Name, _ => RagdollPreviewScene.Build());
         catalog.Register(EffectsPreviewScene.Name, _ => EffectsPreviewScene.Build());
+        catalog.Register(SkinSheetScene.Name, _ => SkinSheetScene.Build());
         ZonePreviewScene.Register(catalog);
         return catalog;
     }

@@ -9,8 +9,21 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
-                     "--scene", "--level", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline" })
+                     "--scene", "--level", "--level-file", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline", "--clock-hours" })
             Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void A_level_file_from_elsewhere_is_ridden_in_place_of_the_game_s_own()
+    {
+        using var folder = new TempFolder();
+        var file = SourceTree.Combine("tests", "Stackway.Game.Tests", "LevelObjects", "Fixtures", "PitStop.json");
+
+        var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", folder.Path, "--ads", "none", "--level", "1", "--level-file", file,
+            "--tap", "270,132@60", "--tap", "270,500@150"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("Hit Fuel stop", File.ReadAllText(Path.Combine(folder.Path, "player.log")));
     }
 
     [Fact]
@@ -48,6 +61,10 @@ public class CommandLineTests
     [InlineData("--level", "35")]
     [InlineData("--level", "-1")]
     [InlineData("--level", "two")]
+    [InlineData("--level-file", "no-such-level.json")]
+    [InlineData("--clock-hours", "later")]
+    [InlineData("--clock-hours", "90000")]
+    [InlineData("--clock-hours", "NaN")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();

@@ -50,9 +50,13 @@ internal static class CommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
         var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var levelFile = new Option<string?>("--level-file") { HelpName = "FILE", Description = "Build the level scene that the file's \"scene\" names from this level file (checked like the game's own), e.g. a test's level." };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
         var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var clockHours = new Option<double?>("--clock-hours") { HelpName = "HOURS", Description = $"Run the local clock this many hours ahead (negative: behind), as a player who changed the device's clock or came back later (at most {ClockShift.MaxHours} either way).", CustomParser = NumberArgument.OptionalNumber };
+        var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
+        var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
@@ -65,7 +69,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description)
         {
-            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, printState, autoplay, levels, taps,
+            headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, levelFile, printState, autoplay, levels, clockHours, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
         root.Subcommands.Add(LevelsCommand.Build());
@@ -98,6 +102,10 @@ internal static class CommandLine
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
             if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
                 errors.Add($"--level must be a level scene from 0 to {LevelManager.c_TotalScene - 1}.");
+            if (result.GetValue(levelFile) is { } file && !Stackway.Engine.Storage.CappedFile.IsRegular(file))
+                errors.Add($"--level-file '{file}' is not a file.");
+            if (ClockShift.Problem(result.GetValue(clockHours)) is { } clockProblem)
+                errors.Add(clockProblem);
             errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
             return new RunOptions
             {
@@ -113,11 +121,15 @@ internal static class CommandLine
                 Uncapped = result.GetValue(uncapped),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),
+                LevelFile = result.GetValue(levelFile),
                 PrintState = result.GetValue(printState),
                 Autoplay = result.GetValue(autoplay),
                 Levels = result.GetValue(levels),
+                ClockHours = result.GetValue(clockHours),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
+                Wear = SkinSwitches.ReadWear(result.GetValue(wear), errors),
+                GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
             };
         }
 

@@ -10,7 +10,9 @@ internal static class NumberArgument
 
     public static int? OptionalWholeNumber(ArgumentResult result) => Read<int>(result, ParseWhole, "a whole number");
 
-    public static double Number(ArgumentResult result) => Read<double>(result, ParseNumber, "a number") ?? 0;
+    public static double Number(ArgumentResult result) => OptionalNumber(result) ?? 0;
+
+    public static double? OptionalNumber(ArgumentResult result) => Read<double>(result, ParseNumber, "a number");
 
     private static int? ParseWhole(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : null;

@@ -20,6 +20,9 @@ internal sealed record RunOptions
 
     /// <summary>The level scene index to start on, as a saved game would; the saved one when null.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A level file to build its scene from in place of the game's own file; null keeps the game's.</summary>
+    public string? LevelFile { get; init; }
     public bool PrintState { get; init; }
 
     /// <summary>The autoplay bot plays, with the pointer as its finger.</summary>
@@ -27,6 +30,14 @@ internal sealed record RunOptions
 
     /// <summary>With the autoplay bot: the run ends after this many levels played.</summary>
     public int? Levels { get; init; }
+    /// <summary>Hours the local clock runs ahead of the machine's (behind when negative); none when null.</summary>
+    public double? ClockHours { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+
+    /// <summary>The cube and character skins to own and wear from the start; the saved ones when null.</summary>
+    public (int Cube, int Character)? Wear { get; init; }
+
+    /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
+    public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();
 }

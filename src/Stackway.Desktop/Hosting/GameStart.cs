@@ -17,6 +17,12 @@ internal static class GameStart
     {
         if (options.Level is { } level)
             SavedProgress.StartAtLevel(level);
+        if (options.ClockHours is { } hours)
+            world.Device.Now = ClockShift.Shifted(hours);
+        if (options.Wear is { } wear)
+            SkinSwitches.Wear(wear.Cube, wear.Character);
+        if (options.GoTo is { } goTo)
+            SceneJump.After(world, goTo);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         return GameBoot.Begin(world, options.Sdk, options.Scene);

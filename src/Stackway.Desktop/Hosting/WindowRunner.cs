@@ -59,7 +59,7 @@ internal static class WindowRunner
 
     private static int Loop(RunOptions options, StopSignals stop, int? drawable)
     {
-        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog());
+        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile));
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
         using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);

@@ -2,13 +2,15 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Progression.Upgrades;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the loading overlay, the input manager and the level interface template.</summary>
+/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the trigger manager, the quit time of the offline reward, the loading overlay, the input manager and the level interface template.</summary>
 public static class HubScene
 {
     public const string LevelInterfacePath = LevelInterfaceTemplate.Path;
@@ -19,12 +21,16 @@ public static class HubScene
         root.AddComponent<ZoningManager>();
         // The gem balance lives with the hub, so every level's interface and player reach the same one.
         root.AddComponent<CurrencyManager>();
+        root.AddComponent<TriggerManager>().ManagerConfig = static () => ABTestLoader.Instance?.triggerManagerConfig ?? new TriggerManagerConfig();
         var levels = root.AddComponent<LevelManager>();
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
         var hub = root.AddComponent<SceneHUB>();
         hub.m_LevelUITemplate = LevelInterfaceTemplate.Load(World.Current.Templates);
+        SkinDisplayTemplates.Register(World.Current.Templates);
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
         // With the hub, so one input manager serves every level, as the levels come and go.
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
+        // The hub outlives every level, so the quit is noted wherever the player is.
+        root.AddComponent<QuitTimeRecorder>();
     }
 }

@@ -1,6 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Templates;
 using Stackway.Game.Content.Effects;
+using Stackway.Game.Content.Zones;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
@@ -22,6 +23,7 @@ public static class LevelInterfaceTemplate
         var root = new SceneObject("LevelUI");
         var ui = root.AddComponent<UIController>();
         ui.confetti = templates.Load(EffectPaths.Confetti);
+        ZoneUnlockLooks.Apply(ui);
         return root;
     }
 }

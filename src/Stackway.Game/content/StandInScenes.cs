@@ -2,31 +2,27 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
+using Stackway.Game.Content.Gift;
 using Stackway.Game.Scenes;
+using Stackway.Game.Shop;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
 /// <summary>
-/// The gift, shop and prize scenes until they are built for real, and the end screen: each a titled
-/// screen with its way back, so the progression through them already works.
+/// The scenes between the levels: the balloon gift and the shop, the prize scene until it is built
+/// for real, and the end screen, a titled screen with its way on.
 /// </summary>
 public static class StandInScenes
 {
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(LevelManager.c_GiftScene, _ => Screen("GIFT", "Your gift is on its way", "CONTINUE", BackToLevel));
-        catalog.Register(LevelManager.c_ShopScene, _ => Screen("SHOP", "Skins are coming soon", "BACK", BackToLevel));
+        catalog.Register(LevelManager.c_GiftScene, _ => GiftSceneBuilder.Build());
+        catalog.Register(LevelManager.c_ShopScene, _ => ShopSceneBuilder.Build());
         catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
         catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());
         // The end screen's button restarts through this name; it stands for a fresh hub.
         catalog.Register(LastLevel.c_RestartScene, _ => World.Current.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single));
-    }
-
-    private static void BackToLevel()
-    {
-        var levels = SceneHUB.Instance?.LevelManager;
-        levels?.LoadSceneAsCurrent(levels.GetLevelSceneName(), null);
     }
 
     private static Button Screen(string title, string line, string caption, Action onClick)

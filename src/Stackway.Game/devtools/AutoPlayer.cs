@@ -4,6 +4,7 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Input;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
@@ -13,9 +14,10 @@ namespace Stackway.Game.DevTools;
 /// <summary>
 /// The autoplay bot: it plays the game from the start screen on, level after level, with one
 /// finger on the pointer. Its policy, in order: ride a running level with the route rider; sit
-/// out an advertisement (closing it only if it never ends); decline an offer with its "NO THANKS";
-/// press the screen's main button (OK, NEXT, OPEN GIFT, CONTINUE, RETRY) once it has shown a
-/// moment; tap the start screen of a level not yet ridden. It reads the scene to know what is on
+/// out an advertisement (closing it only if it never ends, and at once when a pit stop asks for a
+/// video); decline an offer with its "NO THANKS"; press the screen's main button (OK, COLLECT, NEXT,
+/// OPEN GIFT, CONTINUE, RETRY, and the gift scene's balloons, three of them before its CONTINUE comes
+/// in) once it has shown a moment; tap the start screen of a level not yet ridden. It reads the scene to know what is on
 /// screen and to report each level, and never calls the game.
 /// </summary>
 public sealed class AutoPlayer
@@ -62,13 +64,17 @@ public sealed class AutoPlayer
             _pressed = false;
             return;
         }
+        if (PitStopVideoDeclined(world, now))
+            return;
         if (Ride(pointer))
             return;
         if (AdvertisementShown(world, now))
             return;
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
-        var button = back is not null && WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption ? back : ui.TopmostButton(ButtonRole.Main);
+        // In the shop the main button buys skins for as long as gems last; the bot leaves instead.
+        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Shop.ShopSceneNames.ExitButton);
+        var button = leaves ? back : ui.TopmostButton(ButtonRole.Main);
         if (button is not null)
         {
             PressWhenSeen(pointer, button, now);
@@ -109,6 +115,18 @@ public sealed class AutoPlayer
             _adSince = now;
         if (now - _adSince >= AdPatienceSeconds && world.Interface.TopmostButton(ButtonRole.Back) is { } close)
             PressWhenSeen(world.Pointer, close, now);
+        return true;
+    }
+
+    /// <summary>A pit stop asking for a video is turned down by closing it at once; a free one needs no answer.</summary>
+    private bool PitStopVideoDeclined(World world, double now)
+    {
+        if (PublisherSdk.For(world) is not LocalPublisherSdk { RewardedOverlay: { IsRunning: true, Placement: AnalyticsController.RVPitStop } })
+            return false;
+        if (world.Interface.TopmostButton(ButtonRole.Back) is { } close)
+            PressWhenSeen(world.Pointer, close, now);
+        else
+            world.Pointer.Release();
         return true;
     }
 

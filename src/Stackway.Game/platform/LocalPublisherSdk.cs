@@ -15,6 +15,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     /// <summary>The SDK's canvas draws above every canvas of the game.</summary>
     public const int SortOrder = 1000;
 
+    /// <summary>The cross-promotion tile lies under the game's own screens, so their panels cover it.</summary>
+    public const int TileSortOrder = 5;
+
     private readonly RemoteConfigSource _remote;
     private readonly RemoteItemReader _reader;
     private readonly SdkStatsStore _stats;
@@ -49,7 +52,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         canvas.SceneObject.AddComponent<LocalSdkDriver>().Sdk = this;
         var root = canvas.Transform;
         Banner = Add(SdkOverlayBuilder.Banner(root));
-        CrossPromotion = Add(SdkOverlayBuilder.CrossPromotion(root));
+        var tiles = WidgetBuilder.AddCanvas("PublisherSDK Tiles", TileSortOrder, style: SdkStyle.Default);
+        EngineObject.DontDestroyOnLoad(tiles.SceneObject);
+        CrossPromotion = Add(SdkOverlayBuilder.CrossPromotion(tiles.Transform));
         PrivacyBanner = Add(SdkOverlayBuilder.PrivacyBanner(root));
         PrivacySettings = Add(SdkOverlayBuilder.PrivacySettings(root));
         foreach (var ok in PrivacyBanner.Buttons)

@@ -31,10 +31,10 @@ internal static class SdkOverlayBuilder
 
     public static SdkOverlay CrossPromotion(Transform canvas)
     {
-        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, new Placement(Anchor.BottomLeft, position: new Vector2(170f, 820f), size: new Vector2(260f, 260f)));
+        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, new Placement(Anchor.TopRight, position: new Vector2(-140f, -700f), size: new Vector2(200f, 200f)));
         WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Warm, cornerRadius: 40f);
         var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", fontSize: 36f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", fontSize: 32f);
         return Hidden(overlay);
     }
 

@@ -204,7 +204,17 @@ public partial class Player
             ui.isGameStart = false;
         if (openSuccess)
             ui?.SetActivePanelSuccess();
+        CountWonLevelMission();
         FinishCelebration();
+    }
+
+    /// <summary>Every ending reached is a won level; the third daily mission counts them, or it could never be done.</summary>
+    private static void CountWonLevelMission()
+    {
+        if (!CohortNames.IsPlayerIn(CohortNames.DailyMission))
+            return;
+        var goal = SavedKeys.MissionGoal.At(3);
+        goal.Write(goal.Read() + 1);
     }
 
     /// <summary>Stores the multiplier for the completion panels and shows it with the gems it gives.</summary>

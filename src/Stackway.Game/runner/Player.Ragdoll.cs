@@ -21,8 +21,11 @@ public partial class Player
     public const RigidbodyConstraints c_CharacterConstraints =
         RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
-    /// <summary>Holds one character per character skin, in skin order; without it the one character is skin 0.</summary>
+    /// <summary>Holds one character per character skin, in skin order; without it the one character is dressed by the wardrobe.</summary>
     public Transform? characterHolder;
+
+    /// <summary>Rebuilds the one character in another skin when there is no holder of every skin.</summary>
+    public ICharacterWardrobe? wardrobe;
     public Collider? playerCollider;
     public Collider[] rigColliders = [];
     public Rigidbody[] rigRigidbodies = [];
@@ -135,8 +138,9 @@ public partial class Player
 
     private SceneObject? CharacterAt(int index)
     {
+        // Without a holder the level built one character: it is dressed in the skin asked for.
         if (characterHolder is null)
-            return index == 0 ? LitteMan : null;
+            return wardrobe?.Dress(this, index) ?? LitteMan;
         if (index < 0 || index >= characterHolder.ChildCount)
             return null;
         return characterHolder.GetChild(index).SceneObject;

@@ -37,8 +37,8 @@ public partial class Player
         old.AsSpan(0, at).CopyTo(points);
         road.CopyTo(points.AsSpan(at));
         old.AsSpan(at).CopyTo(points.AsSpan(at + road.Length));
+        // The curve keeps its own type: a smoothing curve would pull the rider off every bend of the road it was built along.
         path.SetPoints(points);
-        path.Type = SplineType.BSpline;
         path.Rebuild();
         StartRoutine(PlaceOnRoad(at + 1));
     }

@@ -18,7 +18,6 @@ public static class RunScreensBuilder
     public const string WatchCaption = "WATCH";
     public const string NoThanksCaption = "NO THANKS";
     public const string RestartCaption = "RESTART";
-    public const string MissionsCaption = "MISSIONS";
     public const string StartHint = "TAP TO START";
     public const string FailTitle = "LEVEL FAILED";
     public const string MoreCubesTitle = "NEED MORE CUBES?";
@@ -53,9 +52,9 @@ public static class RunScreensBuilder
         ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f)), 136f));
         var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
 
-        // Under the character and just above the advertisement banner, where the thumb rests: the hand
-        // swipes left and right along its track, as a finger steers the column.
-        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 270f), new Vector2(900f, 240f)));
+        // Over the road ahead of the character, clear of the upgrade cards under it: the hand swipes
+        // left and right along its track, as a finger steers the column.
+        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Centre, new Vector2(0f, -60f), new Vector2(900f, 240f)));
         ui.tutorial = tutorial.SceneObject;
         Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -45f), new Vector2(900f, 90f)), 74f));
         var track = Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -15f), new Vector2(2f * SwipeHint.Reach + 140f, 22f)), new Color(1f, 1f, 1f, 0.55f), 11f));
@@ -66,23 +65,17 @@ public static class RunScreensBuilder
         Decor(WidgetBuilder.AddImage(hand, Color.White)).Sprite = IconSprites.Hand;
         tutorial.SceneObject.AddComponent<SwipeHint>().Hand = hand;
 
-        var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 290f), new Vector2(1000f, 240f)));
+        var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 272f), new Vector2(1000f, 235f)));
         ui.UpgradePanel = upgrades.SceneObject;
         upgrades.SceneObject.SetActive(false);
-        ui.OfflineEarnButton = WidgetBuilder.AddRect("OfflineEarnButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(-255f, 0f), new Vector2(460f, 240f))).SceneObject;
-        ui.CubeUpgaradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(460f, 240f))).SceneObject;
+        ui.OfflineEarnButton = WidgetBuilder.AddRect("OfflineEarnButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(-255f, 0f), new Vector2(470f, 235f))).SceneObject;
+        ui.CubeUpgaradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(470f, 235f))).SceneObject;
+        ui.BuildUpgrades(canvas);
 
         var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-150f, 120f), new Vector2(240f, 240f)));
         ui.TransientRVButton = transient.SceneObject;
         transient.SceneObject.SetActive(false);
 
-        var missions = WidgetBuilder.AddButton("DailyMission", screen.Transform, MissionsCaption, new Placement(Anchor.Left, new Vector2(170f, 120f), new Vector2(280f, 110f)), Secondary);
-        ui.DailyMission = missions;
-        missions.SceneObject.SetActive(false);
-        var missionPanel = WidgetBuilder.AddStretched("DailyMissionPanel", canvas);
-        ui.DailyMissionPanel = missionPanel.SceneObject;
-        missionPanel.SceneObject.SetActive(false);
-        missions.Clicked += () => missionPanel.SceneObject.SetActive(true);
         return barSlot.Transform;
     }
 
@@ -121,7 +114,8 @@ public static class RunScreensBuilder
         perfect.SceneObject.SetActive(false);
         ui.perfectText = perfect;
 
-        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -330f), new Vector2(820f, 130f)));
+        // Below the level bar and the restart button, clear of the column.
+        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -560f), new Vector2(820f, 130f)));
         Decor(WidgetBuilder.AddImage(banner, GameStyle.Default.Warm, 65f));
         Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", banner.Transform), PitStopText, 66f));
         banner.SceneObject.SetActive(false);
@@ -190,7 +184,7 @@ public static class RunScreensBuilder
     }
 
     /// <summary>A hidden full-screen panel: a dim backdrop that keeps taps from the game, and a card in the middle.</summary>
-    private static Transform Modal(string name, Transform canvas, Vector2 size, out SceneObject panel)
+    internal static Transform Modal(string name, Transform canvas, Vector2 size, out SceneObject panel)
     {
         var root = WidgetBuilder.AddScreenCover(name, canvas);
         WidgetBuilder.AddImage(root, Dim);
@@ -222,7 +216,7 @@ public static class RunScreensBuilder
     }
 
     /// <summary>Bold text with a heavier dark rim, as titles and counters read over the moving scene.</summary>
-    private static Label Title(Label label)
+    internal static Label Title(Label label)
     {
         label.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.85f);
         label.OutlineWidth = Math.Max(4f, label.FontSize * 0.06f);
@@ -230,7 +224,7 @@ public static class RunScreensBuilder
     }
 
     /// <summary>A picture that lets the pointer through, so a tap on it still reaches the game.</summary>
-    private static Image Decor(Image image)
+    internal static Image Decor(Image image)
     {
         image.RaycastTarget = false;
         return image;

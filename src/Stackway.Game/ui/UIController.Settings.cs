@@ -7,6 +7,7 @@ using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.UI;
@@ -14,9 +15,9 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController
 {
     public const string c_SettingsOpenTrigger = "isOpen";
-    public const string c_GiftCubesPath = "Prefabs/GiftCubes/Cubes";
+    public const string c_GiftCubesPath = SkinCatalogue.CubeTemplatePath;
     public const int c_ShopBadgeGems = 5000;
-    public const int c_CubeSkinCount = 9;
+    public const int c_CubeSkinCount = SkinCatalogue.Count;
     public const float c_SecondRestoreDelay = 0.2f;
     public const string c_RestoreAttemptToast = "Attempting to restore purchases.";
 
@@ -155,19 +156,9 @@ public sealed partial class UIController
     public void CalculateCountOfNotUnlockedNails()
     {
         CubeSkinLooks.RegisterDisplayTemplates(World.Templates, c_GiftCubesPath);
-        notUnlockedNails = new Template?[c_CubeSkinCount];
-        notUnlockedNailsCount = -1;
-        countOfnotUnlocked = 0;
-        for (var i = 0; i < c_CubeSkinCount; i++)
-        {
-            if (SavedKeys.IsUnlockedNail.At(i).Read() == 1)
-                continue;
-            notUnlockedNailsCount++;
-            var template = World.Templates.Load(c_GiftCubesPath + i);
-            notUnlockedNails[notUnlockedNailsCount] = template;
-            if (template is not null)
-                countOfnotUnlocked++;
-        }
+        notUnlockedNails = SkinCatalogue.LockedTemplates(SkinKind.Cube);
+        notUnlockedNailsCount = SkinCatalogue.LockedIndices(SkinKind.Cube).Length - 1;
+        countOfnotUnlocked = notUnlockedNails.Count(template => template is not null);
     }
 
     /// <summary>Shows a short message over the interface.</summary>

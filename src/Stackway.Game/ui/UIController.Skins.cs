@@ -1,6 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Progression.Skins;
 using Stackway.Game.Foundation;
 
 namespace Stackway.Game.UI;
@@ -8,6 +9,7 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController
 {
     public const string c_PlayerTag = "Player";
+
 
     /// <summary>The column's own material, a copy of the level's cube material, so the loose cubes keep their look.</summary>
     public Material? cubeMat { get; set; }
@@ -36,21 +38,17 @@ public sealed partial class UIController
 
     public void SetActiveSkin()
     {
-        int index = SavedKeys.SelectedCharSkin.Read();
-        if (index >= 0 && index < charSkin.Length && charSkin[index] is { } chosen)
+        int index = SkinIndex(SavedKeys.SelectedCharSkin.Read(), SkinCatalogue.Count, "character");
+        if (index < charSkin.Length && charSkin[index] is { } chosen)
         {
             for (var i = 0; i < charSkin.Length; i++)
                 charSkin[i]?.SetActive(i == index);
             CharacterName = chosen.Name;
         }
-        else if (index != 0)
-        {
-            Log.Info($"Character skin {index} has no model in this level; the character keeps its look.");
-            return;
-        }
         else
         {
-            CharacterName = Player?.LitteMan?.Name ?? CharacterName;
+            // A level builds one character, which the player has dressed in the chosen skin.
+            CharacterName = SkinCatalogue.DisplayName(SkinKind.Character, index);
         }
         Player?.SetPlayerRagDoll(index);
     }
@@ -63,9 +61,9 @@ public sealed partial class UIController
         if (player is null || player.Transform.ChildCount < 2)
             return;
         var holder = player.Transform.GetChild(1);
-        if (holder.ChildCount < CubeSkinLooks.Count)
+        if (holder.ChildCount < SkinCatalogue.Count)
             return;
-        charSkin = new SceneObject?[CubeSkinLooks.Count];
+        charSkin = new SceneObject?[SkinCatalogue.Count];
         for (var i = 0; i < charSkin.Length; i++)
             charSkin[i] = holder.GetChild(i).SceneObject;
     }

@@ -267,6 +267,7 @@ public sealed partial class UIController
         }
         if (World.Services.Get<IGradualUnlockPanel>() is { } unlocks)
         {
+            ShowRunHud(false);
             unlocks.Show(SetupSuccessPanel);
             return;
         }

@@ -105,7 +105,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public string FinishReason { get; set; } = "";
 
-    public string BonusCollected = "";
+    public string BonusCollected { get; set; } = "";
 
     /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
     public IOfflinePlayGate? OfflineGate { get; set; }
@@ -179,6 +179,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             TransientRVButton.SetActive(CohortNames.Matches(cohort, CohortNames.TransientRV) && LevelNumber != 1 && LevelNumber % 5 == 1);
         ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
         DailyMission?.SceneObject.SetActive(CohortNames.Matches(cohort, CohortNames.DailyMission));
+        StartDailyMissions();
         UpgradePanel?.SetActive(true);
         TestSound = true;
         SetNotificationIcon();
@@ -208,6 +209,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
         if (m_Currency is not null && m_GemChanged is not null)
             m_Currency.OnGemValueChanged -= m_GemChanged;
+        ReleaseMetaPanels();
         ReleaseBackFallback();
     }
 
@@ -504,6 +506,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
         BuildLevelBar(levelBarSlot);
+        BuildMetaPanels();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettingsWidgets(Transform);

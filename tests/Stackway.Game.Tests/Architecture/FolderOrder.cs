@@ -24,6 +24,7 @@ public static partial class FolderOrder
         ["progression"] = 6,
         ["ui"] = 7,
         ["content"] = 8,
+        ["shop"] = 8,
         ["devtools"] = 9,
     };
 

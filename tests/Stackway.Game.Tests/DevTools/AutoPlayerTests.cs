@@ -1,5 +1,6 @@
 using Stackway.Game.DevTools;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
 
@@ -47,6 +48,32 @@ public class AutoPlayerTests
         }
         Assert.Equal(expected, SceneHUB.Instance!.LevelManager!.CurrentLevel);
         Assert.Equal(Gems() - gemsAtStart, played.Sum(l => l.Gems));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_shop_that_opens_by_itself_in_place_of_every_scene_is_left_by_its_back_button_and_play_goes_on()
+    {
+        using var folder = new TempFolder();
+        folder.Write("settings.json", """{ "Gem": { "int": 6000 } }""");
+        using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready, Cohort = CohortNames.ToShopScene }, dataFolder: folder.Path);
+        var bot = new AutoPlayer();
+        var played = new List<AutoPlayedLevel>();
+        bot.LevelPlayed += played.Add;
+        var shopSeen = false;
+
+        for (var frame = 0; frame < 2 * SecondsPerLevel * 60 && played.Count < 1 && bot.Stuck is null; frame++)
+        {
+            bot.BeforeFrame(game.World);
+            game.Step();
+            shopSeen |= game.IsLoaded(LevelManager.c_ShopScene);
+        }
+
+        Assert.True(shopSeen, "The shop never opened.");
+        Assert.Null(bot.Stuck);
+        Assert.Single(played);
+        Assert.False(game.IsLoaded(LevelManager.c_ShopScene));
+        Assert.Equal(1, SavedKeys.ShopSceneAB.Read());
         Assert.Empty(game.Log.Errors);
     }
 

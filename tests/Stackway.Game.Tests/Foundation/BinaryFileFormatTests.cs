@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using Stackway.Engine.Diagnostics;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Foundation;
 

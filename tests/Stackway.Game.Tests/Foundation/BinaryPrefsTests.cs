@@ -1,5 +1,6 @@
 using Stackway.Engine.Diagnostics;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Foundation;
 

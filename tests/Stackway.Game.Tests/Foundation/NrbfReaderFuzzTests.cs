@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using Stackway.Engine.Diagnostics;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Foundation;
 

@@ -1,6 +1,7 @@
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Foundation;
 

@@ -1,34 +1,6 @@
 namespace Stackway.Game.Tests.Foundation;
 
-// Records of the same shape as the ones the game keeps in the binary preferences.
-
-[Serializable]
-public class TriggerData
-{
-    public DateTime lastDate = DateTime.MinValue;
-    public int lastSession = -1;
-    public int lastLevel = -1;
-    public DateTime previousDay = DateTime.MinValue;
-    public int triggersPerDay = -1;
-    public int previousSession = -1;
-    public int triggersPerSession = -1;
-    public int previousGame = -1;
-    public int triggersPerGame = -1;
-    public int GameCount;
-    public int SessionCount;
-    public double WinRate;
-    public float BestScore;
-}
-
-[Serializable]
-public class TriggerManagerData
-{
-    public int RVsInFirstGamesCount;
-    public List<int> RVsTriggeredInLastGames = new();
-    public int FirstRVUsed = -1;
-    public int LastRvUsed = -1;
-    public List<float> ScoreInLastGames = new();
-}
+// Records that show how the binary preferences treat shapes the game does not keep.
 
 [Serializable]
 public class TwoWindows

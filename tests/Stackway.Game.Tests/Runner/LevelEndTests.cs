@@ -137,6 +137,21 @@ public class LevelEndTests
         Assert.Equal([nameof(IRunnerInterface.SetActivePanelSuccess)], level.Ui.Calls);
         Assert.True(level.Player.playerAnim!.GetBool(Player.c_DanceFlag));
         Assert.Equal(missionCount, SavedKeys.MissionGoal.At(2).Read());
+        Assert.Equal(missionCount, SavedKeys.MissionGoal.At(3).Read());
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(CohortNames.DailyMission, 2)]
+    public void Every_won_ending_counts_towards_the_won_levels_mission(string? cohort, int wonAfterTwo)
+    {
+        using var level = new RunningLevel(cohort);
+
+        level.Player.SetEndInfo();
+        level.Player.ReachUpperRoadFinish(1);
+
+        Assert.Equal(wonAfterTwo, SavedKeys.MissionGoal.At(3).Read());
+        Assert.Equal(0, SavedKeys.MissionGoal.At(1).Read());
     }
 
     [Fact]
@@ -216,12 +231,28 @@ public class LevelEndTests
         level.Player.StartEndRefuel(road, 4);
 
         Assert.Equal([.. old[..4], .. stop, .. old[4..]], path.GetPoints().Select(Round));
-        Assert.Equal(SplineType.BSpline, path.Type);
+        Assert.Equal(SplineType.CatmullRom, path.Type);
         Assert.True(level.Player.OnRefuel);
         level.Step();
         level.Follower.Follow = false;
         level.Step();
         Assert.Equal(path.PercentOfPoint(5), level.Follower.Percent, 6);
+    }
+
+    [Fact]
+    public void A_bend_of_the_road_after_a_pit_stop_is_still_ridden_through_its_point()
+    {
+        using var level = new RunningLevel();
+        var path = level.Follower.Path!;
+        // Sparse points, as the level files have them: a smoothing curve would pass 0.9 inside the bend.
+        var bend = new Vector3(-2.7f, 0f, 35f);
+        path.SetPoints([new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 10f), bend, new Vector3(0f, 0f, 60f)]);
+        var road = new SceneObject("PitRoad").AddComponent<SplinePath>();
+        road.SetPoints([new Vector3(0f, 0f, 3f), new Vector3(1f, 0f, 5f), new Vector3(0f, 0f, 8f)]);
+
+        level.Player.StartEndRefuel(road, 1);
+
+        Assert.InRange(Vector3.Distance(path.Project(bend).Position, bend), 0f, 0.05f);
     }
 
     [Fact]

@@ -2,12 +2,13 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
+using Stackway.Game.LevelObjects.PitStop;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.Runner;
 
 /// <summary>A level interface that only says whether the run is on and records what the player asked of it.</summary>
-public sealed class RunnerInterfaceStub : Component, IRunnerInterface
+public sealed class RunnerInterfaceStub : Component, IRunnerInterface, IPitStopInterface
 {
     public bool isGameStart { get; set; }
 
@@ -50,6 +51,14 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface
     public void BonusText(string text) => BonusGemsText = text;
 
     public void ShowMoreCubes() => Calls.Add(nameof(ShowMoreCubes));
+
+    public string BonusCollected { get; set; } = "";
+
+    public void PitStopBonusCollected() => Calls.Add(nameof(PitStopBonusCollected));
+
+    public void SetSkin() => Calls.Add(nameof(SetSkin));
+
+    public void SetCubeTexture() => Calls.Add(nameof(SetCubeTexture));
 
     public int PopupsNamed(string name)
     {

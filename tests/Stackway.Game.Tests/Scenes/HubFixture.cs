@@ -18,7 +18,8 @@ public sealed class HubFixture : IDisposable
     private readonly TempFolder _folder;
     private readonly GameHarness _game;
 
-    public HubFixture(Action<TempFolder>? prepare = null, string? cohort = null)
+    /// <param name="scenes">Puts real scenes back over the stand-ins, for a test of one of them.</param>
+    public HubFixture(Action<TempFolder>? prepare = null, string? cohort = null, Action<SceneCatalog>? scenes = null)
     {
         _folder = new TempFolder();
         prepare?.Invoke(_folder);
@@ -28,6 +29,7 @@ public sealed class HubFixture : IDisposable
             catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<StandInPlayer>());
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
+        scenes?.Invoke(catalog);
         _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, catalog: catalog, dataFolder: _folder.Path);
         Host.World.Scenes.SceneLoaded += (scene, _) => Events.Add("load " + scene.Name);
         Host.World.Scenes.SceneUnloaded += scene => Events.Add("unload " + scene.Name);

@@ -96,7 +96,7 @@ public class LevelCompletionTests
 
         Assert.Equal(1f, multiply.Transform.LocalScale.X, 3);
         Assert.Equal("X108", flow.Panel._bonusMultiplierText!.Text);
-        Assert.Equal([AnalyticsController.EndGameMultiplier], flow.Placements("rewarded_button_shown"));
+        Assert.Equal([AnalyticsController.EndGameMultiplier], MultiplierImpressions(flow));
         flow.Game.Click("x3 GEMS");
         Assert.Equal(AnalyticsController.EndGameMultiplier, flow.Sdk.RewardedOverlay.Placement);
         if (watched)
@@ -123,7 +123,7 @@ public class LevelCompletionTests
 
         Assert.Equal(expected, flow.Ui.SuccessPanelKind);
         Assert.Equal(expected == SuccessPanelType.Multiplier, Shown(flow.Panel._multiplyButton));
-        Assert.Equal(expected == SuccessPanelType.Multiplier ? 1 : 0, flow.Placements("rewarded_button_shown").Count);
+        Assert.Equal(expected == SuccessPanelType.Multiplier ? 1 : 0, MultiplierImpressions(flow).Count);
     }
 
     [Theory]
@@ -217,4 +217,8 @@ public class LevelCompletionTests
         Assert.False(Shown(flow.Panel._multiplyButton));
         Assert.Equal(before, flow.Gems);
     }
+
+    /// <summary>The panel's own video button impressions; the start screen's upgrade buttons report theirs too.</summary>
+    private static List<string> MultiplierImpressions(SuccessFlowFixture flow) =>
+        flow.Placements("rewarded_button_shown").Where(p => p == AnalyticsController.EndGameMultiplier).ToList();
 }

@@ -30,7 +30,8 @@ public sealed class SuccessFlowFixture : IDisposable
     /// <param name="level">The level number being played; its scene is the road of the matching index.</param>
     /// <param name="remote">The remote configuration's items, as the members of its JSON object.</param>
     /// <param name="playedScene">A scene to play in place of the level's own (the bonus level).</param>
-    public SuccessFlowFixture(int level = 1, string remote = "", AdsMode ads = AdsMode.Ready, string? playedScene = null)
+    /// <param name="cohort">The cohort the SDK reports.</param>
+    public SuccessFlowFixture(int level = 1, string remote = "", AdsMode ads = AdsMode.Ready, string? playedScene = null, string? cohort = null)
     {
         _folder.Write("remote-config.json", "{" + remote + "}");
         var catalog = GameScenes.CreateCatalog();
@@ -39,7 +40,7 @@ public sealed class SuccessFlowFixture : IDisposable
             catalog.Register(name, _ => LevelSceneBuilder.Build(file));
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads }, catalog: catalog, dataFolder: _folder.Path);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort }, catalog: catalog, dataFolder: _folder.Path);
         World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<UIController>().SceneObject);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelKey, level);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelIndexKey, level - 1);

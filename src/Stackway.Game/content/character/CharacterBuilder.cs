@@ -10,7 +10,8 @@ namespace Stackway.Game.Content.Character;
 /// Builds "LitteMan", the rider on top of the column: a round-headed figure of primitives about two
 /// cubes tall, facing along the path, with its animator. Its origin is at its feet. The object keeps
 /// the character's customary local scale of 15; the model under it is drawn in units where the figure
-/// is 2 tall, so one model unit is one cube.
+/// is 2 tall, so one model unit is one cube. The look decides the colours, the head, the hat and
+/// the girth; the joints, and so the ragdoll's bones and their order, are the same for every look.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -35,23 +36,18 @@ public static class CharacterBuilder
         model.Transform.LocalScale = new Vector3(ModelUnit / LocalScale);
 
         var hips = Joint(model.Transform, "Hips", new Vector3(0f, HipHeight, 0f));
-        Part(hips, "Shorts", PrimitiveShape.Cube, look.Shorts, new Vector3(0f, -0.04f, 0f), new Vector3(0.46f, 0.24f, 0.3f));
-        Part(hips, "Belt", PrimitiveShape.Cube, look.Belt, new Vector3(0f, 0.1f, 0f), new Vector3(0.48f, 0.06f, 0.32f));
+        Part(hips, "Shorts", PrimitiveShape.Cube, look.Shorts, new Vector3(0f, -0.04f, 0f), new Vector3(0.46f * look.Girth, 0.24f, 0.3f * look.Girth));
+        Part(hips, "Belt", PrimitiveShape.Cube, look.Belt, new Vector3(0f, 0.1f, 0f), new Vector3(0.48f * look.Girth, 0.06f, 0.32f * look.Girth));
         var leftLeg = Leg(hips, "LeftLeg", -0.12f, look);
         var rightLeg = Leg(hips, "RightLeg", 0.12f, look);
 
         var spine = Joint(hips, "Spine", new Vector3(0f, 0.12f, 0f));
-        Part(spine, "Shirt", PrimitiveShape.Capsule, look.Shirt, new Vector3(0f, 0.24f, 0f), new Vector3(0.5f, 0.3f, 0.34f));
+        Part(spine, "Shirt", PrimitiveShape.Capsule, look.Shirt, new Vector3(0f, 0.24f, 0f), new Vector3(0.5f * look.Girth, 0.3f, 0.34f * look.Girth));
         var head = Joint(spine, "Head", new Vector3(0f, 0.56f, 0f));
         Part(head, "Neck", PrimitiveShape.Cylinder, look.Skin, new Vector3(0f, 0.02f, 0f), new Vector3(0.14f, 0.05f, 0.14f));
-        Part(head, "Face", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, 0.3f, 0f), new Vector3(0.62f));
-        Part(head, "Hair", PrimitiveShape.Sphere, look.Hair, new Vector3(0f, 0.38f, -0.05f), new Vector3(0.64f, 0.5f, 0.6f));
-        Part(head, "Fringe", PrimitiveShape.Sphere, look.Hair, new Vector3(0f, 0.55f, 0.12f), new Vector3(0.42f, 0.14f, 0.3f));
-        foreach (var side in (ReadOnlySpan<float>)[-0.11f, 0.11f])
-            Part(head, "Eye", PrimitiveShape.Sphere, look.Eyes, new Vector3(side, 0.33f, 0.28f), new Vector3(0.08f, 0.11f, 0.06f));
-        Part(head, "Nose", PrimitiveShape.Sphere, look.Skin, new Vector3(0f, 0.25f, 0.31f), new Vector3(0.08f));
-        var leftArm = Arm(spine, "LeftArm", -0.3f, look);
-        var rightArm = Arm(spine, "RightArm", 0.3f, look);
+        CharacterHead.Build(head, look);
+        var leftArm = Arm(spine, "LeftArm", -0.3f * look.Girth, look);
+        var rightArm = Arm(spine, "RightArm", 0.3f * look.Girth, look);
 
         var rig = new CharacterRig(hips, spine, head, leftArm, rightArm, leftLeg, rightLeg);
         rig.Apply(CharacterClips.RunPose(0f));

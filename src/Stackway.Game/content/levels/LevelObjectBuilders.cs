@@ -28,7 +28,7 @@ public static class LevelObjectBuilders
             [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
             [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
             [LevelKinds.Uproad] = Objects.ObstacleBuilders.Uproad,
-            [LevelKinds.PitStop] = PitStop,
+            [LevelKinds.PitStop] = Objects.PitStopBuilder.Build,
             [LevelKinds.Prop] = Prop,
         };
 
@@ -61,31 +61,6 @@ public static class LevelObjectBuilders
             var t = p.Count == 1 ? 0f : (float)i / (p.Count - 1);
             yield return (p.At + i * p.Spacing, p.X + ((p.To ?? p.X) - p.X) * t, t);
         }
-    }
-
-    /// <summary>The side road with its own path and deck, the entrance and exit markers and the reward spot.</summary>
-    private static void PitStop(LevelBuildContext c, LevelObjectPlacement p)
-    {
-        var root = c.Place(p, 0f);
-        var road = new Stackway.Engine.Core.SceneObject("PitStopRoad", root.Transform);
-        road.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        var path = road.AddComponent<SplinePath>();
-        path.Type = SplineType.CatmullRom;
-        path.SetPoints(p.Road);
-        var side = new LevelFile(c.Level.Version, c.Level.Scene, null, null, new LevelPath(p.Road, c.Level.Path.Width, []), c.Level.Start, [], c.Level.Finish);
-        var renderer = road.AddComponent<MeshRenderer>();
-        renderer.Mesh = RoadMeshBuilder.Build(path, side).Deck;
-        renderer.SharedMaterial = c.Palette.Bridge;
-        Marker(root.Transform, "RefuelStart", path.Evaluate(0).Position, c.Palette.Pad);
-        var rewardAt = path.Length > 0 ? p.RewardAt / path.Length : 0;
-        Marker(root.Transform, "RefuelSpot", path.Evaluate(rewardAt).Position, c.Palette.Gem);
-        Marker(root.Transform, "RefuelEnd", path.Evaluate(1).Position, c.Palette.Wall);
-    }
-
-    private static void Marker(Stackway.Engine.Core.Transform parent, string name, Vector3 world, Material material)
-    {
-        var marker = LevelBuildContext.Shape(parent, name, PrimitiveShape.Cylinder, material, Vector3.Zero, new Vector3(0.3f, 0.02f, 0.3f));
-        marker.Transform.Position = world + new Vector3(0f, 0.02f, 0f);
     }
 
     private static void Prop(LevelBuildContext c, LevelObjectPlacement p)

@@ -3,6 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Character;
+using Stackway.Game.Foundation;
 using Stackway.Game.Runner.View;
 
 namespace Stackway.Game.Content.Levels;
@@ -51,6 +52,7 @@ public static class LevelSceneBuilder
         var player = BuildPlayer(anchor.Transform, level.Start, palette);
         var camera = BuildCamera(anchor.Transform);
         var runner = PlayerRig.Build(player, follower, camera, level.Start, palette);
+        runner.wardrobe = CharacterWardrobe.Instance;
         camera.GetComponent<CameraFollow>()!._Player = runner;
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 
@@ -94,8 +96,8 @@ public static class LevelSceneBuilder
             cube.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize * i, 0f);
             cube.Transform.LocalRotation = cubeRotation;
         }
-        // The character's origin is at its feet, on top of the column.
-        CharacterBuilder.Build(player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
+        // The character's origin is at its feet, on top of the column; only the worn skin is built.
+        CharacterSkins.Build(SavedKeys.SelectedCharSkin.Read(), player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
         return player;
     }
 

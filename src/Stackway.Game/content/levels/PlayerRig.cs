@@ -97,7 +97,7 @@ public static class PlayerRig
     }
 
     /// <summary>The character's volume sits clear of the top cube, so it never presses on the column.</summary>
-    private static void CharacterBody(SceneObject character)
+    internal static void CharacterBody(SceneObject character)
     {
         // The character carries a large local scale; its volume is given in world units.
         var unit = 1f / character.Transform.LocalScale.Y;

@@ -49,6 +49,10 @@ public static class ZoneScenes
     /// <summary>What a player calls the zone, or null for a name that is no zone.</summary>
     public static string? TitleOf(string sceneName) => Array.Find(s_zones, z => z.SceneName == sceneName)?.Title;
 
+    /// <summary>The sky and the ground of a zone, as a picture of it shows them, or null for a name that is no zone.</summary>
+    public static (Color Sky, Color Ground)? ColoursOf(string sceneName) =>
+        Array.Find(s_zones, z => z.SceneName == sceneName) is { } zone ? (zone.Look.Sky, zone.Look.Ground) : null;
+
     private static ZoneThemeColors ThemeFor(ZoneLook look) => ZoneThemeColors.Around(look.Sky, look.GroundGlow);
 
     private static void Build(ZoneDefinition zone)

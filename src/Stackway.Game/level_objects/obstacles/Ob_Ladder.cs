@@ -51,7 +51,7 @@ public class Ob_Ladder : Obstacle
     {
         if (ABTestLoader.Instance is not { } loader || !loader.moreCubesConfig.ShowMoreCubes)
             return false;
-        if (!OfferTrigger.ShouldTrigger(loader.extraCubeTriggerConfig, player.NumberOfCubes()))
+        if (!ITriggerManager.Allows(loader.extraCubeTriggerConfig, player.NumberOfCubes()))
             return false;
         if (player.NumberOfCubes() > 1 || player.HasSeenMoreCubes)
             return false;

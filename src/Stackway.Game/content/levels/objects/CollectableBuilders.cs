@@ -86,7 +86,13 @@ public static class CollectableBuilders
         var root = c.Place(p, p.X, p.Y);
         TallTrigger(root, 0.3f, 0.3f);
         root.AddComponent<CollectableMagnet>().MagnetOverrideTimer = p.MagnetOverrideTimer;
-        var look = new SceneObject("Look", root.Transform);
+        MagnetLook(root.Transform);
+    }
+
+    /// <summary>The turning horseshoe magnet of a magnet pick-up.</summary>
+    internal static void MagnetLook(Transform root)
+    {
+        var look = new SceneObject("Look", root);
         look.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         look.AddComponent<Spin>();
         var looks = s_Looks;
@@ -183,7 +189,7 @@ public static class CollectableBuilders
     private static void Wave(Transform banner, float time) =>
         banner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f * MathF.Sin(time * MathF.Tau / 0.6f));
 
-    private static SceneObject GemObject(Transform? parent)
+    internal static SceneObject GemObject(Transform? parent)
     {
         var gem = new SceneObject("Gem", parent);
         Trigger<SphereCollider>(gem).Radius = GemRadius;
@@ -224,7 +230,7 @@ public static class CollectableBuilders
     }
 
     /// <summary>A trigger from the road up, tall enough for the character on the highest column.</summary>
-    private static void TallTrigger(SceneObject obj, float width, float depth)
+    internal static void TallTrigger(SceneObject obj, float width, float depth)
     {
         var volume = Trigger<BoxCollider>(obj);
         volume.Size = new Vector3(width, TallVolume, depth);

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Scenes;
+using Stackway.Game.Content.Levels;
+
+namespace Stackway.Desktop;
+
+/// <summary>
+/// A level file from anywhere standing in for the game's file of the scene it names, read against
+/// the game's own schema when its scene is loaded, so a test's level can be played and looked at.
+/// </summary>
+internal static class LevelFileScene
+{
+    public static void Register(SceneCatalog catalog, string path)
+    {
+        if (SceneOf(path) is not { } scene)
+        {
+            Log.Error($"Level file '{path}' names no scene; the game's levels are played instead.");
+            return;
+        }
+        catalog.Register(scene, _ =>
+        {
+            if (Read(path, scene) is { } level)
+                LevelSceneBuilder.Build(level);
+        }, () => Read(path, scene) is not null);
+    }
+
+    private static LevelFile? Read(string path, string scene)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (IOException ex)
+        {
+            Log.Error($"Level file '{path}' cannot be read: {ex.Message}");
+            return null;
+        }
+        var level = LevelFileReader.Parse(bytes, LevelScenes.DefaultFolder, Path.GetFileName(path), scene, out var error);
+        if (level is null)
+            Log.Error(error!.Line);
+        return level;
+    }
+
+    private static string? SceneOf(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("scene", out var scene) && scene.ValueKind == JsonValueKind.String
+                ? scene.GetString()
+                : null;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException)
+        {
+            Log.Error($"Level file '{path}' cannot be read: {ex.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.UI;
+
+namespace Stackway.Game.Content.Gift;
+
+/// <summary>The gem amount over a popped balloon rises and fades out, then leaves.</summary>
+public sealed class GiftAmountRise : Component
+{
+    public const float Seconds = 1.6f;
+    public const float Rise = 180f;
+
+    private float _age;
+    private Vector2 _start;
+
+    protected override void Start() => _start = GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+
+    protected override void Update()
+    {
+        _age += World.Clock.DeltaTime;
+        float t = Math.Clamp(_age / Seconds, 0f, 1f);
+        if (GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = _start + new Vector2(0f, Rise * (1f - (1f - t) * (1f - t)));
+        float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+        foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>())
+            graphic.Color = graphic.Color.WithAlpha(alpha);
+        if (t >= 1f)
+            Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Stackway.Game.LevelObjects.PitStop;
+
+/// <summary>What a pit stop holds on its side road.</summary>
+public enum PitStopRewardKind
+{
+    Skin,
+    Gems,
+    Magnet,
+    Cubes,
+}
