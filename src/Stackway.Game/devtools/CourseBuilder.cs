@@ -75,8 +75,13 @@ internal sealed class CourseBuilder
     /// <summary>A stretch of road left empty, on it and beside it, for a pit stop's lane.</summary>
     public LevelStretch? Clear { get; init; }
 
+    /// <summary>A stretch of road with no bridge: around a pit stop, where the ridden curve leaves the drawn road a little.</summary>
+    public LevelStretch? NoBridge { get; init; }
+
     /// <summary>How far ahead of the cursor a check point and the beat after it may reach: a raised road, a magnet's gem field.</summary>
     private const float BeatReach = 11f;
+
+    private const float AfterClear = 4f;
 
     public IReadOnlyList<LevelObjectPlacement> Objects => _objects;
 
@@ -92,7 +97,8 @@ internal sealed class CourseBuilder
         {
             if (Clear is { } clear && _cursor + BeatReach > clear.From && _cursor < clear.To)
             {
-                _cursor = clear.To;
+                // The column comes off the lane drifting to the middle: the next beat leaves it time to steer again.
+                _cursor = clear.To + AfterClear;
                 continue;
             }
             if (checkPoints.Count > 0 && _cursor >= checkPoints.Peek())
@@ -421,7 +427,7 @@ internal sealed class CourseBuilder
         {
             var from = Round(20f + _random.NextSingle() * (_finish - 45f));
             var bridge = new LevelStretch(from, Round(from + 8f + _random.NextSingle() * 6f));
-            if (!_bridges.Any(b => b.Overlaps(new LevelStretch(bridge.From - 4f, bridge.To + 4f))) && Clear?.Overlaps(bridge) != true)
+            if (!_bridges.Any(b => b.Overlaps(new LevelStretch(bridge.From - 4f, bridge.To + 4f))) && Clear?.Overlaps(bridge) != true && NoBridge?.Overlaps(bridge) != true)
                 _bridges.Add(bridge);
         }
         _bridges.Sort((a, b) => a.From.CompareTo(b.From));

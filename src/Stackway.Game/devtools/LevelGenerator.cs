@@ -38,14 +38,17 @@ public static class LevelGenerator
         var ending = EndingChooser.Choose(random, difficulty, lesson);
         var build = random.NextSingle() < 0.3f;
         var steering = lesson == LevelLesson.None && (recipe.SceneIndex ?? FirstSteeringScene) >= FirstSteeringScene;
-        var points = PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, finish, ending.Depth);
+        IReadOnlyList<System.Numerics.Vector3> points = PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, finish, ending.Depth);
         // The pit stop is planned on the shorter cut's road, whose bends the full level shares, so both cuts have it.
         var pitStop = PitStopPlanner.Holds(recipe)
             ? PitStopPlanner.Plan(new Random(recipe.Seed ^ PitStopSalt), PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, cut, ending.Depth), cut)
             : null;
+        if (pitStop is { } planned)
+            points = PitStopPlanner.Straightened(points, planned.StartIndex);
         var course = new CourseBuilder(random, new Random(recipe.Seed ^ GemSalt), difficulty, lesson, steering, length, cut, LaneModel.CubesForBestMultiplier(ending), startCubes: 1, LevelScenes.ZoneGroupOf(recipe.Scene))
         {
             Clear = pitStop?.Clear,
+            NoBridge = pitStop?.NoBridge,
         };
         course.Fill();
         var objects = course.Objects

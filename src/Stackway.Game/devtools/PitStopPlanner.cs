@@ -44,18 +44,59 @@ public static class PitStopPlanner
     /// The pit stop on the road through <paramref name="points"/> (the shorter cut's, whose bends the
     /// full level shares), and the stretch of road to keep clear; null when no stretch is long enough.
     /// </summary>
-    public static (LevelObjectPlacement PitStop, LevelStretch Clear)? Plan(Random random, IReadOnlyList<Vector3> points, float cut)
+    /// <remarks>
+    /// Spliced in, the lane's ends become the neighbours of the road's points on either side of it.
+    /// Where the road bends there, the ridden curve leaves the drawn road and the column rides off
+    /// its edge; so the two points of the stretch are moved onto the straight line between the
+    /// points before and after them (<see cref="Straightened"/>), where a changed neighbour only
+    /// slides the curve along the line. No bridge stands from the point before to the point after.
+    /// </remarks>
+    public static (LevelObjectPlacement PitStop, LevelStretch Clear, LevelStretch NoBridge, int StartIndex)? Plan(Random random, IReadOnlyList<Vector3> points, float cut)
+    {
+        var chosen = Choose(random, points, cut);
+        if (chosen is not { } index)
+            return null;
+        var straight = Straightened(points, index);
+        var starts = new List<float>(straight.Count) { 0f };
+        for (var i = 1; i < straight.Count; i++)
+            starts.Add(starts[^1] + Vector3.Distance(straight[i - 1], straight[i]));
+        var (pitStop, clear) = Lane(random, straight, starts, index);
+        return (pitStop, clear, new LevelStretch(Round(starts[index - 2] - ClearMargin), Round(starts[index + 1] + ClearMargin)), index);
+    }
+
+    /// <summary>
+    /// The road's points with the stretch's two points moved onto the line from the point before it
+    /// to the point after it; a stretch that starts at the end of the opening straight carries that
+    /// straight on through its points and the next, so the start stays as it is.
+    /// </summary>
+    public static IReadOnlyList<Vector3> Straightened(IReadOnlyList<Vector3> points, int startIndex)
+    {
+        var result = points.ToArray();
+        var opening = startIndex == 2;
+        var from = points[startIndex - 2];
+        var to = opening ? points[1] : points[startIndex + 1];
+        foreach (var i in opening ? (int[])[2, 3] : [startIndex - 1, startIndex])
+        {
+            var share = (points[i].Z - from.Z) / (to.Z - from.Z);
+            result[i] = Round(Vector3.Lerp(from, to, share));
+        }
+        return result;
+    }
+
+    private static int? Choose(Random random, IReadOnlyList<Vector3> points, float cut)
     {
         var starts = new List<float>(points.Count) { 0f };
         for (var i = 1; i < points.Count; i++)
             starts.Add(starts[^1] + Vector3.Distance(points[i - 1], points[i]));
-        // The last three points are the straight run to the finish and the ending: never spliced.
-        var candidates = Enumerable.Range(2, Math.Max(0, points.Count - 5))
+        // The last three points are the straight run to the finish and the ending, which differ between the cuts: neither is spliced nor straightened.
+        var candidates = Enumerable.Range(2, Math.Max(0, points.Count - 6))
             .Where(k => starts[k] - starts[k - 1] >= MinStretch && starts[k - 1] >= FirstDistance && starts[k] <= cut - BeforeCut)
             .ToArray();
-        if (candidates.Length == 0)
-            return null;
-        var index = candidates[random.Next(candidates.Length)];
+        return candidates.Length == 0 ? null : candidates[random.Next(candidates.Length)];
+    }
+
+    private static (LevelObjectPlacement PitStop, LevelStretch Clear) Lane(Random random, IReadOnlyList<Vector3> points, List<float> starts, int index)
+    {
         var from = points[index - 1];
         var to = points[index];
         var length = starts[index] - starts[index - 1];

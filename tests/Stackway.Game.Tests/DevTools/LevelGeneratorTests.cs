@@ -87,6 +87,9 @@ public class LevelGeneratorTests
                 var widest = pit.Road.Max(p => DistanceToLine(p, from, to));
                 // Measured from the straight line between the points: the road itself bows a little off it.
                 Assert.InRange(widest, level.Path.Width, PitStopPlanner.Swing + 1.5f);
+                // The road runs straight from the point before the stretch to the point after it, so the spliced lane bends no neighbouring curve off the road.
+                Assert.True(DistanceToLine(from, points[pit.StartIndex - 2], points[pit.StartIndex + 1]) < 0.05f, $"{recipe}: the road bends before the stretch.");
+                Assert.True(DistanceToLine(to, points[pit.StartIndex - 2], points[pit.StartIndex + 1]) < 0.05f, $"{recipe}: the road bends after the stretch.");
                 // Nothing on the stretch the detour skips, nor beside it where the lane runs.
                 var clear = new LevelStretch(pit.At - 1f, pit.At + 0.8f * Vector3.Distance(to, from) + 1f);
                 var inTheWay = level.Objects.Where(o => o != pit && o.At < clear.To && MathF.Max(o.End, o.At + o.Length) > clear.From).ToList();
@@ -97,7 +100,7 @@ public class LevelGeneratorTests
     }
 
     [Theory]
-    [InlineData(4, 0.5f)]
+    [InlineData(5, 0.5f)]
     [InlineData(77, 0.9f)]
     public void Both_cuts_of_a_pit_stop_scene_share_its_pit_stop(int seed, float difficulty)
     {

@@ -55,6 +55,9 @@ public class LevelPlayTests
     [InlineData(123, 0.3f, "HLevel28_GP")]
     [InlineData(106, 0.82f, "HLevel17_GP")]
     [InlineData(106, 0.95f, "HLevel18_GP")]
+    // Pit stops on a bend: the spliced lane once bent the ridden curve off the road after it, and the bot read the level's distances on the longer path.
+    [InlineData(2813, 0.629f, "HLevel18_GP")]
+    [InlineData(12309, 0.745f, "HLevel23_GP")]
     public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty, string scene)
     {
         var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, scene));
