@@ -199,8 +199,12 @@ public sealed partial class UIController : Component, IRunnerInterface
             UpdateProgressLine();
             return;
         }
-        if (!m_StartRequested && StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        {
+            // Each tap asks again: a gate that turned the last one down may let this one through.
+            m_StartRequested = false;
             startGame();
+        }
     }
 
     protected override void OnDestroy()
@@ -256,9 +260,11 @@ public sealed partial class UIController : Component, IRunnerInterface
         m_StartRequested = true;
         var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
         if (gate is null)
+        {
             StartLogic();
-        else
-            gate.TryStartGame(StartLogic);
+            return;
+        }
+        gate.TryStartGame(StartLogic);
     }
 
     /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
