@@ -15,6 +15,7 @@ internal sealed class BroadPhase
     private float[] _keys = new float[64];
     private int[] _order = new int[64];
     private Bounds[] _bounds = new Bounds[64];
+    private int[] _nextCarried = new int[65];
     private int _orderedCount = -1;
     private int _orderedAxis = -1;
     private int _orderedLayout = -1;
@@ -30,6 +31,7 @@ internal sealed class BroadPhase
             _keys = new float[Math.Max(count, _keys.Length * 2)];
             _order = new int[_keys.Length];
             _bounds = new Bounds[_keys.Length];
+            _nextCarried = new int[_keys.Length + 1];
             _orderedCount = -1;
         }
         var axis = WidestAxis(proxies, count);
@@ -40,11 +42,16 @@ internal sealed class BroadPhase
             ref readonly var p = ref proxies[_order[i]];
             _bounds[i] = new Bounds { Min = p.Shape.Min, Max = p.Shape.Max, Body = p.Body, Id = p.Id, Proxy = _order[i] };
         }
+        // Two colliders without a body never meet, so a bodiless one looks only at the next ones that have one.
+        _nextCarried[count] = count;
+        for (var i = count - 1; i >= 0; i--)
+            _nextCarried[i] = _bounds[i].Body >= 0 ? i : _nextCarried[i + 1];
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref _bounds[i];
             var reach = a.Max[axis] + margin;
-            for (var j = i + 1; j < count && _keys[j] <= reach; j++)
+            var carried = a.Body >= 0;
+            for (var j = carried ? i + 1 : _nextCarried[i + 1]; j < count && _keys[j] <= reach; j = carried ? j + 1 : _nextCarried[j + 1])
             {
                 ref readonly var b = ref _bounds[j];
                 if (!MayInteract(a.Body, b.Body) || !Overlap(a, b, margin))
