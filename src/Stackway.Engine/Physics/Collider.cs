@@ -92,6 +92,9 @@ public abstract class Collider : Component, IRegistryEntry
         return _cachedBody;
     }
 
+    /// <summary>Bumped whenever a setting of the shape itself changes.</summary>
+    internal int ShapeVersion => _shapeVersion;
+
     private protected void ShapeChanged() => _shapeVersion++;
 
     private protected static float LargestComponent(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

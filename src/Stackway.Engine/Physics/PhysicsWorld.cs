@@ -325,6 +325,13 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i]!;
             ref var p = ref _proxies[i];
+            var version = collider.Transform.Version;
+            // A collider with no body that neither moved nor changed keeps last step's proxy.
+            if (p.Collider == collider && p.Body < 0 && p.TransformVersion == version && p.ShapeVersion == collider.ShapeVersion && p.BodyGeneration == _bodyGeneration)
+            {
+                p.IsTrigger = collider.IsTrigger;
+                continue;
+            }
             p.Collider = collider;
             p.Id = collider.Id;
             p.IsTrigger = collider.IsTrigger;
@@ -332,6 +339,10 @@ public sealed class PhysicsWorld
             var body = collider.BodyFor(_bodyGeneration);
             p.Body = body?.StepIndex ?? -1;
             p.IsDynamic = p.Body >= 0 && _states[p.Body].IsDynamic;
+            // Stamped after the shape was read, as reading it may settle the transform.
+            p.TransformVersion = collider.Transform.Version;
+            p.ShapeVersion = collider.ShapeVersion;
+            p.BodyGeneration = _bodyGeneration;
             if (p.IsDynamic)
                 p.Shape.Translate(_states[p.Body].Integrated - _states[p.Body].Start);
         }

@@ -9,4 +9,9 @@ internal struct Proxy
     public int Id;
     public bool IsTrigger;
     public bool IsDynamic;
+
+    // What the proxy was read from, so an unchanged collider without a body need not be read again.
+    public int TransformVersion;
+    public int ShapeVersion;
+    public int BodyGeneration;
 }
