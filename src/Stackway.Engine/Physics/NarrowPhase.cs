@@ -104,30 +104,68 @@ internal static class NarrowPhase
             normal = Vector3.Dot(offset, bestAxis) < 0f ? -bestAxis : bestAxis;
             return best;
         }
-        TryAxis(a, b, offset, b.AxisY, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, b.AxisX, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, b.AxisZ, 0f, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisX, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisY, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisZ, ref best, ref bestAxis);
+        return TurnedBoxes(a, b, offset, best, bestAxis, out normal);
+    }
+
+    /// <summary>
+    /// The remaining axes of two boxes turned differently: the faces of the second and the nine
+    /// edge crosses, each worked out from the nine cosines between the two boxes' axes.
+    /// </summary>
+    private static float TurnedBoxes(in WorldShape a, in WorldShape b, Vector3 offset, float best, Vector3 bestAxis, out Vector3 normal)
+    {
+        // Row i holds the cosines between axis i of a and the three axes of b.
+        Span<Vector3> cos = stackalloc Vector3[3];
+        cos[0] = new Vector3(Vector3.Dot(a.AxisX, b.AxisX), Vector3.Dot(a.AxisX, b.AxisY), Vector3.Dot(a.AxisX, b.AxisZ));
+        cos[1] = new Vector3(Vector3.Dot(a.AxisY, b.AxisX), Vector3.Dot(a.AxisY, b.AxisY), Vector3.Dot(a.AxisY, b.AxisZ));
+        cos[2] = new Vector3(Vector3.Dot(a.AxisZ, b.AxisX), Vector3.Dot(a.AxisZ, b.AxisY), Vector3.Dot(a.AxisZ, b.AxisZ));
+        Span<Vector3> abs = stackalloc Vector3[3];
+        for (var i = 0; i < 3; i++)
+            abs[i] = Vector3.Abs(cos[i]);
+        var ha = a.HalfExtents;
+        var hb = b.HalfExtents;
+        // The offset in a's axes.
+        var t = new Vector3(Vector3.Dot(offset, a.AxisX), Vector3.Dot(offset, a.AxisY), Vector3.Dot(offset, a.AxisZ));
+        // The faces of b, in the order Y, X, Z.
+        for (var k = 0; k < 3; k++)
+        {
+            var j = k == 0 ? 1 : k == 1 ? 0 : 2;
+            var axis = AxisOf(b, j);
+            var overlap = ha.X * abs[0][j] + ha.Y * abs[1][j] + ha.Z * abs[2][j] + hb[j] - MathF.Abs(Vector3.Dot(offset, axis));
+            if (overlap < best)
+            {
+                best = overlap;
+                bestAxis = axis;
+            }
+        }
+        var bestEdge = -1;
+        for (var i = 0; i < 3; i++)
+        {
+            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
+            for (var j = 0; j < 3; j++)
+            {
+                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
+                // The cross of the two edges, in a's axes, is made of the other two cosines; parallel edges give no axis.
+                var lengthSquared = cos[i1][j] * cos[i1][j] + cos[i2][j] * cos[i2][j];
+                if (lengthSquared < 1e-6f)
+                    continue;
+                var reachA = ha[i1] * abs[i2][j] + ha[i2] * abs[i1][j];
+                var reachB = hb[j1] * abs[i][j2] + hb[j2] * abs[i][j1];
+                var distance = MathF.Abs(t[i2] * cos[i1][j] - t[i1] * cos[i2][j]);
+                var overlap = (reachA + reachB - distance) / MathF.Sqrt(lengthSquared);
+                if (overlap + EdgeAxisBias < best)
+                {
+                    best = overlap;
+                    bestEdge = i * 3 + j;
+                }
+            }
+        }
+        if (bestEdge >= 0)
+            bestAxis = Vector3.Normalize(Vector3.Cross(AxisOf(a, bestEdge / 3), AxisOf(b, bestEdge % 3)));
         normal = Vector3.Dot(offset, bestAxis) < 0f ? -bestAxis : bestAxis;
         return best;
     }
 
-    private static void TryCross(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axisOfA, ref float best, ref Vector3 bestAxis)
-    {
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisX), ref best, ref bestAxis);
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisY), ref best, ref bestAxis);
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisZ), ref best, ref bestAxis);
-    }
-
-    private static void TryCrossAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, ref float best, ref Vector3 bestAxis)
-    {
-        var lengthSquared = axis.LengthSquared();
-        if (lengthSquared < 1e-6f)
-            return;
-        TryAxis(a, b, offset, axis / MathF.Sqrt(lengthSquared), EdgeAxisBias, ref best, ref bestAxis);
-    }
+    private static Vector3 AxisOf(in WorldShape box, int index) => index == 0 ? box.AxisX : index == 1 ? box.AxisY : box.AxisZ;
 
     private static void TryAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, float bias, ref float best, ref Vector3 bestAxis)
     {
