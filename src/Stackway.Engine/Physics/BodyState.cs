@@ -24,11 +24,6 @@ internal struct BodyState
     /// <summary>Inverse moments of inertia about the body's local axes; zero when contacts may not turn it.</summary>
     public Vector3 InverseInertia;
 
-    // The inverse inertia turned into world axes, one column per axis: the body keeps its rotation through the step.
-    public Vector3 TurnX;
-    public Vector3 TurnY;
-    public Vector3 TurnZ;
-
     /// <summary>From the object's origin to its centre of mass, in world axes: contacts turn the body about that point.</summary>
     public Vector3 MassOffset;
 
@@ -41,17 +36,8 @@ internal struct BodyState
     {
         if (!CanSpin)
             return Vector3.Zero;
-        var impulse = angularImpulse * RotationMask;
-        return (TurnX * impulse.X + TurnY * impulse.Y + TurnZ * impulse.Z) * RotationMask;
-    }
-
-    /// <summary>Sets the world-axes inverse inertia from <see cref="Rotation"/> and <see cref="InverseInertia"/>.</summary>
-    public void SetTurnResponse()
-    {
-        var back = Quaternion.Conjugate(Rotation);
-        TurnX = Vector3.Transform(Vector3.Transform(Vector3.UnitX, back) * InverseInertia, Rotation);
-        TurnY = Vector3.Transform(Vector3.Transform(Vector3.UnitY, back) * InverseInertia, Rotation);
-        TurnZ = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, back) * InverseInertia, Rotation);
+        var local = Vector3.Transform(angularImpulse * RotationMask, Quaternion.Conjugate(Rotation));
+        return Vector3.Transform(local * InverseInertia, Rotation) * RotationMask;
     }
 
     public readonly Vector3 VelocityAt(Vector3 offset) => Velocity + Vector3.Cross(AngularVelocity, offset);

@@ -279,7 +279,6 @@ public sealed class PhysicsWorld
             s.RotationMask = body.RotationMask;
             s.AngularVelocity = body.AngularVelocity;
             s.InverseInertia = Vector3.One / body.InertiaTensor;
-            s.SetTurnResponse();
         }
         // Every start was read before any body turned, so turning a parent body carries no child along.
         for (var i = 0; i < _stateCount; i++)
