@@ -325,14 +325,14 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i]!;
             ref var p = ref _proxies[i];
-            var version = collider.Transform.Version;
             // A collider with no body that neither moved nor changed keeps last step's proxy.
-            if (p.Collider == collider && p.Body < 0 && p.TransformVersion == version && p.ShapeVersion == collider.ShapeVersion && p.BodyGeneration == _bodyGeneration)
+            if (p.Collider == collider && p.Body < 0 && p.TransformVersion == p.Transform.Version && p.ShapeVersion == collider.ShapeVersion && p.BodyGeneration == _bodyGeneration)
             {
                 p.IsTrigger = collider.IsTrigger;
                 continue;
             }
             p.Collider = collider;
+            p.Transform = collider.Transform;
             p.Id = collider.Id;
             p.IsTrigger = collider.IsTrigger;
             p.Shape = collider.CurrentShape();
@@ -340,7 +340,7 @@ public sealed class PhysicsWorld
             p.Body = body?.StepIndex ?? -1;
             p.IsDynamic = p.Body >= 0 && _states[p.Body].IsDynamic;
             // Stamped after the shape was read, as reading it may settle the transform.
-            p.TransformVersion = collider.Transform.Version;
+            p.TransformVersion = p.Transform.Version;
             p.ShapeVersion = collider.ShapeVersion;
             p.BodyGeneration = _bodyGeneration;
             if (p.IsDynamic)
