@@ -71,6 +71,15 @@ internal sealed class BenchLevel : IDisposable
         Follower.Follow = true;
     }
 
+    /// <summary>One frame of a ride kept on a stretch of the road: put back to its start once past its end, so every frame has the same work.</summary>
+    public void StepOnStretch(float from, float to)
+    {
+        var length = Follower.Path!.Length;
+        if (Follower.Percent * length > to)
+            Follower.SetPercent(from / length);
+        Host.Step();
+    }
+
     public void Dispose()
     {
         Host.Dispose();

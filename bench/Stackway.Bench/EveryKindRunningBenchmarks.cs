@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stackway.Engine.Hosting;
-using Stackway.Engine.Paths;
 using Stackway.Game.Runner;
 
 namespace Stackway.Bench;
@@ -20,15 +18,13 @@ public class EveryKindRunningBenchmarks
     private const int Column = 60;
 
     private BenchLevel _level = null!;
-    private HeadlessHost _host = null!;
     private Player _player = null!;
-    private PathFollower _follower = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _level = new BenchLevel(EveryKindLevel.Text());
-        (_host, _player, _follower) = (_level.Host, _level.Player, _level.Follower);
+        _player = _level.Player;
         for (var i = 1; i < Column; i++)
             _player.AddCube();
         _level.StartRun();
@@ -45,11 +41,5 @@ public class EveryKindRunningBenchmarks
     [Benchmark]
     public void OneFrame() => Frame();
 
-    private void Frame()
-    {
-        var length = _follower.Path!.Length;
-        if (_follower.Percent * length > EveryKindLevel.QuietTo)
-            _follower.SetPercent(EveryKindLevel.QuietFrom / length);
-        _host.Step();
-    }
+    private void Frame() => _level.StepOnStretch(EveryKindLevel.QuietFrom, EveryKindLevel.QuietTo);
 }

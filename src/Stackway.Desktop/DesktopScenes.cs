@@ -15,10 +15,13 @@ internal static class DesktopScenes
     public const string Cubes3000 = "Cubes3000";
     public const string CharacterPreview = CharacterPreviewScene.Name;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, MysteryPrizePreviewScene.Name, MysteryPrizePreviewScene.ShortName, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, .. ZonePreviewScene.Names];
+    /// <summary>The developer test panel, a way into the game with its overrides.</summary>
+    public const string TestPanelScene = Game.DevTools.TestPanel.TestController.SceneName;
+
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, MysteryPrizePreviewScene.Name, MysteryPrizePreviewScene.ShortName, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, TestPanelScene, .. ZonePreviewScene.Names];
 
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
-    public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && Names.Contains(name);
+    public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && name != TestPanelScene && Names.Contains(name);
 
     /// <param name="levelFile">A level file whose scene is built from it in place of the game's own file.</param>
     public static SceneCatalog Catalog(string? levelFile = null)

@@ -14,7 +14,10 @@ public static class Program
     public static int Main(string[] args) =>
         LastResort.Run(() => CommandLine.Invoke(args, Run), () => s_dataDir, Console.Error);
 
-    private static int Run(RunOptions options)
+    private static int Run(RunOptions options) =>
+        options.Replay is { } replay ? ReplayFolder.Run(replay, options, RunHeld) : RunHeld(options);
+
+    private static int RunHeld(RunOptions options)
     {
         var folder = new DataFolder(options.DataDir);
         using var held = DataFolderLock.TryTake(folder, out bool inUse);
@@ -27,6 +30,8 @@ public static class Program
         }
         // Only a run that holds the folder may write its log, the last-resort report included.
         s_dataDir = folder.Path;
+        if (options.RecordFile is not null)
+            options = ReplaySession.ForRecording(options);
         using var stop = StopSignals.Listen();
         return options.Headless ? HeadlessRunner.Run(options, stop) : WindowRunner.Run(options, stop);
     }

@@ -9,7 +9,8 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         foreach (string option in new[] { "--headless", "--frames", "--data-dir", "--seed", "--fixed-step", "--screenshot", "--at", "--width", "--height",
-                     "--scene", "--level", "--level-file", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline", "--clock-hours" })
+                     "--scene", "--level", "--level-file", "--autoplay", "--levels", "--tap", "--sdk-init", "--remote-config", "--cohort", "--ads", "--premium", "--china-store", "--offline", "--clock-hours",
+                     "--record", "--replay", "levels", "save", "analytics" })
             Assert.Contains(option, run.Output);
     }
 

@@ -4,6 +4,7 @@ using Stackway.Engine.Hosting;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
+using Stackway.Game.DevTools.TestPanel;
 using Stackway.Game.Platform;
 using Xunit.Sdk;
 
@@ -34,6 +35,7 @@ public sealed class GameHarness : IDisposable
         DataFolder = dataFolder;
         _strict = new StrictHost(new EngineOptions { DataFolderPath = dataFolder, Seed = 1 }, catalog ?? GameScenes.CreateCatalog());
         World.Scenes.SceneLoaded += (loaded, _) => _loads[loaded.Name] = Loads(loaded.Name) + 1;
+        DeveloperTools.Install(World);
         Sdk = GameBoot.Begin(World, sdk, scene);
     }
 

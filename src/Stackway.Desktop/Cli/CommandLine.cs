@@ -67,12 +67,25 @@ internal static class CommandLine
         var chinaStore = new Option<bool>("--china-store") { Description = "Run as the China store build." };
         var offline = new Option<bool>("--offline") { Description = "The device has no internet, whatever the machine says." };
 
+        // The device quality switch: the memory the game sorts the machine by.
+        var memory = new Option<int?>("--memory") { HelpName = "MB", Description = "Tell the game the machine has MB megabytes of memory (default: the machine's own), which picks its quality class: above 6000 high, above 2500 mid, above 1200 low, else very low.", CustomParser = NumberArgument.OptionalWholeNumber };
+
+        // The blueprint's progress to start with.
+        var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
+
         var root = new RootCommand(Description)
         {
+            memory,
             headless, frames, dataDir, seed, fixedStep, screenshot, at, width, height, uncapped, scene, level, levelFile, printState, autoplay, levels, clockHours, taps, wear, goTo,
             sdkInit, remoteConfig, cohort, ads, premium, chinaStore, offline,
         };
+        // Replays: --record and --replay.
+        root.Options.Add(ReplaySwitches.Record);
+        root.Options.Add(ReplaySwitches.Replay);
+        root.Options.Add(blueprint);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(Save.SaveCommand.Build());
+        root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
@@ -106,7 +119,10 @@ internal static class CommandLine
                 errors.Add($"--level-file '{file}' is not a file.");
             if (ClockShift.Problem(result.GetValue(clockHours)) is { } clockProblem)
                 errors.Add(clockProblem);
+            if (result.GetValue(memory) is < 1)
+                errors.Add("--memory must be 1 megabyte or more.");
             errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
+            var replay = ReplaySwitches.Read(result, errors);
             return new RunOptions
             {
                 Headless = result.GetValue(headless),
@@ -126,10 +142,14 @@ internal static class CommandLine
                 Autoplay = result.GetValue(autoplay),
                 Levels = result.GetValue(levels),
                 ClockHours = result.GetValue(clockHours),
+                MemoryMegabytes = result.GetValue(memory),
                 Sdk = ReadSdk(result, errors),
                 Taps = ReadTaps(result.GetValue(taps) ?? [], errors),
                 Wear = SkinSwitches.ReadWear(result.GetValue(wear), errors),
                 GoTo = SkinSwitches.ReadGoTo(result.GetValue(goTo), errors),
+                RecordFile = result.GetValue(ReplaySwitches.Record),
+                Replay = replay,
+                Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
             };
         }
 

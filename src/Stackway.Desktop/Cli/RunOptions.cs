@@ -32,12 +32,27 @@ internal sealed record RunOptions
     public int? Levels { get; init; }
     /// <summary>Hours the local clock runs ahead of the machine's (behind when negative); none when null.</summary>
     public double? ClockHours { get; init; }
+
+    /// <summary>System memory the game is told the machine has, in megabytes, in place of the machine's own.</summary>
+    public int? MemoryMegabytes { get; init; }
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
     /// <summary>The cube and character skins to own and wear from the start; the saved ones when null.</summary>
     public (int Cube, int Character)? Wear { get; init; }
 
+    /// <summary>The blueprints finished and the blocks on the current one to start with; the saved ones when null.</summary>
+    public (int Finished, int Placed)? Blueprint { get; init; }
+
     /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
     public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();
+
+    /// <summary>Where the run is written as a replay when it ends; none when null.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>While recording: the replay file's start, taken from the data folder before the game began.</summary>
+    public Hosting.ReplayDocument? Recording { get; init; }
+
+    /// <summary>The replay this run plays instead of the device's input; none when null.</summary>
+    public Hosting.ReplayDocument? Replay { get; init; }
 }

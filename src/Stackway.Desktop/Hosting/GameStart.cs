@@ -2,6 +2,8 @@ using Stackway.Desktop.Cli;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
+using Stackway.Game.DevTools.TestPanel;
+using Stackway.Game.Platform.Quality;
 using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Hosting;
@@ -21,8 +23,12 @@ internal static class GameStart
             world.Device.Now = ClockShift.Shifted(hours);
         if (options.Wear is { } wear)
             SkinSwitches.Wear(wear.Cube, wear.Character);
+        if (options.Blueprint is { } blueprint)
+            BlueprintSwitch.Apply(blueprint.Finished, blueprint.Placed);
         if (options.GoTo is { } goTo)
             SceneJump.After(world, goTo);
+        world.Device.SystemMemoryMegabytes = options.MemoryMegabytes ?? MachineMemory.Megabytes();
+        DeveloperTools.Install(world);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         return GameBoot.Begin(world, options.Sdk, options.Scene);

@@ -21,8 +21,8 @@ internal static class HeadlessRunner
     {
         DataFolderPath = options.DataDir,
         Seed = options.Seed,
-        // The bot's lines are the console's; it puts the log's warnings and errors beside them itself.
-        LogToConsole = !options.Autoplay,
+        // The bot's lines and a replay's verdict are the console's; the bot puts the log's warnings and errors beside them itself.
+        LogToConsole = !options.Autoplay && options.Replay is null,
         LogToFile = true,
     };
 }

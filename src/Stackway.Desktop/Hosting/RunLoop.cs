@@ -21,9 +21,17 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
     public int Run()
     {
         var bot = options.Autoplay ? new AutoplayDriver(World.Log, options.Levels, Console.Out) : null;
+        var recorder = options.Recording is { } start ? new ReplayRecorder(start) : null;
+        var playback = options.Replay is { } replay ? new ReplayPlayback(replay) : null;
+        if ((options.Recording ?? options.Replay) is { } fixedStart)
+            ReplaySession.FixClock(World, fixedStart.StartTicks);
+        recorder?.Attach(World);
+        if (pump is WindowPump window)
+            window.Recorder = recorder;
         GameStart.Begin(World, options);
         var taps = new TapScript(options.Taps);
-        _focused = pump.IsFocused;
+        // A recorded run starts focused, as its replay does; a window that is not is told so in the first frame.
+        _focused = playback is null && recorder is null ? pump.IsFocused : true;
         var frame = 0;
         var exitCode = 0;
         while (!World.QuitRequested && !pump.ShouldClose)
@@ -34,15 +42,25 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
                 break;
             }
             frame++;
-            SendFocus();
-            pump.FeedInput(World, withPointer: taps.IsEmpty && bot is null);
-            taps.BeforeFrame(World.Pointer, frame);
-            bot?.BeforeFrame(World);
+            if (recorder is not null)
+                recorder.Frame = frame;
+            if (playback is not null)
+            {
+                playback.BeforeFrame(World, frame, SetFocus);
+            }
+            else
+            {
+                SendFocus(recorder);
+                pump.FeedInput(World, withPointer: taps.IsEmpty && bot is null);
+                taps.BeforeFrame(World.Pointer, frame);
+                bot?.BeforeFrame(World);
+            }
+            recorder?.AfterInput(World);
             host.RunFrame(options.FixedStep ? HeadlessHost.FrameSeconds : pump.NextFrameSeconds());
             bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotRequest.SlackSeconds;
             if (!pump.Draw(World, shot ? options.ScreenshotFile : null))
                 exitCode = 1;
-            if (shot || frame >= options.Frames || bot is { Finished: true })
+            if (shot || frame >= options.Frames || bot is { Finished: true } || frame >= playback?.Frames)
                 break;
             if (bot is { Stuck: true })
             {
@@ -56,8 +74,13 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
         bot?.PrintSummary();
         if (pump.Summary() is { } summary)
             Console.WriteLine(summary);
+        string digest = StateDigest.Describe(World);
         if (options.PrintState)
-            Console.WriteLine(StateDigest.Describe(World));
+            Console.WriteLine(digest);
+        if (recorder is not null && !recorder.Save(options.RecordFile!, frame, digest, Console.Error))
+            exitCode = 1;
+        if (playback is not null && !ReplayVerdict.Report(playback.Frames, frame, options.Replay!.Digest, digest, Console.Out))
+            exitCode = 1;
         return exitCode;
     }
 
@@ -72,9 +95,16 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
         World.SendApplicationQuit();
     }
 
-    private void SendFocus()
+    private void SendFocus(ReplayRecorder? recorder)
     {
         bool focused = pump.IsFocused;
+        if (focused != _focused)
+            recorder?.Host(ReplayEventKind.Focus, held: focused);
+        SetFocus(focused);
+    }
+
+    private void SetFocus(bool focused)
+    {
         if (focused != _focused)
             World.SendApplicationFocus(focused);
         _focused = focused;

@@ -37,6 +37,9 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _audio = new RaylibAudio(log);
     }
 
+    /// <summary>Hears the typing and the cohort menu key, which reach the interface without the engine's input; none when null.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public bool IsFocused => Raylib.IsWindowFocused();
@@ -90,20 +93,32 @@ internal sealed class WindowPump : IFramePump, IDisposable
         world.Pointer.Feed(held, new Vector2(position.X, height - position.Y));
     }
 
-    private static void FeedKeys(World world)
+    private void FeedKeys(World world)
     {
         var system = UISystem.Of(world);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is > 0 and <= char.MaxValue)
+            {
+                Recorder?.Host(ReplayEventKind.Text, code: c);
                 system.Type((char)c);
+            }
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            Recorder?.Host(ReplayEventKind.Backspace);
             system.Backspace();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            Recorder?.Host(ReplayEventKind.Submit);
             system.Submit();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        {
+            Recorder?.Host(ReplayEventKind.CohortMenu);
             PublisherSdk.For(world).ShowCohortDebugMenu();
+        }
     }
 
     private bool SaveScreenshot(string file)

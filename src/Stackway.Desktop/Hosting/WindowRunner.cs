@@ -2,6 +2,7 @@ using Raylib_cs;
 using Stackway.Desktop.Cli;
 using Stackway.Desktop.Rendering;
 using Stackway.Engine.Hosting;
+using Stackway.Game.Platform.Quality;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -29,7 +30,9 @@ internal static class WindowRunner
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling is chosen with the window, so the device's class is found here as the game will find it.
+        var quality = QualitySwitcher.ClassOf(options.MemoryMegabytes ?? MachineMemory.Megabytes(), QualitySwitcher.c_HighThreshold, QualitySwitcher.c_MidThreshold, QualitySwitcher.c_LowThreshold);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (RenderProfile.ForLevel((int)quality).AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Stackway");
         if (!Raylib.IsWindowReady())
         {

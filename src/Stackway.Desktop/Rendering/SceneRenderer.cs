@@ -99,10 +99,11 @@ internal sealed class SceneRenderer : IDisposable
             FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
+        var profile = RenderProfile.ForLevel(scene.QualityLevel);
+        Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, Math.Min(camera.FarClip, profile.FarClip)));
         Raylib.BeginMode3D(view);
         SetLighting(scene, eye);
-        Gather(scene, camera, aspect, only);
+        Gather(scene, camera, aspect, only, profile.ParticleBudget);
         foreach (var batch in _opaque)
         {
             batch.SortNearFirst();
@@ -198,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
     }
 
-    private void Gather(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only)
+    private void Gather(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only, int particleBudget)
     {
         var eye = camera.Transform.Position;
         foreach (var batch in _batches.Values)
@@ -231,6 +232,8 @@ internal sealed class SceneRenderer : IDisposable
             var batch = BatchFor(EngineMesh.Primitive(emitter.Shape), material);
             foreach (ref readonly var particle in emitter.Particles)
             {
+                if (particleBudget-- <= 0)
+                    return;
                 float size = emitter.SizeAt(particle);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(particle.Position);
                 batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(particle.Position, eye));

@@ -11,6 +11,9 @@ public sealed class DeviceInfo
 
     public int SystemMemoryMegabytes { get; set; } = 4096;
 
+    /// <summary>Memory of the graphics card; 0 when the driver does not say.</summary>
+    public int GraphicsMemoryMegabytes { get; set; }
+
     public bool InternetReachable { get; set; } = true;
 
     /// <summary>The local clock; tests replace it to travel in time.</summary>

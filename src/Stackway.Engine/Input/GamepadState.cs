@@ -12,10 +12,23 @@ public sealed class GamepadState
 
     public Vector2 LeftStick { get; private set; }
 
-    public void FeedStick(Vector2 leftStick) =>
-        LeftStick = new Vector2(Math.Clamp(leftStick.X, -1f, 1f), Math.Clamp(leftStick.Y, -1f, 1f));
+    /// <summary>Hears each change of the stick and the buttons; none when null.</summary>
+    public IInputRecorder? Recorder { get; set; }
 
-    public void Feed(GamepadButton button, bool held) => _buttons.Feed((int)button, held);
+    public void FeedStick(Vector2 leftStick)
+    {
+        var tilt = new Vector2(Math.Clamp(leftStick.X, -1f, 1f), Math.Clamp(leftStick.Y, -1f, 1f));
+        if (Recorder is not null && tilt != LeftStick)
+            Recorder.Record(InputEvent.PadStick(tilt));
+        LeftStick = tilt;
+    }
+
+    public void Feed(GamepadButton button, bool held)
+    {
+        if (Recorder is not null && held != IsHeld(button))
+            Recorder.Record(InputEvent.PadButton(button, held));
+        _buttons.Feed((int)button, held);
+    }
 
     public bool IsHeld(GamepadButton button) => _buttons.IsHeld((int)button);
 
@@ -25,6 +38,8 @@ public sealed class GamepadState
     /// <summary>The pad is gone: stick centred, every button up.</summary>
     public void Disconnect()
     {
+        if (Recorder is not null && (LeftStick != Vector2.Zero || _buttons.AnyHeld))
+            Recorder.Record(new InputEvent(InputEventKind.PadDisconnected, 0, false, default));
         LeftStick = Vector2.Zero;
         _buttons.ReleaseAll();
     }

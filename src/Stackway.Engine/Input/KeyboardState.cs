@@ -8,7 +8,15 @@ public sealed class KeyboardState
 {
     private readonly ButtonSet _keys = new(Enum.GetValues<Key>().Length);
 
-    public void Feed(Key key, bool held) => _keys.Feed((int)key, held);
+    /// <summary>Hears each key that goes down or up; none when null.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
+    public void Feed(Key key, bool held)
+    {
+        if (Recorder is not null && held != IsHeld(key))
+            Recorder.Record(InputEvent.Key(key, held));
+        _keys.Feed((int)key, held);
+    }
 
     public bool IsHeld(Key key) => _keys.IsHeld((int)key);
 
@@ -16,7 +24,12 @@ public sealed class KeyboardState
     public bool WasPressed(Key key) => _keys.WasPressed((int)key);
 
     /// <summary>Lets every key go, as when the window loses focus and the key-up never arrives.</summary>
-    public void ReleaseAll() => _keys.ReleaseAll();
+    public void ReleaseAll()
+    {
+        if (Recorder is not null && _keys.AnyHeld)
+            Recorder.Record(new InputEvent(InputEventKind.KeysReleased, 0, false, default));
+        _keys.ReleaseAll();
+    }
 
     internal void Latch() => _keys.Latch();
 }

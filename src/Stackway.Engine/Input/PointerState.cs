@@ -34,9 +34,15 @@ public sealed class PointerState
     /// <summary>Whether the real pointer (mouse or touch) is down now, whatever the virtual one does.</summary>
     public bool RealHeld => _realHeld;
 
+    /// <summary>Hears each feed of the real pointer that changes anything; none when null.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     /// <summary>Reports the pointer as it is now; a press and release between two frames still counts as a tap.</summary>
     public void Feed(bool held, Vector2 position)
     {
+        // The desktop feeds the resting mouse every frame; a feed that changes nothing is not worth keeping.
+        if (Recorder is not null && (held != _realHeld || position != _realPosition || (held && _virtualSpokeLast)))
+            Recorder.Record(InputEvent.Pointer(held, position));
         // The desktop feeds the resting mouse every frame; only a real change takes the position back from the keys.
         if (held || _realHeld || position != _realPosition)
             _virtualSpokeLast = false;

@@ -15,6 +15,8 @@ internal sealed class BroadPhase
     private float[] _keys = new float[64];
     private int[] _order = new int[64];
     private Bounds[] _bounds = new Bounds[64];
+    private Bounds[] _byProxy = new Bounds[64];
+    private int[] _nextCarried = new int[65];
     private int _orderedCount = -1;
     private int _orderedAxis = -1;
     private int _orderedLayout = -1;
@@ -30,21 +32,35 @@ internal sealed class BroadPhase
             _keys = new float[Math.Max(count, _keys.Length * 2)];
             _order = new int[_keys.Length];
             _bounds = new Bounds[_keys.Length];
+            _byProxy = new Bounds[_keys.Length];
+            _nextCarried = new int[_keys.Length + 1];
             _orderedCount = -1;
         }
-        var axis = WidestAxis(proxies, count);
-        Order(proxies, count, axis, layout);
-        // The sweep reads a small copy of the bounds in sweep order, not the large proxies.
+        // The large proxies are read once, into bounds in proxy order; the rest reads those.
+        var sum = Vector3.Zero;
+        var sumSquares = Vector3.Zero;
         for (var i = 0; i < count; i++)
         {
-            ref readonly var p = ref proxies[_order[i]];
-            _bounds[i] = new Bounds { Min = p.Shape.Min, Max = p.Shape.Max, Body = p.Body, Id = p.Id, Proxy = _order[i] };
+            ref readonly var p = ref proxies[i];
+            _byProxy[i] = new Bounds { Min = p.Shape.Min, Max = p.Shape.Max, Body = p.Body, Id = p.Id, Proxy = i };
+            var c = (p.Shape.Min + p.Shape.Max) * 0.5f;
+            sum += c;
+            sumSquares += c * c;
         }
+        var axis = WidestAxis(sum, sumSquares, count);
+        Order(count, axis, layout);
+        for (var i = 0; i < count; i++)
+            _bounds[i] = _byProxy[_order[i]];
+        // Two colliders without a body never meet, so a bodiless one looks only at the next ones that have one.
+        _nextCarried[count] = count;
+        for (var i = count - 1; i >= 0; i--)
+            _nextCarried[i] = _bounds[i].Body >= 0 ? i : _nextCarried[i + 1];
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref _bounds[i];
             var reach = a.Max[axis] + margin;
-            for (var j = i + 1; j < count && _keys[j] <= reach; j++)
+            var carried = a.Body >= 0;
+            for (var j = carried ? i + 1 : _nextCarried[i + 1]; j < count && _keys[j] <= reach; j = carried ? j + 1 : _nextCarried[j + 1])
             {
                 ref readonly var b = ref _bounds[j];
                 if (!MayInteract(a.Body, b.Body) || !Overlap(a, b, margin))
@@ -56,13 +72,13 @@ internal sealed class BroadPhase
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs).Sort(s_byKey);
     }
 
-    private void Order(Proxy[] proxies, int count, int axis, int layout)
+    private void Order(int count, int axis, int layout)
     {
         if (count != _orderedCount || axis != _orderedAxis || layout != _orderedLayout)
         {
             for (var i = 0; i < count; i++)
             {
-                _keys[i] = proxies[i].Shape.Min[axis];
+                _keys[i] = _byProxy[i].Min[axis];
                 _order[i] = i;
             }
             Array.Sort(_keys, _order, 0, count);
@@ -72,7 +88,7 @@ internal sealed class BroadPhase
             return;
         }
         for (var i = 0; i < count; i++)
-            _keys[i] = proxies[_order[i]].Shape.Min[axis];
+            _keys[i] = _byProxy[_order[i]].Min[axis];
         // Insertion sort: nearly sorted input costs one pass.
         for (var i = 1; i < count; i++)
         {
@@ -100,16 +116,8 @@ internal sealed class BroadPhase
         && a.Min.Y <= b.Max.Y + margin && b.Min.Y <= a.Max.Y + margin
         && a.Min.Z <= b.Max.Z + margin && b.Min.Z <= a.Max.Z + margin;
 
-    private static int WidestAxis(Proxy[] proxies, int count)
+    private static int WidestAxis(Vector3 sum, Vector3 sumSquares, int count)
     {
-        var sum = Vector3.Zero;
-        var sumSquares = Vector3.Zero;
-        for (var i = 0; i < count; i++)
-        {
-            var c = (proxies[i].Shape.Min + proxies[i].Shape.Max) * 0.5f;
-            sum += c;
-            sumSquares += c * c;
-        }
         var variance = sumSquares - sum * sum / count;
         if (variance.X >= variance.Y && variance.X >= variance.Z)
             return 0;

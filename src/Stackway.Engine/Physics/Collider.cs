@@ -11,6 +11,9 @@ namespace Stackway.Engine.Physics;
 public abstract class Collider : Component, IRegistryEntry
 {
     internal int Id;
+
+    /// <summary>How many other colliders this one passes through without contact.</summary>
+    internal int IgnoredPairs;
     private Vector3 _center;
     private int _shapeVersion;
     private int _cachedShapeVersion = -1;
@@ -88,6 +91,9 @@ public abstract class Collider : Component, IRegistryEntry
         }
         return _cachedBody;
     }
+
+    /// <summary>Bumped whenever a setting of the shape itself changes.</summary>
+    internal int ShapeVersion => _shapeVersion;
 
     private protected void ShapeChanged() => _shapeVersion++;
 

@@ -104,30 +104,84 @@ internal static class NarrowPhase
             normal = Vector3.Dot(offset, bestAxis) < 0f ? -bestAxis : bestAxis;
             return best;
         }
-        TryAxis(a, b, offset, b.AxisY, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, b.AxisX, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, b.AxisZ, 0f, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisX, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisY, ref best, ref bestAxis);
-        TryCross(a, b, offset, a.AxisZ, ref best, ref bestAxis);
+        return TurnedBoxes(a, b, offset, best, bestAxis, out normal);
+    }
+
+    /// <summary>
+    /// The remaining axes of two boxes turned differently: the faces of the second and the nine
+    /// edge crosses, each worked out from the nine cosines between the two boxes' axes.
+    /// </summary>
+    private static float TurnedBoxes(in WorldShape a, in WorldShape b, Vector3 offset, float best, Vector3 bestAxis, out Vector3 normal)
+    {
+        // cIJ is the cosine between axis I of a and axis J of b, kIJ its size.
+        var c00 = Vector3.Dot(a.AxisX, b.AxisX);
+        var c01 = Vector3.Dot(a.AxisX, b.AxisY);
+        var c02 = Vector3.Dot(a.AxisX, b.AxisZ);
+        var c10 = Vector3.Dot(a.AxisY, b.AxisX);
+        var c11 = Vector3.Dot(a.AxisY, b.AxisY);
+        var c12 = Vector3.Dot(a.AxisY, b.AxisZ);
+        var c20 = Vector3.Dot(a.AxisZ, b.AxisX);
+        var c21 = Vector3.Dot(a.AxisZ, b.AxisY);
+        var c22 = Vector3.Dot(a.AxisZ, b.AxisZ);
+        var k00 = MathF.Abs(c00);
+        var k01 = MathF.Abs(c01);
+        var k02 = MathF.Abs(c02);
+        var k10 = MathF.Abs(c10);
+        var k11 = MathF.Abs(c11);
+        var k12 = MathF.Abs(c12);
+        var k20 = MathF.Abs(c20);
+        var k21 = MathF.Abs(c21);
+        var k22 = MathF.Abs(c22);
+        var ha = a.HalfExtents;
+        var hb = b.HalfExtents;
+        // The offset in a's axes.
+        var t0 = Vector3.Dot(offset, a.AxisX);
+        var t1 = Vector3.Dot(offset, a.AxisY);
+        var t2 = Vector3.Dot(offset, a.AxisZ);
+        // The faces of b, in the order Y, X, Z.
+        Face(ha.X * k01 + ha.Y * k11 + ha.Z * k21 + hb.Y - MathF.Abs(Vector3.Dot(offset, b.AxisY)), b.AxisY, ref best, ref bestAxis);
+        Face(ha.X * k00 + ha.Y * k10 + ha.Z * k20 + hb.X - MathF.Abs(Vector3.Dot(offset, b.AxisX)), b.AxisX, ref best, ref bestAxis);
+        Face(ha.X * k02 + ha.Y * k12 + ha.Z * k22 + hb.Z - MathF.Abs(Vector3.Dot(offset, b.AxisZ)), b.AxisZ, ref best, ref bestAxis);
+        var bestEdge = -1;
+        // The cross of two edges, in a's axes, is made of the other two cosines of b's edge.
+        Edge(c10 * c10 + c20 * c20, ha.Y * k20 + ha.Z * k10, hb.Y * k02 + hb.Z * k01, MathF.Abs(t2 * c10 - t1 * c20), 0, ref best, ref bestEdge);
+        Edge(c11 * c11 + c21 * c21, ha.Y * k21 + ha.Z * k11, hb.Z * k00 + hb.X * k02, MathF.Abs(t2 * c11 - t1 * c21), 1, ref best, ref bestEdge);
+        Edge(c12 * c12 + c22 * c22, ha.Y * k22 + ha.Z * k12, hb.X * k01 + hb.Y * k00, MathF.Abs(t2 * c12 - t1 * c22), 2, ref best, ref bestEdge);
+        Edge(c20 * c20 + c00 * c00, ha.Z * k00 + ha.X * k20, hb.Y * k12 + hb.Z * k11, MathF.Abs(t0 * c20 - t2 * c00), 3, ref best, ref bestEdge);
+        Edge(c21 * c21 + c01 * c01, ha.Z * k01 + ha.X * k21, hb.Z * k10 + hb.X * k12, MathF.Abs(t0 * c21 - t2 * c01), 4, ref best, ref bestEdge);
+        Edge(c22 * c22 + c02 * c02, ha.Z * k02 + ha.X * k22, hb.X * k11 + hb.Y * k10, MathF.Abs(t0 * c22 - t2 * c02), 5, ref best, ref bestEdge);
+        Edge(c00 * c00 + c10 * c10, ha.X * k10 + ha.Y * k00, hb.Y * k22 + hb.Z * k21, MathF.Abs(t1 * c00 - t0 * c10), 6, ref best, ref bestEdge);
+        Edge(c01 * c01 + c11 * c11, ha.X * k11 + ha.Y * k01, hb.Z * k20 + hb.X * k22, MathF.Abs(t1 * c01 - t0 * c11), 7, ref best, ref bestEdge);
+        Edge(c02 * c02 + c12 * c12, ha.X * k12 + ha.Y * k02, hb.X * k21 + hb.Y * k20, MathF.Abs(t1 * c02 - t0 * c12), 8, ref best, ref bestEdge);
+        if (bestEdge >= 0)
+            bestAxis = Vector3.Normalize(Vector3.Cross(AxisOf(a, bestEdge / 3), AxisOf(b, bestEdge % 3)));
         normal = Vector3.Dot(offset, bestAxis) < 0f ? -bestAxis : bestAxis;
         return best;
     }
 
-    private static void TryCross(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axisOfA, ref float best, ref Vector3 bestAxis)
+    private static void Face(float overlap, Vector3 axis, ref float best, ref Vector3 bestAxis)
     {
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisX), ref best, ref bestAxis);
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisY), ref best, ref bestAxis);
-        TryCrossAxis(a, b, offset, Vector3.Cross(axisOfA, b.AxisZ), ref best, ref bestAxis);
+        if (overlap < best)
+        {
+            best = overlap;
+            bestAxis = axis;
+        }
     }
 
-    private static void TryCrossAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, ref float best, ref Vector3 bestAxis)
+    /// <summary>An edge cross counts when it is not two parallel edges and beats the best so far by the bias.</summary>
+    private static void Edge(float lengthSquared, float reachA, float reachB, float distance, int edge, ref float best, ref int bestEdge)
     {
-        var lengthSquared = axis.LengthSquared();
         if (lengthSquared < 1e-6f)
             return;
-        TryAxis(a, b, offset, axis / MathF.Sqrt(lengthSquared), EdgeAxisBias, ref best, ref bestAxis);
+        var overlap = (reachA + reachB - distance) / MathF.Sqrt(lengthSquared);
+        if (overlap + EdgeAxisBias < best)
+        {
+            best = overlap;
+            bestEdge = edge;
+        }
     }
+
+    private static Vector3 AxisOf(in WorldShape box, int index) => index == 0 ? box.AxisX : index == 1 ? box.AxisY : box.AxisZ;
 
     private static void TryAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, float bias, ref float best, ref Vector3 bestAxis)
     {

@@ -105,10 +105,9 @@ public sealed class PhysicsWorld
         if (a == b)
             return;
         var key = ContactRecord.KeyOf(IdOf(a), IdOf(b));
-        if (ignore)
-            _ignoredPairs.Add(key);
-        else
-            _ignoredPairs.Remove(key);
+        var change = ignore ? (_ignoredPairs.Add(key) ? 1 : 0) : (_ignoredPairs.Remove(key) ? -1 : 0);
+        a.IgnoredPairs += change;
+        b.IgnoredPairs += change;
     }
 
     private int IdOf(Collider collider)
@@ -118,7 +117,9 @@ public sealed class PhysicsWorld
         return collider.Id;
     }
 
-    private bool Ignored(ulong key) => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(key);
+    // Most colliders ignore nothing, so the set is asked only about pairs whose both sides ignore something.
+    private bool Ignored(in Proxy a, in Proxy b, ulong key) =>
+        a.Collider.IgnoredPairs > 0 && b.Collider.IgnoredPairs > 0 && _ignoredPairs.Contains(key);
 
     internal void Register(Joint joint) => _joints.Add(joint);
 
@@ -324,13 +325,24 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i]!;
             ref var p = ref _proxies[i];
+            // A collider with no body that neither moved nor changed keeps last step's proxy.
+            if (p.Collider == collider && p.Body < 0 && p.TransformVersion == p.Transform.Version && p.ShapeVersion == collider.ShapeVersion && p.BodyGeneration == _bodyGeneration)
+            {
+                p.IsTrigger = collider.IsTrigger;
+                continue;
+            }
             p.Collider = collider;
+            p.Transform = collider.Transform;
             p.Id = collider.Id;
             p.IsTrigger = collider.IsTrigger;
             p.Shape = collider.CurrentShape();
             var body = collider.BodyFor(_bodyGeneration);
             p.Body = body?.StepIndex ?? -1;
             p.IsDynamic = p.Body >= 0 && _states[p.Body].IsDynamic;
+            // Stamped after the shape was read, as reading it may settle the transform.
+            p.TransformVersion = p.Transform.Version;
+            p.ShapeVersion = collider.ShapeVersion;
+            p.BodyGeneration = _bodyGeneration;
             if (p.IsDynamic)
                 p.Shape.Translate(_states[p.Body].Integrated - _states[p.Body].Start);
         }
@@ -345,7 +357,7 @@ public sealed class PhysicsWorld
             var pair = _candidates[i];
             ref readonly var a = ref _proxies[pair.A];
             ref readonly var b = ref _proxies[pair.B];
-            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body) || Ignored(pair.Key))
+            if (a.IsTrigger || b.IsTrigger || !(a.IsDynamic || b.IsDynamic) || Joined(a.Body, b.Body) || Ignored(a, b, pair.Key))
                 continue;
             _solver.Add(new SolverContact
             {
@@ -619,11 +631,13 @@ public sealed class PhysicsWorld
             var pair = _candidates[i];
             ref readonly var a = ref _proxies[pair.A];
             ref readonly var b = ref _proxies[pair.B];
+            var trigger = a.IsTrigger || b.IsTrigger;
+            if ((!trigger && Joined(a.Body, b.Body)) || Ignored(a, b, pair.Key))
+                continue;
             var shapeA = ShapeNow(pair.A);
             var shapeB = ShapeNow(pair.B);
             var depth = NarrowPhase.Depth(shapeA, shapeB, out var normal);
-            var trigger = a.IsTrigger || b.IsTrigger;
-            if (depth <= -(trigger ? TriggerTolerance : ContactMargin) || (!trigger && Joined(a.Body, b.Body)) || Ignored(pair.Key))
+            if (depth <= -(trigger ? TriggerTolerance : ContactMargin))
                 continue;
             var record = new ContactRecord
             {

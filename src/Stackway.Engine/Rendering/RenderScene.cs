@@ -16,6 +16,9 @@ public sealed class RenderScene
     public List<TrailRenderer> Trails { get; } = [];
     public List<TextMesh> Texts { get; } = [];
 
+    /// <summary>Index of the renderer's quality profile, 0 the richest; a weaker device asks for a poorer one.</summary>
+    public int QualityLevel { get; set; }
+
     internal RenderScene()
     {
     }

@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Platform.Quality;
 
 namespace Stackway.Game.Content;
 
@@ -19,6 +20,7 @@ public static class GameBoot
         var events = new SceneObject("Application Events");
         events.AddComponent<ApplicationEventLog>();
         EngineObject.DontDestroyOnLoad(events);
+        new SceneObject("QualitySwitcher").AddComponent<QualitySwitcher>();
         world.Scenes.LoadSceneNow(scene ?? GameScenes.Splash);
         world.Log.Info($"Publisher SDK cohort: {Describe(sdk.GetCohort())}, ads {sdk.Options.Ads}, "
             + $"init {(sdk.Options.InitSeconds is { } seconds ? seconds + " s" : "never")}");

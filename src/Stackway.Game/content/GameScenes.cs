@@ -35,5 +35,7 @@ public static class GameScenes
         new SceneObject("Splash").AddComponent<SplashScene>();
         SplashScreenBuilder.Build(GameStyle.Default);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        // Made once at the start, it waits for the SDK as the configuration loader does.
+        OfflineGateBuilder.Build();
     }
 }

@@ -35,6 +35,9 @@ internal sealed class CourseBuilder
     private static readonly string[] s_allShapes = ["Rock", "Tree", "Pillar", "Arch", "Flag", "Cone", "Crate"];
 
     private readonly Random _random;
+
+    /// <summary>Its own source for the gems strung between the cubes of a line, so adding them moves nothing else of a seed's level.</summary>
+    private readonly Random _gemRandom;
     private readonly float _difficulty;
     private readonly LevelLesson _lesson;
     private readonly float _finish;
@@ -50,8 +53,12 @@ internal sealed class CourseBuilder
 
     /// <param name="need">Cubes the ending takes for its best multiplier.</param>
     /// <param name="zoneGroup">The level's zone group, which picks its dressing; null mixes every shape.</param>
-    public CourseBuilder(Random random, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
+    /// <summary>The share of cube lines with a gem between each two of their cubes: gems on the lane the column rides for its cubes.</summary>
+    public const float GemStringShare = 0.45f;
+
+    public CourseBuilder(Random random, Random gemRandom, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
     {
+        _gemRandom = gemRandom;
         _propShapes = zoneGroup is { } group ? s_zoneShapes[Math.Clamp(group, 0, s_zoneShapes.Length - 1)] : s_allShapes;
         _random = random;
         _difficulty = difficulty;
@@ -65,6 +72,17 @@ internal sealed class CourseBuilder
         _straightCubes = startCubes;
     }
 
+    /// <summary>A stretch of road left empty, on it and beside it, for a pit stop's lane.</summary>
+    public LevelStretch? Clear { get; init; }
+
+    /// <summary>A stretch of road with no bridge: around a pit stop, where the ridden curve leaves the drawn road a little.</summary>
+    public LevelStretch? NoBridge { get; init; }
+
+    /// <summary>How far ahead of the cursor a check point and the beat after it may reach: a raised road, a magnet's gem field.</summary>
+    private const float BeatReach = 11f;
+
+    private const float AfterClear = 4f;
+
     public IReadOnlyList<LevelObjectPlacement> Objects => _objects;
 
     public IReadOnlyList<LevelStretch> Bridges => _bridges;
@@ -77,6 +95,12 @@ internal sealed class CourseBuilder
         _cursor = Round(_cursor + Spacing());
         while (_cursor < _finish - 10f)
         {
+            if (Clear is { } clear && _cursor + BeatReach > clear.From && _cursor < clear.To)
+            {
+                // The column comes off the lane drifting to the middle: the next beat leaves it time to steer again.
+                _cursor = clear.To + AfterClear;
+                continue;
+            }
             if (checkPoints.Count > 0 && _cursor >= checkPoints.Peek())
             {
                 checkPoints.Dequeue();
@@ -97,7 +121,10 @@ internal sealed class CourseBuilder
 
     private int Spare(float at) => _route.BestCubes - Reserve(at);
 
-    private float Spacing() => 2.5f + (1f - _difficulty) * 2f + _random.NextSingle() * 1.5f;
+    /// <summary>Room between beats: more on easy levels to read the road; a bonus road packs its gifts close.</summary>
+    private float Spacing() => _lesson == LevelLesson.Bonus
+        ? 2f + _random.NextSingle() * 1.5f
+        : 2.5f + (1f - _difficulty) * 2f + _random.NextSingle() * 1.5f;
 
     private void Beat()
     {
@@ -108,7 +135,7 @@ internal sealed class CourseBuilder
             CubeLine(centred: false);
             return;
         }
-        if (_steeringMatters && _straightCubes > 0 && _cursor > _cut * 0.4f)
+        if (_steeringMatters && _straightCubes > 0 && (_cursor > _cut * 0.4f || ClearComesSoon()))
         {
             TryOrCubes(() => Wall(uniform: false));
             return;
@@ -135,6 +162,18 @@ internal sealed class CourseBuilder
                 return;
             case LevelLesson.RaisedRoads:
                 TryOrCubes(pick < 0.35f ? Uproad : null);
+                return;
+            case LevelLesson.Bonus:
+                if (pick < 0.45f)
+                    CubeLine(centred: false);
+                else if (pick < 0.7f)
+                    GemLine(arc: true);
+                else if (pick < 0.85f)
+                    MagnetField();
+                else if (pick < 0.95f)
+                    GemCubes();
+                else
+                    Rainbow();
                 return;
             case LevelLesson.MagnetsAndGems:
                 if (pick < 0.25f)
@@ -168,6 +207,9 @@ internal sealed class CourseBuilder
             Rainbow();
     }
 
+    /// <summary>The clear stretch is two beats ahead and ends late in the shorter cut: the wall that beats a column riding straight comes before it, or there may be no room left for it.</summary>
+    private bool ClearComesSoon() => Clear is { } clear && clear.To > _cut * 0.4f && _cursor + 2f * BeatReach > clear.From;
+
     /// <summary>An obstacle beat when the route can spare cubes for it, else a cube line in its place.</summary>
     private void TryOrCubes(Func<bool>? obstacle)
     {
@@ -196,7 +238,23 @@ internal sealed class CourseBuilder
         if (_cursor < _cut && _cursor > _cut - CutClearance)
             return;
         Add(new LevelObjectPlacement(0, LevelKinds.CollectableCube, _cursor, x) { To = to, Count = count, Spacing = 0.6f, Stack = stack });
+        // The opening line, straight ahead of the column, and every line of a bonus road carry gems.
+        if (count >= 3 && (centred || _lesson == LevelLesson.Bonus || _gemRandom.NextSingle() < GemStringShare))
+            GemsBetween(x, to ?? x, count);
         _cursor += (count - 1) * 0.6f;
+    }
+
+    /// <summary>One gem halfway between each two cubes of the line at the cursor, following the line across the lane.</summary>
+    private void GemsBetween(float from, float to, int cubes)
+    {
+        var half = 0.5f / (cubes - 1);
+        Add(new LevelObjectPlacement(0, LevelKinds.Gem, _cursor + 0.3f, Round(from + (to - from) * half))
+        {
+            To = from == to ? null : Round(to - (to - from) * half),
+            Count = cubes - 1,
+            Spacing = 0.6f,
+            Y = 0.15f,
+        });
     }
 
     private float Lane() => s_lanes[_random.Next(s_lanes.Length)];
@@ -369,7 +427,7 @@ internal sealed class CourseBuilder
         {
             var from = Round(20f + _random.NextSingle() * (_finish - 45f));
             var bridge = new LevelStretch(from, Round(from + 8f + _random.NextSingle() * 6f));
-            if (!_bridges.Any(b => b.Overlaps(new LevelStretch(bridge.From - 4f, bridge.To + 4f))))
+            if (!_bridges.Any(b => b.Overlaps(new LevelStretch(bridge.From - 4f, bridge.To + 4f))) && Clear?.Overlaps(bridge) != true && NoBridge?.Overlaps(bridge) != true)
                 _bridges.Add(bridge);
         }
         _bridges.Sort((a, b) => a.From.CompareTo(b.From));
@@ -383,11 +441,12 @@ internal sealed class CourseBuilder
         for (var at = 3f + _random.NextSingle() * 6f; at < _finish - 2f; at += 8f + _random.NextSingle() * 10f)
         {
             var side = _random.NextSingle() < 0.5f ? -1f : 1f;
-            _objects.Add(new LevelObjectPlacement(0, LevelKinds.Prop, Round(at), Round(side * (2f + _random.NextSingle() * 2.5f)))
-            {
-                Shape = _propShapes[_random.Next(_propShapes.Length)],
-                Scale = Round(1f + _random.NextSingle() * 1.5f),
-            });
+            var x = Round(side * (2f + _random.NextSingle() * 2.5f));
+            var shape = _propShapes[_random.Next(_propShapes.Length)];
+            var scale = Round(1f + _random.NextSingle() * 1.5f);
+            if (Clear is { } clear && at > clear.From && at < clear.To)
+                continue;
+            _objects.Add(new LevelObjectPlacement(0, LevelKinds.Prop, Round(at), x) { Shape = shape, Scale = scale });
         }
     }
 

@@ -21,6 +21,11 @@ internal static class EndingChooser
                 return new LevelEnding(LevelEndingType.RewardWalls) { Rows = [.. s_rewardMultipliers.Take(4).Select(m => new RewardRow(m, 1))] };
             case LevelLesson.Gaps:
                 return new LevelEnding(LevelEndingType.TenX);
+            case LevelLesson.Bonus:
+                // A generous road ends where its cubes pay most: the long ladder or tall reward walls.
+                return random.NextSingle() < 0.5f
+                    ? Ladder(10, 20)
+                    : new LevelEnding(LevelEndingType.RewardWalls) { Rows = [.. s_rewardMultipliers.Take(6).Select(m => new RewardRow(m, 2))] };
             default:
                 return Ladder(5, 10);
         }

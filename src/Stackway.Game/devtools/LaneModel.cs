@@ -129,7 +129,12 @@ public static class LaneModel
         var columnWidth = roadWidth / wall.Columns;
         var reach = ColumnHalfWidth + SolidMargin;
         var loss = 0;
-        for (var row = 0; row < cubes; row++)
+        // Rows above the tallest wall column hold no block.
+        var rows = 0;
+        foreach (var height in wall.Heights)
+            rows = Math.Max(rows, height);
+        rows = Math.Min(rows, cubes);
+        for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < wall.Columns; column++)
             {

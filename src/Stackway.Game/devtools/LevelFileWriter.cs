@@ -78,7 +78,11 @@ public static class LevelFileWriter
                 fields.Add(Field("height", o.Height.ToString(CultureInfo.InvariantCulture)));
                 break;
             case LevelKinds.CheckPoint:
+                break;
             case LevelKinds.PitStop:
+                fields.Add(Field("StartIndex", o.StartIndex.ToString(CultureInfo.InvariantCulture)));
+                fields.Add(Field("rewardAt", Number(o.RewardAt)));
+                fields.Add(Field("road", "[" + string.Join(", ", o.Road.Select(Point)) + "]"));
                 break;
             case LevelKinds.CollectableSkin:
                 fields.Add(Field("x", Number(o.X)));

@@ -13,11 +13,27 @@ namespace Stackway.Game.DevTools;
 /// </summary>
 public sealed class RideView
 {
+    /// <summary>Units between the samples of the level's own road, kept for when a pit stop's lane is spliced into the path.</summary>
+    public const float RoadSampleStep = 0.2f;
+
+    /// <summary>Samples searched on either side of the last one found: the column never moves this far in a frame.</summary>
+    private const int SearchWindow = 60;
+
+    private readonly Vector3[] _road;
+    private readonly int _roadPoints;
+    private int _nearest;
+
     private RideView(Player player, LevelFile level, IReadOnlyList<LaneEvent> events)
     {
         Player = player;
         Level = level;
         Events = events;
+        var path = Follower?.Path;
+        _roadPoints = path?.PointCount ?? 0;
+        var length = path?.Length ?? 0f;
+        _road = path is null || length <= 0f
+            ? []
+            : [.. Enumerable.Range(0, (int)(length / RoadSampleStep) + 1).Select(i => path.Evaluate(i * RoadSampleStep / length).Position)];
     }
 
     public Player Player { get; }
@@ -30,13 +46,36 @@ public sealed class RideView
     /// <summary>The run is on: the interface says so.</summary>
     public bool IsRunning => Player.UiController is { isGameStart: true };
 
+    /// <summary>How far down the level's road the column is, in the level file's units, also on and after a pit stop's lane.</summary>
     public float Distance
     {
         get
         {
-            var follower = Player.planePos?.GetComponent<Engine.Paths.PathFollower>() ?? Player.splineFollower;
-            return follower?.Path is { } path ? (float)(follower.Percent * path.Length) : 0f;
+            if (Follower is not { Path: { } path } follower)
+                return 0f;
+            // Once a lane is spliced in, the followed path is longer than the level's road: the column is placed on the road as it was.
+            if (path.PointCount != _roadPoints && _road.Length > 0)
+                return OnRoad(follower.Transform.Position);
+            var distance = (float)(follower.Percent * path.Length);
+            _nearest = Math.Clamp((int)(distance / RoadSampleStep), 0, Math.Max(0, _road.Length - 1));
+            return distance;
         }
+    }
+
+    private Engine.Paths.PathFollower? Follower => Player.planePos?.GetComponent<Engine.Paths.PathFollower>() ?? Player.splineFollower;
+
+    private float OnRoad(Vector3 position)
+    {
+        var from = Math.Max(0, _nearest - SearchWindow);
+        var to = Math.Min(_road.Length - 1, _nearest + SearchWindow);
+        var best = _nearest;
+        for (var i = from; i <= to; i++)
+        {
+            if (Vector3.DistanceSquared(_road[i], position) < Vector3.DistanceSquared(_road[best], position))
+                best = i;
+        }
+        _nearest = best;
+        return best * RoadSampleStep;
     }
 
     /// <summary>The column's offset across the lane, in the units of the level file.</summary>

@@ -17,6 +17,9 @@ public sealed class RouteTable
     /// <summary>Sideways units a finger moves the column per unit ridden forward (1.5 units/s at the base speed, well within a finger's reach).</summary>
     public const float LateralPerForward = 0.5f;
 
+    // How far apart every two lanes are, worked out once: the route is planned again every frame.
+    private static readonly float[] s_apart = Apart();
+
     private readonly float _roadWidth;
     private State[] _states = new State[LaneCount];
     private State[] _next = new State[LaneCount];
@@ -68,8 +71,10 @@ public sealed class RouteTable
             var best = new State(false, 0, 0, -1, 0);
             for (var i = 0; i < LaneCount; i++)
             {
+                if (!_states[i].Alive || !(s_apart[i * LaneCount + j] <= reach))
+                    continue;
                 var from = _states[i] with { Travel = _states[i].Travel + Math.Abs(i - j) };
-                if (from.Alive && MathF.Abs(LaneAt(i) - LaneAt(j)) <= reach && from.IsBetterThan(best))
+                if (from.IsBetterThan(best))
                     best = from;
             }
             if (!best.Alive)
@@ -83,6 +88,17 @@ public sealed class RouteTable
             _next[j] = new State(alive, cubes, gems, best.First < 0 ? j : best.First, best.Travel);
         }
         (_states, _next) = (_next, _states);
+    }
+
+    private static float[] Apart()
+    {
+        var apart = new float[LaneCount * LaneCount];
+        for (var i = 0; i < LaneCount; i++)
+        {
+            for (var j = 0; j < LaneCount; j++)
+                apart[i * LaneCount + j] = MathF.Abs(LaneAt(i) - LaneAt(j));
+        }
+        return apart;
     }
 
     private int? Best()

@@ -133,16 +133,16 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     {
         if (Options.Ads == AdsMode.Instant)
         {
-            EndRewarded(onCompleted, placement, watched: true);
+            EndRewarded(onCompleted, placement, shown: true, watched: true);
             return;
         }
         if (!_rewarded.IsAvailable || IsAdShowing)
         {
-            EndRewarded(onCompleted, placement, watched: false);
+            EndRewarded(onCompleted, placement, shown: false, watched: false);
             return;
         }
         _rewarded.Consume();
-        RewardedOverlay.Begin(placement, Options.RewardedVideoSeconds, watched => EndRewarded(onCompleted, placement, watched));
+        RewardedOverlay.Begin(placement, Options.RewardedVideoSeconds, watched => EndRewarded(onCompleted, placement, shown: true, watched));
     }
 
     public void ReportRewardedVideoButtonShown(string placement) =>
@@ -241,12 +241,13 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         handlers?.Invoke(true);
     }
 
-    private void EndRewarded(Action<bool> onCompleted, string placement, bool watched)
+    private void EndRewarded(Action<bool> onCompleted, string placement, bool shown, bool watched)
     {
         _journal.Append(w =>
         {
             w.WriteString("kind", "rewarded_video");
             w.WriteString("placement", placement);
+            w.WriteBoolean("shown", shown);
             w.WriteBoolean("watched", watched);
         });
         onCompleted(watched);

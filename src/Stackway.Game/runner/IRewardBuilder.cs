@@ -27,6 +27,12 @@ public interface IRewardBuilder
 
     Material? NextMaterial { get; }
 
+    /// <summary>The size of the blueprint's blocks, which a cube grows or shrinks to on its way; none keeps the cube's own.</summary>
+    Vector3? BlockScale => null;
+
+    /// <summary>How the blueprint stands, so a landing cube sits square with its neighbours; none keeps the cube's own turn.</summary>
+    Quaternion? BlockRotation => null;
+
     /// <summary>The blocks standing on the blueprint; the player adds each cube it places.</summary>
     List<SceneObject> _buildCubes { get; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
@@ -23,6 +24,13 @@ public partial class Player
     public const float c_BuildCubeFlight = 0.4f;
     public const float c_BuildCubeGap = 0.3f;
     public const float c_BuildEndWait = 0.33f;
+
+    /// <summary>How high over the straight line a cube's flight to the blueprint rises at its middle.</summary>
+    public const float c_BuildArcHeight = 0.6f;
+
+    /// <summary>The squash a cube gives on landing in its place, as a share of its size.</summary>
+    public const float c_BuildLandingPop = 0.25f;
+    public const float c_BuildLandingPopSeconds = 0.2f;
 
     /// <summary>The builder of the level, which the blueprint builder registers; none in levels without a build spot.</summary>
     public static IRewardBuilder? RewardBuilder => World.Current.Services.Get<IRewardBuilder>();
@@ -81,7 +89,7 @@ public partial class Player
         if (builder.NextMaterial is { } material && cube.Renderer is { } renderer)
             renderer.SharedMaterial = material.Clone();
         var place = builder.NextBuildPosition;
-        cubeObject.Transform.DoMove(place, c_BuildCubeFlight);
+        FlyToPlace(cubeObject.Transform, place, builder.BlockScale ?? cubeObject.Transform.LocalScale, builder.BlockRotation ?? cubeObject.Transform.Rotation);
         if (cubeObject.GetComponentInChildren<Animator>() is { } animator)
             animator.Enabled = false;
         if (cubeObject.GetComponent<Rigidbody>() is { } body)
@@ -91,6 +99,29 @@ public partial class Player
         builder.UpdateProgress(builder.BluePrintPercent);
         Log.Info("Build position " + place);
         builder.AddCube();
+    }
+
+    /// <summary>
+    /// The cube rises in an arc over the tween to its place, growing to the blueprint's block size and
+    /// turning square to it, and gives a small pop when it lands.
+    /// </summary>
+    private static void FlyToPlace(Transform cube, Vector3 place, Vector3 size, Quaternion endTurn)
+    {
+        var start = cube.Position;
+        var startSize = cube.LocalScale;
+        var startTurn = cube.Rotation;
+        cube.DoMove(place, c_BuildCubeFlight).OnUpdate(() =>
+        {
+            var travelled = Vector3.Distance(start, place) < 1e-5f ? 1f : Math.Clamp(Vector3.Distance(start, cube.Position) / Vector3.Distance(start, place), 0f, 1f);
+            cube.Position += Vector3.UnitY * (c_BuildArcHeight * 4f * travelled * (1f - travelled));
+            cube.LocalScale = Vector3.Lerp(startSize, size, travelled);
+            cube.Rotation = Quaternion.Slerp(startTurn, endTurn, travelled);
+        }).OnComplete(() =>
+        {
+            cube.Position = place;
+            cube.LocalScale = size;
+            cube.DoPunchScale(size * c_BuildLandingPop, c_BuildLandingPopSeconds, vibrato: 4);
+        });
     }
 
     private void EndBuild()

@@ -159,6 +159,25 @@ public partial class Player
         SetFinishSettings();
     }
 
+    /// <summary>
+    /// The column's cubes only rise and fall in their container; one nudged off its centre (walls
+    /// hit hard on a bend) is put back, or cubes picked up or pulled in by the magnet would stack
+    /// behind the column, out of reach of the ending.
+    /// </summary>
+    public void KeepColumnCentred()
+    {
+        if (Cubes is null)
+            return;
+        var container = Cubes.Transform;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var cube = container.GetChild(i);
+            var local = cube.LocalPosition;
+            if (local.X != 0f || local.Z != 0f)
+                cube.LocalPosition = new Vector3(0f, local.Y, 0f);
+        }
+    }
+
     public void SetLittleManPos() => PlaceCharacter(c_CubeSpacing * NumberOfCubes() - 0.1f);
 
     public void SetTrailPos()

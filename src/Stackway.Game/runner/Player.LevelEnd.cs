@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
@@ -29,6 +30,9 @@ public partial class Player
     public const string c_BuildInterstitialPlacement = "Before_Build_Animations";
     public const string c_MultiplierSuffix = "X";
 
+    /// <summary>Seconds of finish walk with nothing taking a cube after which the cubes still carried have passed the ending by: the run ends on what was reached.</summary>
+    public const float c_IdleWalkLimit = 3f;
+
     /// <summary>While the finish walk runs the cubes stay stacked: they may only rise and fall.</summary>
     public const RigidbodyConstraints c_ColumnConstraints =
         RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
@@ -41,10 +45,17 @@ public partial class Player
     public Animator? playerAnim;
     public Template? gemRewardParticle;
 
+    /// <summary>The label of the last ending step or wall that took a cube, 0 before any did.</summary>
+    public int ReachedMultiplier { get; private set; }
+
+    private float m_IdleWalk;
+
     /// <summary>The character crossed the finish line: the build hand-over, the bonus road's end or the finish-area walk.</summary>
     public void ReachFinishLine()
     {
         NumberofCubesBeforeEnd = NbCube;
+        ReachedMultiplier = 0;
+        m_IdleWalk = 0f;
         if (ABTestLoader.Instance?.buildRewards is { BuildRewards: true } build)
         {
             if (build.ShowFSBeforeAnimation)
@@ -90,6 +101,13 @@ public partial class Player
             Destroy(cube.SceneObject, c_LadderCubeLife);
         if (NumberOfCubes() == 0)
             isRewardFinish = true;
+    }
+
+    /// <summary>A step or wall of the ending took a cube: its label is the multiplier reached so far, and the walk is not idle.</summary>
+    public void ReachMultiplier(int multiplier)
+    {
+        ReachedMultiplier = multiplier;
+        m_IdleWalk = 0f;
     }
 
     /// <summary>The ×10 wall took the last cube; a result already fixed by another finish stays as it is.</summary>
@@ -139,10 +157,35 @@ public partial class Player
     private void StartReward()
     {
         if (!isRewardFinish)
+        {
             WalkForward();
+            m_IdleWalk += World.Clock.DeltaTime;
+            if (m_IdleWalk > c_IdleWalkLimit && NumberOfCubes() > 0)
+                LeaveStrandedCubes();
+        }
         if (NumberOfCubes() > 0)
             return;
         EndRun(openSuccess: true);
+    }
+
+    /// <summary>
+    /// Cubes that slipped under a ladder or over a row meet nothing more: they stay behind and the
+    /// walk ends on the multiplier last reached, so a finish walk never goes on for ever.
+    /// </summary>
+    private void LeaveStrandedCubes()
+    {
+        if (Cubes is null)
+            return;
+        Log.Warning($"Finish walk: {NumberOfCubes()} cubes passed the ending untaken; the run ends at {ReachedMultiplier}X.");
+        while (Cubes.Transform.ChildCount > 0)
+        {
+            var cube = Cubes.Transform.GetChild(0).SceneObject;
+            cube.Transform.SetParent(null);
+            Destroy(cube, c_LadderCubeLife);
+        }
+        isRewardFinish = true;
+        if (ReachedMultiplier > 0)
+            ShowMultiplier(ReachedMultiplier);
     }
 
     private void WalkForward()

@@ -121,6 +121,8 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
             CountDownSpeedUp(follower);
         if (TestCubeSpeed && UiController is { isGameStart: true } && particleSpeed?.GetComponentInChildren<ParticleEmitter>() is { } lines)
             lines.Speed = NumberOfCubes() + 3;
+        if (UiController is { isGameStart: true })
+            KeepColumnCentred();
         if (UiController is { isGameStart: true } && isRewardPlaying)
             StartReward();
         SettleCharacter(Time.DeltaTime);

@@ -72,9 +72,11 @@ public static class RunScreensBuilder
         ui.CubeUpgaradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(470f, 235f))).SceneObject;
         ui.BuildUpgrades(canvas);
 
-        var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-150f, 120f), new Vector2(240f, 240f)));
+        // At the right, below the publisher's tile and clear of the road ahead.
+        var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-40f - OffersBuilder.TransientSize.X / 2f, -270f), OffersBuilder.TransientSize));
         ui.TransientRVButton = transient.SceneObject;
         transient.SceneObject.SetActive(false);
+        ui.BuildOffers(screen.Transform, canvas);
 
         return barSlot.Transform;
     }

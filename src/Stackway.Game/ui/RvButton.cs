@@ -27,6 +27,7 @@ public sealed class RvButton : Component
 
     private IPublisherSdk? m_Sdk;
     private Action<bool>? m_Loaded;
+    private bool m_Started;
 
     /// <summary>True when the video was watched to the end, false when it was closed early.</summary>
     public event Action<bool>? OnRvCompleted;
@@ -41,8 +42,19 @@ public sealed class RvButton : Component
         m_Sdk.RewardedVideoLoaded += m_Loaded;
     }
 
-    // Each time it comes on screen, so a button that appears later still reports being shown.
-    protected override void OnEnable() => Refresh();
+    // Before its first frame, once the builder has given it its placement and icons.
+    protected override void Start()
+    {
+        m_Started = true;
+        Refresh();
+    }
+
+    // Each time it comes on screen again, so a button that appears later still reports being shown.
+    protected override void OnEnable()
+    {
+        if (m_Started)
+            Refresh();
+    }
 
     protected override void OnDestroy()
     {

@@ -199,8 +199,12 @@ public sealed partial class UIController : Component, IRunnerInterface
             UpdateProgressLine();
             return;
         }
-        if (!m_StartRequested && StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
+        {
+            // Each tap asks again: a gate that turned the last one down may let this one through.
+            m_StartRequested = false;
             startGame();
+        }
     }
 
     protected override void OnDestroy()
@@ -210,6 +214,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (m_Currency is not null && m_GemChanged is not null)
             m_Currency.OnGemValueChanged -= m_GemChanged;
         ReleaseMetaPanels();
+        ReleaseBuildProgressScreen();
         ReleaseBackFallback();
     }
 
@@ -256,9 +261,11 @@ public sealed partial class UIController : Component, IRunnerInterface
         m_StartRequested = true;
         var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
         if (gate is null)
+        {
             StartLogic();
-        else
-            gate.TryStartGame(StartLogic);
+            return;
+        }
+        gate.TryStartGame(StartLogic);
     }
 
     /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
@@ -507,6 +514,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
         BuildLevelBar(levelBarSlot);
         BuildMetaPanels();
+        BuildBuildProgressScreen();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettingsWidgets(Transform);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using CsCheck;
 using Stackway.Game.Content.Levels;
@@ -13,6 +14,15 @@ public class LevelGeneratorTests
         var text = LevelFileWriter.Write(LevelGenerator.Generate(recipe));
         var level = LevelFileReader.Parse(Encoding.UTF8.GetBytes(text), LevelScenes.DefaultFolder, recipe.Scene + ".json", recipe.Scene, out var error);
         return level ?? throw new Xunit.Sdk.XunitException($"{recipe}: {error!.Line}\n{text}");
+    }
+
+    /// <summary>The gems the perfect route picks up on its way, riding for the most cubes first.</summary>
+    private static int PerfectGems(LevelFile level)
+    {
+        var route = new RouteTable(level.Path.Width, 0f, 0f, level.Start.Cubes);
+        foreach (var e in LaneModel.Events(level))
+            route.Pass(e);
+        return route.BestGems;
     }
 
     /// <summary>The cubes the perfect route holds at the finish line, 0 when every route loses its column.</summary>
@@ -49,10 +59,67 @@ public class LevelGeneratorTests
             var level = Written(recipe);
             var need = LaneModel.CubesForBestMultiplier(level.Finish.Ending);
             Assert.True(PerfectCubes(level) >= need, $"{recipe}: the perfect route arrives with {PerfectCubes(level)} cubes, the ending takes {need}.");
+            Assert.True(PerfectGems(level) > 0, $"{recipe}: the perfect route picks up no gem.");
             var seconds = level.Finish.At / 3f;
             if (!recipe.Short)
                 Assert.InRange(seconds, 25f, 60f);
         }, iter: 300);
+    }
+
+    [Fact]
+    public void A_pit_stop_s_lane_leaves_and_rejoins_the_road_beside_a_stretch_with_nothing_on_it_or_beside_it()
+    {
+        var pitStopScenes = Gen.Int[0, 5].Select(k => PitStopPlanner.FirstScene + PitStopPlanner.Every * k);
+        Gen.Select(Gen.Int[0, 1_000_000], Gen.Int[6, 20], pitStopScenes, Gen.Bool)
+            .Select((seed, tenth, scene, cut) => new LevelRecipe(seed, tenth / 20f, LevelScenes.SceneName(cut ? LevelScenes.ShortPrefix : LevelScenes.LongPrefix, scene), cut))
+            .Sample(recipe =>
+            {
+                var level = Written(recipe);
+                if (level.Objects.SingleOrDefault(o => o.Kind == LevelKinds.PitStop) is not { } pit)
+                    return;
+                var points = level.Path.Points;
+                var from = points[pit.StartIndex - 1];
+                var to = points[pit.StartIndex];
+                // Both ends lie on the road between the two points the lane is spliced between; its middle swings out beside it.
+                Assert.True(Vector3.Distance(pit.Road[0], from) < Vector3.Distance(to, from), $"{recipe}: the lane starts off its stretch.");
+                Assert.True(Vector3.Distance(pit.Road[^1], to) < Vector3.Distance(to, from), $"{recipe}: the lane ends off its stretch.");
+                Assert.InRange(Vector3.Distance(pit.Road[0], from) + Vector3.Distance(pit.Road[^1], to), 0.1f * Vector3.Distance(to, from), 0.3f * Vector3.Distance(to, from));
+                var widest = pit.Road.Max(p => DistanceToLine(p, from, to));
+                // Measured from the straight line between the points: the road itself bows a little off it.
+                Assert.InRange(widest, level.Path.Width, PitStopPlanner.Swing + 1.5f);
+                // The road runs straight from the point before the stretch to the point after it, so the spliced lane bends no neighbouring curve off the road.
+                Assert.True(DistanceToLine(from, points[pit.StartIndex - 2], points[pit.StartIndex + 1]) < 0.05f, $"{recipe}: the road bends before the stretch.");
+                Assert.True(DistanceToLine(to, points[pit.StartIndex - 2], points[pit.StartIndex + 1]) < 0.05f, $"{recipe}: the road bends after the stretch.");
+                // Nothing on the stretch the detour skips, nor beside it where the lane runs.
+                var clear = new LevelStretch(pit.At - 1f, pit.At + 0.8f * Vector3.Distance(to, from) + 1f);
+                var inTheWay = level.Objects.Where(o => o != pit && o.At < clear.To && MathF.Max(o.End, o.At + o.Length) > clear.From).ToList();
+                Assert.True(inTheWay.Count == 0, $"{recipe}: {string.Join(", ", inTheWay.Select(o => $"{o.Kind} at {o.At}"))} on the pit stop's stretch.");
+                Assert.DoesNotContain(level.Path.Bridges, b => b.Overlaps(clear));
+                Assert.True(PerfectCubes(level) >= LaneModel.CubesForBestMultiplier(level.Finish.Ending), $"{recipe}: not won without the detour.");
+            }, iter: 120);
+    }
+
+    [Theory]
+    [InlineData(5, 0.5f)]
+    [InlineData(77, 0.9f)]
+    public void Both_cuts_of_a_pit_stop_scene_share_its_pit_stop(int seed, float difficulty)
+    {
+        var full = Written(new LevelRecipe(seed, difficulty, "HLevel13_GP"));
+        var cut = Written(new LevelRecipe(seed, difficulty, "SLevel13_GP", Short: true));
+
+        var pit = Assert.Single(full.Objects, o => o.Kind == LevelKinds.PitStop);
+        var shortPit = Assert.Single(cut.Objects, o => o.Kind == LevelKinds.PitStop);
+        Assert.Equal(pit.Road, shortPit.Road);
+        Assert.Equal(pit.StartIndex, shortPit.StartIndex);
+        Assert.Equal(full.Path.Points.Take(pit.StartIndex + 1), cut.Path.Points.Take(pit.StartIndex + 1));
+        Assert.DoesNotContain(Written(new LevelRecipe(seed, difficulty, "HLevel14_GP")).Objects, o => o.Kind == LevelKinds.PitStop);
+    }
+
+    private static float DistanceToLine(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = Vector3.Normalize(to - from);
+        var offset = point - from;
+        return (offset - along * Vector3.Dot(offset, along)).Length();
     }
 
     [Fact]

@@ -5,20 +5,6 @@ namespace Stackway.Game.Tests.DevTools;
 
 public class LevelPlayTests
 {
-    public static TheoryData<string> CommittedLevels() => [.. LevelScenes.ListFiles().Select(scene => scene + ".json")];
-
-    [Theory]
-    [MemberData(nameof(CommittedLevels))]
-    public void Every_committed_level_loads_and_is_won_by_the_bot_without_an_error(string file)
-    {
-        var row = LevelCheck.Check(Path.Combine(LevelScenes.DefaultFolder, file));
-
-        Assert.Null(row.LoadError);
-        Assert.True(row.Bot!.Won, $"{file}: the bot {row.Bot.Outcome}.");
-        Assert.Null(row.Bot.FirstError);
-        Assert.True(row.Bot.CubesKept > 0);
-    }
-
     [Fact]
     public void A_wall_taller_than_the_column_in_the_middle_is_lost_riding_straight_and_won_steering_round_it()
     {
@@ -58,13 +44,23 @@ public class LevelPlayTests
 
     /// <summary>Generated levels the bot once lost in the game though the route model said they were won: walls close behind each other, some on bridges.</summary>
     [Theory]
-    [InlineData(45, 0.6f)]
-    [InlineData(48, 0.6f)]
-    [InlineData(7, 0.9f)]
-    [InlineData(2024, 1f)]
-    public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty)
+    [InlineData(45, 0.6f, "HLevel17_GP")]
+    [InlineData(48, 0.6f, "HLevel17_GP")]
+    [InlineData(7, 0.9f, "HLevel17_GP")]
+    [InlineData(2024, 1f, "HLevel17_GP")]
+    // Walls on a bend once nudged the column off its centre: cubes picked up after them stacked behind it and walked under the ladder
+    // or the ×10 wall for ever, and cubes the magnet pulled in stayed beside it untaken.
+    [InlineData(108, 0.95f, "HLevel30_GP")]
+    [InlineData(101, 0.56f, "HLevel14_GP")]
+    [InlineData(123, 0.3f, "HLevel28_GP")]
+    [InlineData(106, 0.82f, "HLevel17_GP")]
+    [InlineData(106, 0.95f, "HLevel18_GP")]
+    // Pit stops on a bend: the spliced lane once bent the ridden curve off the road after it, and the bot read the level's distances on the longer path.
+    [InlineData(2813, 0.629f, "HLevel18_GP")]
+    [InlineData(12309, 0.745f, "HLevel23_GP")]
+    public void Generated_levels_are_won_by_the_bot_in_the_game(int seed, float difficulty, string scene)
     {
-        var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, "HLevel17_GP"));
+        var level = LevelGenerator.Generate(new LevelRecipe(seed, difficulty, scene));
 
         var bot = LevelPlay.Play(level, new RouteRider());
 

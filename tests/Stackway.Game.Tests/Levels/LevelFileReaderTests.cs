@@ -23,6 +23,28 @@ public sealed class LevelFileReaderTests
         Assert.Equal(new LevelStretch(24, 27), Assert.Single(level.Path.Bridges));
     }
 
+    [Fact]
+    public void A_file_read_again_unchanged_gives_the_same_level_and_a_changed_one_is_checked_again()
+    {
+        // A file name of its own, so that tests running beside this one do not read the same file.
+        static LevelFile? Read(JsonNode level, out LevelFileError? error) =>
+            LevelFileReader.Parse(Encoding.UTF8.GetBytes(level.ToJsonString()), LevelFixture.Folder, "Reread.json", LevelFixture.Scene, out error);
+
+        var first = Read(LevelFixture.Valid(), out _);
+        var again = Read(LevelFixture.Valid(), out _);
+        // The same length, one digit apart.
+        var changed = Read(LevelFixture.With("/start/cubes", JsonNode.Parse("2")), out _);
+        var broken = Read(LevelFixture.With("/start/cubes", JsonNode.Parse("\"1\"")), out var error);
+        var back = Read(LevelFixture.Valid(), out _);
+
+        Assert.NotNull(first);
+        Assert.Same(first, again);
+        Assert.Equal(2, changed?.Start.Cubes);
+        Assert.Null(broken);
+        Assert.Equal("/start/cubes", error?.Pointer);
+        Assert.Equal(1, back?.Start.Cubes);
+    }
+
     public static TheoryData<string, string, string?, string, string> BadFields => new()
     {
         // case, pointer to change, new value (JSON; null removes), pointer reported, words of the message

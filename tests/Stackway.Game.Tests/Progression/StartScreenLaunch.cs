@@ -26,7 +26,9 @@ public sealed class StartScreenLaunch : IDisposable
     /// <param name="folder">The data folder, shared by the launches of one test.</param>
     /// <param name="clock">The local clock at the launch; the test moves it with <see cref="Clock"/>.</param>
     /// <param name="prepare">Writes stored settings before the hub starts, as an earlier session left them.</param>
-    public StartScreenLaunch(string folder, DateTime clock, Action? prepare = null, AdsMode ads = AdsMode.Ready)
+    /// <param name="cohort">The cohort the SDK reports, none when null.</param>
+    /// <param name="offline">The device has no connection.</param>
+    public StartScreenLaunch(string folder, DateTime clock, Action? prepare = null, AdsMode ads = AdsMode.Ready, string? cohort = null, bool offline = false)
     {
         Clock = clock;
         var catalog = GameScenes.CreateCatalog();
@@ -35,7 +37,7 @@ public sealed class StartScreenLaunch : IDisposable
             catalog.Register(name, _ => LevelSceneBuilder.Build(file));
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads }, catalog: catalog, dataFolder: folder);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort, Offline = offline }, catalog: catalog, dataFolder: folder);
         World.Device.Now = () => Clock;
         World.MakeCurrent();
         prepare?.Invoke();

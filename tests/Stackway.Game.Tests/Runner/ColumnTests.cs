@@ -40,6 +40,26 @@ public class ColumnTests
     }
 
     [Fact]
+    public void A_column_nudged_off_its_container_s_centre_is_put_back_so_a_cube_pulled_to_the_player_meets_it()
+    {
+        using var level = new RunningLevel();
+        level.Player.AddCube();
+        var heights = level.CubeHeights();
+        // Walls hit hard on a bend once left the column a cube's width ahead of its container's centre.
+        foreach (var cube in level.Player.m_CollectedCubes)
+            cube.Transform.LocalPosition += new Vector3(0.05f, 0f, 0.29f);
+
+        level.Step();
+
+        Assert.All(level.Player.m_CollectedCubes, c =>
+        {
+            Assert.Equal(0f, c.Transform.LocalPosition.X, 3);
+            Assert.Equal(0f, c.Transform.LocalPosition.Z, 3);
+        });
+        Assert.Equal(heights, level.CubeHeights(), (a, b) => MathF.Abs(a - b) < 0.02f);
+    }
+
+    [Fact]
     public void A_reward_cube_without_a_last_cube_goes_under_the_character_which_stays_put()
     {
         using var level = new RunningLevel();

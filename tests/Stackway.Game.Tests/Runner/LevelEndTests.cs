@@ -60,6 +60,33 @@ public class LevelEndTests
         Assert.True(cube.SceneObject.IsDestroyed);
     }
 
+    /// <summary>Cubes that slipped under the ladder's steps once walked on past the ending for ever.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(4, 4)]
+    public void A_finish_walk_that_nothing_takes_a_cube_from_ends_on_the_multiplier_last_reached(int reached, int stored)
+    {
+        using var level = new RunningLevel();
+        SavedKeys.BonusMultiplier.Write(1);
+        level.Player.AddCube();
+        level.Step();
+        level.Player.ReachFinishLine();
+        if (reached > 0)
+            level.Player.ReachMultiplier(reached);
+
+        level.RunSeconds(Player.c_IdleWalkLimit - 0.5);
+        Assert.False(level.Player.isRewardFinish);
+        Assert.Equal(2, level.Player.NumberOfCubes());
+        level.RunSeconds(1);
+
+        Assert.True(level.Player.isRewardFinish);
+        Assert.Equal(0, level.Player.NumberOfCubes());
+        Assert.Single(level.Ui.Calls, nameof(IRunnerInterface.SetActivePanelSuccess));
+        Assert.False(level.Ui.isGameStart);
+        Assert.Equal(stored, SavedKeys.BonusMultiplier.Read());
+        Assert.Equal(reached > 0 ? $"{reached}X" : null, level.Ui.MultiplierText);
+    }
+
     [Fact]
     public void The_ten_times_wall_fixes_its_multiplier_with_the_cube_drop_sound()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Content.Build;
 using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.LevelObjects.Obstacles;
@@ -85,7 +86,7 @@ public static class FinishAreaBuilder
                 break;
         }
         var build = Area(c, BuildEndingName);
-        Block(c, build, "BuildSite", finish.At + 1.5f, width * 0.8f, 0.05f, c.Palette.Stone);
+        BuildSiteBuilder.Build(c, build, finish.At + BuildSiteBuilder.SpotDistance);
         var bonus = Area(c, BonusEndingName);
         BonusRoad(c, bonus, finish.At + 2f, finish.FinalMultiplier);
         finishLine._DefaultEnding = ending;
@@ -246,12 +247,6 @@ public static class FinishAreaBuilder
         var holder = new SceneObject(name, parent);
         holder.Transform.SetPositionAndRotation(position, rotation);
         return holder;
-    }
-
-    private static void Block(LevelBuildContext c, SceneObject area, string name, float at, float width, float height, Material material)
-    {
-        var holder = Holder(c, area.Transform, name, at);
-        LevelBuildContext.Shape(holder.Transform, "Look", PrimitiveShape.Cube, material, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, 0.4f));
     }
 
     private static Texture CheckerTexture()

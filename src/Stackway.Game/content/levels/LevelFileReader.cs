@@ -17,6 +17,9 @@ public static class LevelFileReader
 
     private static readonly JsonDocumentOptions s_parse = new() { MaxDepth = MaxDepth };
 
+    // Every level is loaded again each time it is played: a file whose bytes did not change is not checked twice.
+    private static readonly Dictionary<(string File, string Scene), (LevelSchema Schema, byte[] Bytes, LevelFile Level)> s_checked = new();
+
     /// <summary>Reads the file of <paramref name="scene"/> (which its "scene" field must name) from its folder.</summary>
     public static LevelFile? Read(string path, string scene, out LevelFileError? error)
     {
@@ -37,6 +40,21 @@ public static class LevelFileReader
         var schema = LevelSchema.ForFolder(schemaFolder, out var problem);
         if (schema is null)
             return Fail(fileName, "", problem!, out error);
+        lock (s_checked)
+        {
+            if (s_checked.TryGetValue((fileName, scene), out var known) && known.Schema == schema && bytes.Span.SequenceEqual(known.Bytes))
+                return known.Level;
+        }
+        if (Check(bytes, schema, fileName, scene, out error) is not { } level)
+            return null;
+        lock (s_checked)
+            s_checked[(fileName, scene)] = (schema, bytes.ToArray(), level);
+        return level;
+    }
+
+    private static LevelFile? Check(ReadOnlyMemory<byte> bytes, LevelSchema schema, string fileName, string scene, out LevelFileError? error)
+    {
+        error = null;
         JsonDocument document;
         try
         {

@@ -4,7 +4,9 @@ using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Character;
 using Stackway.Game.Foundation;
+using Stackway.Game.Platform.Quality;
 using Stackway.Game.Runner.View;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -23,6 +25,12 @@ public static class LevelSceneBuilder
     public const string AnchorName = "PathAnchor";
     public const string ThemeControllerName = "ThemeController";
     public const string CharacterName = CharacterBuilder.Name;
+
+    /// <summary>The tag of the rider, by which the developer companion finds it.</summary>
+    public const string HostTag = "Host";
+
+    /// <summary>A template each level adds when it is registered: the developer tools' companion.</summary>
+    public const string CompanionTemplate = "Prefabs/DeveloperTester";
 
     /// <summary>The camera's place behind the column, in the anchor's frame: about 2.2 up and 3.1 back, tilted 15° down.</summary>
     public static readonly Vector3 CameraLocalPosition = new(0f, 2.155f, -3.14f);
@@ -64,6 +72,8 @@ public static class LevelSceneBuilder
         BuildTheme(camera, palette);
         Objects.CollectableBuilders.EnsureRegistered(World.Current.Templates);
         Effects.FxManagerBuilder.Build();
+        if (World.Current.Templates.Contains(CompanionTemplate))
+            World.Current.Templates.Instantiate(World.Current.Templates.Load(CompanionTemplate));
         return content;
     }
 
@@ -86,7 +96,7 @@ public static class LevelSceneBuilder
     /// <summary>The player stands half a cube up, so cube centres sit 0.2 apart from its origin and the column rests on the road.</summary>
     private static SceneObject BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
     {
-        var player = new SceneObject(PlayerName, anchor);
+        var player = new SceneObject(PlayerName, anchor) { Tag = UIController.c_PlayerTag };
         player.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize / 2f, 0f);
         var cubes = new SceneObject(CubesName, player.Transform);
         var cubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -97,7 +107,8 @@ public static class LevelSceneBuilder
             cube.Transform.LocalRotation = cubeRotation;
         }
         // The character's origin is at its feet, on top of the column; only the worn skin is built.
-        CharacterSkins.Build(SavedKeys.SelectedCharSkin.Read(), player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
+        var rider = CharacterSkins.Build(SavedKeys.SelectedCharSkin.Read(), player.Transform, new Vector3(0f, LevelGeometry.CubeSize * start.Cubes - LevelGeometry.CubeSize / 2f, 0f));
+        rider.Tag = HostTag;
         return player;
     }
 
@@ -110,6 +121,7 @@ public static class LevelSceneBuilder
         // A daylight sky until the level's theme paints the zone's own colours.
         var view = camera.AddComponent<Camera>();
         view.ClearColor = DaylightSky;
+        camera.AddComponent<Camera_QualitySwitcher>();
         var player = anchor.Find(PlayerName)!;
         var follow = camera.AddComponent<CameraFollow>();
         follow._Player = player.SceneObject.GetComponent<IFollowedPlayer>() ?? new CubeContainerPlayer(player);

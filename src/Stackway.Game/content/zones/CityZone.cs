@@ -7,7 +7,7 @@ internal static class CityZone
 {
     public static ZoneDefinition Definition { get; } = new("Zoning4", "Pastel Town", new ZoneLook(
         Sky: ZoneKit.Hex("#9CEBDD"),
-        Ground: ZoneKit.Hex("#8A8CB8"),
+        Ground: ZoneKit.Hex("#A39E93"),
         GroundGlow: ZoneKit.Hex("#22203C"),
         Sun: ZoneKit.Hex("#FFF4E4"),
         Ambient: ZoneKit.Hex("#9A9CB4"),

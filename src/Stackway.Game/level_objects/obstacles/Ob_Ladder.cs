@@ -41,6 +41,7 @@ public class Ob_Ladder : Obstacle
     {
         ObstacleSteps.Detach(cube);
         m_Ladder.SwitchVolumeOff();
+        player.ReachMultiplier(m_Ladder.GetMultiplier());
         if (player.NumberOfCubes() == 0)
             LadderEvents.RaiseLastLadderCollision(m_Ladder);
     }

@@ -30,6 +30,7 @@ public class Ob_Reward : Obstacle
         FxManager.Instance?.FxRewardParticle(position, block.Transform, c_FxLife);
         ObstacleSteps.Haptic();
         player.StartFalling();
+        player.ReachMultiplier(ObstacleSteps.LabelNumber(block.LabelText));
         var ui = ActiveLevel.Interface;
         if (block.SceneObject.Name == RewardObstacle.c_LastRewardName)
         {

@@ -23,6 +23,7 @@ public class Ob_RewardBarrier : Obstacle
         m_RewardBarrier.SwitchVolumeOff();
         ObstacleSteps.Detach(cube);
         player.StartFalling();
+        player.ReachMultiplier(ObstacleSteps.LabelNumber(RowLabel()));
         player.CheckCubeCounts();
         if (m_RewardBarrier.m_RewardMultiplier == RewardBarrier.c_TenX && player.NumberOfCubes() == 0)
         {

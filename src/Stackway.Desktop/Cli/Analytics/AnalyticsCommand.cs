@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.Globalization;
+using Spectre.Console;
+using Stackway.Engine.Storage;
+using Stackway.Game.Platform;
+
+namespace Stackway.Desktop.Cli.Analytics;
+
+/// <summary>`stackway analytics`: the data folder's analytics journal summed up in three tables.</summary>
+internal static class AnalyticsCommand
+{
+    public static Command Build()
+    {
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "The data folder whose analytics.jsonl is read (default: $XDG_DATA_HOME/stackway)." };
+        var command = new Command("analytics", "Sum up analytics.jsonl: the count of each event, each placement's rewarded-video funnel (offered, shown, watched) and the levels' win rate.") { dataDir };
+        command.SetAction(result =>
+        {
+            var console = AnsiConsole.Console;
+            if (Console.IsOutputRedirected)
+                console.Profile.Width = 200;
+            return Run(result.GetValue(dataDir) ?? DataFolder.DefaultPath(), console, Console.Error);
+        });
+        return command;
+    }
+
+    /// <summary>Prints the summary; exit code 2 when the folder has no journal. Damaged lines are counted, never fatal.</summary>
+    public static int Run(string folder, IAnsiConsole console, TextWriter errors)
+    {
+        string path = Path.Combine(folder, AnalyticsJournal.FileName);
+        if (!File.Exists(path))
+        {
+            errors.WriteLine($"stackway: there is no {AnalyticsJournal.FileName} in {folder}.");
+            return 2;
+        }
+        AnalyticsSummary summary;
+        try
+        {
+            using var reader = new StreamReader(path);
+            summary = AnalyticsSummary.Read(reader);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"stackway: cannot read {path}: {ex.Message}");
+            return 2;
+        }
+        Print(summary, console);
+        return 0;
+    }
+
+    public static void Print(AnalyticsSummary summary, IAnsiConsole console)
+    {
+        var events = new Table { Title = new TableTitle("Events") }.AddColumns("event", "count");
+        foreach (var (name, count) in summary.Events)
+            events.AddRow(Markup.Escape(name), Number(count));
+        console.Write(events);
+        var funnel = new Table { Title = new TableTitle("Rewarded videos by placement") }.AddColumns("placement", "offered", "shown", "watched");
+        foreach (var (placement, f) in summary.Placements)
+            funnel.AddRow(Markup.Escape(placement), Number(f.Offered), Number(f.Shown), Number(f.Watched));
+        console.Write(funnel);
+        string rate = summary.WinRate is { } r ? r.ToString("P1", CultureInfo.InvariantCulture) : "-";
+        console.WriteLine($"Levels: {summary.LevelsWon} won of {summary.LevelsFinished} finished, win rate {rate}.");
+        string damaged = summary.DamagedLines.Count == 0 ? "" : $" (lines {string.Join(", ", summary.DamagedLines.Take(10))}{(summary.DamagedLines.Count > 10 ? ", …" : "")})";
+        console.WriteLine($"{summary.Lines} lines read, {summary.DamagedLines.Count} damaged and skipped{damaged}.");
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,124 @@
+using System.CommandLine;
+using Spectre.Console;
+using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
+
+namespace Stackway.Desktop.Cli.Save;
+
+/// <summary>
+/// `stackway save …`: look into a player's saved game, and move it between folders as one file.
+/// A file that cannot be used exits with code 2, a folder in use by a run with code 3.
+/// </summary>
+internal static class SaveCommand
+{
+    public static Command Build()
+    {
+        var save = new Command("save", "The saved game: show every key, or export and import a player's progress as one JSON file.");
+        save.Subcommands.Add(Show());
+        save.Subcommands.Add(Export());
+        save.Subcommands.Add(Import());
+        return save;
+    }
+
+    private static Option<string?> DataDir() => new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "The data folder of the saved game (default: $XDG_DATA_HOME/stackway).",
+    };
+
+    private static Command Show()
+    {
+        var dataDir = DataDir();
+        var command = new Command("show", "Print every stored setting and binary preference with its type, value and default; unknown keys and damaged files are marked (exit code 1 when anything is damaged).") { dataDir };
+        command.SetAction(result =>
+        {
+            var console = AnsiConsole.Console;
+            if (Console.IsOutputRedirected)
+                console.Profile.Width = 200;
+            return SaveShow.Run(result.GetValue(dataDir) ?? DataFolder.DefaultPath(), console);
+        });
+        return command;
+    }
+
+    private static Command Export()
+    {
+        var dataDir = DataDir();
+        var file = new Argument<string>("FILE") { Description = "Where to write the progress (JSON)." };
+        var command = new Command("export", "Write the player's progress (stored settings and binary preferences) to one JSON file.") { file, dataDir };
+        command.SetAction(result =>
+        {
+            string target = result.GetValue(file)!;
+            var skipped = new List<string>();
+            var bytes = SaveTransfer.Export(SaveSnapshot.Read(result.GetValue(dataDir) ?? DataFolder.DefaultPath()), skipped);
+            foreach (string line in skipped)
+                Console.Error.WriteLine("stackway: " + line);
+            try
+            {
+                string full = Path.GetFullPath(target);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                DataFolder.WriteAtomically(full, bytes);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"stackway: cannot write '{LogFormat.Escape(target)}': {ex.Message}");
+                return 2;
+            }
+            Console.WriteLine($"Exported the saved game to {target}.");
+            return 0;
+        });
+        return command;
+    }
+
+    private static Command Import()
+    {
+        var dataDir = DataDir();
+        var file = new Argument<string>("FILE") { Description = "A file written by save export." };
+        var command = new Command("import", "Replace the saved game in the data folder with an exported one; the file is checked whole first and nothing changes when any of it is wrong.") { file, dataDir };
+        command.SetAction(result => RunImport(result.GetValue(file)!, result.GetValue(dataDir) ?? DataFolder.DefaultPath(), Console.Out, Console.Error));
+        return command;
+    }
+
+    public static int RunImport(string file, string folderPath, TextWriter output, TextWriter errors)
+    {
+        var read = CappedFile.Read(file, CappedFile.DefaultMaxBytes * 4);
+        if (!read.IsRead)
+        {
+            errors.WriteLine($"stackway: cannot read '{LogFormat.Escape(file)}': {read.Problem}.");
+            return 2;
+        }
+        var problems = new List<string>();
+        var import = SaveTransfer.Read(read.Buffer.AsMemory(0, read.Length), problems);
+        if (import is null)
+        {
+            errors.WriteLine($"stackway: '{LogFormat.Escape(file)}' cannot be imported; nothing was changed:");
+            foreach (string problem in problems)
+                errors.WriteLine("  " + problem);
+            return 2;
+        }
+        var folder = new DataFolder(folderPath);
+        if (DataFolder.Problem(folder.Path) is { } folderProblem)
+        {
+            errors.WriteLine($"stackway: the data folder '{LogFormat.Escape(folder.Path)}' {folderProblem}.");
+            return 2;
+        }
+        using var held = DataFolderLock.TryTake(folder, out bool inUse);
+        if (held is null)
+        {
+            errors.WriteLine(inUse
+                ? $"stackway: the data folder {folder.Path} is in use by a run of the game; close it first."
+                : $"stackway: the data folder {folder.Path} cannot be locked.");
+            return inUse ? Program.FolderInUseExitCode : 2;
+        }
+        try
+        {
+            SaveTransfer.Write(import, folder.Path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"stackway: the import stopped part way: {ex.Message}");
+            return 1;
+        }
+        output.WriteLine($"Imported {import.Settings.Count} stored settings and {import.Binary.Count} binary preferences into {folder.Path}.");
+        return 0;
+    }
+}

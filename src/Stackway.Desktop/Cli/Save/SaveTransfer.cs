@@ -1,0 +1,177 @@
+using System.Buffers;
+using System.Text.Json;
+using Stackway.Engine.Storage;
+using Stackway.Game.Foundation;
+
+namespace Stackway.Desktop.Cli.Save;
+
+/// <summary>
+/// A player's progress as one JSON file: the stored settings as the settings file keeps them and
+/// each binary preference as its file's bytes (with the value written out beside it for people).
+/// Import checks the whole file before it writes anything, then replaces the folder's progress.
+/// </summary>
+internal static class SaveTransfer
+{
+    public const string Format = "stackway-save";
+    public const int CurrentVersion = 1;
+
+    /// <summary>The export of a folder's good values; the damaged ones are named in <paramref name="skipped"/>.</summary>
+    public static byte[] Export(SaveSnapshot snapshot, List<string> skipped)
+    {
+        if (snapshot.SettingsProblem is { } problem)
+            skipped.Add($"settings.json is damaged ({problem}); no stored settings are exported.");
+        var buffer = new ArrayBufferWriter<byte>(8192);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("format", Format);
+            w.WriteNumber("version", CurrentVersion);
+            w.WriteStartObject("settings");
+            foreach (var value in snapshot.Settings)
+            {
+                if (value.IsDamaged)
+                {
+                    skipped.Add($"The stored setting '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    continue;
+                }
+                w.WritePropertyName(value.Key);
+                WriteSetting(w, value.Value!);
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("binaryPrefs");
+            foreach (var value in snapshot.Binary)
+            {
+                if (value.IsDamaged)
+                {
+                    skipped.Add($"The binary preference '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    continue;
+                }
+                w.WriteStartObject(value.Key);
+                w.WriteString("type", value.Type);
+                w.WriteString("value", SavedValueText.Of(value.Value));
+                w.WriteBase64String("nrbf", value.Bytes);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Reads and checks an export; null with every fault in <paramref name="problems"/> when anything is wrong.</summary>
+    public static SaveImport? Read(ReadOnlyMemory<byte> json, List<string> problems)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            problems.Add("it is not JSON (" + ex.Message + ")");
+            return null;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != Format)
+            {
+                problems.Add("it is not a Stackway save export");
+                return null;
+            }
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v != CurrentVersion)
+            {
+                problems.Add($"it is not an export of version {CurrentVersion}");
+                return null;
+            }
+            var import = new SaveImport();
+            ReadSettings(root, import, problems);
+            ReadBinary(root, import, problems);
+            return problems.Count == 0 ? import : null;
+        }
+    }
+
+    /// <summary>Replaces the folder's stored settings and binary preferences with the import's; each file is written whole, then the left-over ones are removed.</summary>
+    public static void Write(SaveImport import, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var buffer = new ArrayBufferWriter<byte>(8192);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in import.Settings)
+            {
+                w.WritePropertyName(key);
+                WriteSetting(w, value);
+            }
+            w.WriteEndObject();
+        }
+        DataFolder.WriteAtomically(Path.Combine(folder, SettingsStore.FileName), buffer.WrittenSpan);
+        foreach (var (key, bytes) in import.Binary)
+            DataFolder.WriteAtomically(Path.Combine(folder, key + BinaryUtility.Extension), bytes);
+        foreach (string path in Directory.EnumerateFiles(folder, "*" + BinaryUtility.Extension).ToList())
+        {
+            if (!import.Binary.ContainsKey(Path.GetFileName(path)[..^BinaryUtility.Extension.Length]))
+                File.Delete(path);
+        }
+    }
+
+    private static void ReadSettings(JsonElement root, SaveImport import, List<string> problems)
+    {
+        if (!root.TryGetProperty("settings", out var settings) || settings.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("settings is missing or not an object");
+            return;
+        }
+        foreach (var entry in settings.EnumerateObject())
+        {
+            if (SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
+                import.Settings[entry.Name] = value!;
+            else
+                problems.Add($"settings/{entry.Name}: {problem}");
+        }
+    }
+
+    private static void ReadBinary(JsonElement root, SaveImport import, List<string> problems)
+    {
+        if (!root.TryGetProperty("binaryPrefs", out var binary) || binary.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("binaryPrefs is missing or not an object");
+            return;
+        }
+        foreach (var entry in binary.EnumerateObject())
+        {
+            string at = "binaryPrefs/" + entry.Name;
+            if (!BinaryUtility.IsUsableKey(entry.Name) || entry.Name.Length == 0)
+            {
+                problems.Add($"{at}: the key cannot name a file");
+                continue;
+            }
+            if (entry.Value.ValueKind != JsonValueKind.Object || !entry.Value.TryGetProperty("nrbf", out var nrbf)
+                || nrbf.ValueKind != JsonValueKind.String || !nrbf.TryGetBytesFromBase64(out var bytes))
+            {
+                problems.Add($"{at}: nrbf is missing or not base64 text");
+                continue;
+            }
+            if (SaveSnapshot.TryReadBinary(bytes, out string? problem) is null)
+            {
+                problems.Add($"{at}: the value cannot be read ({problem})");
+                continue;
+            }
+            import.Binary[entry.Name] = bytes;
+        }
+    }
+
+    private static void WriteSetting(Utf8JsonWriter w, object value)
+    {
+        w.WriteStartObject();
+        switch (value)
+        {
+            case int i: w.WriteNumber("int", i); break;
+            case float f when float.IsFinite(f): w.WriteNumber("float", f); break;
+            case float f: w.WriteString("float", f.ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+            default: w.WriteString("string", (string)value); break;
+        }
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,18 @@
+using Stackway.Engine.Core;
+using Stackway.Game.Foundation;
+
+namespace Stackway.Game.UI;
+
+/// <summary>A fixed gem reward for a rewarded video, listening to a video button's result.</summary>
+public sealed class ExtraGemButton : Component
+{
+    public const int c_RewardGems = 1000;
+
+    /// <summary>Bound to a video button: only a video watched to the end pays.</summary>
+    public void OnRvCompleted(bool completed)
+    {
+        if (!completed || CurrencyManager.Instance is not { } currency)
+            return;
+        currency.Gem = currency.Gem > int.MaxValue - c_RewardGems ? int.MaxValue : currency.Gem + c_RewardGems;
+    }
+}

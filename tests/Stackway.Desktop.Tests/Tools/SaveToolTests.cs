@@ -1,0 +1,136 @@
+using Spectre.Console;
+using Stackway.Desktop.Cli.Save;
+using Stackway.Engine.Hosting;
+using Stackway.Game.Foundation;
+
+namespace Stackway.Desktop.Tests.Tools;
+
+/// <summary>The save inspector on a small saved game with an unknown key and damaged parts, and moving progress between folders.</summary>
+public sealed class SaveToolTests : IDisposable
+{
+    private const string SettingsJson = """
+        {
+          "Gem": { "int": 1500 },
+          "playerSpeed": { "float": 3.5 },
+          "selectedSkin": { "string": "two" },
+          "OldCheatFlag": { "int": 1 },
+          "Audio": { "int": "loud" }
+        }
+        """;
+
+    private readonly TempFolder _folder = new();
+
+    public SaveToolTests()
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "settings.json"), SettingsJson);
+        // The binary preferences are written by the game's own store, as a run leaves them.
+        using (var host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path }))
+        {
+            BinaryPrefs.SetInt("Last_Power", 3);
+            BinaryPrefs.SetString("Lost_Feature", "kept");
+            BinaryPrefs.ForceSave();
+        }
+        File.WriteAllBytes(Path.Combine(_folder.Path, "MysteryPrizeLevel.zelmorsave"), [1, 2, 3, 4]);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Show_marks_unknown_keys_other_types_and_damaged_entries_and_files()
+    {
+        var output = new StringWriter();
+
+        int code = SaveShow.Run(_folder.Path, Console(output));
+
+        var rows = output.ToString().Split('\n');
+        Assert.Equal(1, code);
+        AssertRow(rows, "Gem", "1500", "0");
+        AssertRow(rows, "playerSpeed", "3.5", "3");
+        AssertRow(rows, "selectedSkin", "the table says int");
+        AssertRow(rows, "OldCheatFlag", "unknown key");
+        AssertRow(rows, "Audio", "damaged: the int does not hold one");
+        AssertRow(rows, "Last_Power", "3", "1");
+        AssertRow(rows, "Lost_Feature", "\"kept\"", "unknown key");
+        AssertRow(rows, "MysteryPrizeLevel", "damaged");
+        AssertRow(rows, "LapKey", "(absent)", "0");
+        Assert.Contains("2 unknown keys, 2 damaged.", output.ToString());
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_not_json_is_named_and_left_where_it_is()
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "settings.json"), "{ not json");
+        var output = new StringWriter();
+
+        int code = SaveShow.Run(_folder.Path, Console(output));
+
+        Assert.Equal(1, code);
+        Assert.Contains("settings.json is damaged", output.ToString());
+        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(_folder.Path, "settings.json")));
+    }
+
+    [Fact]
+    public void Export_then_import_into_a_fresh_folder_gives_the_same_saved_game_without_the_damaged_parts()
+    {
+        using var fresh = new TempFolder();
+        string file = Path.Combine(fresh.Path, "progress.json");
+        var skipped = new List<string>();
+        File.WriteAllBytes(file, SaveTransfer.Export(SaveSnapshot.Read(_folder.Path), skipped));
+        string target = Path.Combine(fresh.Path, "data");
+
+        int code = SaveCommand.RunImport(file, target, TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.Equal(2, skipped.Count);
+        var before = SaveSnapshot.Read(_folder.Path);
+        var after = SaveSnapshot.Read(target);
+        Assert.Equal(before.Settings.Where(v => !v.IsDamaged).Select(v => (v.Key, v.Value)), after.Settings.Select(v => (v.Key, v.Value)));
+        Assert.Equal(before.Binary.Where(v => !v.IsDamaged).Select(v => (v.Key, Convert.ToBase64String(v.Bytes!))),
+            after.Binary.Select(v => (v.Key, Convert.ToBase64String(v.Bytes!))));
+        Assert.Contains(after.Settings, v => v.Key == "playerSpeed" && v.Value is 3.5f);
+    }
+
+    public static TheoryData<string, string> BadExports => new()
+    {
+        { "not JSON", "{ \"format\"" },
+        { "foreign file", "{ \"Gem\": { \"int\": 5 } }" },
+        { "another version", """{ "format": "stackway-save", "version": 2, "settings": {}, "binaryPrefs": {} }""" },
+        { "damaged setting after good ones", """{ "format": "stackway-save", "version": 1, "settings": { "Gem": { "int": 9 }, "Audio": { "int": 1.5 } }, "binaryPrefs": {} }""" },
+        { "binary value that is no stream", """{ "format": "stackway-save", "version": 1, "settings": { "Gem": { "int": 9 } }, "binaryPrefs": { "Last_Power": { "nrbf": "AQIDBA==" } } }""" },
+        { "key that leaves the folder", """{ "format": "stackway-save", "version": 1, "settings": {}, "binaryPrefs": { "../Last_Power": { "nrbf": "AA==" } } }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadExports))]
+    public void Importing_a_bad_file_changes_nothing(string @case, string content)
+    {
+        string file = Path.Combine(_folder.Path, "bad-export.json");
+        File.WriteAllText(file, content);
+        var before = Files(_folder.Path);
+        var errors = new StringWriter();
+
+        int code = SaveCommand.RunImport(file, _folder.Path, TextWriter.Null, errors);
+
+        Assert.True(code == 2, $"{@case}: {errors}");
+        Assert.Contains("nothing was changed", errors.ToString());
+        Assert.Equal(before, Files(_folder.Path));
+    }
+
+    private static Dictionary<string, string> Files(string folder) =>
+        Directory.EnumerateFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+
+    private static void AssertRow(string[] rows, string key, params string[] cells)
+    {
+        var row = rows.FirstOrDefault(r => r.Contains($"│ {key} ", StringComparison.Ordinal));
+        Assert.True(row is not null, $"no row for {key}");
+        foreach (string cell in cells)
+            Assert.Contains(cell, row);
+    }
+
+    internal static IAnsiConsole Console(TextWriter output)
+    {
+        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output), Ansi = AnsiSupport.No, ColorSystem = ColorSystemSupport.NoColors });
+        console.Profile.Width = 240;
+        return console;
+    }
+}
