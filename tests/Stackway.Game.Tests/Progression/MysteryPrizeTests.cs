@@ -67,6 +67,11 @@ public class MysteryPrizeTests
         Assert.Equal((false, 15 - 100, true, false), stage.Finished);
         Assert.False(stage.Manager.UiContainer!.ActiveSelf);
         Assert.Equal(1, stage.Flow.CustomEvents("mystery_prize_summary") - SummariesAtCreation);
+        var summary = stage.Flow.LastCustomEvent("mystery_prize_summary");
+        Assert.Equal(2, summary.GetProperty("Number_Of_Dice").GetInt32());
+        Assert.False(summary.GetProperty("Reward_Given").GetBoolean());
+        Assert.Equal("", summary.GetProperty("Reward_Name").GetString());
+        Assert.False(summary.GetProperty("RVWatched").GetBoolean());
     }
 
     [Fact]
@@ -108,6 +113,11 @@ public class MysteryPrizeTests
         Assert.Equal(1, SavedKeys.MysteryPrizeLevel.Read());
         stage.Flow.Game.ClickAt(new Vector2(270f, 480f));
         Assert.Equal((true, 1, true, true), stage.Finished);
+        var summary = stage.Flow.LastCustomEvent("mystery_prize_summary");
+        Assert.Equal(3, summary.GetProperty("Number_Of_Dice").GetInt32());
+        Assert.True(summary.GetProperty("Reward_Given").GetBoolean());
+        Assert.Equal("Cubes0", summary.GetProperty("Reward_Name").GetString());
+        Assert.True(summary.GetProperty("RVWatched").GetBoolean());
     }
 
     [Fact]
