@@ -18,7 +18,7 @@ internal static class DesktopScenes
     /// <summary>The developer test panel, a way into the game with its overrides.</summary>
     public const string TestPanelScene = Game.DevTools.TestPanel.TestController.SceneName;
 
-    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, TestPanelScene, .. ZonePreviewScene.Names];
+    public static readonly IReadOnlyList<string> Names = [Showroom, Empty, Cubes1000, Cubes3000, CharacterPreview, RagdollPreviewScene.Name, EffectsPreviewScene.Name, SkinSheetScene.Name, MysteryPrizePreviewScene.Name, MysteryPrizePreviewScene.ShortName, GameScenes.Splash, Game.Scenes.LevelManager.c_ShopScene, TestPanelScene, .. ZonePreviewScene.Names];
 
     /// <summary>A test stage of the desktop's, not a way into the game; it has no start screen, so Escape leaves it.</summary>
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && name != TestPanelScene && Names.Contains(name);
@@ -38,6 +38,7 @@ internal static class DesktopScenes
         catalog.Register(RagdollPreviewScene.Name, _ => RagdollPreviewScene.Build());
         catalog.Register(EffectsPreviewScene.Name, _ => EffectsPreviewScene.Build());
         catalog.Register(SkinSheetScene.Name, _ => SkinSheetScene.Build());
+        MysteryPrizePreviewScene.Register(catalog);
         ZonePreviewScene.Register(catalog);
         return catalog;
     }

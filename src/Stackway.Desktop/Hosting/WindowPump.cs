@@ -33,7 +33,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _log = log;
         _reportTiming = reportTiming;
         _scene = new SceneRenderer(_text);
-        _ui = new InterfaceRenderer(_text, _resources);
+        _ui = new InterfaceRenderer(_text, _resources, _scene.Targets);
         _audio = new RaylibAudio(log);
     }
 

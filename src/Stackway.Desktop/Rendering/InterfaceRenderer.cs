@@ -11,7 +11,7 @@ namespace Stackway.Desktop.Rendering;
 /// Draws the interface over the 3D view in the look its canvases' styles give it: a button's face
 /// on its lip, sunk while pressed and grey when it cannot be pressed.
 /// </summary>
-internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
+internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources, RenderTargets? targets = null)
 {
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
@@ -53,7 +53,13 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources)
             colour = face.FaceColor;
         }
         var filled = image.FilledPart(rect);
-        if (image.Sprite is not null)
+        if (image.RenderTexture is { } view)
+        {
+            // A camera's surface is upside down, so its source runs up from the bottom; one not drawn this frame shows nothing.
+            if (targets is not null && targets.TryGet(view, out var surface))
+                Raylib.DrawTexturePro(surface.Texture, new Rectangle(0f, 0f, surface.Texture.Width, -surface.Texture.Height), ToRaylib(filled, height), Vector2.Zero, 0f, FrameConversion.ToRaylib(colour));
+        }
+        else if (image.Sprite is not null)
         {
             var texture = resources.TextureFor(image.Sprite.Texture);
             var source = new Rectangle(0f, 0f, texture.Width * (filled.Width / Math.Max(rect.Width, 1f)), texture.Height);

@@ -26,6 +26,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(EngineMesh, EngineMaterial)> _unused = [];
     private readonly ConditionalWeakTable<ParticleEmitter, EngineMaterial> _particleMaterials = [];
     private readonly List<Vector3> _trailPoints = [];
+    private readonly HashSet<(EngineMesh, EngineMaterial)> _usedBatches = [];
+    private readonly RenderTargets _targets = new();
+    private readonly List<EngineCamera> _sideViews = [];
+    private readonly HashSet<Component> _sideObjects = [];
+    private readonly ConditionalWeakTable<EngineCamera, HashSet<Component>> _ownObjects = [];
+    private readonly HashSet<EngineCamera> _overlaysDrawn = [];
+    private readonly HashSet<Stackway.Engine.Rendering.RenderTexture> _texturesDrawn = [];
+    private readonly List<MeshRenderer> _renderersFound = [];
+    private readonly List<ParticleEmitter> _emittersFound = [];
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
 
@@ -50,12 +59,37 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         var scene = RenderScene.Of(world);
-        var camera = scene.MainCamera;
-        Raylib.ClearBackground(camera is null ? RColor.Black : FrameConversion.ToRaylib(camera.ClearColor));
         DrawCallsLastFrame = 0;
         TrianglesLastFrame = 0;
-        if (camera is null)
-            return;
+        CulledLastFrame = 0;
+        CollectSideViews(scene);
+        foreach (var side in _sideViews)
+        {
+            if (side.TargetTexture is { } texture)
+                DrawIntoTexture(scene, side, texture);
+        }
+        var camera = scene.MainCamera;
+        Raylib.ClearBackground(camera is null ? RColor.Black : FrameConversion.ToRaylib(camera.ClearColor));
+        if (camera is not null)
+        {
+            DrawView(scene, camera, (float)width / Math.Max(1, height), null);
+            DrawWorldText(scene, camera, width, height);
+        }
+        foreach (var side in _sideViews)
+        {
+            if (side.TargetTexture is null)
+                DrawOverlay(scene, side, width, height);
+        }
+        _targets.Keep(_overlaysDrawn, _texturesDrawn);
+        DropUnusedBatches();
+    }
+
+    /// <summary>The surfaces the side views drew into, for the interface to show.</summary>
+    public RenderTargets Targets => _targets;
+
+    /// <summary>One camera's view of the scene: every object it may see, or only those of <paramref name="only"/>.</summary>
+    private void DrawView(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only)
+    {
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -69,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, Math.Min(camera.FarClip, profile.FarClip)));
         Raylib.BeginMode3D(view);
         SetLighting(scene, eye);
-        Gather(scene, camera, (float)width / Math.Max(1, height), profile.ParticleBudget);
+        Gather(scene, camera, aspect, only, profile.ParticleBudget);
         foreach (var batch in _opaque)
         {
             batch.SortNearFirst();
@@ -78,15 +112,74 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent)
             DrawBatch(batch);
-        DrawTrails(scene, eye);
+        if (only is null)
+            DrawTrails(scene, eye);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        DrawWorldText(scene, camera, width, height);
-        DropUnusedBatches();
+    }
+
+    /// <summary>The cameras that draw a part of the world on their own, lowest depth first, and the objects they keep to themselves.</summary>
+    private void CollectSideViews(RenderScene scene)
+    {
+        _sideViews.Clear();
+        _sideObjects.Clear();
+        _overlaysDrawn.Clear();
+        _texturesDrawn.Clear();
+        foreach (var camera in scene.Cameras)
+        {
+            if (camera.IsSideView)
+                _sideViews.Add(camera);
+        }
+        if (_sideViews.Count == 0)
+            return;
+        _sideViews.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in _sideViews)
+        {
+            if (camera.DrawOnly is not { } root)
+                continue;
+            var own = _ownObjects.GetValue(camera, static _ => []);
+            own.Clear();
+            root.SceneObject.GetComponentsInChildren(_renderersFound);
+            root.SceneObject.GetComponentsInChildren(_emittersFound);
+            foreach (var renderer in _renderersFound)
+                own.Add(renderer);
+            foreach (var emitter in _emittersFound)
+                own.Add(emitter);
+            _sideObjects.UnionWith(own);
+        }
+    }
+
+    private HashSet<Component>? OwnObjects(EngineCamera camera) =>
+        camera.DrawOnly is not null && _ownObjects.TryGetValue(camera, out var own) ? own : null;
+
+    private void DrawIntoTexture(RenderScene scene, EngineCamera camera, Stackway.Engine.Rendering.RenderTexture texture)
+    {
+        var target = _targets.TargetFor(texture);
+        _texturesDrawn.Add(texture);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(FrameConversion.ToRaylib(camera.ClearColor, camera.ClearColor.A));
+        DrawView(scene, camera, (float)texture.Width / texture.Height, OwnObjects(camera));
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A camera drawn over the main view: its wash first, then its objects in front of everything.</summary>
+    private void DrawOverlay(RenderScene scene, EngineCamera camera, int width, int height)
+    {
+        var target = _targets.OverlayFor(camera, width, height);
+        _overlaysDrawn.Add(camera);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        DrawView(scene, camera, (float)width / Math.Max(1, height), OwnObjects(camera));
+        Raylib.EndTextureMode();
+        if (camera.ClearColor.A > 0f)
+            Raylib.DrawRectangle(0, 0, width, height, FrameConversion.ToRaylib(camera.ClearColor, camera.ClearColor.A));
+        // Surfaces are drawn upside down: the source runs up from the bottom.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, RColor.White);
     }
 
     public void Dispose()
     {
+        _targets.Dispose();
         _resources.Dispose();
         _shader.Dispose();
     }
@@ -106,16 +199,18 @@ internal sealed class SceneRenderer : IDisposable
             _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
     }
 
-    private void Gather(RenderScene scene, EngineCamera camera, float aspect, int particleBudget)
+    private void Gather(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only, int particleBudget)
     {
         var eye = camera.Transform.Position;
         foreach (var batch in _batches.Values)
             batch.Reset();
         _opaque.Clear();
         _transparent.Clear();
-        CulledLastFrame = 0;
+        bool sorting = only is not null || _sideObjects.Count > 0;
         foreach (var renderer in scene.MeshRenderers)
         {
+            if (sorting && !Belongs(renderer, only))
+                continue;
             var world = renderer.Transform.LocalToWorldMatrix;
             var (centre, radius) = renderer.Mesh.BoundingSphere;
             float scale = MathF.Sqrt(Math.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
@@ -130,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0)
+            if (emitter.ParticleCount == 0 || (sorting && !Belongs(emitter, only)))
                 continue;
             var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
             material.Color = emitter.StartColor;
@@ -146,8 +241,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A side view draws only its own objects; every other view leaves all side views' objects out.</summary>
+    private bool Belongs(Component item, HashSet<Component>? only) => only?.Contains(item) ?? !_sideObjects.Contains(item);
+
     private InstanceBatch BatchFor(EngineMesh mesh, EngineMaterial material)
     {
+        _usedBatches.Add((mesh, material));
         if (!_batches.TryGetValue((mesh, material), out var batch))
         {
             batch = new InstanceBatch(mesh, material);
@@ -239,11 +338,12 @@ internal sealed class SceneRenderer : IDisposable
     private void DropUnusedBatches()
     {
         _unused.Clear();
-        foreach (var (key, batch) in _batches)
+        foreach (var key in _batches.Keys)
         {
-            if (batch.Count == 0)
+            if (!_usedBatches.Contains(key))
                 _unused.Add(key);
         }
+        _usedBatches.Clear();
         foreach (var key in _unused)
             _batches.Remove(key);
     }

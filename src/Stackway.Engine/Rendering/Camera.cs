@@ -20,6 +20,19 @@ public sealed class Camera : Component
     /// <summary>Cameras draw from low to high depth; the main camera is the lowest.</summary>
     public float Depth { get; set; }
 
+    /// <summary>When set, the camera draws into this texture instead of the screen, before the main view.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// When set, the camera draws only what lies under this object, and the other cameras leave it
+    /// out. Without a target texture it draws over the main view: its clear colour, when not fully
+    /// clear, washes the view first (a modal's dimming), then its objects come in front of everything.
+    /// </summary>
+    public Transform? DrawOnly { get; set; }
+
+    /// <summary>A camera that draws a part of the world on its own, never the main view.</summary>
+    public bool IsSideView => TargetTexture is not null || DrawOnly is not null;
+
     public static Camera? Main => World.CurrentOrNull is { } world ? RenderScene.Of(world).MainCamera : null;
 
     /// <summary>

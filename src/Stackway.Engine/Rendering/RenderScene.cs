@@ -25,7 +25,7 @@ public sealed class RenderScene
 
     public static RenderScene Of(World world) => world.Rendering;
 
-    /// <summary>The camera tagged "MainCamera" with the lowest depth, else any camera with the lowest depth.</summary>
+    /// <summary>The camera tagged "MainCamera" with the lowest depth, else any camera with the lowest depth; side views never.</summary>
     public Camera? MainCamera
     {
         get
@@ -33,6 +33,8 @@ public sealed class RenderScene
             Camera? best = null;
             foreach (var camera in Cameras)
             {
+                if (camera.IsSideView)
+                    continue;
                 bool tagged = camera.CompareTag(Camera.MainCameraTag);
                 bool bestTagged = best is not null && best.CompareTag(Camera.MainCameraTag);
                 if (best is null || (tagged && !bestTagged) || (tagged == bestTagged && camera.Depth < best.Depth))

@@ -9,6 +9,9 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>What a camera drew into a texture (a 3D object inside the interface); shown in place of the sprite.</summary>
+    public RenderTexture? RenderTexture { get; set; }
+
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     public float FillAmount

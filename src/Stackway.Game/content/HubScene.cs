@@ -3,6 +3,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Progression.Mystery;
 using Stackway.Game.Progression.Upgrades;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
@@ -27,6 +28,7 @@ public static class HubScene
         var hub = root.AddComponent<SceneHUB>();
         hub.m_LevelUITemplate = LevelInterfaceTemplate.Load(World.Current.Templates);
         SkinDisplayTemplates.Register(World.Current.Templates);
+        World.Current.Services.Set<IMysteryPrizeStock>(new MysteryPrizeStock());
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
         // With the hub, so one input manager serves every level, as the levels come and go.
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();

@@ -3,6 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Content.Gift;
+using Stackway.Game.Content.Mystery;
 using Stackway.Game.Scenes;
 using Stackway.Game.Shop;
 using Stackway.Game.UI;
@@ -10,8 +11,8 @@ using Stackway.Game.UI;
 namespace Stackway.Game.Content;
 
 /// <summary>
-/// The scenes between the levels: the balloon gift and the shop, the prize scene until it is built
-/// for real, and the end screen, a titled screen with its way on.
+/// The scenes between the levels: the balloon gift, the shop, the mystery prize's overlay, and the
+/// end screen, a titled screen with its way on.
 /// </summary>
 public static class StandInScenes
 {
@@ -19,7 +20,7 @@ public static class StandInScenes
     {
         catalog.Register(LevelManager.c_GiftScene, _ => GiftSceneBuilder.Build());
         catalog.Register(LevelManager.c_ShopScene, _ => ShopSceneBuilder.Build());
-        catalog.Register(LevelManager.c_MysteryPrizeScene, _ => BuildMysteryPrize());
+        catalog.Register(LevelManager.c_MysteryPrizeScene, _ => MysteryPrizeSceneBuilder.Build());
         catalog.Register(GameSceneNames.EndScreen, _ => BuildEndScreen());
         // The end screen's button restarts through this name; it stands for a fresh hub.
         catalog.Register(LastLevel.c_RestartScene, _ => World.Current.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single));
@@ -37,18 +38,6 @@ public static class StandInScenes
         button.Role = ButtonRole.Main;
         button.Clicked += onClick;
         return button;
-    }
-
-    private static void BuildMysteryPrize()
-    {
-        var style = GameStyle.Default;
-        var canvas = WidgetBuilder.AddCanvas("MysteryPrize Canvas", 20, style: style);
-        var panel = WidgetBuilder.AddRect("Panel", canvas.Transform, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(900f, 300f)));
-        WidgetBuilder.AddImage(panel, style.Panel, cornerRadius: 40f);
-        WidgetBuilder.AddLabel("Title", panel.Transform, "MYSTERY PRIZE", new Placement(Anchor.Centre, new Vector2(0f, 60f), new Vector2(860f, 100f)), fontSize: 72f);
-        var close = WidgetBuilder.AddButton("CLOSE", panel.Transform, "CLOSE", new Placement(Anchor.Centre, new Vector2(0f, -70f), new Vector2(360f, 110f)), style.Muted);
-        close.Role = ButtonRole.Back;
-        close.Clicked += () => World.Current.Scenes.UnloadSceneAsync(LevelManager.c_MysteryPrizeScene);
     }
 
     private static void BuildEndScreen()

@@ -1,8 +1,14 @@
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Templates;
+using Stackway.Game.Foundation;
 
 namespace Stackway.Game.Monetisation;
 
-/// <summary>The mystery prize's tuning, and the run-time state that its operations fill.</summary>
+/// <summary>
+/// The mystery prize's tuning, its two stored counters (prizes won, points towards the next), and
+/// the run-time state that its operations fill. The skin lists are filled by the prize's rules,
+/// which know the skins.
+/// </summary>
 public class MysteryPrizeConfig
 {
     public bool Initialised = false;
@@ -17,6 +23,58 @@ public class MysteryPrizeConfig
     public Template?[]? notUnlockedCharacter = null;
     public int countOfnotUnlockedCharacter = 0;
 
-    /// <summary>Whether the prize is offered; whether a next prize exists is settled by the prize's own set-up.</summary>
-    public bool ShowMysteryPrize => MysteryPrizeEnabled && RewardAvailable;
+    /// <summary>Prizes won so far: it picks the price and the kind of the next skin.</summary>
+    public int CurrentLevel
+    {
+        get => SavedKeys.MysteryPrizeLevel.Read();
+        set => SavedKeys.MysteryPrizeLevel.Write(value);
+    }
+
+    /// <summary>Points collected towards the current prize, across levels.</summary>
+    public int CurrentProgression
+    {
+        get => SavedKeys.MysteryPrizeProgression.Read();
+        set => SavedKeys.MysteryPrizeProgression.Write(value);
+    }
+
+    /// <summary>The price of the current prize; past the last entry the last price repeats.</summary>
+    public int CurrentPrice
+    {
+        get
+        {
+            if (Prices is not { Length: > 0 })
+            {
+                Log.Warning("MysteryPrizeConfig has no prices; the prize costs nothing.");
+                return 0;
+            }
+            return Prices[Math.Clamp(CurrentLevel, 0, Prices.Length - 1)];
+        }
+    }
+
+    /// <summary>
+    /// Whether the prize is offered. Whether a skin is left is asked once, on first use, and kept:
+    /// a prize won during the session does not take the feature away before the next load.
+    /// </summary>
+    public bool ShowMysteryPrize
+    {
+        get
+        {
+            if (!Initialised)
+                Initialise();
+            return MysteryPrizeEnabled && RewardAvailable;
+        }
+    }
+
+    public void UpdateCurrentProgression(int x) => CurrentProgression += x;
+
+    public void LevelCompleted() => CurrentLevel += 1;
+
+    private void Initialise()
+    {
+        // Until the hub has put the skins' answer in place nothing is settled, so the next use asks again.
+        if (IMysteryPrizeStock.Current is not { } stock)
+            return;
+        Initialised = true;
+        RewardAvailable = stock.HasNextUnlock(this);
+    }
 }

@@ -7,8 +7,8 @@ namespace Stackway.Game.Progression;
 /// </summary>
 public interface IMysteryPrizeManager
 {
-    /// <summary>Raised when a dice roll and its reward screen are over.</summary>
-    event Action? OnSequenceFinished;
+    /// <summary>Raised when a dice roll and its reward screen are over: won, points past the price (negative when short), offer shown, video watched.</summary>
+    event Action<bool, int, bool, bool>? OnSequenceFinished;
 
     /// <summary>Whether a prize is left to win.</summary>
     bool HasNextUnlock { get; }

@@ -43,7 +43,7 @@ public partial class Player
         StartRoutine(PlaceOnRoad(at + 1));
     }
 
-    /// <summary>Gives the column's cubes the dice look, one every 0.1 s from the first child.</summary>
+    /// <summary>Gives the column's cubes the dice look, one every 0.1 s from the first child; without a look of the level's own the faces go one, two, three up the column.</summary>
     public void SwitchAllToDice() => StartRoutine(ToDice());
 
     private IEnumerator PlaceOnRoad(int pointIndex)
@@ -57,10 +57,10 @@ public partial class Player
         for (var i = 0; Cubes is not null && i < Cubes.Transform.ChildCount; i++)
         {
             yield return new WaitSeconds(c_DiceStep);
-            if (Cubes is null || i >= Cubes.Transform.ChildCount || m_DiceMaterial is null)
+            if (Cubes is null || i >= Cubes.Transform.ChildCount)
                 yield break;
             if (Cubes.Transform.GetChild(i).SceneObject.GetComponentInChildren<MeshRenderer>() is { } renderer)
-                renderer.SharedMaterial = m_DiceMaterial;
+                renderer.SharedMaterial = m_DiceMaterial ?? DiceLook.CubeFace(1 + i % 3);
         }
     }
 }

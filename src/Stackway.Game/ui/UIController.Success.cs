@@ -380,7 +380,7 @@ public sealed partial class UIController
         prize.LaunchDice(prize.CurrentProgression, prize.CurrentPrice, unlock, c_DiceRewardText, Player?.NumberOfCubes() ?? 0, isCube);
         SceneObject.SetActive(false);
 
-        void OnDiceFinished()
+        void OnDiceFinished(bool hasWon, int deltaScore, bool rvPresented, bool rvWatched)
         {
             prize.OnSequenceFinished -= OnDiceFinished;
             MyInterstitialNoThanksButtonClick();

@@ -140,6 +140,28 @@ public class RenderDataTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_camera_that_draws_into_a_texture_or_only_its_own_objects_is_never_the_main_one(bool intoTexture, bool ownObjects)
+    {
+        Camera side = null!, level = null!;
+        using var stage = new RenderingFixture(() =>
+        {
+            level = new SceneObject("Level").AddComponent<Camera>();
+            level.Depth = 2f;
+            side = new SceneObject("Side") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            side.Depth = -1f;
+            side.TargetTexture = intoTexture ? new RenderTexture("View", 256, 128) : null;
+            side.DrawOnly = ownObjects ? new SceneObject("Studio").Transform : null;
+        });
+
+        Assert.True(side.IsSideView);
+        Assert.Same(level, Camera.Main);
+        level.Enabled = false;
+        Assert.Null(Camera.Main);
+    }
+
+    [Theory]
     [InlineData(5f, 0f)]
     [InlineData(10f, 0f)]
     [InlineData(35f, 0.5f)]

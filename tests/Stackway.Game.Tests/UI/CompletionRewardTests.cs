@@ -101,7 +101,7 @@ public class CompletionRewardTests
     {
         public List<string> Calls { get; } = [];
 
-        public event Action? OnSequenceFinished;
+        public event Action<bool, int, bool, bool>? OnSequenceFinished;
 
         public bool HasNextUnlock => true;
 
@@ -120,7 +120,7 @@ public class CompletionRewardTests
         public void LaunchDice(int actual, int target, object? unlock, string text, int dice, bool isCube) =>
             Calls.Add($"{nameof(LaunchDice)} {actual} {target} {unlock} {text} {dice} {isCube}");
 
-        public void Finish() => OnSequenceFinished?.Invoke();
+        public void Finish() => OnSequenceFinished?.Invoke(false, -70, false, false);
     }
 
     private sealed class Unlocks : IGradualUnlockPanel

@@ -101,6 +101,11 @@ public sealed class SuccessFlowFixture : IDisposable
     public int CustomEvents(string name) => Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
         .Count(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("name").GetString() == name);
 
+    /// <summary>The properties of the last custom analytics event of this name.</summary>
+    public System.Text.Json.JsonElement LastCustomEvent(string name) => Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
+        .Last(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("name").GetString() == name)
+        .GetProperty("properties");
+
     public static bool Shown(Component? part) => part is not null && part.SceneObject.ActiveInHierarchy;
 
     public void Dispose()
