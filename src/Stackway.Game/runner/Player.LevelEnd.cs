@@ -40,6 +40,9 @@ public partial class Player
     public int NumberofCubesBeforeEnd = -1;
     public bool isRewardPlaying;
     public bool isRewardFinish;
+
+    /// <summary>A reward block has paid its label this run; the finish rows pay once.</summary>
+    public bool rewardBlockPaid;
     public bool CamRota;
     public bool isFalling;
     public Animator? playerAnim;

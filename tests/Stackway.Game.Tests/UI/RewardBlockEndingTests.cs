@@ -42,6 +42,28 @@ public class RewardBlockEndingTests
     }
 
     [Fact]
+    public void A_column_that_reaches_the_top_reward_block_with_cubes_to_spare_is_paid_that_block_s_label_once()
+    {
+        // Five cubes: the 2X wall takes one, the single block of the last row another, three are left over.
+        var spare = LevelFixtures.Load("RewardBlock");
+        spare["start"]!["cubes"] = 5;
+        using var play = new PlayedLevels(spare, LevelWinEndToEndTests.GemsAside());
+
+        var before = play.Gems;
+        play.TapToStart();
+        play.Player.totalCollectedGem = 40;
+        foreach (var label in EngineObject.FindObjectsOfType<Reward>())
+            label.PriceText!.Text = "5X";
+        var panel = play.WaitForSuccessPanel();
+        play.Game.RunSeconds(2);
+
+        Assert.True(play.Player.NumberOfCubes() > 0, "The column ran out before the top block.");
+        Assert.Equal("5X", panel._multiplierText!.Text);
+        Assert.Equal("200", panel._bonusGems!.Text);
+        Assert.Equal(before + 200, play.Gems);
+    }
+
+    [Fact]
     public void A_panel_whose_ending_wrote_no_texts_fills_them_from_the_multiplier_and_the_gems()
     {
         using var flow = new SuccessFlowFixture(level: 2);

@@ -5,7 +5,7 @@ using Stackway.Game.Runner.Fx;
 
 namespace Stackway.Game.LevelObjects.Obstacles;
 
-/// <summary>A reward block's behaviour: it breaks on one cube; the block that empties the column pays its label's multiple of the level's gems.</summary>
+/// <summary>A reward block's behaviour: it breaks on one cube; the block that empties the column, or the top block reached with cubes to spare, pays its label's multiple of the level's gems.</summary>
 public class Ob_Reward : Obstacle
 {
     public const float c_FxLife = 1.2f;
@@ -32,7 +32,8 @@ public class Ob_Reward : Obstacle
         player.StartFalling();
         player.ReachMultiplier(ObstacleSteps.LabelNumber(block.LabelText));
         var ui = ActiveLevel.Interface;
-        if (block.SceneObject.Name == RewardObstacle.c_LastRewardName)
+        var last = block.SceneObject.Name == RewardObstacle.c_LastRewardName;
+        if (last)
         {
             player.isRewardFinish = true;
             player.CamRota = true;
@@ -41,8 +42,11 @@ public class Ob_Reward : Obstacle
             if (player.LitteMan is { } character)
                 FxManager.Instance?.FxGemRewardParticle(character.Transform.Position, c_GemRewardLife);
         }
-        if (player.NumberOfCubes() != 0)
+        // The top block ends the run even with cubes to spare: a column that passed every wall is paid
+        // what that block says, not less than one that stopped at the first. The pay-out happens once.
+        if ((player.NumberOfCubes() != 0 && !last) || player.rewardBlockPaid)
             return;
+        player.rewardBlockPaid = true;
         var multiplier = ObstacleSteps.LabelNumber(block.LabelText);
         var gems = multiplier * player.totalCollectedGem;
         player.SetGem(gems);
