@@ -30,10 +30,13 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
         }
     }
 
-    /// <summary>A developer button's gift; the sum stops at the largest balance instead of wrapping to a negative one (which would clamp to 0).</summary>
-    public void AddGems()
+    /// <summary>A developer button's gift.</summary>
+    public void AddGems() => AddGems(DeveloperGemAmount);
+
+    /// <summary>Adds a reward of no less than 0; the sum stops at the largest balance instead of wrapping to a negative one (which would clamp to 0).</summary>
+    public void AddGems(int amount)
     {
         var gem = Gem;
-        Gem = gem > int.MaxValue - DeveloperGemAmount ? int.MaxValue : gem + DeveloperGemAmount;
+        Gem = gem > int.MaxValue - amount ? int.MaxValue : gem + amount;
     }
 }

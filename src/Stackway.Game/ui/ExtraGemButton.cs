@@ -13,6 +13,6 @@ public sealed class ExtraGemButton : Component
     {
         if (!completed || CurrencyManager.Instance is not { } currency)
             return;
-        currency.Gem = currency.Gem > int.MaxValue - c_RewardGems ? int.MaxValue : currency.Gem + c_RewardGems;
+        currency.AddGems(c_RewardGems);
     }
 }

@@ -123,7 +123,6 @@ public sealed class RVAtStartPanel : Component
     private void SetUp()
     {
         var boost = General.BoostSelected > 0 ? General.BoostSelected : 1;
-        LastPowerSelected = boost;
         // Only the first boost is offered for now, whatever the configuration asks for.
         LastPowerSelected = Math.Min(boost, 1);
         if (_icon is not null && _powerupIcons.Count > 0)

@@ -69,16 +69,9 @@ public sealed class RvButton : Component
         if (m_Sdk is null || IsDestroyed || !SceneObject.ActiveInHierarchy)
             return;
         m_Sdk.ReportRewardedVideoButtonShown(RVTag);
-        var ready = m_Sdk.IsRewardedVideoAvailable();
-        if (!(ABTestLoader.Instance?.generalConfig ?? new GeneralConfig()).RVLoadingDisplayed)
-        {
-            m_LoadingCircleImg?.SetActive(false);
-            ready = true;
-        }
-        else
-        {
-            m_LoadingCircleImg?.SetActive(!ready);
-        }
+        // Where no loading is displayed the button always reads as ready.
+        var ready = m_Sdk.IsRewardedVideoAvailable() || !(ABTestLoader.Instance?.generalConfig ?? new GeneralConfig()).RVLoadingDisplayed;
+        m_LoadingCircleImg?.SetActive(!ready);
         m_VideoIcon?.SetActive(ready);
     }
 

@@ -103,7 +103,20 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public string CharacterName = "";
 
-    public string FinishReason { get; set; } = "";
+    /// <summary>
+    /// What ended the run. The obstacle that took the last cube may write it after the run is lost,
+    /// so an open fail panel's line follows each new reason.
+    /// </summary>
+    public string FinishReason
+    {
+        get => m_FinishReason;
+        set
+        {
+            m_FinishReason = value;
+            if (m_FailShown)
+                ShowFailReason();
+        }
+    }
 
     public string BonusCollected { get; set; } = "";
 
@@ -113,6 +126,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     private bool m_Initialized;
     private bool m_StartRequested;
     private bool m_FailShown;
+    private string m_FinishReason = "";
     private bool m_OwnsBackFallback;
     private CurrencyManager? m_Currency;
     private Action<int>? m_GemChanged;
@@ -191,9 +205,6 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     protected override void Update()
     {
-        // The obstacle that took the last cube writes its reason after the run is lost: the line follows it.
-        if (m_FailShown && FailReasonLabel is not null)
-            FailReasonLabel.Text = FailReasonText.For(FinishReason);
         if (isGameStart)
         {
             UpdateProgressLine();
@@ -297,6 +308,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The marker's place on the line for a position along the path (0 to 1).</summary>
     public static float ProgressMarkerX(float percent) => percent * c_LineLength + c_LineStart;
 
+    private void ShowFailReason()
+    {
+        if (FailReasonLabel is not null)
+            FailReasonLabel.Text = FailReasonText.For(FinishReason);
+    }
+
     /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
     public void SetActivePanelFail()
     {
@@ -304,8 +321,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_FailShown = true;
         finishAnalytic(false);
-        if (FailReasonLabel is not null)
-            FailReasonLabel.Text = FailReasonText.For(FinishReason);
+        ShowFailReason();
         if (PanelFail is not null)
         {
             PanelFail.SetActive(true);

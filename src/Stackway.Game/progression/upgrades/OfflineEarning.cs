@@ -119,7 +119,7 @@ public sealed class OfflineEarning : UpgradeButtonPair
         // Taken once: the panel is gone, and nothing is left to pay again.
         amount = 0;
         if (paid > 0 && CurrencyManager.Instance is { } currency)
-            currency.Gem = currency.Gem > int.MaxValue - paid ? int.MaxValue : currency.Gem + paid;
+            currency.AddGems(paid);
         panelOfflineEarning?.SetActive(false);
         if (paid > 0)
             RewardCollected?.Invoke(paid);

@@ -53,12 +53,15 @@ public abstract class UpgradeButtonPair : Component
     /// <summary>The price of reaching the next level; none once no further entry exists.</summary>
     public int? NextPrice => currentLevel + 1 >= 0 && currentLevel + 1 < TableLength ? PriceOfEntry(currentLevel + 1) : null;
 
+    /// <summary>The top level is reached: its table has no entry beyond the next one.</summary>
+    private bool AtTopLevel => currentLevel + 2 >= TableLength;
+
     /// <summary>Whether the gem button would buy now (it may show while gems are short, when no video is ready).</summary>
     public bool CanAfford => Mode != BuyMode.BuyNotAllowedMax && NextPrice is { } price && currentGem >= price;
 
     public BuyMode DefineAppropriateBuyMode()
     {
-        if (currentLevel + 2 >= TableLength || NextPrice is not { } price)
+        if (AtTopLevel || NextPrice is not { } price)
             return BuyMode.BuyNotAllowedMax;
         if (currentGem >= price || (!Sdk.IsRewardedVideoAvailable() && General.RVLoadingDisplayed))
             return BuyMode.Gem;
@@ -115,7 +118,7 @@ public abstract class UpgradeButtonPair : Component
     {
         currentGem = Gems;
         // The top level is guarded here too, not only by the button that stops taking clicks there.
-        if (currentLevel + 2 >= TableLength || NextPrice is not { } price || currentGem < price)
+        if (AtTopLevel || NextPrice is not { } price || currentGem < price)
             return;
         currentLevel += 1;
         LevelKey.Write(currentLevel);
@@ -128,7 +131,7 @@ public abstract class UpgradeButtonPair : Component
     /// <summary>The rewarded-video button's completion: a video watched to the end grants the next level for nothing.</summary>
     public void UpgradeCubeShowComp(bool isComp)
     {
-        if (!isComp || currentLevel + 2 >= TableLength)
+        if (!isComp || AtTopLevel)
             return;
         currentLevel += 1;
         LevelKey.Write(currentLevel);
