@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stackway.Engine.Core;
-using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Content.Character;
 using Stackway.Game.Progression.Skins;
@@ -20,7 +19,7 @@ public static class SkinDisplayTemplates
         for (var i = 0; i < SkinCatalogue.Count; i++)
         {
             var skin = i;
-            RegisterMissing(templates, SkinKind.Cube, skin, () => DisplayCube(skin));
+            RegisterMissing(templates, SkinKind.Cube, skin, () => CubeSkinLooks.DisplayCube(skin));
             RegisterMissing(templates, SkinKind.Character, skin, () => DisplayCharacter(skin));
         }
     }
@@ -30,15 +29,6 @@ public static class SkinDisplayTemplates
         var path = SkinCatalogue.TemplatePath(kind, index);
         if (!templates.Contains(path))
             templates.Register(path, build);
-    }
-
-    private static SceneObject DisplayCube(int skin)
-    {
-        var cube = new SceneObject(SkinCatalogue.DisplayName(SkinKind.Cube, skin));
-        var renderer = cube.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cube);
-        renderer.SharedMaterial = new Material("CubeSkin" + skin, Color.White) { Texture = CubeSkinLooks.TextureOf(skin) };
-        return cube;
     }
 
     private static SceneObject DisplayCharacter(int skin)

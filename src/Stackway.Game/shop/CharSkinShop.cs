@@ -15,8 +15,6 @@ namespace Stackway.Game.Shop;
 /// </summary>
 public sealed class CharSkinShop : SkinShopPage
 {
-    public const string c_UnlockSkinKey = "isUnlockedCharSkin";
-
     public Label? skinPriceText;
 
     public override SkinKind Kind => SkinKind.Character;
@@ -51,7 +49,7 @@ public sealed class CharSkinShop : SkinShopPage
     public void UnlockEverySkins()
     {
         for (var i = 0; i < c_SlotCount; i++)
-            SavedKeys.IsUnlockedCharSkin.At(i).Write(1);
+            SkinCatalogue.SetOwned(Kind, i);
     }
 
     public override void ExitShop()

@@ -26,8 +26,6 @@ public sealed class ShopScene : SkinShopPage
 
     public override SkinKind Kind => SkinKind.Cube;
 
-    public bool IsSetUp => m_IsSetUp;
-
     protected override string SlotPrefix => ShopSceneNames.CubeSlotPrefix;
 
     protected override string UnlockButtonName => ShopSceneNames.CubeUnlockButton;

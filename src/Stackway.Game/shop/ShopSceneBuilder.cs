@@ -31,7 +31,7 @@ public static class ShopSceneBuilder
         WidgetBuilder.AddImage(backdrop, Color.FromBytes(44, 24, 86));
         var root = WidgetBuilder.AddStretched("Shop", canvas.Transform);
 
-        Title(WidgetBuilder.AddLabel("Title", root.Transform, "SKINS", new Placement(Anchor.Top, new Vector2(-30f, -110f), new Vector2(360f, 140f)), 92f));
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", root.Transform, "SKINS", new Placement(Anchor.Top, new Vector2(-30f, -110f), new Vector2(360f, 140f)), 92f));
         GemCounter(root.Transform);
         var back = WidgetBuilder.AddButton(ShopSceneNames.ExitButton, root.Transform, ShopSceneNames.BackCaption, new Placement(Anchor.TopLeft, new Vector2(160f, -110f), new Vector2(250f, 110f)), style.Muted);
         back.Role = ButtonRole.Back;
@@ -88,7 +88,7 @@ public static class ShopSceneBuilder
         {
             var badge = WidgetBuilder.AddImage("Worn" + i, markers.Transform, new Placement(Anchor.Centre, SlotCentre(i) + new Vector2(0f, -SlotSize / 2f + 8f), new Vector2(150f, 52f)), Worn, 26f);
             badge.RaycastTarget = false;
-            Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", badge.Transform), "WORN", 36f));
+            RunScreensBuilder.Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", badge.Transform), "WORN", 36f));
         }
         return markers.Transform;
     }
@@ -101,13 +101,13 @@ public static class ShopSceneBuilder
         var slot = WidgetBuilder.AddRect(prefix + i, page, new Placement(Anchor.Centre, SlotCentre(i), new Vector2(SlotSize, SlotSize)));
         WidgetBuilder.AddImage(slot, Color.Clear);
         slot.SceneObject.AddComponent<Button>();
-        Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Outline", slot.Transform), SkinShopPage.IdleOutline, 44f));
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Outline", slot.Transform), SkinShopPage.IdleOutline, 44f));
         var frame = Inset("Frame", slot.Transform, 12f);
-        Decor(WidgetBuilder.AddImage(frame, SkinShopPage.FrameAtRest, 34f));
-        Decor(WidgetBuilder.AddImage(Inset("Card", frame.Transform, 12f), Card, 24f));
-        Decor(WidgetBuilder.AddImage(Inset("QuestionMark", slot.Transform, 46f), SkinShopPage.QuestionMarkAtRest)).Sprite = SkinPictures.QuestionMark;
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(frame, SkinShopPage.FrameAtRest, 34f));
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(Inset("Card", frame.Transform, 12f), Card, 24f));
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(Inset("QuestionMark", slot.Transform, 46f), SkinShopPage.QuestionMarkAtRest)).Sprite = SkinPictures.QuestionMark;
         var picture = Inset(SkinCatalogue.DisplayName(kind, i), slot.Transform, 34f);
-        Decor(WidgetBuilder.AddImage(picture, Color.White)).Sprite = kind == SkinKind.Cube ? SkinPictures.Cube(i) : SkinPictures.Character(i);
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(picture, Color.White)).Sprite = kind == SkinKind.Cube ? SkinPictures.Cube(i) : SkinPictures.Character(i);
         picture.SceneObject.AddComponent<PopIn>();
     }
 
@@ -120,10 +120,10 @@ public static class ShopSceneBuilder
         var captionRect = caption.RectTransform!;
         captionRect.Place(Anchor.Top, new Vector2(0f, -58f), new Vector2(640f, 80f));
         caption.FontSize = 58f;
-        Title(caption);
+        RunScreensBuilder.Title(caption);
         var gem = WidgetBuilder.AddImage("Gem", button.Transform, new Placement(Anchor.Bottom, new Vector2(-120f, 58f), new Vector2(70f, 70f)), Color.White);
-        Decor(gem).Sprite = IconSprites.Gem;
-        var price = Title(WidgetBuilder.AddLabel("Price", button.Transform, "", new Placement(Anchor.Bottom, new Vector2(45f, 58f), new Vector2(240f, 80f)), 66f));
+        RunScreensBuilder.Decor(gem).Sprite = IconSprites.Gem;
+        var price = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Price", button.Transform, "", new Placement(Anchor.Bottom, new Vector2(45f, 58f), new Vector2(240f, 80f)), 66f));
         price.Alignment = TextAlignment.Left;
         return price;
     }
@@ -131,9 +131,9 @@ public static class ShopSceneBuilder
     private static void GemCounter(Transform root)
     {
         var pill = WidgetBuilder.AddRect("GemCounter", root, new Placement(Anchor.TopRight, new Vector2(-180f, -110f), new Vector2(300f, 110f)));
-        Decor(WidgetBuilder.AddImage(pill, TabBase, 55f));
-        Decor(WidgetBuilder.AddImage("Gem", pill.Transform, new Placement(Anchor.Left, new Vector2(58f, 0f), new Vector2(96f, 96f)), Color.White)).Sprite = IconSprites.Gem;
-        Title(WidgetBuilder.AddLabel(ShopSceneNames.CoinText, pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-105f, 0f), new Vector2(190f, 100f)), 64f));
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage(pill, TabBase, 55f));
+        RunScreensBuilder.Decor(WidgetBuilder.AddImage("Gem", pill.Transform, new Placement(Anchor.Left, new Vector2(58f, 0f), new Vector2(96f, 96f)), Color.White)).Sprite = IconSprites.Gem;
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel(ShopSceneNames.CoinText, pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-105f, 0f), new Vector2(190f, 100f)), 64f));
     }
 
     private static void Tab(Transform tabs, string caption, float x, int page)
@@ -144,8 +144,8 @@ public static class ShopSceneBuilder
         var header = rect.SceneObject.AddComponent<ShopHeaderButton>();
         header.m_TargetPage = page;
         header.m_Button = button;
-        header.m_Text = Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched(caption + " Label", rect.Transform), caption, 66f));
-        header.m_BackgroundButton = Decor(WidgetBuilder.AddImage("Underline", rect.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 14f), new Vector2(240f, 12f)), Color.White, 6f));
+        header.m_Text = RunScreensBuilder.Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched(caption + " Label", rect.Transform), caption, 66f));
+        header.m_BackgroundButton = RunScreensBuilder.Decor(WidgetBuilder.AddImage("Underline", rect.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 14f), new Vector2(240f, 12f)), Color.White, 6f));
     }
 
     private static RectTransform Inset(string name, Transform parent, float by)
@@ -153,18 +153,5 @@ public static class ShopSceneBuilder
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         rect.Stretch(by);
         return rect;
-    }
-
-    private static Label Title(Label label)
-    {
-        label.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.85f);
-        label.OutlineWidth = Math.Max(4f, label.FontSize * 0.06f);
-        return label;
-    }
-
-    private static Image Decor(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -12,7 +12,6 @@ namespace Stackway.Game.UI;
 public static class CubeSkinLooks
 {
     public const int Count = 9;
-    public const int TextureSize = CubeSkinPainter.Size;
 
     /// <summary>What each skin is called where it is shown.</summary>
     public static readonly IReadOnlyList<string> Names = ["Classic", "Wood", "Steel", "Candy", "Gift Wrap", "Neon", "Ice", "Dice", "Gold"];

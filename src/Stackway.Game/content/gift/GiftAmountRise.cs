@@ -12,17 +12,25 @@ public sealed class GiftAmountRise : Component
 
     private float _age;
     private Vector2 _start;
+    private RectTransform? _rect;
+    private List<Graphic> _graphics = [];
 
-    protected override void Start() => _start = GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+    /// <summary>The label and the icon are found once: the amount's parts do not change while it rises.</summary>
+    protected override void Start()
+    {
+        _rect = GetComponent<RectTransform>();
+        _start = _rect?.AnchoredPosition ?? Vector2.Zero;
+        _graphics = SceneObject.GetComponentsInChildren<Graphic>();
+    }
 
     protected override void Update()
     {
         _age += World.Clock.DeltaTime;
         float t = Math.Clamp(_age / Seconds, 0f, 1f);
-        if (GetComponent<RectTransform>() is { } rect)
-            rect.AnchoredPosition = _start + new Vector2(0f, Rise * (1f - (1f - t) * (1f - t)));
+        if (_rect is not null)
+            _rect.AnchoredPosition = _start + new Vector2(0f, Rise * (1f - (1f - t) * (1f - t)));
         float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
-        foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>())
+        foreach (var graphic in _graphics)
             graphic.Color = graphic.Color.WithAlpha(alpha);
         if (t >= 1f)
             Destroy(SceneObject);

@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Stackway.Engine.Core;
-using Stackway.Engine.Routines;
+using Stackway.Engine.Timing;
 
 namespace Stackway.Game.Content.Gift;
 
@@ -17,6 +16,8 @@ public sealed class GiftCoins : Component
     public Vector3 targetPosition;
     public Transform[] coinsTransform = [];
     public float[] waitSeconds = [1.0f, 1.05f, 1.1f, 1.15f, 1.2f, 1.25f, 1.3f];
+
+    private double m_FirstFrameTime = double.NaN;
 
     protected override void Awake()
     {
@@ -34,19 +35,20 @@ public sealed class GiftCoins : Component
 
     protected override void Update()
     {
-        // Every frame books one step per coin, taken once that coin's delay has passed.
+        // A coin sets off once its own delay has passed since the first frame, then steps by each frame's time.
+        double now = World.Clock.TimeAsDouble;
+        if (double.IsNaN(m_FirstFrameTime))
+            m_FirstFrameTime = now;
         float step = World.Clock.DeltaTime;
         for (var i = 0; i < coinsTransform.Length; i++)
-            StartRoutine(Step(i, step));
-    }
-
-    private IEnumerator Step(int coin, float distance)
-    {
-        yield return new WaitSeconds(waitSeconds[Math.Min(coin, waitSeconds.Length - 1)]);
-        var moved = coinsTransform[coin];
-        if (!moved.SceneObject.IsAlive())
-            yield break;
-        moved.Position = MoveTowards(moved.Position, targetPosition, distance);
+        {
+            float wait = waitSeconds[Math.Min(i, waitSeconds.Length - 1)];
+            if (now + GameClock.Tolerance < m_FirstFrameTime + wait)
+                continue;
+            var moved = coinsTransform[i];
+            if (moved.SceneObject.IsAlive())
+                moved.Position = MoveTowards(moved.Position, targetPosition, step);
+        }
     }
 
     public static Vector3 MoveTowards(Vector3 from, Vector3 to, float distance)

@@ -89,14 +89,7 @@ public sealed class GiftScene : BalloonGift
     }
 
     /// <summary>This scene only ever gives cube skins, so the cube keys are written whatever the name says.</summary>
-    private static void GrantCube(Template won)
-    {
-        int index = IndexOf(won.Name);
-        SkinCatalogue.SetOwned(SkinKind.Cube, index);
-        SavedKeys.LastSelectedSkin.Write(SavedKeys.SelectedSkin.Read());
-        SavedKeys.SelectedSkin.Write(index);
-        SavedKeys.NewSkinUnlocked.Write(1);
-    }
+    private static void GrantCube(Template won) => SkinCatalogue.Grant(SkinKind.Cube, IndexOf(won.Name));
 
     public override void LoadNextLevel()
     {

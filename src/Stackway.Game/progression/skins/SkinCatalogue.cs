@@ -109,6 +109,12 @@ public static partial class SkinCatalogue
     public static void Grant(string displayName)
     {
         var (kind, index) = IdentityOf(displayName);
+        Grant(kind, index);
+    }
+
+    /// <summary>The grant of a skin known by kind and index: owned, the worn one kept as last worn, then worn, and the new-skin marker set.</summary>
+    public static void Grant(SkinKind kind, int index)
+    {
         SetOwned(kind, index);
         LastWornKey(kind).Write(Worn(kind));
         WornKey(kind).Write(index);
