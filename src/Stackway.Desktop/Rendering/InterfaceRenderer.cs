@@ -11,7 +11,7 @@ namespace Stackway.Desktop.Rendering;
 /// Draws the interface over the 3D view in the look its canvases' styles give it: a button's face
 /// on its lip, sunk while pressed and grey when it cannot be pressed.
 /// </summary>
-internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources, RenderTargets? targets = null)
+internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources, RenderTargets targets)
 {
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
@@ -56,7 +56,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
         if (image.RenderTexture is { } view)
         {
             // A camera's surface is upside down, so its source runs up from the bottom; one not drawn this frame shows nothing.
-            if (targets is not null && targets.TryGet(view, out var surface))
+            if (targets.TryGet(view, out var surface))
                 Raylib.DrawTexturePro(surface.Texture, new Rectangle(0f, 0f, surface.Texture.Width, -surface.Texture.Height), ToRaylib(filled, height), Vector2.Zero, 0f, FrameConversion.ToRaylib(colour));
         }
         else if (image.Sprite is not null)

@@ -29,10 +29,12 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>A window-sized surface for an overlay camera, made again when the window's size changed.</summary>
     public RenderTexture2D OverlayFor(EngineCamera camera, int width, int height)
     {
-        if (_overlays.TryGetValue(camera, out var target) && target.Texture.Width == width && target.Texture.Height == height)
-            return target;
-        if (_overlays.ContainsKey(camera))
+        if (_overlays.TryGetValue(camera, out var target))
+        {
+            if (target.Texture.Width == width && target.Texture.Height == height)
+                return target;
             Raylib.UnloadRenderTexture(target);
+        }
         target = Raylib.LoadRenderTexture(width, height);
         _overlays[camera] = target;
         return target;

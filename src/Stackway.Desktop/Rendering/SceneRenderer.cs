@@ -139,6 +139,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             var own = _ownObjects.GetValue(camera, static _ => []);
             own.Clear();
+            // The lookups add to the lists: emptied first, they hold this camera's objects of this frame only.
+            _renderersFound.Clear();
+            _emittersFound.Clear();
             root.SceneObject.GetComponentsInChildren(_renderersFound);
             root.SceneObject.GetComponentsInChildren(_emittersFound);
             foreach (var renderer in _renderersFound)

@@ -110,9 +110,10 @@ public partial class Player
         var start = cube.Position;
         var startSize = cube.LocalScale;
         var startTurn = cube.Rotation;
+        var span = Vector3.Distance(start, place);
         cube.DoMove(place, c_BuildCubeFlight).OnUpdate(() =>
         {
-            var travelled = Vector3.Distance(start, place) < 1e-5f ? 1f : Math.Clamp(Vector3.Distance(start, cube.Position) / Vector3.Distance(start, place), 0f, 1f);
+            var travelled = span < 1e-5f ? 1f : Math.Clamp(Vector3.Distance(start, cube.Position) / span, 0f, 1f);
             cube.Position += Vector3.UnitY * (c_BuildArcHeight * 4f * travelled * (1f - travelled));
             cube.LocalScale = Vector3.Lerp(startSize, size, travelled);
             cube.Rotation = Quaternion.Slerp(startTurn, endTurn, travelled);

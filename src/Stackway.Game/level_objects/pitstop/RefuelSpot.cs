@@ -140,18 +140,6 @@ public class RefuelSpot : Component
         countOfnotUnlockedCharacter = notUnlockedCharacter.Length;
     }
 
-    public bool CubeUnlockAvailable()
-    {
-        CalculateUnlockedCubes();
-        return countOfnotUnlockedCubes > 0;
-    }
-
-    public bool CharacterUnlockAvailable()
-    {
-        CalculateUnlockedCharacter();
-        return countOfnotUnlockedCharacter > 0;
-    }
-
     /// <summary>A locked skin drawn at random: the kind by a coin toss when both have one, then any of that kind's.</summary>
     public Template? GetRandomUnlock()
     {
