@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 
@@ -12,11 +13,19 @@ internal static class SkinSwitches
     {
         if (text is null)
             return null;
+        if (ParseWear(text) is { } wear)
+            return wear;
+        errors.Add($"--wear must be two skins from 0 to {SkinCatalogue.Count - 1}, as CUBE,CHAR.");
+        return null;
+    }
+
+    /// <summary>Two skins as CUBE,CHAR, each from 0 to the last skin; null when the text is not that.</summary>
+    public static (int Cube, int Character)? ParseWear(string text)
+    {
         var parts = text.Split(',');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var cube) && int.TryParse(parts[1], out var character)
+        if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var cube) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var character)
             && cube is >= 0 and < SkinCatalogue.Count && character is >= 0 and < SkinCatalogue.Count)
             return (cube, character);
-        errors.Add($"--wear must be two skins from 0 to {SkinCatalogue.Count - 1}, as CUBE,CHAR.");
         return null;
     }
 

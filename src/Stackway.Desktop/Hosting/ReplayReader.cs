@@ -4,7 +4,7 @@ using System.Text.Json;
 using Stackway.Desktop.Cli;
 using Stackway.Engine.Input;
 using Stackway.Game.Platform;
-using Stackway.Game.Progression.Skins;
+using Stackway.Game.Scenes;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -56,7 +56,7 @@ internal sealed class ReplayReader
             StartTicks = ticks,
             Width = Int(root, "width", 64, 16384),
             Height = Int(root, "height", 64, 16384),
-            Level = root.TryGetProperty("level", out _) ? Int(root, "level", 0, 34) : null,
+            Level = root.TryGetProperty("level", out _) ? Int(root, "level", 0, LevelManager.c_TotalScene - 1) : null,
             Scene = Named(OptionalText(root, "scene"), "scene", DesktopScenes.Names),
             Wear = Wear(OptionalText(root, "wear")),
             GoTo = Named(OptionalText(root, "goTo"), "goTo", SkinSwitches.GoToScenes),
@@ -132,11 +132,7 @@ internal sealed class ReplayReader
     {
         if (text is null)
             return null;
-        var parts = text.Split(',');
-        if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int cube) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out int character)
-            && cube is >= 0 and < SkinCatalogue.Count && character is >= 0 and < SkinCatalogue.Count)
-            return (cube, character);
-        return Fail<(int, int)?>(null, "wear is not two skins");
+        return SkinSwitches.ParseWear(text) ?? Fail<(int, int)?>(null, "wear is not two skins");
     }
 
     private string? Named(string? name, string field, IReadOnlyList<string> names) =>

@@ -95,9 +95,9 @@ internal static class NarrowPhase
         var offset = b.Center - a.Center;
         var best = float.MaxValue;
         var bestAxis = Vector3.UnitY;
-        TryAxis(a, b, offset, a.AxisY, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, a.AxisX, 0f, ref best, ref bestAxis);
-        TryAxis(a, b, offset, a.AxisZ, 0f, ref best, ref bestAxis);
+        TryAxis(a, b, offset, a.AxisY, ref best, ref bestAxis);
+        TryAxis(a, b, offset, a.AxisX, ref best, ref bestAxis);
+        TryAxis(a, b, offset, a.AxisZ, ref best, ref bestAxis);
         // Boxes turned alike (a column of cubes, tiles of one road) share their axes: the rest adds nothing.
         if (a.AxisX == b.AxisX && a.AxisY == b.AxisY)
         {
@@ -183,15 +183,8 @@ internal static class NarrowPhase
 
     private static Vector3 AxisOf(in WorldShape box, int index) => index == 0 ? box.AxisX : index == 1 ? box.AxisY : box.AxisZ;
 
-    private static void TryAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, float bias, ref float best, ref Vector3 bestAxis)
-    {
-        var overlap = Reach(a, axis) + Reach(b, axis) - MathF.Abs(Vector3.Dot(offset, axis));
-        if (overlap + bias < best)
-        {
-            best = overlap;
-            bestAxis = axis;
-        }
-    }
+    private static void TryAxis(in WorldShape a, in WorldShape b, Vector3 offset, Vector3 axis, ref float best, ref Vector3 bestAxis) =>
+        Face(Reach(a, axis) + Reach(b, axis) - MathF.Abs(Vector3.Dot(offset, axis)), axis, ref best, ref bestAxis);
 
     private static float Reach(in WorldShape box, Vector3 axis) =>
         box.HalfExtents.X * MathF.Abs(Vector3.Dot(box.AxisX, axis))

@@ -27,7 +27,6 @@ public sealed class PhysicsWorld
         return byDepth != 0 ? byDepth : x.State.CompareTo(y.State);
     };
 
-
     private readonly World _world;
     private readonly Registry<Collider> _colliders = new();
     private readonly Registry<Rigidbody> _bodies = new();

@@ -44,8 +44,6 @@ public sealed class AutoPlayer
     /// <summary>Raised once a level is over and the next one stands on its start screen.</summary>
     public event Action<AutoPlayedLevel>? LevelPlayed;
 
-    public int LevelsPlayed { get; private set; }
-
     /// <summary>Why the bot stopped finding a way on, or null while it plays.</summary>
     public string? Stuck { get; private set; }
 
@@ -187,7 +185,6 @@ public sealed class AutoPlayer
 
     private void Report(Attempt attempt, double now)
     {
-        LevelsPlayed++;
         var won = attempt.Won == true;
         LevelPlayed?.Invoke(new AutoPlayedLevel(attempt.Number, attempt.Scene, won, won ? attempt.CubesKept : 0, won ? attempt.Multiplier : 0,
             Gems() - attempt.GemsAtStart, now - attempt.StartedAt, attempt.GiftAfter));

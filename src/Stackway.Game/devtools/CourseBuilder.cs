@@ -51,11 +51,11 @@ internal sealed class CourseBuilder
     private int _straightCubes;
     private float _cursor = FirstBeat;
 
-    /// <param name="need">Cubes the ending takes for its best multiplier.</param>
-    /// <param name="zoneGroup">The level's zone group, which picks its dressing; null mixes every shape.</param>
     /// <summary>The share of cube lines with a gem between each two of their cubes: gems on the lane the column rides for its cubes.</summary>
     public const float GemStringShare = 0.45f;
 
+    /// <param name="need">Cubes the ending takes for its best multiplier.</param>
+    /// <param name="zoneGroup">The level's zone group, which picks its dressing; null mixes every shape.</param>
     public CourseBuilder(Random random, Random gemRandom, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
     {
         _gemRandom = gemRandom;

@@ -41,7 +41,7 @@ public static class LevelGenerator
         IReadOnlyList<System.Numerics.Vector3> points = PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, finish, ending.Depth);
         // The pit stop is planned on the shorter cut's road, whose bends the full level shares, so both cuts have it.
         var pitStop = PitStopPlanner.Holds(recipe)
-            ? PitStopPlanner.Plan(new Random(recipe.Seed ^ PitStopSalt), PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, cut, ending.Depth), cut)
+            ? PitStopPlanner.Plan(new Random(recipe.Seed ^ PitStopSalt), recipe.Short ? points : PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, cut, ending.Depth), cut)
             : null;
         if (pitStop is { } planned)
             points = PitStopPlanner.Straightened(points, planned.StartIndex);

@@ -37,14 +37,8 @@ public sealed partial class UIController
     /// <summary>The missions button's mark while a mission's reward waits.</summary>
     public SceneObject? MissionBadge;
 
-    // Built once the start screen is, started with the interface and let go with it.
-    partial void BuildMetaPanels();
-
-    partial void StartDailyMissions();
-
-    partial void ReleaseMetaPanels();
-
-    partial void BuildMetaPanels()
+    /// <summary>Built once the start screen is, started with the interface and let go with it.</summary>
+    private void BuildMetaPanels()
     {
         var unlocks = WidgetBuilder.AddCanvas("UnlockCanvas", c_UnlockSortOrder, Transform, GameStyle.Default);
         _gradualUnlockPanel = GradualUnlockPanelBuilder.Build(unlocks.Transform);
@@ -65,7 +59,7 @@ public sealed partial class UIController
     }
 
     /// <summary>For the missions cohort the day's missions start over when the day of the month has changed.</summary>
-    partial void StartDailyMissions()
+    private void StartDailyMissions()
     {
         if (!CohortNames.IsPlayerIn(CohortNames.DailyMission) || _DailySc is null)
             return;
@@ -73,7 +67,7 @@ public sealed partial class UIController
         MissionBadge?.SetActive(DailyMissionLogic.RewardWaiting());
     }
 
-    partial void ReleaseMetaPanels()
+    private void ReleaseMetaPanels()
     {
         if (_gradualUnlockPanel is not null && ReferenceEquals(World.Services.Get<IGradualUnlockPanel>(), _gradualUnlockPanel))
             World.Services.Remove<IGradualUnlockPanel>();

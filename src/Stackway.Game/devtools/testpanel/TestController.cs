@@ -8,6 +8,7 @@ using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Runner.View;
+using Stackway.Game.Scenes;
 
 namespace Stackway.Game.DevTools.TestPanel;
 
@@ -20,7 +21,7 @@ public class TestController : Component
 {
     public const string SceneName = "TestScene";
     public const int c_GemGift = 10000;
-    public const int c_TotalScene = 35;
+    public const int c_TotalScene = LevelManager.c_TotalScene;
 
     public Button? AddGemButton;
     public Button? UnlockAllSkinsButton;
