@@ -177,7 +177,7 @@ public sealed class AutoPlayer
         {
             attempt.Won = true;
             attempt.CubesKept = Math.Max(0, attempt.Player.NumberofCubesBeforeEnd);
-            attempt.Multiplier = SavedKeys.BonusMultiplier.Read();
+            attempt.Multiplier = PaidMultiplier.Of(attempt.Player);
         }
         if (attempt.Won is not null)
             _lastProgress = now;

@@ -52,17 +52,13 @@ public static class LevelPlay
         }
     }
 
-    /// <summary>A reward block pays its own label and stores no multiplier; the table shows what the level paid by.</summary>
-    private static int MultiplierOf(Player? player) =>
-        player is { rewardBlockPaid: true } ? player.ReachedMultiplier : SavedKeys.BonusMultiplier.Read();
-
     private static LevelPlayResult Ride(HeadlessHost host, LevelFile level, ILevelRider rider)
     {
         var world = host.World;
         RideView? view = null;
         LevelPlayResult Result(bool won, string outcome, double seconds = 0) =>
             new(level.Scene, rider.Name, won, outcome, seconds, Math.Max(0, view?.Player.NumberofCubesBeforeEnd ?? 0),
-                won ? MultiplierOf(view?.Player) : 0, view?.Player.totalCollectedGem ?? 0, host.Capture.Messages(LogLevel.Error).FirstOrDefault());
+                won ? PaidMultiplier.Of(view?.Player) : 0, view?.Player.totalCollectedGem ?? 0, host.Capture.Messages(LogLevel.Error).FirstOrDefault());
 
         var ready = host.RunUntil(() =>
         {
