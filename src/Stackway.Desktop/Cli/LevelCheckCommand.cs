@@ -37,7 +37,7 @@ internal static class LevelCheckCommand
 
     public static int Run(IReadOnlyList<string> files, bool curve, IAnsiConsole console)
     {
-        var table = new Table().AddColumns("scene", "length", "seconds", "cubes on offer", "cubes kept", "tightest wall", "multiplier", "gems", "result", "straight");
+        var table = new Table().AddColumns("scene", "length", "seconds", "cubes on offer", "cubes kept", "tightest wall", "multiplier", "gems", "result", "straight", "framed");
         if (curve)
             table.AddColumn("human wins");
         var failed = 0;
@@ -67,6 +67,7 @@ internal static class LevelCheckCommand
                 yield return empty;
             yield return "not loaded";
             yield return "";
+            yield return "";
             yield break;
         }
         yield return m.Length.ToString("0", CultureInfo.InvariantCulture);
@@ -78,5 +79,10 @@ internal static class LevelCheckCommand
         yield return bot.Gems.ToString(CultureInfo.InvariantCulture);
         yield return bot.Outcome + (bot.FirstError is null ? "" : " (error logged)");
         yield return row.Straight?.Outcome ?? "";
+        yield return Share(bot.Framed);
     }
+
+    /// <summary>A share rounded down, so a run that missed a single frame never reads as whole.</summary>
+    private static string Share(double share) =>
+        share >= 1 ? "100 %" : (Math.Floor(share * 1000) / 10).ToString("0.0", CultureInfo.InvariantCulture) + " %";
 }

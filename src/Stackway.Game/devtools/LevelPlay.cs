@@ -56,9 +56,14 @@ public static class LevelPlay
     {
         var world = host.World;
         RideView? view = null;
+        var framing = new FramingTally();
         LevelPlayResult Result(bool won, string outcome, double seconds = 0) =>
             new(level.Scene, rider.Name, won, outcome, seconds, Math.Max(0, view?.Player.NumberofCubesBeforeEnd ?? 0),
-                won ? PaidMultiplier.Of(view?.Player) : 0, view?.Player.totalCollectedGem ?? 0, host.Capture.Messages(LogLevel.Error).FirstOrDefault());
+                won ? PaidMultiplier.Of(view?.Player) : 0, view?.Player.totalCollectedGem ?? 0, host.Capture.Messages(LogLevel.Error).FirstOrDefault())
+            {
+                Framed = framing.Share,
+                FirstUnframed = framing.FirstMiss,
+            };
 
         var ready = host.RunUntil(() =>
         {
@@ -94,6 +99,7 @@ public static class LevelPlay
         {
             rider.BeforeFrame(view, world.Pointer);
             host.RunFrame(HeadlessHost.FrameSeconds);
+            framing.Count(player, world.Clock.TimeAsDouble - startTime);
             if (player.NumberofCubesBeforeEnd >= 0 && finishTime is null)
             {
                 finishTime = world.Clock.TimeAsDouble - startTime;

@@ -148,6 +148,7 @@ public partial class Player
 
     private void SetRagDoll(bool on, Vector3 velocity)
     {
+        IsRagdoll = on;
         foreach (var volume in rigColliders)
         {
             if (volume.IsAlive())

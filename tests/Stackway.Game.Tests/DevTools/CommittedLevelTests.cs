@@ -28,6 +28,17 @@ public class CommittedLevelTests(CommittedLevelChecks checks) : IClassFixture<Co
         Assert.True(row.Bot.CubesKept > 0);
     }
 
+    [Theory]
+    [MemberData(nameof(CommittedLevels))]
+    public void Every_committed_level_keeps_the_rider_and_the_column_foot_in_the_play_area_in_every_frame(string file)
+    {
+        var row = checks.Rows[file];
+
+        // The straight rider loses most levels at a wall: its fall is framed too, up to the fail panel.
+        foreach (var play in (LevelPlayResult[])[row.Bot!, row.Straight!])
+            Assert.True(play.Framed == 1, $"{file}, {play.Rider}: framed in {play.Framed:P2} of the run; first miss at {play.FirstUnframed}.");
+    }
+
     [Fact]
     public void A_rider_who_never_steers_loses_most_main_levels_from_the_seventh_scene_on()
     {

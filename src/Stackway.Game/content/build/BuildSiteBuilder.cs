@@ -8,6 +8,8 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Progression.Build;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
+using Stackway.Game.Runner.View;
+
 namespace Stackway.Game.Content.Build;
 
 /// <summary>
@@ -65,7 +67,23 @@ public static class BuildSiteBuilder
                 builder._blueprints.Add(template);
         }
         var (position, rotation) = c.Pose(at, 0f);
-        Spot(area.Transform, position, rotation);
+        var spot = Spot(area.Transform, position, rotation);
+        c.Mark(spot.Transform, StageMarkKind.BuildSite, TallestBlueprint);
+    }
+
+    /// <summary>The height of the tallest blueprint, which the camera keeps in view with the chest under it.</summary>
+    public static float TallestBlueprint
+    {
+        get
+        {
+            var top = 0f;
+            foreach (var shape in BluePrintShapes.All)
+            {
+                foreach (var block in shape.Blocks)
+                    top = MathF.Max(top, PlaceOf(block.X, block.Y, block.Z).Y + BlockSize / 2f);
+            }
+            return top;
+        }
     }
 
     /// <summary>The build spot with its chest, standing at a world pose.</summary>

@@ -8,6 +8,7 @@ using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.LevelObjects.Obstacles;
 using Stackway.Game.Runner;
+using Stackway.Game.Runner.View;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels;
@@ -171,6 +172,8 @@ public static class FinishAreaBuilder
         var labelHeight = height * CubeSize < size ? height * CubeSize + size * 0.6f : CubeSize * Math.Min(height, LabelledRowCubes) - size * 0.6f;
         var label = ObstacleBuilders.Label(row.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
             new Vector3(0f, labelHeight, -WallDepth), size);
+        // What must be seen of a row is its label, not a ×10 wall's whole height.
+        c.Mark(row.Transform, StageMarkKind.Finish, labelHeight + size);
         for (var r = 0; r < height; r++)
         {
             var wall = SolidBlock(row.Transform, nameof(RewardBarrier), CubeSize * (r + 0.5f), c.Level.Path.Width, r % 2 == 0 ? material : c.Palette.Finish);
@@ -183,6 +186,7 @@ public static class FinishAreaBuilder
     private static void RewardBlocks(LevelBuildContext c, SceneObject ending, float at, RewardRow row)
     {
         var holder = Holder(c, ending.Transform, nameof(RewardObstacle), at);
+        c.Mark(holder.Transform, StageMarkKind.Finish, CubeSize * row.Height);
         var width = c.Level.Path.Width;
         for (var r = 0; r < row.Height; r++)
         {
@@ -219,6 +223,7 @@ public static class FinishAreaBuilder
     internal static void BonusRoad(LevelBuildContext c, SceneObject area, float at, int multiplier, float y = 0f)
     {
         var end = Holder(c, area.Transform, nameof(GemUpperRoadFinish), at, y);
+        c.Mark(end.Transform, StageMarkKind.Finish, GateHeight + TenXLabelSize);
         var width = c.Level.Path.Width;
         LevelBuildContext.Shape(end.Transform, "Look", PrimitiveShape.Cube, c.Palette.Gem, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, 0.4f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])

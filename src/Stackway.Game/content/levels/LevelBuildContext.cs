@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
+using Stackway.Game.Runner.View;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -27,6 +28,12 @@ public sealed class LevelBuildContext
     public LevelContent Content { get; }
 
     public LevelPalette Palette { get; }
+
+    /// <summary>Where builders put down what the gameplay camera keeps in view as the column comes to it.</summary>
+    public CameraStage? Stage { get; init; }
+
+    /// <summary>A stage mark at an object, when the level has a stage.</summary>
+    public void Mark(Transform anchor, StageMarkKind kind, float height, float length = 0f) => Stage?.Add(anchor, kind, height, length);
 
     /// <summary>The world pose at a distance along the path, a lateral offset and a height over the road.</summary>
     public (Vector3 Position, Quaternion Rotation) Pose(float at, float x, float y = 0f)

@@ -65,9 +65,12 @@ public static class LevelSceneBuilder
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
-        var context = new LevelBuildContext(level, path, objects.Transform, content, palette);
+        var stage = root.AddComponent<CameraStage>();
+        camera.GetComponent<CameraFollow>()!.stage = stage;
+        var context = new LevelBuildContext(level, path, objects.Transform, content, palette) { Stage = stage };
         foreach (var placement in level.Objects)
             LevelObjectBuilders.Build(context, placement);
+        MarkObstacles(context);
         FinishAreaBuilder.Build(context);
         BuildTheme(camera, palette);
         Objects.CollectableBuilders.EnsureRegistered(World.Current.Templates);
@@ -75,6 +78,24 @@ public static class LevelSceneBuilder
         if (World.Current.Templates.Contains(CompanionTemplate))
             World.Current.Templates.Instantiate(World.Current.Templates.Load(CompanionTemplate));
         return content;
+    }
+
+    /// <summary>Every wall, gap and raised road is a mark the camera keeps in view as the column comes to it, as tall as it stands.</summary>
+    private static void MarkObstacles(LevelBuildContext context)
+    {
+        foreach (var placed in context.Content.Placed)
+        {
+            var p = placed.Placement;
+            var cubes = p.Kind switch
+            {
+                LevelKinds.Barrier => p.Heights.Count > 0 ? p.Heights.Max() : p.Stack,
+                LevelKinds.Gap => 1,
+                LevelKinds.Uproad => p.Height,
+                _ => -1,
+            };
+            if (cubes >= 0)
+                context.Mark(placed.Object.Transform, StageMarkKind.Obstacle, LevelGeometry.CubeSize * cubes);
+        }
     }
 
     private static void BuildRoad(SplinePath path, LevelFile level, LevelPalette palette)

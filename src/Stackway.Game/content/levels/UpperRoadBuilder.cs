@@ -6,6 +6,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Obstacles;
 using Stackway.Game.Runner;
+using Stackway.Game.Runner.View;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels;
@@ -40,6 +41,8 @@ public static class UpperRoadBuilder
         var step = new SceneObject(nameof(Uproad), variant.Transform);
         step.Transform.SetPositionAndRotation(stepPosition, stepRotation);
         ObstacleBuilders.UproadStep(step.Transform, width, DeckCubes, c.Palette);
+        // The climb onto the deck reads best from the side, from a little before its step to the far end.
+        c.Mark(step.Transform, StageMarkKind.SideView, DeckHeight, to - from);
         Deck(c, variant.Transform, from, to);
         Slab(c, variant.Transform, from, to);
         Gems(c, variant.Transform, from + 0.4f);

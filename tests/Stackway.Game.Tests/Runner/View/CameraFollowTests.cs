@@ -17,12 +17,30 @@ public sealed class CameraFollowTests
     [InlineData(5, 60f)]
     [InlineData(6, 64f)]
     [InlineData(10, 72f)]
-    [InlineData(20, 92f)]
+    [InlineData(14, 80f)]
     public void The_view_widens_with_the_column_of_the_level(int cubes, float fieldOfView)
     {
         using var level = new ViewFixture(cubes);
         level.Step(SettleFrames);
         Assert.Equal(fieldOfView, level.Camera.FieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(15, 82f)]
+    [InlineData(20, 92f)]
+    [InlineData(71, 194f)]
+    [InlineData(150, 352f)]
+    public void Past_the_cap_the_view_stops_widening_while_the_zoom_rule_goes_on_under_it(int cubes, float specified)
+    {
+        using var level = new ViewFixture(cubes);
+        var widest = 0f;
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            level.Step();
+            widest = MathF.Max(widest, level.Camera.FieldOfView);
+        }
+        Assert.Equal(CameraFollow.FieldOfViewCap, widest, 3);
+        Assert.Equal(specified, level.Follow.SpecifiedFieldOfView, 2);
     }
 
     [Fact]
@@ -39,6 +57,7 @@ public sealed class CameraFollowTests
 
     [Theory]
     [InlineData(CohortNames.SpeedUpFeeling, true, 4, 75f)]
+    [InlineData(CohortNames.SpeedUpFeeling, true, 6, 79f)]
     [InlineData(CohortNames.SpeedUpFeeling, true, 8, 83f)]
     [InlineData(CohortNames.SpeedUpFeeling, false, 8, 68f)]
     [InlineData(CohortNames.Camera, true, 8, 68f)]
@@ -47,7 +66,8 @@ public sealed class CameraFollowTests
         using var level = new ViewFixture(cohort: cohort);
         level.Follow._Player = new FakePlayer(level.Follow.Transform) { isSpeedUp = speedUp, Cubes = cubes };
         level.Step(SettleFrames);
-        Assert.Equal(fieldOfView, level.Camera.FieldOfView, 3);
+        Assert.Equal(fieldOfView, level.Follow.SpecifiedFieldOfView, 3);
+        Assert.Equal(MathF.Min(fieldOfView, CameraFollow.FieldOfViewCap), level.Camera.FieldOfView, 3);
     }
 
     [Theory]
@@ -88,20 +108,21 @@ public sealed class CameraFollowTests
         level.Follow._Player = player;
         level.Follow.rotationSpeed = 30f;
         var centre = player.Transform.Position;
-        var before = level.Follow.Transform.Position;
-        var rotationBefore = level.Follow.Transform.Rotation;
+        var parent = level.Follow.Transform.Parent!;
+        var before = parent.TransformPoint(level.Follow.BaseLocalPosition);
+        var rotationBefore = parent.Rotation * level.Follow.BaseLocalRotation;
 
         level.Step(60);
 
         Assert.Equal(60f, level.Camera.FieldOfView, 3);
-        var after = level.Follow.Transform.Position;
+        var after = parent.TransformPoint(level.Follow.BaseLocalPosition);
         // The orbit keeps the distance and height to the character and turns 30° about the up axis in a second.
         Assert.Equal(Vector3.Distance(before, centre), Vector3.Distance(after, centre), 3);
         Assert.Equal(before.Y, after.Y, 4);
         var angle = MathF.Acos(Vector2.Dot(Vector2.Normalize(new Vector2(before.X - centre.X, before.Z - centre.Z)), Vector2.Normalize(new Vector2(after.X - centre.X, after.Z - centre.Z)))) * 180f / MathF.PI;
         Assert.Equal(30f, angle, 1);
         // Its own turn is the orbit's 30° plus at most 4° toward the character.
-        var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(rotationBefore, level.Follow.Transform.Rotation)))) * 180f / MathF.PI;
+        var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(rotationBefore, parent.Rotation * level.Follow.BaseLocalRotation)))) * 180f / MathF.PI;
         Assert.InRange(turned, 26f - 0.1f, 34f + 0.1f);
     }
 
@@ -114,7 +135,7 @@ public sealed class CameraFollowTests
         level.Follow.isNewLevelEnd = true;
         level.Follow.cameraHeightLadderLevel = 3;
         level.Step(SettleFrames);
-        Assert.Equal(2.6f, level.Follow.Transform.LocalPosition.Y, 4);
+        Assert.Equal(2.6f, level.Follow.BaseLocalPosition.Y, 4);
         Assert.True(level.Follow.isNewLevelEnd);
     }
 
@@ -122,15 +143,15 @@ public sealed class CameraFollowTests
     public void The_upper_road_lift_climbs_to_three_and_then_switches_itself_off()
     {
         using var level = new ViewFixture();
-        var x = level.Follow.Transform.LocalPosition.X;
+        var x = level.Follow.BaseLocalPosition.X;
         level.Follow.isUpperRoadLerp = true;
         level.Step();
-        var y = level.Follow.Transform.LocalPosition.Y;
+        var y = level.Follow.BaseLocalPosition.Y;
         Assert.Equal(2.155f + (3f - 2.155f) * ViewFixture.FrameStep, y, 4);
         Assert.True(level.Follow.isUpperRoadLerp);
         Assert.True(level.Host.Host.RunUntil(() => !level.Follow.isUpperRoadLerp, SettleFrames));
-        Assert.True(CameraZoom.Approximately(level.Follow.Transform.LocalPosition.Y, 3f));
-        Assert.Equal(x, level.Follow.Transform.LocalPosition.X);
+        Assert.True(CameraZoom.Approximately(level.Follow.BaseLocalPosition.Y, 3f));
+        Assert.Equal(x, level.Follow.BaseLocalPosition.X);
     }
 
     [Theory]
@@ -146,7 +167,7 @@ public sealed class CameraFollowTests
         });
         level.Follow._Player = new FakePlayer(level.Follow.Transform) { Cubes = cubes };
         level.Step(SettleFrames);
-        Assert.Equal(new Vector3(0f, height, depth), level.Follow.Transform.LocalPosition, new ToleranceComparer(1e-3f));
+        Assert.Equal(new Vector3(0f, height, depth), level.Follow.BaseLocalPosition, new ToleranceComparer(1e-3f));
         Assert.Equal(60f, level.Camera.FieldOfView);
     }
 

@@ -21,7 +21,8 @@ internal sealed class ViewFixture : IDisposable
         Host = new TestHost();
         LocalPublisherSdk.Start(Host.World, new LocalSdkOptions { Cohort = cohort });
         before?.Invoke();
-        var file = LevelFixture.Parse(LevelFixture.With("/start/cubes", cubes), out var error) ?? throw new InvalidOperationException(error?.Line);
+        // A level file starts with at most 20 cubes; a taller column is picked up as the run would.
+        var file = LevelFixture.Parse(LevelFixture.With("/start/cubes", Math.Min(cubes, MaxStartCubes)), out var error) ?? throw new InvalidOperationException(error?.Line);
         Host.World.Scenes.CreateScene(LevelFixture.Scene);
         using (Host.World.Lifecycle.DeferActivation())
             LevelSceneBuilder.Build(file);
@@ -31,7 +32,14 @@ internal sealed class ViewFixture : IDisposable
         Theme = SceneObject.Find(LevelSceneBuilder.ThemeControllerName)!.GetComponent<ThemeController>()!;
         Cubes = SceneObject.Find(LevelSceneBuilder.CubesName)!.Transform;
         Host.Step();
+        var player = Cubes.Parent!.SceneObject.GetComponent<Stackway.Game.Runner.Player>()!;
+        for (var i = MaxStartCubes; i < cubes; i++)
+            player.AddCube();
+        if (cubes > MaxStartCubes)
+            Host.Step();
     }
+
+    public const int MaxStartCubes = 20;
 
     public TestHost Host { get; }
 
