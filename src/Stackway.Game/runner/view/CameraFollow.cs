@@ -89,6 +89,9 @@ public class CameraFollow : Component
     public const float ShotSharpness = 2.5f;
     public const float BuildSiteReach = 5f;
 
+    /// <summary>The closest the view of a completed blueprint comes to the middle of its site.</summary>
+    public const float BuildSiteNearest = 2.5f;
+
     /// <summary>How far before a side-view stretch the turn to the side begins.</summary>
     public const float SideViewLead = 2f;
 
@@ -219,12 +222,19 @@ public class CameraFollow : Component
         points[0] = head;
         points[1] = foot;
         var count = 2;
+        var floor = 0f;
         if (site is not null && BuildViewWeight > 1e-4f)
         {
             var centre = (site.Bottom + site.Top) / 2f;
             (position, rotation) = Turned(position, rotation, (foot + centre) / 2f, -lean * BuildViewYaw * BuildViewWeight);
             var look = Transform.LookRotation(centre - position, Vector3.UnitY);
             rotation = Quaternion.Slerp(rotation, look, BuildViewWeight * 0.5f);
+            // Once the blueprint stands complete its reward is the show: the site and its chest fill the view.
+            if (World.Services.Get<IRewardBuilder>() is { CompletedBlueprint: true })
+            {
+                count = 0;
+                floor = MathF.Min(0f, BuildSiteNearest - Vector3.Distance(position, centre));
+            }
             points[count++] = site.Bottom;
             points[count++] = site.Top;
         }
@@ -236,9 +246,9 @@ public class CameraFollow : Component
         var aspect = device.ScreenHeight > 0 ? device.ScreenWidth / (float)device.ScreenHeight : 9f / 16f;
         var fieldOfView = mainCamera.FieldOfView;
         var framed = points[..count];
-        var needed = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, area, framed);
-        var wanted = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, framed);
-        if (stage?.NextAhead(foot, road, FinishLookAhead, static kind => kind is StageMarkKind.Obstacle or StageMarkKind.Finish, out var ahead) is { } next
+        var needed = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, area, framed, floor);
+        var wanted = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, framed, floor);
+        if (floor == 0f && stage?.NextAhead(foot, road, FinishLookAhead, static kind => kind is StageMarkKind.Obstacle or StageMarkKind.Finish, out var ahead) is { } next
             && (next.Kind == StageMarkKind.Finish || ahead <= LookAhead))
         {
             Span<Vector3> goal = [head, foot, next.Bottom, next.Top];

@@ -14,14 +14,15 @@ public static class CameraFraming
     /// <summary>A point must stay at least this far in front of the camera after it backs away.</summary>
     public const float MinimumDepth = 0.5f;
 
-    /// <summary>The least distance to back away along the view (0 when the points fit as they are).</summary>
+    /// <summary>The least distance to back away along the view, never under <paramref name="floor"/> (0: never closer than the camera stands).</summary>
     /// <param name="fieldOfView">vertical, in degrees</param>
     /// <param name="aspect">the screen's width over its height</param>
-    public static float PullBack(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, in PlayArea area, ReadOnlySpan<Vector3> points)
+    /// <param name="floor">a negative floor lets the camera come closer, down to the points filling the area</param>
+    public static float PullBack(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, in PlayArea area, ReadOnlySpan<Vector3> points, float floor = 0f)
     {
         var (top, bottom, side) = Slopes(fieldOfView, aspect, area);
         var inverse = Quaternion.Inverse(rotation);
-        var pullBack = 0f;
+        var pullBack = floor;
         for (var i = 0; i < points.Length; i++)
         {
             var a = Vector3.Transform(points[i] - position, inverse);
