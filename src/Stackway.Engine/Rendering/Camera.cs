@@ -39,12 +39,16 @@ public sealed class Camera : Component
     /// Where a world point lands on a screen of the given size: x from the left, y from the bottom, in pixels,
     /// and z the distance in front of the camera (negative behind it).
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint, float screenWidth, float screenHeight)
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint, float screenWidth, float screenHeight) =>
+        WorldToScreenPoint(Transform.Position, Transform.Rotation, FieldOfView, worldPoint, screenWidth, screenHeight);
+
+    /// <summary>The same for a view from any pose and field of view, such as one the camera is about to take.</summary>
+    public static Vector3 WorldToScreenPoint(Vector3 position, Quaternion rotation, float fieldOfView, Vector3 worldPoint, float screenWidth, float screenHeight)
     {
-        var view = Vector3.Transform(worldPoint - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var view = Vector3.Transform(worldPoint - position, Quaternion.Inverse(rotation));
         if (MathF.Abs(view.Z) < 1e-6f)
             return new Vector3(screenWidth / 2f, screenHeight / 2f, view.Z);
-        float focal = screenHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float focal = screenHeight / 2f / MathF.Tan(fieldOfView * MathF.PI / 360f);
         return new Vector3(screenWidth / 2f + view.X / view.Z * focal, screenHeight / 2f + view.Y / view.Z * focal, view.Z);
     }
 
@@ -56,11 +60,15 @@ public sealed class Camera : Component
     /// The ray from the camera through a screen point of a screen of the given size (pixels from the
     /// bottom-left): the inverse of <see cref="WorldToScreenPoint(Vector3, float, float)"/>.
     /// </summary>
-    public Ray ScreenPointToRay(Vector2 screenPoint, float screenWidth, float screenHeight)
+    public Ray ScreenPointToRay(Vector2 screenPoint, float screenWidth, float screenHeight) =>
+        ScreenPointToRay(Transform.Position, Transform.Rotation, FieldOfView, screenPoint, screenWidth, screenHeight);
+
+    /// <summary>The same for a view from any pose and field of view.</summary>
+    public static Ray ScreenPointToRay(Vector3 position, Quaternion rotation, float fieldOfView, Vector2 screenPoint, float screenWidth, float screenHeight)
     {
-        float focal = screenHeight / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float focal = screenHeight / 2f / MathF.Tan(fieldOfView * MathF.PI / 360f);
         var view = new Vector3((screenPoint.X - screenWidth / 2f) / focal, (screenPoint.Y - screenHeight / 2f) / focal, 1f);
-        return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(view, Transform.Rotation)));
+        return new Ray(position, Vector3.Normalize(Vector3.Transform(view, rotation)));
     }
 
     /// <summary>The same, for the device screen size.</summary>

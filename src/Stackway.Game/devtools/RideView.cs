@@ -4,6 +4,8 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
+using Stackway.Game.Runner.View;
+
 namespace Stackway.Game.DevTools;
 
 /// <summary>
@@ -91,8 +93,10 @@ public sealed class RideView
             if (Player.m_MainCamera is not { } camera || Player.planePos is not { } anchor)
                 return 0f;
             var at = anchor.Transform.Position;
-            var a = camera.WorldToScreenPoint(at);
-            var b = camera.WorldToScreenPoint(at + anchor.Transform.Right);
+            // The finger steers by the rules' view, not the staged one the screen shows.
+            var view = camera.GetComponent<CameraFollow>();
+            var a = view?.SteeringScreenPoint(at) ?? camera.WorldToScreenPoint(at);
+            var b = view?.SteeringScreenPoint(at + anchor.Transform.Right) ?? camera.WorldToScreenPoint(at + anchor.Transform.Right);
             return MathF.Abs(b.X - a.X);
         }
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 
+using Stackway.Game.Runner.View;
+
 namespace Stackway.Game.Runner;
 
 /// <summary>Steering: the finger's sideways movement on the drag plane moves the player one to one, within the lane.</summary>
@@ -100,8 +102,9 @@ public partial class Player
         local = default;
         if (m_MainCamera is null || planePos is null)
             return false;
-        rayCurrentPoint = m_MainCamera.ScreenPointToRay(screen);
-        var normal = -m_MainCamera.Transform.Forward;
+        var view = m_MainCamera.GetComponent<CameraFollow>();
+        rayCurrentPoint = view?.SteeringRay(screen) ?? m_MainCamera.ScreenPointToRay(screen);
+        var normal = -(view is null ? m_MainCamera.Transform.Forward : Vector3.Transform(Vector3.UnitZ, view.SteeringRotation));
         if (!rayCurrentPoint.IntersectPlane(normal, planePos.Transform.Position, out var distance))
             return false;
         local = Transform.InverseTransformPoint(rayCurrentPoint.GetPoint(distance));

@@ -36,6 +36,28 @@ public class SteeringTests
         Assert.True(level.Player.Transform.LocalPosition.X > 0.05f);
     }
 
+    [Fact]
+    public void A_tall_column_the_camera_backs_away_from_steers_about_as_a_short_one_does()
+    {
+        float Moved(int cubes)
+        {
+            using var level = new RunningLevel(startCubes: Math.Min(cubes, 20));
+            for (var i = 20; i < cubes; i++)
+                level.Player.AddCube();
+            level.Step(120);
+            var from = level.UnderPlayer;
+            level.Game.Press(from);
+            level.Game.DragTo(from + new Vector2(20f, 0f));
+            return level.Player.Transform.LocalPosition.X;
+        }
+
+        var tall = Moved(60);
+        var camera = Moved(3);
+
+        // Only the wider (capped) field of view of the tall column moves it a little further for the same finger.
+        Assert.InRange(tall / camera, 1f, 1.6f);
+    }
+
     private static float Finger(RunningLevel level, Vector2 screen)
     {
         var ray = level.Camera.ScreenPointToRay(screen);

@@ -106,6 +106,20 @@ public class CameraFollow : Component
     public float SideViewWeight { get; private set; }
     public float BuildViewWeight { get; private set; }
 
+    /// <summary>
+    /// The view a finger steers by: the rules' pose with the field of view shown. Backed away for a
+    /// tall column the camera would turn a finger's width into the whole lane, so the drag plane
+    /// and the finger's ray are taken from where the rules put the camera, as they always were.
+    /// </summary>
+    public Vector3 SteeringPosition => Transform.Parent is { } parent ? parent.TransformPoint(BaseLocalPosition) : BaseLocalPosition;
+    public Quaternion SteeringRotation => Transform.Parent is { } parent ? parent.Rotation * BaseLocalRotation : BaseLocalRotation;
+
+    public Ray SteeringRay(Vector2 screenPoint) =>
+        Camera.ScreenPointToRay(SteeringPosition, SteeringRotation, mainCamera?.FieldOfView ?? CameraZoom.NormalFieldOfView, screenPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
+
+    public Vector3 SteeringScreenPoint(Vector3 worldPoint) =>
+        Camera.WorldToScreenPoint(SteeringPosition, SteeringRotation, mainCamera?.FieldOfView ?? CameraZoom.NormalFieldOfView, worldPoint, World.Device.ScreenWidth, World.Device.ScreenHeight);
+
     /// <summary>The pose the rules keep, in the parent's frame, under the staged one.</summary>
     public Vector3 BaseLocalPosition => m_Staged ? m_BasePosition : Transform.LocalPosition;
     public Quaternion BaseLocalRotation => m_Staged ? m_BaseRotation : Transform.LocalRotation;
