@@ -217,79 +217,100 @@ public class CameraFollow : Component
             return;
         m_BasePosition = Transform.LocalPosition;
         m_BaseRotation = Transform.LocalRotation;
-        var head = player.HeadPosition;
         var foot = player.FootPosition;
+        var (position, rotation) = Shot(foot, deltaTime, out var site);
+        var points = m_Points.AsSpan();
+        points[0] = player.HeadPosition;
+        points[1] = foot;
+        var count = 2;
+        var floor = 0f;
+        if (site is not null)
+        {
+            // Once the blueprint stands complete its reward is the show: the site and its chest fill the view.
+            if (World.Services.Get<IRewardBuilder>() is { CompletedBlueprint: true })
+            {
+                count = 0;
+                floor = MathF.Min(0f, BuildSiteNearest - Vector3.Distance(position, (site.Bottom + site.Top) / 2f));
+            }
+            points[count++] = site.Bottom;
+            points[count++] = site.Top;
+        }
+        Frame(player, position, rotation, points[..count], floor, deltaTime);
+        m_ShownPosition = Transform.LocalPosition;
+        m_ShownRotation = Transform.LocalRotation;
+        m_Staged = true;
+    }
+
+    /// <summary>
+    /// The world pose of the shot of the moment: the rules' pose, turned to the side on a raised
+    /// road's stretch and toward the build site near it, each coming in and going out smoothly.
+    /// </summary>
+    private (Vector3 Position, Quaternion Rotation) Shot(Vector3 foot, float deltaTime, out StageMark? buildSite)
+    {
         var road = Transform.Parent?.Forward ?? Transform.Forward;
         var shot = CameraZoom.Step(ShotSharpness, deltaTime);
         var side = stage?.NextAhead(foot, road, SideViewLead, static kind => kind == StageMarkKind.SideView, out _);
         SideViewWeight = CameraZoom.Toward(SideViewWeight, side is null ? 0f : 1f, shot);
         var site = stage?.NextAhead(foot, road, BuildSiteReach, static kind => kind == StageMarkKind.BuildSite, out _);
         BuildViewWeight = CameraZoom.Toward(BuildViewWeight, site is null ? 0f : 1f, shot);
+        buildSite = BuildViewWeight > 1e-4f ? site : null;
 
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         // Turn toward the side the camera already leans to, so the shot never crosses the column.
-        var lean = BaseLocalPosition.X < 0f ? -1f : 1f;
+        var lean = Transform.LocalPosition.X < 0f ? -1f : 1f;
         if (SideViewWeight > 1e-4f)
             (position, rotation) = Turned(position, rotation, foot, -lean * SideViewYaw * SideViewWeight);
-        var points = m_Points.AsSpan();
-        points[0] = head;
-        points[1] = foot;
-        var count = 2;
-        var floor = 0f;
-        if (site is not null && BuildViewWeight > 1e-4f)
+        if (buildSite is not null)
         {
-            var centre = (site.Bottom + site.Top) / 2f;
+            var centre = (buildSite.Bottom + buildSite.Top) / 2f;
             (position, rotation) = Turned(position, rotation, (foot + centre) / 2f, -lean * BuildViewYaw * BuildViewWeight);
             var look = Transform.LookRotation(centre - position, Vector3.UnitY);
             rotation = Quaternion.Slerp(rotation, look, BuildViewWeight * 0.5f);
-            // Once the blueprint stands complete its reward is the show: the site and its chest fill the view.
-            if (World.Services.Get<IRewardBuilder>() is { CompletedBlueprint: true })
-            {
-                count = 0;
-                floor = MathF.Min(0f, BuildSiteNearest - Vector3.Distance(position, centre));
-            }
-            points[count++] = site.Bottom;
-            points[count++] = site.Top;
         }
+        return (position, rotation);
+    }
 
+    /// <summary>
+    /// Backs away from the shot's pose and rises, eased, as far as the points and the next goal
+    /// ahead ask, and never less than the points need in this very frame.
+    /// </summary>
+    private void Frame(IFollowedPlayer player, Vector3 position, Quaternion rotation, ReadOnlySpan<Vector3> framed, float floor, float deltaTime)
+    {
         var device = World.Device;
         // Even the least the camera must do keeps a sliver in hand, for what moves after it in the frame.
         var area = PlayArea.For(device.ScreenWidth, device.ScreenHeight).Inset(HardMargin);
         var roomy = area.Inset(FramingMargin);
         var aspect = device.ScreenHeight > 0 ? device.ScreenWidth / (float)device.ScreenHeight : 9f / 16f;
-        var fieldOfView = mainCamera.FieldOfView;
-        var framed = points[..count];
+        var fieldOfView = mainCamera!.FieldOfView;
         var needed = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, area, framed, floor);
         var wanted = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, framed, floor);
+        var foot = player.FootPosition;
+        var road = Transform.Parent?.Forward ?? Transform.Forward;
         if (floor == 0f && stage?.NextAhead(foot, road, FinishLookAhead, static kind => kind is StageMarkKind.Obstacle or StageMarkKind.Finish, out var ahead) is { } next
             && (next.Kind == StageMarkKind.Finish || ahead <= LookAhead))
         {
-            Span<Vector3> goal = [head, foot, next.Bottom, next.Top];
+            Span<Vector3> goal = [player.HeadPosition, foot, next.Bottom, next.Top];
             var withGoal = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, goal);
             wanted = MathF.Max(wanted, MathF.Min(withGoal, wanted + LookAheadPullLimit));
         }
         if (ABTEST_SpeedUpFeeling && player.isSpeedUp && SpecifiedFieldOfView > FieldOfViewCap)
             wanted += SpeedUpPullShare * (wanted + Vector3.Distance(position, foot));
-        var sharpness = wanted > PullBack ? PullOutSharpness : PullInSharpness;
-        var ease = CameraZoom.Step(sharpness, deltaTime);
+        var ease = CameraZoom.Step(wanted > PullBack ? PullOutSharpness : PullInSharpness, deltaTime);
         PullBack = MathF.Max(needed, CameraZoom.Toward(PullBack, wanted, ease));
 
         // Rise no more than the column asks: with room to spare the camera stays where the rules put it.
         var (low, high) = CameraFraming.LiftRange(position, rotation, fieldOfView, aspect, roomy, framed, PullBack);
-        if (low > high)
-            (low, high) = CameraFraming.LiftRange(position, rotation, fieldOfView, aspect, area, framed, PullBack);
-        Lift = CameraZoom.Toward(Lift, Math.Clamp(0f, low, MathF.Max(low, high)), ease);
         var (hardLow, hardHigh) = CameraFraming.LiftRange(position, rotation, fieldOfView, aspect, area, framed, PullBack);
+        if (low > high)
+            (low, high) = (hardLow, hardHigh);
+        Lift = CameraZoom.Toward(Lift, Math.Clamp(0f, low, MathF.Max(low, high)), ease);
         // At the least pull-back the rises that frame everything shrink to one, which rounding may turn inside out.
         Lift = hardLow <= hardHigh ? Math.Clamp(Lift, hardLow, hardHigh) : (hardLow + hardHigh) / 2f;
 
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         Transform.SetPositionAndRotation(position - forward * PullBack + up * Lift, rotation);
-        m_ShownPosition = Transform.LocalPosition;
-        m_ShownRotation = Transform.LocalRotation;
-        m_Staged = true;
     }
 
     /// <summary>A pose carried about a vertical axis through a point, turning with it.</summary>
