@@ -13,7 +13,7 @@ namespace Stackway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine scene of a world: meshes grouped into instanced batches per mesh and material, then
-/// particles, trails and world text. It reads the engine's rendering data and never changes it.
+/// particles (shapes, or streaks along their flight), trails and world text. It reads the engine's rendering data and never changes it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<Stackway.Engine.Rendering.RenderTexture> _texturesDrawn = [];
     private readonly List<MeshRenderer> _renderersFound = [];
     private readonly List<ParticleEmitter> _emittersFound = [];
+    private int _particlesLeft;
     private Raylib_cs.Material _material;
     private readonly Texture2D _white;
 
@@ -103,7 +104,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.001f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, Math.Min(camera.FarClip, profile.FarClip)));
         Raylib.BeginMode3D(view);
         SetLighting(scene, eye);
-        Gather(scene, camera, aspect, only, profile.ParticleBudget);
+        _particlesLeft = profile.ParticleBudget;
+        Gather(scene, camera, aspect, only);
         foreach (var batch in _opaque)
         {
             batch.SortNearFirst();
@@ -112,8 +114,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent)
             DrawBatch(batch);
+        DrawStreaks(scene, eye, only, overlay: false);
         if (only is null)
             DrawTrails(scene, eye);
+        DrawStreaks(scene, eye, only, overlay: true);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -202,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable
             _shader.SetFog(FrameConversion.Rgb(fog.Color), fog.StartDistance, fog.EndDistance);
     }
 
-    private void Gather(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only, int particleBudget)
+    private void Gather(RenderScene scene, EngineCamera camera, float aspect, HashSet<Component>? only)
     {
         var eye = camera.Transform.Position;
         foreach (var batch in _batches.Values)
@@ -228,18 +232,20 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0 || (sorting && !Belongs(emitter, only)))
+            if (emitter.ParticleCount == 0 || emitter.Stretch > 0f || (sorting && !Belongs(emitter, only)))
                 continue;
+            var toWorld = emitter.ParticleToWorld;
             var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
             material.Color = emitter.StartColor;
             var batch = BatchFor(EngineMesh.Primitive(emitter.Shape), material);
             foreach (ref readonly var particle in emitter.Particles)
             {
-                if (particleBudget-- <= 0)
+                if (_particlesLeft-- <= 0)
                     return;
                 float size = emitter.SizeAt(particle);
-                var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(particle.Position);
-                batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(particle.Position, eye));
+                var position = Vector3.Transform(particle.Position, toWorld);
+                var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(position);
+                batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(position, eye));
             }
         }
     }
@@ -277,6 +283,66 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
         DrawCallsLastFrame++;
         TrianglesLastFrame += mesh.TriangleCount * count;
+    }
+
+    /// <summary>
+    /// Streaking emitters as thin strips turned to the eye, widest a third of the way back from the head and
+    /// pointed at both ends; the tail melts into clear so the streak reads as motion, not as a stick.
+    /// Overlays come last, over everything, and do not test depth.
+    /// </summary>
+    private void DrawStreaks(RenderScene scene, Vector3 eye, HashSet<Component>? only, bool overlay)
+    {
+        bool sorting = only is not null || _sideObjects.Count > 0;
+        bool begun = false;
+        foreach (var emitter in scene.ParticleEmitters)
+        {
+            if (emitter.ParticleCount == 0 || emitter.Stretch <= 0f || emitter.Overlay != overlay || (sorting && !Belongs(emitter, only)))
+                continue;
+            if (!begun)
+            {
+                if (overlay)
+                    Rlgl.DisableDepthTest();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.Begin(DrawMode.Triangles);
+                begun = true;
+            }
+            var toWorld = emitter.ParticleToWorld;
+            bool outlined = emitter.OutlineColor.A > 0f;
+            foreach (ref readonly var particle in emitter.Particles)
+            {
+                if (_particlesLeft-- <= 0)
+                    break;
+                var (head, tail) = emitter.StreakAt(particle, toWorld);
+                var across = Vector3.Cross(head - tail, eye - head);
+                if (across.LengthSquared() < 1e-12f)
+                    continue;
+                across = Vector3.Normalize(across) * (emitter.SizeAt(particle) / 2f);
+                if (outlined)
+                    Streak(head, tail, across * 2f, emitter.OutlineAt(particle));
+                Streak(head, tail, across, emitter.ColorAt(particle));
+            }
+        }
+        if (!begun)
+            return;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        if (overlay)
+            Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>One streak as two triangles, <paramref name="across"/> its half-width at its widest.</summary>
+    private static void Streak(Vector3 head, Vector3 tail, Vector3 across, Stackway.Engine.Rendering.Color colour)
+    {
+        var body = Vector3.Lerp(head, tail, 0.3f);
+        var solid = FrameConversion.ToRaylib(colour);
+        var clear = FrameConversion.ToRaylib(colour, 0f);
+        Vertex(tail, clear);
+        Vertex(body + across, solid);
+        Vertex(body - across, solid);
+        Vertex(body - across, solid);
+        Vertex(body + across, solid);
+        Vertex(head, solid);
     }
 
     private void DrawTrails(RenderScene scene, Vector3 eye)

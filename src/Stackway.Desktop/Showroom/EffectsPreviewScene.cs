@@ -9,6 +9,7 @@ namespace Stackway.Desktop.Showroom;
 /// <summary>
 /// Every effect of a run on a stretch of road seen from the gameplay camera's place, replayed at every
 /// multiple of 1.5 s of game time in a grid of two rows, so their sizes and colours can be judged at 540 × 960.
+/// The speed lines run over every other round, from 1.5 s on, as they would over a speed-up.
 /// </summary>
 internal static class EffectsPreviewScene
 {
@@ -30,11 +31,13 @@ internal static class EffectsPreviewScene
         ShowroomScene.AddSun();
         ShowroomScene.Solid("Road", PrimitiveShape.Cube, new Vector3(0f, -0.15f, 10f), new Vector3(2.6f, 0.3f, 40f), Color.FromBytes(238, 238, 246));
         FxManagerBuilder.Build();
-        new SceneObject("Replay").AddComponent<Replay>();
+        new SceneObject("Replay").AddComponent<Replay>().SpeedLines = SpeedLinesBuilder.Build(view);
     }
 
     private sealed class Replay : Component
     {
+        public SceneObject? SpeedLines { get; set; }
+
         // Rounds start on whole multiples of the period of game time, so screenshots can be timed to them.
         private float _next = Period;
 
@@ -42,7 +45,9 @@ internal static class EffectsPreviewScene
         {
             if (World.Clock.Time < _next || FxManager.Instance is not { } fx)
                 return;
-            _next = (MathF.Floor(World.Clock.Time / Period) + 1f) * Period;
+            var round = (int)MathF.Floor(World.Clock.Time / Period);
+            _next = (round + 1f) * Period;
+            SpeedLines?.SetActive(round % 2 == 1);
             // Near row: what happens at the column; far row: what happens ahead and at the finish.
             fx.FxAddCubeParticle(new Vector3(-0.75f, 0.3f, 0.6f), 1f);
             fx.FxDropCubeParticle(new Vector3(-0.25f, 0.3f, 0.6f), 1f);

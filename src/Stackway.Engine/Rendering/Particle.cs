@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stackway.Engine.Rendering;
 
-/// <summary>One live particle of an emitter, in world space.</summary>
+/// <summary>One live particle of an emitter, in world space or, for an emitter in local space, in its object's frame.</summary>
 public struct Particle
 {
     public Vector3 Position;

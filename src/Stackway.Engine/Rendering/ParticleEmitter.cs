@@ -5,9 +5,10 @@ using Stackway.Engine.Timing;
 namespace Stackway.Engine.Rendering;
 
 /// <summary>
-/// Small shapes thrown out of the object's position (confetti, sparks, cube crumbs). They live in world
-/// space, fall with gravity, shrink and fade over their life; random directions come from the world's
-/// seeded random source so that runs repeat.
+/// Small shapes thrown out of the object's position (confetti, sparks, cube crumbs), or streaks drawn
+/// along their flight (speed lines). They live in world space, or in the object's own frame so that
+/// they travel with it; they fall with gravity, shrink and fade over their life; random directions and
+/// start points come from the world's seeded random source so that runs repeat.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -38,6 +39,39 @@ public sealed class ParticleEmitter : Component
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
+    /// <summary>Particles live in the object's own frame and move with it (speed lines held by a camera); else in the world.</summary>
+    public bool LocalSpace { get; set; }
+
+    /// <summary>When above 0, each particle is drawn as a streak this many seconds of its flight long, trailing back along its velocity, <see cref="SizeAt"/> wide.</summary>
+    public float Stretch { get; set; }
+
+    /// <summary>Drawn over the whole view, never hidden by what stands nearer (the view's own effects, such as speed lines).</summary>
+    public bool Overlay { get; set; }
+
+    /// <summary>When not clear, each streak is laid over a strip of this colour twice its width, so that a pale streak still shows on pale ground.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>The share of a particle's life over which it fades in from clear.</summary>
+    public float FadeIn { get; set; }
+
+    /// <summary>The share of a particle's life, at its end, over which it fades out to clear; the end colour's alpha also applies.</summary>
+    public float FadeOut { get; set; }
+
+    /// <summary>
+    /// Half-sizes along the object's x and z axes of the ellipse, across the up axis, that particles start
+    /// in; zero starts them all at the object's position.
+    /// </summary>
+    public Vector2 SpawnRadii { get; set; }
+
+    /// <summary>The inner edge of the start band as a share of <see cref="SpawnRadii"/>: 0 fills the ellipse, 0.8 leaves a thin ring.</summary>
+    public float SpawnHole { get; set; }
+
+    /// <summary>Where the start band begins, in degrees from the object's x axis turning towards its z axis.</summary>
+    public float SpawnArcFrom { get; set; }
+
+    /// <summary>Where the start band ends; 360 past <see cref="SpawnArcFrom"/> is the whole ring.</summary>
+    public float SpawnArcTo { get; set; } = 360f;
+
     public bool IsPlaying { get; private set; } = true;
 
     public int ParticleCount { get; private set; }
@@ -46,7 +80,37 @@ public sealed class ParticleEmitter : Component
 
     public float SizeAt(in Particle particle) => StartSize + (EndSize - StartSize) * particle.Progress;
 
-    public Color ColorAt(in Particle particle) => Color.Lerp(StartColor, EndColor, particle.Progress);
+    public Color ColorAt(in Particle particle)
+    {
+        var color = Color.Lerp(StartColor, EndColor, particle.Progress);
+        return color.WithAlpha(color.A * FadeAt(particle));
+    }
+
+    /// <summary>The outline under a streak, fading in and out with the streak itself.</summary>
+    public Color OutlineAt(in Particle particle)
+    {
+        float share = StartColor.A <= 0f ? 0f : Math.Min(1f, ColorAt(particle).A / StartColor.A);
+        return OutlineColor.WithAlpha(OutlineColor.A * share);
+    }
+
+    /// <summary>How much of a particle shows by its fades: 0 at birth, 1 once <see cref="FadeIn"/> of its life has passed, 0 again at death after <see cref="FadeOut"/>.</summary>
+    public float FadeAt(in Particle particle)
+    {
+        float progress = particle.Progress;
+        float fade = progress < FadeIn ? progress / FadeIn : 1f;
+        float left = 1f - progress;
+        return left < FadeOut ? fade * left / FadeOut : fade;
+    }
+
+    /// <summary>What turns a particle's position into a world position: the object's frame in local space, else nothing.</summary>
+    public Matrix4x4 ParticleToWorld => LocalSpace ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+
+    /// <summary>
+    /// The ends of a particle's streak in the world, given <see cref="ParticleToWorld"/>: the head where the
+    /// particle is, the tail where it was <see cref="Stretch"/> seconds ago at its present velocity.
+    /// </summary>
+    public (Vector3 Head, Vector3 Tail) StreakAt(in Particle particle, in Matrix4x4 toWorld) =>
+        (Vector3.Transform(particle.Position, toWorld), Vector3.Transform(particle.Position - particle.Velocity * Stretch, toWorld));
 
     public void Play() => IsPlaying = true;
 
@@ -59,16 +123,18 @@ public sealed class ParticleEmitter : Component
     public void Emit(int count)
     {
         var random = World.Random;
-        var origin = Transform.Position;
-        var rotation = Transform.Rotation;
+        var origin = LocalSpace ? Vector3.Zero : Transform.Position;
+        var rotation = LocalSpace ? Quaternion.Identity : Transform.Rotation;
+        bool spread = SpawnRadii != Vector2.Zero;
         for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
         {
             if (ParticleCount == _particles.Length)
                 Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+            var start = spread ? origin + Vector3.Transform(RandomStartOffset(random), rotation) : origin;
             var direction = Vector3.Transform(RandomDirection(random), rotation);
             _particles[ParticleCount++] = new Particle
             {
-                Position = origin,
+                Position = start,
                 Velocity = direction * Speed * (0.6f + 0.4f * (float)random.NextDouble()),
                 Lifetime = Lifetime,
             };
@@ -78,6 +144,8 @@ public sealed class ParticleEmitter : Component
     protected internal override void Update()
     {
         float dt = Time.DeltaTime;
+        // Gravity pulls down the world, which a particle in the object's frame sees turned.
+        var fall = LocalSpace ? Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(Transform.Rotation)) * (Gravity * dt) : new Vector3(0f, -Gravity * dt, 0f);
         for (var i = ParticleCount - 1; i >= 0; i--)
         {
             ref var particle = ref _particles[i];
@@ -87,7 +155,7 @@ public sealed class ParticleEmitter : Component
                 _particles[i] = _particles[--ParticleCount];
                 continue;
             }
-            particle.Velocity.Y -= Gravity * dt;
+            particle.Velocity += fall;
             particle.Position += particle.Velocity * dt;
         }
         if (!IsPlaying || EmissionRate <= 0f)
@@ -101,6 +169,15 @@ public sealed class ParticleEmitter : Component
     protected internal override void OnEnable() => RenderScene.Of(World).ParticleEmitters.Add(this);
 
     protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.Remove(this);
+
+    /// <summary>A point of the start band, even in angle and in radius between the hole and the rim.</summary>
+    private Vector3 RandomStartOffset(Random random)
+    {
+        float angle = (SpawnArcFrom + (SpawnArcTo - SpawnArcFrom) * (float)random.NextDouble()) * MathF.PI / 180f;
+        float hole = Math.Clamp(SpawnHole, 0f, 1f);
+        float reach = hole + (1f - hole) * (float)random.NextDouble();
+        return new Vector3(MathF.Cos(angle) * SpawnRadii.X * reach, 0f, MathF.Sin(angle) * SpawnRadii.Y * reach);
+    }
 
     private Vector3 RandomDirection(Random random)
     {

@@ -5,6 +5,7 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
+using Stackway.Game.Content.Effects;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 
@@ -13,7 +14,7 @@ namespace Stackway.Game.Content.Levels;
 /// <summary>
 /// Makes the level's "Player" object a runner: the column's cubes as bodies that rest on each
 /// other, the player's own body, the magnet field, the ground checker, the near-miss detector, the
-/// trail, and the templates of the cube and of the pop-ups.
+/// trail, the speed lines on the camera, and the templates of the cube and of the pop-ups.
 /// </summary>
 public static class PlayerRig
 {
@@ -68,6 +69,7 @@ public static class PlayerRig
         player.gemIconTemplate = templates.Load(GemIconTemplatePath);
         player.secMagnet = start.SecMagnet;
         player.trail = Trail(playerObject.Transform);
+        player.particleSpeed = SpeedLinesBuilder.Build(camera, player);
         player.Magnet = MagnetField(playerObject.Transform);
         player.magnetVisual = MagnetVisual(playerObject.Transform, palette);
         Volume("GroundChecker", playerObject.Transform, new Vector3(0.18f, 0.1f, 0.18f), Vector3.Zero).AddComponent<GroundChecker>().Player = player;
