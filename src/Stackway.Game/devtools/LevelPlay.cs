@@ -65,7 +65,7 @@ public static class LevelPlay
         {
             view = RideView.OfActiveLevel(view);
             return view is not null && SceneHUB.Instance?.LevelManager?.CurrentSceneState == SceneState.Ready
-                && !PrivacyAnswered(world) && world.Interface.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null;
+                && !AnsweringPrivacy(world) && world.Interface.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null;
         }, Frames(ReadySeconds));
         if (!ready || view is null)
             return Result(false, "not built");
@@ -113,7 +113,7 @@ public static class LevelPlay
     /// The fresh install's privacy card covers the start screen until its OK is pressed: the finger taps
     /// it, down one frame and up the next, as a player answers it first. False once no card is up.
     /// </summary>
-    private static bool PrivacyAnswered(World world)
+    private static bool AnsweringPrivacy(World world)
     {
         var pointer = world.Pointer;
         if (PublisherSdk.For(world) is not LocalPublisherSdk { PrivacyBanner: { IsShown: true, Buttons: [var ok, ..] } })
