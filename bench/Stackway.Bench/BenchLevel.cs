@@ -48,10 +48,11 @@ internal sealed class BenchLevel : IDisposable
             besideBuild?.Invoke();
         });
         Host = new HeadlessHost(new EngineOptions { DataFolderPath = _folder, Seed = 1 }, catalog) { Strict = false };
-        GameBoot.Begin(Host.World, new LocalSdkOptions { InitSeconds = 0.1f });
+        var sdk = GameBoot.Begin(Host.World, new LocalSdkOptions { InitSeconds = 0.1f });
         if (!realInterface)
             Host.World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<BenchLevelInterface>().SceneObject);
-        if (!Host.RunUntil(() => FindPlayer() is not null && Host.World.Interface.Raycast(new Vector2(270f, 480f)) is null))
+        // Ready once the loading overlay lets the middle of the screen through, or the game's own interface has put its privacy card there for the caller to answer.
+        if (!Host.RunUntil(() => FindPlayer() is not null && (sdk.PrivacyBanner.IsShown || Host.World.Interface.Raycast(new Vector2(270f, 480f)) is null)))
             throw new InvalidOperationException("The level never became ready.");
         Host.Step();
         Player = FindPlayer()!;

@@ -90,7 +90,7 @@ public class LevelInterfaceBenchmarks
     [Benchmark]
     public int SuccessPanelInterfaceOnly() => _draw.Run(_host.World);
 
-    /// <summary>Boots the first level with its interface, answers the privacy banner with Enter and starts the run with a tap.</summary>
+    /// <summary>Boots the first level with its interface, answers the privacy card with Enter and starts the run with a tap.</summary>
     private void StartRun()
     {
         _level = new BenchLevel(BenchLevel.StraightRoad, realInterface: true);

@@ -21,7 +21,7 @@ public class CommandLineTests
         var file = SourceTree.Combine("tests", "Stackway.Game.Tests", "LevelObjects", "Fixtures", "PitStop.json");
 
         var run = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", folder.Path, "--ads", "none", "--level", "1", "--level-file", file,
-            "--tap", "270,132@60", "--tap", "270,500@150"]);
+            "--tap", WindowTaps.At(WindowTaps.PrivacyOk, 60), "--tap", "270,500@150"]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("Hit Fuel stop", File.ReadAllText(Path.Combine(folder.Path, "player.log")));

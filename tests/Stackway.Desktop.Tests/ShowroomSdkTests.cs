@@ -58,8 +58,11 @@ public sealed class ShowroomSdkTests : IDisposable
 
         Assert.True(game.RunUntil(static () => LoadingOverlayShown(), 2));
         Assert.True(game.World.Interface.Raycast(WindowTaps.VideoButton) is not null);
-        Assert.True(game.RunUntil(() => game.IsLoaded("HLevel0_GP") && !LoadingOverlayShown(), 2));
+        Assert.True(game.RunUntil(() => game.IsLoaded("HLevel0_GP") && !LoadingOverlayShown() && game.Sdk.PrivacyBanner.IsShown, 2));
+        // A fresh install's start screen asks the privacy question first, its OK where the window taps go.
+        game.ClickAt(WindowTaps.PrivacyOk);
 
+        Assert.False(game.Sdk.PrivacyBanner.IsShown);
         Assert.False(game.World.Interface.Raycast(WindowTaps.VideoButton) is not null);
         Assert.Equal(1, game.Loads("SceneHub"));
     }

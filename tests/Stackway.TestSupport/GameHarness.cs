@@ -101,6 +101,37 @@ public sealed class GameHarness : IDisposable
         ClickAt(centre);
     }
 
+    /// <summary>The caption of the privacy card's answer.</summary>
+    public const string PrivacyAnswerCaption = "OK";
+
+    /// <summary>
+    /// Answers the privacy card that a first launch asks on the start screen with its OK, clicked where it
+    /// stands, as a player answers it before anything else; nothing when no card is up. True when it was.
+    /// </summary>
+    public bool AnswerPrivacy()
+    {
+        if (!Sdk.PrivacyBanner.IsShown)
+            return false;
+        Click(PrivacyAnswerCaption);
+        return true;
+    }
+
+    /// <summary>
+    /// Runs until the condition holds and a tap at the point reaches the game under the interface,
+    /// answering the privacy card on the way (it covers the start screen until answered); false when
+    /// that did not happen in that much game time.
+    /// </summary>
+    public bool RunUntilTappable(Vector2 point, Func<bool> condition, double maxSeconds = 30)
+    {
+        var until = World.Clock.UnscaledTimeAsDouble + maxSeconds;
+        while (RunUntil(() => condition() && (Sdk.PrivacyBanner.IsShown || World.Interface.Raycast(point) is null), until - World.Clock.UnscaledTimeAsDouble))
+        {
+            if (!AnswerPrivacy())
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Presses and releases the pointer at a position, a frame each.</summary>
     public void ClickAt(Vector2 position) => Host.Click(position);
 

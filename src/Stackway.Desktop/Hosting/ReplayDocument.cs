@@ -16,7 +16,8 @@ namespace Stackway.Desktop.Hosting;
 internal sealed record ReplayDocument
 {
     public const string Format = "stackway-replay";
-    public const int CurrentVersion = 1;
+    /// <summary>2 since the privacy question became a card over the middle of the start screen: taps recorded on the old banner answer nothing now.</summary>
+    public const int CurrentVersion = 2;
 
     /// <summary>A long recording holds a few hundred thousand events; nothing larger is read.</summary>
     public const int MaxFileBytes = 64 << 20;

@@ -18,8 +18,8 @@ public static class LoadingOverlayBuilder
     public static LoadingScreen Build(Transform parent, UiStyle style)
     {
         var canvas = WidgetBuilder.AddCanvas("LoadingCanvas", SortOrder, parent, style);
-        var overlay = WidgetBuilder.AddStretched("LoadingScreen", canvas.Transform);
-        // Opaque: the scenes being built behind it should not show through.
+        // Opaque and over the whole screen, a landscape window's sides too: the scenes being built behind it should not show through.
+        var overlay = WidgetBuilder.AddScreenCover("LoadingScreen", canvas.Transform);
         WidgetBuilder.AddImage(overlay, style.Screen);
         overlay.SceneObject.AddComponent<CanvasGroup>();
         var screen = overlay.SceneObject.AddComponent<LoadingScreen>();
@@ -43,6 +43,13 @@ public static class LoadingOverlayBuilder
             WidgetBuilder.AddImage(dot, new Color(1f, 1f, 1f, 1f - i * 0.1f), cornerRadius: 17f);
         }
         dots.Layout();
+
+        // Drawn after the overlay and outside its group, so it still covers the screen once the overlay is hidden.
+        var veil = WidgetBuilder.AddScreenCover("LoadingFade", canvas.Transform);
+        var fade = veil.SceneObject.AddComponent<LoadingFade>();
+        fade.m_Veil = WidgetBuilder.AddImage(veil, style.Screen with { A = 0f });
+        fade.m_Veil.RaycastTarget = false;
+        screen.m_Fade = fade;
         return screen;
     }
 }

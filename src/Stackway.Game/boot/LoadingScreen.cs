@@ -21,6 +21,9 @@ public class LoadingScreen : Component
 
     public CanvasGroup? m_CanvasGroup;
 
+    /// <summary>The veil over the overlay that softens its coming and going; the overlay works without one.</summary>
+    public LoadingFade? m_Fade;
+
     private LoadOperation? m_Operation;
 
     public LoadOperation? ShownOperation => m_Operation;
@@ -40,6 +43,8 @@ public class LoadingScreen : Component
 
     public void Hide() => SetOpacity(0f);
 
+    private bool IsShown => m_CanvasGroup is { Alpha: > 0f };
+
     protected override void Update()
     {
         var operation = m_Operation;
@@ -58,6 +63,9 @@ public class LoadingScreen : Component
     {
         if (m_CanvasGroup is null)
             return;
+        // Only a real change of side is softened: a second load shown, or a hide of a hidden overlay, changes nothing on screen.
+        if (IsShown != alpha > 0f)
+            m_Fade?.Play();
         m_CanvasGroup.Alpha = alpha;
         m_CanvasGroup.BlocksRaycasts = alpha > 0f;
     }

@@ -15,7 +15,7 @@ namespace Stackway.Game.DevTools;
 /// The autoplay bot: it plays the game from the start screen on, level after level, with one
 /// finger on the pointer. Its policy, in order: ride a running level with the route rider; sit
 /// out an advertisement (closing it only if it never ends, and at once when a pit stop asks for a
-/// video); decline an offer with its "NO THANKS"; press the screen's main button (OK, COLLECT, NEXT,
+/// video); decline an offer with its "NO THANKS"; press the screen's main button (the privacy card's OK, COLLECT, NEXT,
 /// OPEN GIFT, CONTINUE, RETRY, and the gift scene's balloons, three of them before its CONTINUE comes
 /// in) once it has shown a moment; tap the start screen of a level not yet ridden. It reads the scene to know what is on
 /// screen and to report each level, and never calls the game.

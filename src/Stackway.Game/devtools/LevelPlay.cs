@@ -1,3 +1,4 @@
+using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Hosting;
 using Stackway.Game.Content;
@@ -69,7 +70,7 @@ public static class LevelPlay
         {
             view = RideView.OfActiveLevel(view);
             return view is not null && SceneHUB.Instance?.LevelManager?.CurrentSceneState == SceneState.Ready
-                && world.Interface.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null;
+                && !AnsweringPrivacy(world) && world.Interface.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null;
         }, Frames(ReadySeconds));
         if (!ready || view is null)
             return Result(false, "not built");
@@ -112,6 +113,22 @@ public static class LevelPlay
                 return Result(false, $"lost at {view.Distance:0.#}", world.Clock.TimeAsDouble - startTime);
         }
         return Result(false, finishTime is null ? $"stuck at {view.Distance:0.#}" : "no end after the finish line", world.Clock.TimeAsDouble - startTime);
+    }
+
+    /// <summary>
+    /// The fresh install's privacy card covers the start screen until its OK is pressed: the finger taps
+    /// it, down one frame and up the next, as a player answers it first. False once no card is up.
+    /// </summary>
+    private static bool AnsweringPrivacy(World world)
+    {
+        var pointer = world.Pointer;
+        if (PublisherSdk.For(world) is not LocalPublisherSdk { PrivacyBanner: { IsShown: true, Buttons: [var ok, ..] } })
+            return false;
+        if (pointer.RealHeld)
+            pointer.Release();
+        else if (ok.GetComponent<Engine.UI.RectTransform>() is { } rect)
+            pointer.Press(rect.ScreenRect.Center);
+        return true;
     }
 
     private static int Frames(double seconds) => (int)Math.Ceiling(seconds / HeadlessHost.FrameSeconds);

@@ -59,6 +59,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
         PrivacySettings = Add(SdkOverlayBuilder.PrivacySettings(root));
         foreach (var ok in PrivacyBanner.Buttons)
             ok.Clicked += _stats.AcceptPrivacy;
+        // The question belongs to the screen that asked it: once the game leaves that screen it is
+        // withdrawn, so it never stands over a scene that did not ask, and the next screen asks again.
+        world.Scenes.SceneUnloaded += _ => PrivacyBanner.Hide();
         CohortMenu = Add(SdkOverlayBuilder.CohortMenu(root, options.CohortNames));
         CohortMenu.Setup(_cohort, _stats.Stats.ChosenCohort, _stats.ChooseCohort);
         InterstitialOverlay = Add(SdkOverlayBuilder.Advertisement(root, "Interstitial", "Interstitial"));

@@ -38,19 +38,32 @@ internal static class SdkOverlayBuilder
         return Hidden(overlay);
     }
 
+    /// <summary>The privacy card's size, and its OK's height above the card's foot, in reference units.</summary>
+    private static readonly Vector2 PrivacyCardSize = new(920f, 560f);
+    private const float PrivacyOkLift = 100f;
+
+    /// <summary>
+    /// The privacy question as a modal card: a dimmed screen that catches every tap, so nothing under it
+    /// starts or opens before the answer, and in its middle a card with OK at its foot.
+    /// </summary>
     public static SdkOverlay PrivacyBanner(Transform canvas)
     {
-        var rect = BottomStrip(canvas, "PrivacyBanner", 170f, 440f, 40f);
-        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Panel with { A = 1f }, cornerRadius: 30f);
-        var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel("PrivacyBanner Title", rect.Transform, "Your privacy",
-            new Placement(Anchor.Top, position: new Vector2(0f, -60f), size: new Vector2(900f, 80f)), fontSize: 60f);
-        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line0", rect.Transform, "Advertisements and analytics use data of this device.",
-            new Placement(Anchor.Top, position: new Vector2(0f, -150f), size: new Vector2(960f, 50f)), fontSize: 34f));
-        overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line1", rect.Transform, "Change it at any time in the settings.",
-            new Placement(Anchor.Top, position: new Vector2(0f, -205f), size: new Vector2(960f, 50f)), fontSize: 34f));
-        var ok = WidgetBuilder.AddButton("PrivacyBanner OK", rect.Transform, "OK",
-            new Placement(Anchor.Bottom, position: new Vector2(0f, 90f), size: new Vector2(320f, 110f)));
+        var style = WidgetBuilder.StyleOf(canvas);
+        var cover = WidgetBuilder.AddScreenCover("PrivacyBanner", canvas);
+        WidgetBuilder.AddImage(cover, style.Screen with { A = 0.6f });
+        var overlay = cover.SceneObject.AddComponent<SdkOverlay>();
+        var card = WidgetBuilder.AddRect("PrivacyBanner Card", cover.Transform, new Placement(Anchor.Centre, Vector2.Zero, PrivacyCardSize));
+        WidgetBuilder.AddImage(card, style.Panel with { A = 1f }, cornerRadius: 40f);
+        overlay.TitleLabel = WidgetBuilder.AddLabel("PrivacyBanner Title", card.Transform, "Your privacy",
+            new Placement(Anchor.Top, position: new Vector2(0f, -90f), size: new Vector2(840f, 90f)), fontSize: 68f);
+        string[] lines = ["Advertisements and analytics", "use data of this device.", "Change it at any time in the settings."];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            overlay.AddLine(WidgetBuilder.AddLabel("PrivacyBanner Line" + i, card.Transform, lines[i],
+                new Placement(Anchor.Top, position: new Vector2(0f, -188f - i * 54f), size: new Vector2(840f, 52f)), fontSize: 38f));
+        }
+        var ok = WidgetBuilder.AddButton("PrivacyBanner OK", card.Transform, "OK",
+            new Placement(Anchor.Bottom, position: new Vector2(0f, PrivacyOkLift), size: new Vector2(360f, 120f)));
         ok.Role = ButtonRole.Main;
         ok.Clicked += overlay.Hide;
         overlay.Buttons.Add(ok);

@@ -100,6 +100,57 @@ public class LoadingOverlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Coming_and_going_the_overlay_dips_through_a_veil_that_eases_away_in_a_quarter_second_of_real_time(float timeScale)
+    {
+        var fade = _screen.m_Fade!;
+        _screen.Hide();
+        _host.Host.RunSeconds(0.5);
+        // Paused for an advertisement or not, the overlay's look softens the same.
+        World.Clock.TimeScale = timeScale;
+
+        foreach (var change in (Action[])[() => _screen.StartProgressBarDisplay(null), _screen.Hide])
+        {
+            change();
+            var seen = new List<float> { fade.Alpha };
+            for (var frame = 0; frame < 16; frame++)
+            {
+                _host.Host.Step();
+                seen.Add(fade.Alpha);
+            }
+
+            Assert.Equal(1f, seen[0]);
+            Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.True(pair.Second < pair.First || pair.Second == 0f, $"the veil went from {pair.First} to {pair.Second}"));
+            Assert.InRange(seen[1], 0.95f, 0.999f);
+            Assert.InRange(seen[8], 0.4f, 0.6f);
+            Assert.Equal(0f, seen[15]);
+        }
+    }
+
+    [Fact]
+    public void The_veil_leaves_the_overlay_s_states_to_the_hub_and_never_catches_the_pointer()
+    {
+        var middle = new Vector2(World.Device.ScreenWidth / 2f, World.Device.ScreenHeight / 2f);
+        _screen.Hide();
+
+        Assert.Equal(0f, _screen.m_CanvasGroup!.Alpha);
+        Assert.Equal(1f, _screen.m_Fade!.Alpha);
+        Assert.Null(World.Interface.Raycast(middle));
+
+        _screen.StartProgressBarDisplay(null);
+        _host.Host.RunSeconds(0.1);
+        var partway = _screen.m_Fade.Alpha;
+        // A second load shown while the overlay is up changes nothing on screen, so the veil goes on easing.
+        _screen.StartProgressBarDisplay(null);
+        _host.Host.Step();
+
+        Assert.Equal(1f, _screen.m_CanvasGroup.Alpha);
+        Assert.True(_screen.m_Fade.Alpha < partway);
+        Assert.Equal("LoadingScreen", World.Interface.Raycast(middle)?.Name);
+    }
+
+    [Theory]
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]
     [InlineData(0.25f, 0.25f)]

@@ -66,9 +66,7 @@ public sealed class TestPanelStage : IDisposable
         Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } && EngineObject.FindObjectOfType<DeveloperTesterScript>() is not null),
             "No level came up with its companion.");
         _game.Step(2);
-        // The first launch asks for privacy consent; a player answers it before anything else.
-        if (_game.Sdk.PrivacyBanner.IsShown)
-            _game.Click("OK");
+        _game.AnswerPrivacy();
         return EngineObject.FindObjectOfType<DeveloperTesterScript>()!;
     }
 

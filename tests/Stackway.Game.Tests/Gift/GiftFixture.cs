@@ -22,9 +22,6 @@ public sealed class GiftFixture : IDisposable
         _hub.Levels!.LoadSceneAsCurrent(LevelManager.c_GiftScene, null);
         Assert.True(Host.RunUntil(() => EngineObject.FindObjectOfType<BalloonGift>() is { BaloonButtons: [not null, ..] } && Levels.CurrentSceneState == SceneState.Ready),
             "The gift scene never became ready.");
-        // The privacy banner lies over the bottom row until it is answered, as on a first launch.
-        if (Stackway.Game.Platform.PublisherSdk.Current is Stackway.Game.Platform.LocalPublisherSdk { PrivacyBanner.Buttons: [var accept, ..] })
-            accept.Click();
         Host.Step(2);
         Gift = EngineObject.FindObjectOfType<BalloonGift>() ?? throw new Xunit.Sdk.XunitException("The gift scene has no gift.");
         // An empty queue draws as no test asked: gems, the first amount.

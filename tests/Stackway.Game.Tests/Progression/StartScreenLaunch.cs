@@ -42,9 +42,7 @@ public sealed class StartScreenLaunch : IDisposable
         World.MakeCurrent();
         prepare?.Invoke();
         WaitForStartScreen();
-        // The first launch asks for privacy consent; a player answers it before anything else.
-        if (_game.Sdk.PrivacyBanner.IsShown)
-            _game.Click("OK");
+        _game.AnswerPrivacy();
     }
 
     public DateTime Clock { get; set; }

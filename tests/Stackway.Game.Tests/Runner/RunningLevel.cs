@@ -34,7 +34,8 @@ public sealed class RunningLevel : IDisposable
     /// <param name="ads">Whether the SDK has advertisements ready.</param>
     /// <param name="fixture">A level file of the fixtures folder to ride in place of the plain road; its objects and start stay its own unless given.</param>
     /// <param name="stubInterface">Whether the level gets the recording stub in place of the game's own level interface.</param>
-    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true, bool chinaStore = false)
+    /// <param name="answerPrivacy">Whether the privacy card of the game's own interface is answered; if not, the level is ready with the card up.</param>
+    public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true, bool chinaStore = false, bool answerPrivacy = true)
     {
         var catalog = GameScenes.CreateCatalog();
         var road = fixture is null ? Road() : LevelFixtures.Load(fixture);
@@ -55,8 +56,11 @@ public sealed class RunningLevel : IDisposable
         if (stubInterface)
             World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
         prepare?.Invoke();
-        // Ready once the loading overlay has let go of the screen, as a player would see it.
-        Assert.True(_game.RunUntil(() => Player is not null && World.Interface.Raycast(Middle) is null), "The level never became ready.");
+        // Ready once the loading overlay has let go of the screen and the privacy card is answered, as a player would see it.
+        var ready = answerPrivacy
+            ? _game.RunUntilTappable(Middle, () => Player is not null)
+            : _game.RunUntil(() => Player is not null && _game.Sdk.PrivacyBanner.IsShown);
+        Assert.True(ready, "The level never became ready.");
         _game.Step();
         if (start)
             StartRun();

@@ -38,6 +38,8 @@ public sealed class HubFixture : IDisposable
 
     public HeadlessHost Host => _game.Host;
 
+    public GameHarness Game => _game;
+
     /// <summary>Scene loads and unloads in the order the engine made them.</summary>
     public List<string> Events { get; } = [];
 

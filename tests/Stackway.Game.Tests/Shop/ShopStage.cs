@@ -24,9 +24,7 @@ public sealed class ShopStage : IDisposable
         _hub = new HubFixture(cohort: cohort, scenes: c => c.Register(LevelManager.c_ShopScene, _ => ShopSceneBuilder.Build()));
         World.MakeCurrent();
         CurrencyManager.Instance!.Gem = gems;
-        // The first level asks for privacy consent; a player answers it before anything else.
-        if (PublisherSdk.Current is LocalPublisherSdk { PrivacyBanner.IsShown: true } sdk)
-            Click(EngineObject.FindObjectsOfType<Button>().First(b => WidgetBuilder.CaptionOf(b) == "OK").SceneObject);
+        _hub.Game.AnswerPrivacy();
         prepare?.Invoke();
         if (open)
             Open();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Audio;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
+using Stackway.Game.Platform;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.UI;
 
@@ -20,8 +21,12 @@ public sealed class InterfaceStage : IDisposable
         prepare?.Invoke(Test);
         Ui = NewInterface();
         // The interface's first frame is its first run; a stage "before it" never steps.
-        if (firstRunDone)
-            Test.Step();
+        if (!firstRunDone)
+            return;
+        Test.Step();
+        // Its first run asks the privacy question over the whole screen (of the SDK under any stand-in a test installs); a player answers it before anything else.
+        if (SceneObject.Find("PrivacyBanner")?.GetComponent<SdkOverlay>() is { IsShown: true } card)
+            Click(card.FindButton(GameHarness.PrivacyAnswerCaption));
     }
 
     public TestHost Test { get; }

@@ -6,18 +6,18 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
 
-/// <summary>The level played from the keyboard alone: Space accepts the privacy banner and starts the run, Enter retries a lost run, Escape quits only from the start screen.</summary>
+/// <summary>The level played from the keyboard alone: Space answers the privacy card and starts the run, Enter retries a lost run, Escape quits only from the start screen.</summary>
 public class LevelInterfaceKeysTests
 {
     [Fact]
     public void A_lost_run_is_started_and_retried_by_the_keys_and_escape_quits_only_from_the_start_screen()
     {
-        using var level = new RunningLevel(fixture: "Barrier", start: false, stubInterface: false);
+        using var level = new RunningLevel(fixture: "Barrier", start: false, stubInterface: false, answerPrivacy: false);
         var game = level.Game;
         var ui = Interface();
         Assert.True(ui.StartScreen!.ActiveInHierarchy);
 
-        // The privacy banner asks first; its OK is the main button, so the first Space accepts it and starts nothing.
+        // The privacy card asks first; its OK is the main button, so the first Space answers it and starts nothing.
         Assert.True(game.Sdk.PrivacyBanner.IsShown);
         Press(game, Key.Space);
         Assert.False(game.Sdk.PrivacyBanner.IsShown);

@@ -42,9 +42,6 @@ public sealed class PlayedLevels : IDisposable
             catalog.Register(name, _ => new SceneObject("Environment"));
         _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, catalog: catalog, dataFolder: _folder.Path);
         WaitForLevel("HLevel0_GP");
-        // The first level asks for privacy consent; a player answers it before anything else.
-        if (_game.Sdk.PrivacyBanner.IsShown)
-            _game.Click("OK");
     }
 
     public GameHarness Game => _game;
@@ -99,12 +96,11 @@ public sealed class PlayedLevels : IDisposable
         _folder.Dispose();
     }
 
-    /// <summary>Ready once the loading overlay has let go of the screen, as a player would see it.</summary>
+    /// <summary>Ready once the loading overlay has let go of the screen and the first level's privacy card is answered, as a player would see it.</summary>
     private void WaitForLevel(string scene)
     {
-        Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
-            && levels.CurrentScene?.Name == scene && levels.ActiveScene?.Player is not null
-            && _game.World.Interface.Raycast(Middle) is null, 30), $"{scene} never became ready.");
+        Assert.True(_game.RunUntilTappable(Middle, () => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
+            && levels.CurrentScene?.Name == scene && levels.ActiveScene?.Player is not null), $"{scene} never became ready.");
         _game.Step();
     }
 }

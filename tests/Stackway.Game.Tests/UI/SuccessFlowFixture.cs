@@ -52,9 +52,7 @@ public sealed class SuccessFlowFixture : IDisposable
         }
         SetUpInterface(Ui);
         _game.Step();
-        // The first level asks for privacy consent; a player answers it before anything else.
-        if (Sdk.PrivacyBanner.IsShown)
-            _game.Click("OK");
+        _game.AnswerPrivacy();
     }
 
     public GameHarness Game => _game;
