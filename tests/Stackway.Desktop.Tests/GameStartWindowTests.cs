@@ -1,4 +1,5 @@
 using Stackway.Desktop.Showroom;
+using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.UI;
@@ -18,18 +19,24 @@ public class GameStartWindowTests
     private static readonly Lazy<double> s_showroomBrightness = new(static () => Shoot("showroom.png", 0.5, "--scene", "Showroom").MeanBrightness());
 
     [WindowFact]
-    public void The_splash_shows_the_title_and_the_orange_cube_on_its_backdrop()
+    public void The_splash_shows_the_name_over_the_stack_of_cubes_on_its_sky()
     {
         var pixels = Shoot("splash.png", 0.4);
 
         Assert.True(pixels.DistinctColours() > 20, $"only {pixels.DistinctColours()} colours: the frame looks flat");
-        var cube = pixels.Near(GameStyle.Default.Warm, 8);
-        Assert.True(cube.Count > 4000, $"the orange cube shows on {cube.Count} pixels");
-        Assert.InRange(cube.Average(static p => p.X), 240, 300);
-        var title = pixels.Near(255, 255, 255, 10);
-        Assert.True(title.Count > 2000, $"the white title shows on {title.Count} pixels");
-        Assert.DoesNotContain(title, static p => p.Y > 700);
+        var cubes = pixels.Near(SplashArt.LeftFace, 8);
+        Assert.True(cubes.Count > 4000, $"the stack's lit sides show on {cubes.Count} pixels");
+        Assert.InRange(cubes.Average(static p => p.X), 200, 270);
+        // Three cubes stand one on another: their sides run down a good part of the screen.
+        Assert.True(cubes.Max(static p => p.Y) - cubes.Min(static p => p.Y) > 250, "the cubes do not stand in a stack");
+        var name = pixels.Near(SplashScreenBuilder.TitleColor, 4);
+        Assert.True(name.Count > 2000, $"the name shows on {name.Count} pixels");
+        Assert.True(name.Max(static p => p.Y) < cubes.Min(static p => p.Y), "the name is not over the stack");
+        // The sky fills the window, deep at the top and light at the bottom.
+        Assert.True(Brightness(pixels[10, 10]) < Brightness(pixels[10, 950]), "the sky does not brighten towards the bottom");
     }
+
+    private static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
 
     [WindowFact]
     public void The_loading_overlay_darkens_the_showroom_and_shows_a_part_filled_bar()

@@ -33,7 +33,7 @@ public static class GameScenes
     private static void BuildSplash(Scene scene)
     {
         new SceneObject("Splash").AddComponent<SplashScene>();
-        SplashScreenBuilder.Build(GameStyle.Default);
+        SplashScreenBuilder.Build(GameStyle.Default, SplashArt.Pictures);
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
         // Made once at the start, it waits for the SDK as the configuration loader does.
         OfflineGateBuilder.Build();

@@ -29,14 +29,7 @@ internal static class SdkOverlayBuilder
         return Hidden(overlay);
     }
 
-    public static SdkOverlay CrossPromotion(Transform canvas)
-    {
-        var rect = WidgetBuilder.AddRect("CrossPromotion", canvas, new Placement(Anchor.TopRight, position: new Vector2(-140f, -700f), size: new Vector2(200f, 200f)));
-        WidgetBuilder.AddImage(rect, WidgetBuilder.StyleOf(canvas).Warm, cornerRadius: 40f);
-        var overlay = rect.SceneObject.AddComponent<SdkOverlay>();
-        overlay.TitleLabel = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("CrossPromotion Title", rect.Transform), "More games", fontSize: 32f);
-        return Hidden(overlay);
-    }
+    public static SdkOverlay CrossPromotion(Transform canvas) => Hidden(CrossPromotionCard.Build(canvas));
 
     /// <summary>The privacy card's size, and its OK's height above the card's foot, in reference units.</summary>
     private static readonly Vector2 PrivacyCardSize = new(920f, 560f);

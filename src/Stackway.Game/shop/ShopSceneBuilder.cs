@@ -47,14 +47,16 @@ public static class ShopSceneBuilder
         var charMarkers = Grid(charPage, SkinKind.Character, ShopSceneNames.CharacterSlotPrefix, ShopSceneNames.CharacterMarkers);
 
         var cubeArea = WidgetBuilder.AddStretched("CubeUnlockArea", root.Transform);
-        var cubePrice = UnlockButton(cubeArea.Transform, ShopSceneNames.CubeUnlockButton);
+        var cubeLook = UnlockButton(cubeArea.Transform, ShopSceneNames.CubeUnlockButton);
         var charArea = WidgetBuilder.AddStretched("CharUnlockArea", root.Transform);
-        var charPrice = UnlockButton(charArea.Transform, ShopSceneNames.CharacterUnlockButton);
+        var charLook = UnlockButton(charArea.Transform, ShopSceneNames.CharacterUnlockButton);
 
         var shop = cubePage.SceneObject.AddComponent<ShopScene>();
-        shop.skinsPriceText = cubePrice;
+        shop.skinsPriceText = cubeLook.Price;
+        cubeLook.Page = shop;
         var characters = charPage.SceneObject.AddComponent<CharSkinShop>();
-        characters.skinPriceText = charPrice;
+        characters.skinPriceText = charLook.Price;
+        charLook.Page = characters;
         characters.NailsSelected = [.. Enumerable.Range(0, SkinShopPage.c_SlotCount).Select(i => charMarkers.GetChild(i).SceneObject)];
         foreach (var page in new SkinShopPage[] { shop, characters })
             (page.scrollHolder, page.page0, page.page1) = (scrollHolder, page0, page1);
@@ -111,7 +113,8 @@ public static class ShopSceneBuilder
         picture.SceneObject.AddComponent<PopIn>();
     }
 
-    private static Label UnlockButton(Transform area, string name)
+    /// <summary>A page's unlock button with its caption, gem and price, and the look that dims it while the gems fall short.</summary>
+    private static UnlockButtonLook UnlockButton(Transform area, string name)
     {
         var button = WidgetBuilder.AddButton(name, area, UnlockCaption, new Placement(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(660f, 200f)));
         button.Role = ButtonRole.Main;
@@ -125,7 +128,9 @@ public static class ShopSceneBuilder
         RunScreensBuilder.Decor(gem).Sprite = IconSprites.Gem;
         var price = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Price", button.Transform, "", new Placement(Anchor.Bottom, new Vector2(45f, 58f), new Vector2(240f, 80f)), 66f));
         price.Alignment = TextAlignment.Left;
-        return price;
+        var look = button.SceneObject.AddComponent<UnlockButtonLook>();
+        (look.Button, look.Caption, look.Gem, look.Price) = (button, caption, gem, price);
+        return look;
     }
 
     private static void GemCounter(Transform root)

@@ -108,6 +108,12 @@ public abstract class SkinShopPage : Component
 
     public bool IsOpening => isOpening;
 
+    /// <summary>The gem balance the price is checked against.</summary>
+    public static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+
+    /// <summary>Whether the balance is below the price a purchase would ask now.</summary>
+    public bool IsShortOfGems => Balance < skinPrice;
+
     public void ButtonClickAudio()
     {
         if (TestSound && SavedKeys.Audio.Read() == 1 && AudioSource is not null)
@@ -206,7 +212,7 @@ public abstract class SkinShopPage : Component
         BeforeUnlock();
         ButtonClickAudio();
         var price = skinPrice;
-        var gems = CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+        var gems = Balance;
         if (gems < price || SkinCatalogue.LockedIndices(Kind).Length == 0)
             return;
         StartRoutine(OutlineAnimation());
@@ -288,7 +294,7 @@ public abstract class SkinShopPage : Component
     protected void ShowBalance()
     {
         if (coinText is not null)
-            coinText.Text = (CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            coinText.Text = Balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The level number the shop returns to: the stored level, less the laps already ridden past the first six levels.</summary>

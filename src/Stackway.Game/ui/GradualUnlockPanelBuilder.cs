@@ -35,9 +35,9 @@ public static class GradualUnlockPanelBuilder
         panel._goalTitle = Text("Title", parts, GradualUnlockPanel.ZoneGoalCaption, At(0f, 410f, 880f, 140f), 104f);
         panel._goalTitle.Color = RunScreensBuilder.Gold;
 
-        panel._lastIcon = Goal("Last", parts, At(-330f, 80f, 190f, 190f), bright: true);
+        panel._lastIcon = Goal("Last", parts, At(-345f, 80f, 210f, 210f), bright: true);
         panel._currentIcon = Goal("Current", parts, At(0f, 100f, 380f, 380f), bright: true, fills: true);
-        panel._nextIcon = Goal("Next", parts, At(330f, 80f, 190f, 190f), bright: false);
+        panel._nextIcon = Goal("Next", parts, At(345f, 80f, 210f, 210f), bright: false);
         foreach (var x in (float[])[-205f, -175f, 175f, 205f])
             Decor(WidgetBuilder.AddImage("Dot", parts, At(x, 80f, 18f, 18f), new Color(1f, 1f, 1f, 0.6f), 9f));
 
@@ -76,7 +76,7 @@ public static class GradualUnlockPanelBuilder
         var inner = new Placement(Anchor.Centre, Vector2.Zero, at.Size * 0.84f);
         if (fills)
             icon.backgroundImage = Decor(WidgetBuilder.AddImage("Background", frame.Transform, inner, Asleep));
-        var picture = Decor(WidgetBuilder.AddImage("Picture", frame.Transform, inner, bright ? Color.White : new Color(0.62f, 0.66f, 0.78f, 0.85f)));
+        var picture = Decor(WidgetBuilder.AddImage("Picture", frame.Transform, inner, bright ? Color.White : new Color(0.78f, 0.8f, 0.9f, 0.92f)));
         icon.unlockImage = picture;
         if (fills)
         {

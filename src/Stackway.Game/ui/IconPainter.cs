@@ -22,7 +22,12 @@ public sealed class IconPainter
     /// <summary>A distance to a shape's edge, negative inside.</summary>
     public delegate float Shape(Vector2 p);
 
-    public IconPainter Paint(Color color, Shape shape) => Cover(shape, (under, cover) =>
+    public IconPainter Paint(Color color, Shape shape) => Cover(shape, (under, cover, _) => Over(under, color, cover));
+
+    /// <summary>Paints a shape whose colour changes over it (a sky brightening towards the horizon), given for each point.</summary>
+    public IconPainter Paint(Func<Vector2, Color> colorAt, Shape shape) => Cover(shape, (under, cover, p) => Over(under, colorAt(p), cover));
+
+    private static Color Over(Color under, Color color, float cover)
     {
         float a = color.A * cover;
         float outA = a + under.A * (1f - a);
@@ -31,13 +36,13 @@ public sealed class IconPainter
             (color.G * a + under.G * under.A * (1f - a)) / outA,
             (color.B * a + under.B * under.A * (1f - a)) / outA,
             outA);
-    });
+    }
 
     /// <summary>Removes what a shape covers (for cut-outs such as a gear's hole).</summary>
-    public IconPainter Erase(Shape shape) => Cover(shape, static (under, cover) => under with { A = under.A * (1f - cover) });
+    public IconPainter Erase(Shape shape) => Cover(shape, static (under, cover, _) => under with { A = under.A * (1f - cover) });
 
-    /// <summary>Runs the blend over every pixel the shape covers, with how much of the pixel it covers.</summary>
-    private IconPainter Cover(Shape shape, Func<Color, float, Color> blend)
+    /// <summary>Runs the blend over every pixel the shape covers, with how much of the pixel it covers and where it is.</summary>
+    private IconPainter Cover(Shape shape, Func<Color, float, Vector2, Color> blend)
     {
         int size = _texture.Width;
         for (var y = 0; y < size; y++)
@@ -47,7 +52,7 @@ public sealed class IconPainter
                 var p = new Vector2((x + 0.5f) * _pixel - 1f, 1f - (y + 0.5f) * _pixel);
                 float cover = Math.Clamp(0.5f - shape(p) / (1.5f * _pixel), 0f, 1f);
                 if (cover > 0f)
-                    _texture.SetPixel(x, y, blend(_texture.GetPixel(x, y), cover));
+                    _texture.SetPixel(x, y, blend(_texture.GetPixel(x, y), cover, p));
             }
         }
         return this;
@@ -107,6 +112,20 @@ public sealed class IconPainter
         float toEnd = Vector2.Distance(p, At(centre, radius, toDegrees));
         return MathF.Min(toStart, toEnd) - width / 2f;
     };
+
+    /// <summary>An ellipse given by its centre and radii; its distance is close enough to true for soft edges.</summary>
+    public static Shape Ellipse(Vector2 centre, Vector2 radii) => p =>
+    {
+        var q = (p - centre) / radii;
+        return (q.Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    };
+
+    /// <summary>A triangle, its corners in either order.</summary>
+    public static Shape Triangle(Vector2 a, Vector2 b, Vector2 c) =>
+        (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) >= 0f ? Polygon(a, b, c) : Polygon(a, c, b);
+
+    /// <summary>What two shapes both cover.</summary>
+    public static Shape Intersect(Shape a, Shape b) => p => MathF.Max(a(p), b(p));
 
     public static Shape Union(params Shape[] shapes) => p =>
     {

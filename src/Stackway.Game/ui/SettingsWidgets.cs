@@ -9,8 +9,9 @@ namespace Stackway.Game.UI;
 
 /// <summary>
 /// The settings corner and the shop button of the level interface: a round gear button at the
-/// top left whose menu drops down under it (sound, vibration, privacy, restore purchases, no ads),
-/// and the shop button with its badge at the right, under the gem counter.
+/// top left whose menu unfolds as a card under the level's title and bar, so both stay in sight
+/// (sound and vibration, each saying ON or OFF, privacy, restore purchases, no ads), and the shop
+/// button with its badge at the right, under the gem counter.
 /// </summary>
 internal static class SettingsWidgets
 {
@@ -21,6 +22,9 @@ internal static class SettingsWidgets
     public const string RestoreCaption = "RESTORE";
     public const string NoAdsCaption = "NO ADS";
     public const string ShopCaption = "SHOP";
+    public const string MenuTitle = "SETTINGS";
+    public const string OnText = "ON";
+    public const string OffText = "OFF";
 
     public const string MenuName = "SettingsMenu";
     public const string DropDownName = "DropDown";
@@ -33,8 +37,13 @@ internal static class SettingsWidgets
 
     private const float ItemHeight = 120f;
     private const float ItemGap = 14f;
-    private const float MenuPadding = 24f;
-    private static readonly Vector2 ItemSize = new(460f, ItemHeight);
+    private const float MenuPadding = 30f;
+    private const float HeaderHeight = 96f;
+    private static readonly Vector2 ItemSize = new(620f, ItemHeight);
+    private static readonly Vector2 StateSize = new(130f, 70f);
+
+    /// <summary>The top of the menu's card, from the top of the screen: under the level's title and its bar.</summary>
+    public const float MenuTop = 540f;
 
     public static void Build(UIController ui, Transform parent)
     {
@@ -93,14 +102,21 @@ internal static class SettingsWidgets
     private static RectTransform BuildDropDown(UIController ui, Transform menu)
     {
         const int items = 5;
-        float height = 2f * MenuPadding + items * ItemHeight + (items - 1) * ItemGap;
-        var dropDown = WidgetBuilder.AddRect(DropDownName, menu, new Placement(Anchor.TopLeft, new Vector2(40f + 250f, -200f), new Vector2(500f, height)));
+        float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
+        // Under the gear's side of the screen, clear of the publisher's tile at the right.
+        float width = ItemSize.X + 2f * MenuPadding;
+        var dropDown = WidgetBuilder.AddRect(DropDownName, menu, new Placement(Anchor.TopLeft, new Vector2(40f + width / 2f, -MenuTop), new Vector2(width, height)));
         dropDown.Pivot = new Vector2(0.5f, 1f);
-        WidgetBuilder.AddImage(dropDown, GameStyle.Default.Panel, 44f);
+        var card = WidgetBuilder.AddImage(dropDown, GameStyle.Default.Panel, 44f);
+        card.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+        card.OutlineWidth = 5f;
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", dropDown.Transform, MenuTitle, new Placement(Anchor.Top, new Vector2(0f, -MenuPadding - HeaderHeight / 2f + 6f), new Vector2(ItemSize.X, HeaderHeight)), 64f));
         var at = 0;
         ui.SoundOnOffButton = Item("SoundButton", dropDown.Transform, SoundCaption, at++, SwitchOnColor, GameIcons.SoundOn, out ui.soundIcon);
+        ui.soundStateLabel = State(ui.SoundOnOffButton.Transform);
         ui.SoundOnOffButton.Clicked += ui.SoundOnOffOnClick;
         ui.vibrateButton = Item("VibrationButton", dropDown.Transform, VibrationCaption, at++, SwitchOnColor, GameIcons.VibrationOn, out ui.vibrationIcon);
+        ui.vibrationStateLabel = State(ui.vibrateButton.Transform);
         ui.vibrateButton.Clicked += ui.VibrateButtonOnClick;
         ui.privacyPolicyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
         ui.privacyPolicyButton.Clicked += ui.PrivacyPolicyButtonOnClick;
@@ -118,16 +134,34 @@ internal static class SettingsWidgets
 
     private static Button Item(string name, Transform dropDown, string caption, int index, Color color, Sprite icon, out Image iconImage)
     {
-        float y = -MenuPadding - ItemHeight / 2f - index * (ItemHeight + ItemGap);
+        float y = -MenuPadding - HeaderHeight - ItemHeight / 2f - index * (ItemHeight + ItemGap);
         var button = WidgetBuilder.AddButton(name, dropDown, caption, new Placement(Anchor.Top, new Vector2(0f, y), ItemSize), color);
         iconImage = Icon(button.Transform, icon, new Placement(Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 80f)));
         // The caption takes the part of the pill right of the icon.
-        if (button.Transform.Find(name + " Label")?.SceneObject.GetComponent<RectTransform>() is { } label)
-        {
-            label.AnchoredPosition = new Vector2(55f, 0f);
-            label.SizeDelta = new Vector2(-110f, 0f);
-        }
+        PlaceCaption(button, left: 120f, right: 20f);
         return button;
+    }
+
+    /// <summary>The word ON or OFF on a switch, on a light pill at its right end; the caption makes room for it.</summary>
+    private static Label State(Transform button)
+    {
+        var pill = WidgetBuilder.AddImage("State", button, new Placement(Anchor.Right, new Vector2(-24f - StateSize.X / 2f, 0f), StateSize), new Color(1f, 1f, 1f, 0.95f), StateSize.Y / 2f);
+        pill.RaycastTarget = false;
+        var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), OnText, 42f);
+        word.OutlineWidth = 0f;
+        word.Color = SwitchOnColor;
+        PlaceCaption(button.SceneObject.GetComponent<Button>()!, left: 120f, right: 34f + StateSize.X);
+        return word;
+    }
+
+    /// <summary>Fits a button's caption between the given margins from its left and right ends.</summary>
+    private static void PlaceCaption(Button button, float left, float right)
+    {
+        if (button.GetComponentInChildren<Label>()?.RectTransform is { } label)
+        {
+            label.AnchoredPosition = new Vector2((left - right) / 2f, 0f);
+            label.SizeDelta = new Vector2(-(left + right), 0f);
+        }
     }
 
     private static void BuildShop(UIController ui, Transform canvas)

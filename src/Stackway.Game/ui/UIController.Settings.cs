@@ -38,6 +38,10 @@ public sealed partial class UIController
     public Image? soundIcon;
     public Image? vibrationIcon;
 
+    /// <summary>The words ON or OFF on the sound and vibration switches.</summary>
+    public Label? soundStateLabel;
+    public Label? vibrationStateLabel;
+
     public SceneObject? notificationIcon;
 
     public Template?[] notUnlockedNails = new Template?[c_CubeSkinCount];
@@ -91,7 +95,7 @@ public sealed partial class UIController
         setVibration();
     }
 
-    public void setVibration() => ShowToggle(vibrateButton, vibrationIcon, GameHaptics.IsOn ? vibrationOnImage : vibrationOffImage, GameHaptics.IsOn);
+    public void setVibration() => ShowToggle(vibrateButton, vibrationIcon, vibrationStateLabel, GameHaptics.IsOn ? vibrationOnImage : vibrationOffImage, GameHaptics.IsOn);
 
     public void PrivacyPolicyButtonOnClick()
     {
@@ -178,15 +182,21 @@ public sealed partial class UIController
         RestorePurchasesClicked();
     }
 
-    private void ShowSound(bool on) => ShowToggle(SoundOnOffButton, soundIcon, on ? soundOnImage : soundOffImage, on);
+    private void ShowSound(bool on) => ShowToggle(SoundOnOffButton, soundIcon, soundStateLabel, on ? soundOnImage : soundOffImage, on);
 
-    /// <summary>The on or off picture on a switch; an off switch is also drawn in the muted colour.</summary>
-    private static void ShowToggle(Button? button, Image? icon, Sprite? picture, bool on)
+    /// <summary>The on or off picture and word on a switch; an off switch is also drawn in the muted colour.</summary>
+    private static void ShowToggle(Button? button, Image? icon, Label? word, Sprite? picture, bool on)
     {
         if (icon is not null)
             icon.Sprite = picture;
+        var colour = on ? SettingsWidgets.SwitchOnColor : SettingsWidgets.SwitchOffColor;
         if (button?.GetComponent<Image>() is { } face)
-            face.Color = on ? SettingsWidgets.SwitchOnColor : SettingsWidgets.SwitchOffColor;
+            face.Color = colour;
+        if (word is not null)
+        {
+            word.Text = on ? SettingsWidgets.OnText : SettingsWidgets.OffText;
+            word.Color = colour;
+        }
     }
 
     private void HideStartScreenWidgets()

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Content.Gift;
 using Stackway.Game.Monetisation;
@@ -35,6 +39,52 @@ public sealed class GiftSceneTests
         Assert.True(gift.ButtonsAnimator.Enabled);
         Assert.Equal(3, gift.Gift.countOfSelected);
         Assert.Equal(3, gift.Current.totalSelected);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    public void The_end_buttons_come_in_clear_of_every_balloon_left_in_the_sky(int width, int height)
+    {
+        using var gift = new GiftFixture();
+        gift.Host.World.Device.ScreenWidth = width;
+        gift.Host.World.Device.ScreenHeight = height;
+        gift.Host.Step();
+        // One balloon of each row, so a balloon of every row stays.
+        gift.Tap(0);
+        gift.Tap(4);
+        gift.Tap(8);
+        gift.WaitForPops();
+        gift.Host.RunSeconds(1);
+
+        var card = SceneObject.Find(BalloonGift.c_ButtonsName)!.GetComponent<RectTransform>()!.ScreenRect;
+        var view = SceneObject.Find(GiftSceneBuilder.CameraName)!.GetComponent<Camera>()!;
+        var left = EngineObject.FindObjectsOfType<GiftBalloon>().Where(b => b.Model!.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(6, left.Count);
+        foreach (var balloon in left)
+        {
+            var drawn = ScreenBounds(balloon.Model!, view, width, height);
+            Assert.True(drawn.Min.Y > card.Max.Y || drawn.Max.X < card.Min.X || drawn.Min.X > card.Max.X,
+                $"{balloon.Model!.SceneObject.Name} covers {drawn} on the screen, and the end buttons' card {card}");
+        }
+    }
+
+    /// <summary>Where a model's meshes land on a screen of the given size: every vertex of every part, projected.</summary>
+    private static Rect ScreenBounds(Transform model, Camera view, int width, int height)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var part in model.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            var toWorld = part.Transform.LocalToWorldMatrix;
+            foreach (var vertex in part.Mesh.Vertices)
+            {
+                var screen = view.WorldToScreenPoint(Vector3.Transform(vertex, toWorld), width, height);
+                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+            }
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     [Fact]

@@ -137,6 +137,40 @@ public class MysteryPrizeTests
     }
 
     [Theory]
+    [InlineData(90, 5, new[] { 1, 1, 1, 1, 1 }, AdsMode.None, "So close! 5 to go")]
+    [InlineData(10, 2, new[] { 3, 2 }, AdsMode.Ready, "85 points to go")]
+    [InlineData(10, 2, new[] { 1, 1 }, AdsMode.None, "88 points to go")]
+    [InlineData(90, 5, new[] { 3, 3, 2, 2, 3 }, AdsMode.None, "Get Reward")]
+    [InlineData(97, 1, new[] { 3 }, AdsMode.Ready, "Get Reward")]
+    public void The_prize_caption_says_what_is_still_needed_only_once_the_dice_fell_short(int progression, int cubes, int[] faces, AdsMode ads, string caption)
+    {
+        using var stage = new MysteryPrizeStage(ads: ads);
+
+        stage.Launch(progression, cubes, faces);
+        Assert.Equal("Get Reward", stage.Manager.RewardLabel!.Text);
+        stage.RunToEnd();
+
+        Assert.Equal(caption, stage.Manager.RewardLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(95, 1, new[] { 1, 3, 2 }, "So close! 4 to go", "Get Reward")]
+    [InlineData(10, 2, new[] { 1, 1, 3, 2 }, "88 points to go", "83 points to go")]
+    public void The_bonus_dice_roll_under_the_prize_caption_and_only_a_second_shortfall_changes_it_again(int progression, int cubes, int[] faces, string shortCaption, string finalCaption)
+    {
+        using var stage = new MysteryPrizeStage(ads: AdsMode.Instant);
+        stage.Launch(progression, cubes, faces);
+        stage.RunToEnd();
+        Assert.Equal(shortCaption, stage.Manager.RewardLabel!.Text);
+
+        stage.Manager.OnRVButtonClicked();
+        Assert.Equal("Get Reward", stage.Manager.RewardLabel.Text);
+        stage.RunToEnd();
+
+        Assert.Equal(finalCaption, stage.Manager.RewardLabel.Text);
+    }
+
+    [Theory]
     [InlineData(5, new[] { 3, 3 }, true, true)]
     [InlineData(0, new[] { 1, 2 }, false, false)]
     public void An_icon_prize_throws_the_two_bonus_dice_only_and_grants_no_skin(int actual, int[] faces, bool reached, bool withIcon)

@@ -5,6 +5,7 @@ using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Scenes;
 using Stackway.Game.Shop;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.Shop;
 
@@ -179,6 +180,47 @@ public class SkinShopTests
         Assert.Equal(gems, CurrencyManager.Instance!.Gem);
         Assert.Equal(owned, Enumerable.Range(0, 9).Count(i => StoredSettings.GetInt(Nail + i) == 1));
         Assert.Equal(owned < 9, shop.Cubes.UnlockButton!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(4999, true)]
+    [InlineData(5000, false)]
+    public void Unlock_random_is_dimmed_only_while_the_gems_fall_short_and_still_takes_a_press(int gems, bool dimmed)
+    {
+        using var shop = new ShopStage(gems: gems);
+        var unlock = SceneObject.Find(ShopSceneNames.CubeUnlockButton)!;
+        var look = unlock.GetComponent<UnlockButtonLook>()!;
+        Assert.Equal(dimmed, look.Dimmed);
+        Assert.Equal(dimmed ? UnlockButtonLook.ShortFace : GameStyle.Default.Accent, unlock.GetComponent<Image>()!.Color);
+        Assert.True(unlock.GetComponent<Button>()!.Interactable);
+        while (shop.World.Audio.TryTake(out _))
+        {
+        }
+
+        shop.Click(unlock);
+        shop.RunSeconds(0.1);
+
+        Assert.Equal(!dimmed, shop.Cubes.isOpening);
+        Assert.Equal(dimmed ? gems : gems - SkinShopPage.c_FixedPrice, CurrencyManager.Instance!.Gem);
+        Assert.True(shop.World.Audio.TryTake(out var sound), "The press made no sound.");
+        Assert.Equal(GameSounds.ButtonClick, sound.Clip.Name);
+    }
+
+    [Fact]
+    public void The_dimmed_look_follows_the_balance_both_ways()
+    {
+        using var shop = new ShopStage(gems: 100);
+        var look = SceneObject.Find(ShopSceneNames.CubeUnlockButton)!.GetComponent<UnlockButtonLook>()!;
+        Assert.True(look.Dimmed);
+
+        CurrencyManager.Instance!.Gem = SkinShopPage.c_FixedPrice;
+        shop.RunSeconds(0.05);
+        Assert.False(look.Dimmed);
+        Assert.Equal(GameStyle.Default.Accent, look.Button!.GetComponent<Image>()!.Color);
+
+        CurrencyManager.Instance.Gem = SkinShopPage.c_FixedPrice - 1;
+        shop.RunSeconds(0.05);
+        Assert.True(look.Dimmed);
     }
 
     [Fact]

@@ -48,6 +48,47 @@ public class SettingsMenuTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    public void The_open_menu_leaves_the_level_title_uncovered(int width, int height)
+    {
+        using var stage = new InterfaceStage(t =>
+        {
+            t.World.Device.ScreenWidth = width;
+            t.World.Device.ScreenHeight = height;
+        });
+
+        stage.OpenSettings();
+
+        var menu = stage.Ui.SoundOnOffButton!.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var title = stage.Ui.levelText!.RectTransform!.ScreenRect;
+        Assert.True(menu.Intersect(title).Width <= 0f, $"The menu {menu} covers the title {title}.");
+    }
+
+    [Theory]
+    [InlineData(1, "ON", "OFF")]
+    [InlineData(0, "OFF", "ON")]
+    [InlineData(5, "OFF", "ON")]
+    public void Each_switch_says_ON_or_OFF_as_its_setting_is_and_a_click_changes_the_word(int stored, string shown, string afterClick)
+    {
+        using var stage = new InterfaceStage(_ =>
+        {
+            StoredSettings.SetInt("Audio", stored);
+            StoredSettings.SetInt("vibration", stored);
+        });
+        var ui = stage.Ui;
+        Assert.Equal(shown, ui.soundStateLabel!.Text);
+        Assert.Equal(shown, ui.vibrationStateLabel!.Text);
+
+        stage.OpenSettings();
+        stage.Click(ui.SoundOnOffButton);
+        stage.Click(ui.vibrateButton);
+
+        Assert.Equal(afterClick, ui.soundStateLabel.Text);
+        Assert.Equal(afterClick, ui.vibrationStateLabel.Text);
+    }
+
+    [Theory]
     [InlineData(5, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 0)]

@@ -45,7 +45,7 @@ public static class GiftLooks
         Part(root.Transform, "Body", PrimitiveShape.Sphere, body, Vector3.Zero, new Vector3(0.24f, 0.29f, 0.24f));
         Part(root.Transform, "Shine", PrimitiveShape.Sphere, s_Shine, new Vector3(-0.05f, 0.06f, -0.1f), new Vector3(0.05f, 0.07f, 0.03f));
         Part(root.Transform, "Knot", PrimitiveShape.Sphere, body, new Vector3(0f, -0.15f, 0f), new Vector3(0.04f, 0.035f, 0.04f));
-        Part(root.Transform, "String", PrimitiveShape.Cylinder, s_String, new Vector3(0f, -0.29f, 0f), new Vector3(0.005f, 0.13f, 0.005f));
+        Part(root.Transform, "String", PrimitiveShape.Cylinder, s_String, new Vector3(0f, -0.265f, 0f), new Vector3(0.005f, 0.1f, 0.005f));
         return root;
     }
 

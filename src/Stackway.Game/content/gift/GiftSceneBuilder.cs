@@ -21,19 +21,23 @@ public static class GiftSceneBuilder
     public const string Line = "Gems inside, or a rare skin";
     public const string NextCaption = "CONTINUE";
     public const string AgainCaption = "3 MORE";
-    public const float BalloonDepth = 1.75f;
+    public const float BalloonDepth = 2f;
 
     /// <summary>The gift's sky is built high above the zone scene that stays loaded, so none of the zone shows.</summary>
     public static readonly Vector3 Origin = new(0f, 400f, 0f);
 
     public static readonly Color Sky = Color.FromBytes(110, 190, 250);
 
-    /// <summary>The balloons' places: three rows of three, a little uneven so they read as floating, not filed.</summary>
+    /// <summary>
+    /// The balloons' places: three rows of three between the title and the end buttons, a little uneven so
+    /// they read as floating, not filed; each row a little farther than the one under it, so the strings
+    /// hang behind the balloons below.
+    /// </summary>
     private static readonly Vector3[] s_Places =
     [
-        new(-0.31f, 0.36f, 0.04f), new(0.0f, 0.40f, -0.03f), new(0.31f, 0.35f, 0.02f),
-        new(-0.30f, 0.0f, -0.02f), new(0.01f, 0.03f, 0.05f), new(0.31f, -0.01f, -0.04f),
-        new(-0.31f, -0.36f, 0.03f), new(0.0f, -0.33f, -0.02f), new(0.30f, -0.37f, 0.0f),
+        new(-0.33f, 0.55f, 0.06f), new(0.0f, 0.57f, 0.04f), new(0.33f, 0.54f, 0.07f),
+        new(-0.32f, 0.18f, 0.01f), new(0.01f, 0.2f, -0.01f), new(0.33f, 0.17f, 0.0f),
+        new(-0.33f, -0.18f, -0.05f), new(0.0f, -0.16f, -0.06f), new(0.32f, -0.19f, -0.04f),
     ];
 
     public static BalloonGift Build(bool classic = false)
@@ -98,9 +102,9 @@ public static class GiftSceneBuilder
 
     private static void BuildTitle(Transform screen)
     {
-        var title = WidgetBuilder.AddLabel("Title", screen, Title, new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(1000f, 150f)), 104f);
+        var title = WidgetBuilder.AddLabel("Title", screen, Title, new Placement(Anchor.Top, new Vector2(0f, -250f), new Vector2(1000f, 150f)), 104f);
         Outline(title);
-        var line = WidgetBuilder.AddLabel("Line", screen, Line, new Placement(Anchor.Top, new Vector2(0f, -400f), new Vector2(1000f, 80f)), 54f);
+        var line = WidgetBuilder.AddLabel("Line", screen, Line, new Placement(Anchor.Top, new Vector2(0f, -345f), new Vector2(1000f, 80f)), 54f);
         Outline(line);
     }
 
@@ -142,10 +146,13 @@ public static class GiftSceneBuilder
         pin.Pin();
     }
 
-    /// <summary>"Buttons": the way on and the video for three more balloons, hidden until their animator brings them in.</summary>
+    /// <summary>
+    /// "Buttons": the video for three more balloons and the way on side by side, hidden until their
+    /// animator brings them in, on a low card over the banner and under the balloons.
+    /// </summary>
     private static (Button Again, Button Next) BuildEndButtons(Transform screen)
     {
-        var group = WidgetBuilder.AddRect(BalloonGift.c_ButtonsName, screen, new Placement(Anchor.Bottom, new Vector2(0f, 400f), new Vector2(1000f, 420f)));
+        var group = WidgetBuilder.AddRect(BalloonGift.c_ButtonsName, screen, new Placement(Anchor.Bottom, new Vector2(0f, 285f), new Vector2(1020f, 210f)));
         var fade = group.SceneObject.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
         fade.Interactable = false;
@@ -153,9 +160,9 @@ public static class GiftSceneBuilder
         // A dark card behind the two buttons, so they read over the balloons left in the sky.
         var card = WidgetBuilder.AddImage(group, Color.FromBytes(16, 20, 38, 150), 60f);
         card.RaycastTarget = false;
-        var again = WidgetBuilder.AddButton(BalloonGift.c_OpenAgainName, group.Transform, AgainCaption, new Placement(Anchor.Top, new Vector2(0f, -80f), new Vector2(620f, 150f)), Color.FromBytes(60, 140, 255));
+        var again = WidgetBuilder.AddButton(BalloonGift.c_OpenAgainName, group.Transform, AgainCaption, new Placement(Anchor.Centre, new Vector2(-250f, 4f), new Vector2(470f, 150f)), Color.FromBytes(60, 140, 255));
         VideoIcon(again.Transform, 150f);
-        var next = WidgetBuilder.AddButton(BalloonGift.c_NoThanksName, group.Transform, NextCaption, new Placement(Anchor.Bottom, new Vector2(0f, 80f), new Vector2(560f, 150f)));
+        var next = WidgetBuilder.AddButton(BalloonGift.c_NoThanksName, group.Transform, NextCaption, new Placement(Anchor.Centre, new Vector2(250f, 4f), new Vector2(470f, 150f)));
         next.Role = ButtonRole.Main;
         var animator = group.SceneObject.AddComponent<Animator>();
         animator.Controller = GiftLooks.ButtonsEntry(group, fade);
@@ -169,6 +176,12 @@ public static class GiftSceneBuilder
         var icon = WidgetBuilder.AddImage("VideoIcon", button, new Placement(Anchor.Left, new Vector2(40f + iconHeight * 0.67f, 0f), new Vector2(iconHeight * 1.33f, iconHeight)), Color.White);
         icon.Sprite = IconSprites.Video;
         icon.RaycastTarget = false;
+        // The caption takes the part of the button right of the icon.
+        if (button.SceneObject.GetComponent<Button>() is { } owner && owner.GetComponentInChildren<Label>()?.RectTransform is { } caption)
+        {
+            caption.AnchoredPosition = new Vector2(iconHeight * 0.7f, 0f);
+            caption.SizeDelta = new Vector2(-iconHeight * 1.4f, 0f);
+        }
     }
 
     private static void Outline(Label label)

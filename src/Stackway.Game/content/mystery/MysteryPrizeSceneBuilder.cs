@@ -63,12 +63,7 @@ public static class MysteryPrizeSceneBuilder
     {
         var table = new SceneObject("DiceTable", stage);
         table.Transform.Position = DiceOrigin;
-        var felt = new SceneObject("Felt", table.Transform);
-        felt.Transform.LocalPosition = new Vector3(0f, -0.24f, 0.05f);
-        felt.Transform.LocalScale = new Vector3(2.4f, 0.04f, 1.5f);
-        var renderer = felt.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Primitive(PrimitiveShape.Cylinder);
-        renderer.SharedMaterial = new Material("DiceFelt", s_Felt) { EmissionColor = s_Felt.Scaled(0.35f) };
+        DiceTray.Build(table.Transform, s_Felt);
         var look = new Material("Die", Color.White) { Texture = DiceLook.Atlas, EmissionColor = Color.FromBytes(60, 60, 60) };
         for (var i = 0; i < s_LeftRest.Length; i++)
             manager.DiceLeft.Add(BuildDie("DieLeft" + i, table.Transform, look, s_LeftRest[i], s_LeftThrow));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackway.Game.UI;
 using Stackway.Engine.Rendering;
 
 namespace Stackway.Game.Content.Zones;
@@ -12,14 +13,17 @@ internal static class JungleZone
         GroundGlow: ZoneKit.Hex("#0C3424"),
         Sun: ZoneKit.Hex("#FFF6D8"),
         Ambient: ZoneKit.Hex("#8EAA8C"),
-        SunAngles: new Vector2(58f, -15f)), Build);
+        SunAngles: new Vector2(58f, -15f)), Build, Postcard);
+
+    private static readonly Color PillarRock = ZoneKit.Hex("#9C8A6E");
+    private static readonly Color Canopy = ZoneKit.Hex("#2E9E3E");
+    private static readonly Color LightCanopy = ZoneKit.Hex("#6CC23A");
+    private static readonly Color Trunk = ZoneKit.Hex("#6A4E36");
+    private static readonly Color Bank = ZoneKit.Hex("#5EAE48");
+    private static readonly Color Far = ZoneKit.Hex("#5A9E6A");
 
     private static void Build(ZoneKit kit)
     {
-        var pillar = ZoneKit.Hex("#9C8A6E");
-        var canopy = ZoneKit.Hex("#2E9E3E");
-        var lightCanopy = ZoneKit.Hex("#6CC23A");
-        var trunk = ZoneKit.Hex("#6A4E36");
         ZoneProps.Strew(kit, 300, 3f, 0.35f, ZoneKit.Hex("#52B690"));
         ZoneProps.Strew(kit, 260, 1.1f, 1.1f, ZoneKit.Hex("#5EC052"), ZoneKit.Hex("#84D45A"));
         for (var i = 0; i < 16; i++)
@@ -28,20 +32,35 @@ internal static class JungleZone
             var at = kit.Beside(i, radius * 1.2f + 1f, radius + 60f, 10f, 330f);
             float height = kit.Range(12f, 30f);
             var stack = kit.Group("Pillar", at.X, at.Y, kit.Range(0f, 360f));
-            kit.Part(stack, PrimitiveShape.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(radius * 2f, height / 2f, radius * 1.8f), pillar);
-            kit.Part(stack, PrimitiveShape.Sphere, new Vector3(0f, height, 0f), new Vector3(radius * 2.4f, radius * 1.1f, radius * 2.2f), canopy);
-            kit.Part(stack, PrimitiveShape.Sphere, new Vector3(radius * 0.4f, height + radius * 0.4f, 0f), new Vector3(radius * 1.3f, radius * 0.8f, radius * 1.3f), lightCanopy);
+            kit.Part(stack, PrimitiveShape.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(radius * 2f, height / 2f, radius * 1.8f), PillarRock);
+            kit.Part(stack, PrimitiveShape.Sphere, new Vector3(0f, height, 0f), new Vector3(radius * 2.4f, radius * 1.1f, radius * 2.2f), Canopy);
+            kit.Part(stack, PrimitiveShape.Sphere, new Vector3(radius * 0.4f, height + radius * 0.4f, 0f), new Vector3(radius * 1.3f, radius * 0.8f, radius * 1.3f), LightCanopy);
         }
-        var bank = ZoneKit.Hex("#5EAE48");
         for (var i = 0; i < 14; i++)
         {
             var at = kit.Beside(i + 1, 7f, 60f, -10f, 320f);
             var grove = kit.Group("Bank", at.X, at.Y);
-            ZoneProps.Patch(kit, grove, Vector3.Zero, 14f, 12f, bank);
+            ZoneProps.Patch(kit, grove, Vector3.Zero, 14f, 12f, Bank);
             for (var t = 0; t < 3; t++)
-                ZoneProps.RoundTree(kit, grove, new Vector3(kit.Range(-3.5f, 3.5f), 0f, kit.Range(-3.5f, 3.5f)), kit.Range(6f, 10f), trunk, t % 2 == 0 ? canopy : lightCanopy);
+                ZoneProps.RoundTree(kit, grove, new Vector3(kit.Range(-3.5f, 3.5f), 0f, kit.Range(-3.5f, 3.5f)), kit.Range(6f, 10f), Trunk, t % 2 == 0 ? Canopy : LightCanopy);
         }
-        var far = ZoneKit.Hex("#5A9E6A");
-        ZoneScatter.Peaks(kit, 10, new Vector2(12f, 20f), new Vector2(35f, 60f), far);
+        ZoneScatter.Peaks(kit, 10, new Vector2(12f, 20f), new Vector2(35f, 60f), Far);
+    }
+
+    /// <summary>Rock pillars crowned by jungle rising from the green river, round trees on its banks and misty peaks behind.</summary>
+    private static void Postcard(ZonePostcard card)
+    {
+        card.Sun(new Vector2(0.48f, 0.58f), 0.12f, ZoneKit.Hex("#FFFBE0"));
+        card.Peak(-0.62f, 0.36f, 0.56f, Far);
+        card.Peak(0.08f, 0.34f, 0.42f, Far);
+        card.Peak(0.72f, 0.34f, 0.62f, Far);
+        card.Water();
+        card.Pillar(new Vector2(-0.24f, ZonePostcard.Horizon - 0.02f), 0.05f, 0.3f, PillarRock, Canopy, LightCanopy);
+        card.Fill(Bank, IconPainter.Ellipse(new Vector2(-0.98f, -0.42f), new Vector2(0.56f, 0.34f)));
+        card.Fill(Bank, IconPainter.Ellipse(new Vector2(1f, -0.36f), new Vector2(0.5f, 0.3f)));
+        card.Pillar(new Vector2(-0.6f, -0.16f), 0.1f, 0.56f, PillarRock, Canopy, LightCanopy);
+        card.Pillar(new Vector2(0.6f, -0.2f), 0.12f, 0.7f, PillarRock, Canopy, LightCanopy);
+        card.RoundTree(new Vector2(-0.8f, -0.5f), 0.44f, Trunk, LightCanopy);
+        card.RoundTree(new Vector2(0.82f, -0.58f), 0.5f, Trunk, Canopy);
     }
 }

@@ -1,6 +1,8 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
+using Stackway.Engine.UI;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Content.Zones;
 
@@ -49,9 +51,9 @@ public static class ZoneScenes
     /// <summary>What a player calls the zone, or null for a name that is no zone.</summary>
     public static string? TitleOf(string sceneName) => Array.Find(s_zones, z => z.SceneName == sceneName)?.Title;
 
-    /// <summary>The sky and the ground of a zone, as a picture of it shows them, or null for a name that is no zone.</summary>
-    public static (Color Sky, Color Ground)? ColoursOf(string sceneName) =>
-        Array.Find(s_zones, z => z.SceneName == sceneName) is { } zone ? (zone.Look.Sky, zone.Look.Ground) : null;
+    /// <summary>The postcard of a zone, painted from its own colours and props, or null for a name that is no zone.</summary>
+    public static Sprite? PostcardOf(string sceneName) =>
+        Array.Find(s_zones, z => z.SceneName == sceneName) is { } zone ? ZoneSwatch.Paint(zone.SceneName, zone.Look.Sky, zone.Look.Ground, zone.Postcard) : null;
 
     private static ZoneThemeColors ThemeFor(ZoneLook look) => ZoneThemeColors.Around(look.Sky, look.GroundGlow);
 

@@ -4,7 +4,7 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Content.Zones;
 
-/// <summary>The postcards of the zones the unlock row opens, "NewZone1" to "NewZone5" in turn, painted once from each zone's own sky and ground.</summary>
+/// <summary>The postcards of the zones the unlock row opens, "NewZone1" to "NewZone5" in turn, painted once each from the zone's own colours and props.</summary>
 public static class ZoneUnlockLooks
 {
     private static readonly Lazy<List<UnlockInfo>> s_looks = new(Paint);
@@ -20,8 +20,7 @@ public static class ZoneUnlockLooks
         for (var zone = 1; zone <= ZoningManager.c_NbNewZones; zone++)
         {
             var name = "NewZone" + zone;
-            var (sky, ground) = ZoneScenes.ColoursOf(name) ?? (ZoneSwatch.DefaultSky, ZoneSwatch.DefaultGround);
-            looks.Add(new UnlockInfo(ZoneScenes.TitleOf(name) ?? name, ZoneSwatch.Paint(name, sky, ground)));
+            looks.Add(new UnlockInfo(ZoneScenes.TitleOf(name) ?? name, ZoneScenes.PostcardOf(name) ?? ZoneSwatch.Default));
         }
         return looks;
     }

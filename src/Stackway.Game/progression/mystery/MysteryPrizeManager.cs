@@ -32,6 +32,9 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
     public const float c_OfferGrowSeconds = 1f;
     public const float c_OfferStartScale = 0.7f;
     public const int c_BonusDice = 2;
+    public const string c_SoCloseFormat = "So close! {0} to go";
+    public const string c_PointsToGoFormat = "{0} points to go";
+    public const string c_PointToGo = "1 point to go";
 
     /// <summary>How the skin on show is turned: a cube shows three faces, a character faces the player.</summary>
     public static readonly Vector3 CubeViewRotation = new(300f, 145f, 0f);
@@ -72,6 +75,10 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
 
     private World? _world;
     private bool _created;
+    private string _rewardText = "";
+
+    /// <summary>A skin's caption calls the player to get it, which a shortfall makes untrue; an icon's names the prize, which stays true.</summary>
+    private bool _captionTellsShortfall;
 
     public event Action<bool, int, bool, bool>? OnSequenceFinished;
 
@@ -141,6 +148,7 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
         nextUnlock = unlock;
         ObjectRenderer?.Show(unlock, isCube ? CubeViewRotation : CharacterViewRotation, c_ViewDistance, Vector2.Zero);
         Prepare(actualValue, targetValue, rewardText);
+        _captionTellsShortfall = true;
         StopRoutine(_rollRoutine);
         _rollRoutine = StartRoutine(Throw(numberOfDice));
     }
@@ -152,6 +160,7 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
         // No skin is played for: a skin left from an earlier launch must not be granted by this one.
         nextUnlock = null;
         Prepare(actualValue, targetValue, rewardText);
+        _captionTellsShortfall = false;
         var sprite = icon is null ? null : new Sprite(icon.Name, icon);
         foreach (var image in (ReadOnlySpan<Image?>)[RewardImage, RewardShadowImage])
         {
@@ -241,8 +250,8 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
         var fill = targetValue == 0 ? 1f : Math.Clamp((float)actualValue / targetValue, 0f, 1f);
         SetFills(fill);
         SetScore(actualValue, targetValue);
-        if (RewardLabel is not null)
-            RewardLabel.Text = rewardText;
+        _rewardText = rewardText;
+        SetCaption(rewardText);
     }
 
     private IEnumerator Throw(int dice)
@@ -297,6 +306,8 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
 
     private IEnumerator BonusRoll()
     {
+        // The bonus dice roll for the prize again, under its own caption.
+        SetCaption(_rewardText);
         var r1 = DrawFace();
         var r2 = DrawFace();
         bool leftDone = true, rightDone = true;
@@ -344,10 +355,15 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
             RewardUnlockedPS?.Emit(60);
             ProgressBarContainer?.SetActive(false);
         }
-        else if (!_bonusRollPresented && PublisherSdk.Current.IsRewardedVideoAvailable())
+        else
         {
-            ShowRVScreen();
-            yield break;
+            if (_captionTellsShortfall)
+                SetCaption(ShortCaption(_targetScore - _actualScore, _targetScore));
+            if (!_bonusRollPresented && PublisherSdk.Current.IsRewardedVideoAvailable())
+            {
+                ShowRVScreen();
+                yield break;
+            }
         }
         yield return new WaitSeconds(c_ContinueDelay);
         ContinuLabel?.SetActive(true);
@@ -420,6 +436,21 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
             if (ProgressBar is not null)
                 yield return ProgressBar.DoFillAmount(fill, c_StepSeconds).SetEase(Ease.InBack).WaitForCompletion();
         }
+    }
+
+    /// <summary>What the prize window says once the dice fell short: the points still needed, cheered on when they are few.</summary>
+    public static string ShortCaption(int needed, int price)
+    {
+        var amount = needed.ToString(CultureInfo.InvariantCulture);
+        if (needed * 5 <= price)
+            return string.Format(CultureInfo.InvariantCulture, c_SoCloseFormat, amount);
+        return needed == 1 ? c_PointToGo : string.Format(CultureInfo.InvariantCulture, c_PointsToGoFormat, amount);
+    }
+
+    private void SetCaption(string text)
+    {
+        if (RewardLabel is not null)
+            RewardLabel.Text = text;
     }
 
     private void SetFills(float fill)
