@@ -62,8 +62,9 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _audio.Play(world);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        _scene.Draw(world, width, height);
-        _ui.Draw(world, width, height);
+        _ui.Collect(world, width, height);
+        _scene.Draw(world, width, height, _ui.WorldLabelOpacity);
+        _ui.Draw(width, height);
         _text.EndFrame();
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();

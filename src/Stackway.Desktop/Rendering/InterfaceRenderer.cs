@@ -17,10 +17,20 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private Rect _activeClip;
     private bool _clipping;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>How much of their colour the world's labels keep under the covers of the frame last collected.</summary>
+    public float WorldLabelOpacity { get; private set; } = 1f;
+
+    /// <summary>Lists the frame's interface before the scene is drawn, so the scene knows what covers it.</summary>
+    public void Collect(World world, int width, int height)
     {
         _items.Clear();
         UISystem.Of(world).CollectDrawList(_items);
+        WorldLabelOpacity = ScreenCover.WorldLabelOpacity(ScreenCover.Opacity(_items, new Rect(0f, 0f, width, height)));
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> listed, over the scene.</summary>
+    public void Draw(int width, int height)
+    {
         var screen = new Rect(0f, 0f, width, height);
         foreach (var item in _items)
         {

@@ -57,7 +57,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Mesh renderers left out last frame because the camera could not see them.</summary>
     public int CulledLastFrame { get; private set; }
 
-    public void Draw(World world, int width, int height)
+    /// <param name="labelOpacity">How much of their colour the world's labels keep: less under a full-screen panel, none under an opaque one.</param>
+    public void Draw(World world, int width, int height, float labelOpacity)
     {
         var scene = RenderScene.Of(world);
         DrawCallsLastFrame = 0;
@@ -74,7 +75,8 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null)
         {
             DrawView(scene, camera, (float)width / Math.Max(1, height), null);
-            DrawWorldText(scene, camera, width, height);
+            if (labelOpacity > 0f)
+                DrawWorldText(scene, camera, width, height, labelOpacity);
         }
         foreach (var side in _sideViews)
         {
@@ -390,7 +392,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height)
+    /// <summary>Flat text at each label's screen point, after the 3D view and before the interface.</summary>
+    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height, float opacity)
     {
         float focal = height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var text in scene.Texts)
@@ -400,7 +403,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             float size = text.CharacterSize * focal / screen.Z;
             var box = new Rectangle(screen.X - width, height - screen.Y - size, width * 2f, size * 2f);
-            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor), size * 0.06f);
+            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f);
         }
     }
 
