@@ -1,6 +1,6 @@
 namespace Stackway.Desktop.Tests;
 
-public class CommandLineTests
+public partial class CommandLineTests
 {
     [Fact]
     public void Help_lists_every_switch()
@@ -13,6 +13,32 @@ public class CommandLineTests
                      "--record", "--replay", "levels", "save", "analytics" })
             Assert.Contains(option, run.Output);
     }
+
+    [Fact]
+    public void Help_and_the_readme_s_switch_table_name_the_same_switches_and_help_names_the_default_data_folder()
+    {
+        var run = GameProcess.Run(["--help"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/tmp/stackway-help-test" });
+
+        Assert.Equal(0, run.ExitCode);
+        string[] built = ["--help", "--version"];
+        var help = run.Output.Split('\n')
+            .Select(static line => HelpSwitch().Match(line))
+            .Where(static m => m.Success)
+            .Select(static m => m.Groups[1].Value)
+            .Except(built);
+        var readme = File.ReadAllLines(SourceTree.Combine("README.md"))
+            .SkipWhile(static line => line != "| switch | what |")
+            .TakeWhile(static line => line.StartsWith('|'))
+            .SelectMany(static line => TableSwitch().Matches(line.Split('|')[1]).Select(static m => m.Value));
+        Assert.Equal(readme.Order(StringComparer.Ordinal), help.Order(StringComparer.Ordinal));
+        Assert.Contains("/tmp/stackway-help-test/stackway", run.Output);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^  (?:-\S+, )*(--[a-z][a-z-]*)")]
+    private static partial System.Text.RegularExpressions.Regex HelpSwitch();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"--[a-z][a-z-]*")]
+    private static partial System.Text.RegularExpressions.Regex TableSwitch();
 
     [Fact]
     public void A_level_file_from_elsewhere_is_ridden_in_place_of_the_game_s_own()
@@ -132,7 +158,48 @@ public class CommandLineTests
         string[] lines = File.ReadAllLines(folder.File("player.log"));
         Assert.All(lines, static l => Assert.Matches(@"^\[(info|warning|error)\] ", l));
         Assert.Single(lines, static l => l == "[warning] Publisher SDK cohort 'Perf\\nect\\u001b[2J' is not one the game knows; no variant is on for it");
-        Assert.Contains(@"[info] Publisher SDK cohort: Perf\nect\u001b[2J,", run.Output);
+        Assert.Contains(lines, static l => l.StartsWith(@"[info] Publisher SDK cohort: Perf\nect\u001b[2J,", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_information_lines_only_when_verbose_and_warnings_always(bool verbose)
+    {
+        using var folder = new TempFolder();
+        string[] switches = ["--headless", "--data-dir", folder.Path, "--frames", "5", "--cohort", "Nobody"];
+
+        var run = GameProcess.Run(verbose ? [.. switches, "--verbose"] : switches);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Equal(verbose, run.Output.Contains("[info] Publisher SDK cohort: Nobody,", StringComparison.Ordinal));
+        Assert.Equal(verbose, run.Output.Contains("[info] Scene 'SplashScene' loaded (Single)", StringComparison.Ordinal));
+        Assert.Contains("[warning] Publisher SDK cohort 'Nobody' is not one the game knows", run.Errors);
+        // The log keeps everything either way.
+        Assert.Contains("[info] Publisher SDK cohort: Nobody,", File.ReadAllText(folder.File("player.log")));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "--data-dir '/proc/stackway-test' cannot be created.")]
+    [InlineData("XDG_DATA_HOME", "the data folder '/proc/stackway-test/stackway' (from $XDG_DATA_HOME) cannot be created; set XDG_DATA_HOME")]
+    [InlineData("HOME", "the data folder '/proc/.local/share/stackway' (in the home folder) cannot be created; pass --data-dir")]
+    public void A_data_folder_that_cannot_be_created_is_named_with_where_its_path_came_from(string source, string message)
+    {
+        const string Unmakeable = "/proc/stackway-test";
+        var environment = GameProcess.WindowEnvironment(null);
+        environment["XDG_DATA_HOME"] = source == "XDG_DATA_HOME" ? Unmakeable : null;
+        // The home folder has to exist to be the system's answer; nothing can be made inside /proc.
+        if (source == "HOME")
+            environment["HOME"] = "/proc";
+        string[] switches = source == "--data-dir" ? ["--headless", "--frames", "1", "--data-dir", Unmakeable] : ["--headless", "--frames", "1"];
+
+        var run = GameProcess.Run(switches, environment);
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+        if (source != "--data-dir")
+            Assert.DoesNotContain("--data-dir '", line);
     }
 
     [Fact]
@@ -184,7 +251,7 @@ public class CommandLineTests
         var run = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5", .. extra]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.Contains($"[info] Publisher SDK cohort: {cohort},", run.Output);
+        Assert.Contains(LogLines(folder), l => l.StartsWith($"[info] Publisher SDK cohort: {cohort},", StringComparison.Ordinal));
     }
 
     [Theory]

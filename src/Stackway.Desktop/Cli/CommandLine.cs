@@ -40,7 +40,7 @@ internal static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window, on a fixed 1/60 s clock." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", CustomParser = NumberArgument.OptionalWholeNumber };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, saves and the log; one run at a time (default: $XDG_DATA_HOME/stackway)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = $"Folder for settings, saves and the log; one run at a time (default: $XDG_DATA_HOME/stackway, else ~/.local/share/stackway; here {DataFolder.DefaultPath()})." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source.", CustomParser = NumberArgument.WholeNumber };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance exactly 1/60 s of game time per frame, as headless runs do." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the frame drawn at --at seconds of game time to FILE (PNG), then stop." };
@@ -49,7 +49,7 @@ internal static class CommandLine
         var height = new Option<int>("--height") { Description = $"Window height in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 960, CustomParser = NumberArgument.WholeNumber };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
         var scene = new Option<string?>("--scene") { Description = $"Scene to start after the SDK instead of the splash: {string.Join(", ", DesktopScenes.Names)}." };
-        var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var level = new Option<int?>("--level") { HelpName = "N", Description = "Start on level scene N (0 to 34), as a saved game at that level would; scene index N shows as LEVEL N+1.", CustomParser = NumberArgument.OptionalWholeNumber };
         var levelFile = new Option<string?>("--level-file") { HelpName = "FILE", Description = "Build the level scene that the file's \"scene\" names from this level file (checked like the game's own), e.g. a test's level." };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
@@ -57,6 +57,7 @@ internal static class CommandLine
         var clockHours = new Option<double?>("--clock-hours") { HelpName = "HOURS", Description = $"Run the local clock this many hours ahead (negative: behind), as a player who changed the device's clock or came back later (at most {ClockShift.MaxHours} either way).", CustomParser = NumberArgument.OptionalNumber };
         var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
         var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };
+        var verbose = new Option<bool>("--verbose") { Description = "Also show the log's information lines on the console (they are always in player.log), and every line of raylib's own in player.log." };
         var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
@@ -83,6 +84,7 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Record);
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
+        root.Options.Add(verbose);
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build());
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
@@ -105,9 +107,10 @@ internal static class CommandLine
                 errors.Add(widthProblem);
             if (WindowSize.Problem("--height", result.GetValue(height)) is { } heightProblem)
                 errors.Add(heightProblem);
-            string folder = result.GetValue(dataDir) ?? DataFolder.DefaultPath();
-            if (DataFolder.Problem(folder) is { } folderProblem)
-                errors.Add($"--data-dir '{LogFormat.Escape(folder)}' {folderProblem}.");
+            string folder = DataFolderSwitch.Choose(result.GetValue(dataDir), Environment.GetEnvironmentVariable,
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out string? folderProblem);
+            if (folderProblem is not null)
+                errors.Add(folderProblem);
             bool atGiven = result.GetResult(at) is { Implicit: false, Tokens.Count: > 0 };
             var shot = new ScreenshotRequest(result.GetValue(screenshot), atGiven ? result.GetValue(at) : null);
             errors.AddRange(shot.Problems(result.GetValue(frames), checkFile: !result.GetValue(headless)));
@@ -139,6 +142,7 @@ internal static class CommandLine
                 Level = result.GetValue(level),
                 LevelFile = result.GetValue(levelFile),
                 PrintState = result.GetValue(printState),
+                Verbose = result.GetValue(verbose),
                 Autoplay = result.GetValue(autoplay),
                 Levels = result.GetValue(levels),
                 ClockHours = result.GetValue(clockHours),

@@ -9,7 +9,7 @@ namespace Stackway.Desktop.Cli;
 internal static class ReplaySwitches
 {
     /// <summary>What a replay may still be told: where to show it and what to print or save; the rest comes from the file.</summary>
-    private static readonly string[] s_withReplay = ["--replay", "--headless", "--print-state", "--screenshot", "--at"];
+    private static readonly string[] s_withReplay = ["--replay", "--headless", "--print-state", "--screenshot", "--at", "--verbose"];
 
     public static readonly Option<string?> Record = new("--record")
     {

@@ -25,6 +25,9 @@ internal sealed record RunOptions
     public string? LevelFile { get; init; }
     public bool PrintState { get; init; }
 
+    /// <summary>The log's information lines reach the console, and raylib traces everything into player.log.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The autoplay bot plays, with the pointer as its finger.</summary>
     public bool Autoplay { get; init; }
 

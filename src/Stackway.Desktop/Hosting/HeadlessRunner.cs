@@ -24,5 +24,6 @@ internal static class HeadlessRunner
         // The bot's lines and a replay's verdict are the console's; the bot puts the log's warnings and errors beside them itself.
         LogToConsole = !options.Autoplay && options.Replay is null,
         LogToFile = true,
+        Verbose = options.Verbose,
     };
 }

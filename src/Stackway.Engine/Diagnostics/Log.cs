@@ -2,10 +2,10 @@ using Stackway.Engine.Core;
 
 namespace Stackway.Engine.Diagnostics;
 
-/// <summary>Static access to the log of the world running on this thread; lines written with no world go to the console.</summary>
+/// <summary>Static access to the log of the world running on this thread; warnings and errors written with no world go to the console.</summary>
 public static class Log
 {
-    private static readonly ConsoleLogSink s_fallback = new();
+    private static readonly ConsoleLogSink s_fallback = new() { MinimumLevel = LogLevel.Warning };
 
     public static void Write(LogLevel level, string message)
     {

@@ -29,7 +29,7 @@ public class EngineHost : IDisposable
         if (extraSink is not null)
             log.AddSink(extraSink);
         if (options.LogToConsole)
-            log.AddSink(new ConsoleLogSink());
+            log.AddSink(new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning });
         DataFolder? folder = options.DataFolderPath is null ? null : new DataFolder(options.DataFolderPath);
         if (folder is not null && options.LogToFile && folder.Ensure())
         {

@@ -9,6 +9,9 @@ public sealed class EngineOptions
 
     public bool LogToConsole { get; init; }
 
+    /// <summary>Information lines reach the console too; without it the console shows only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Writes player.log in the data folder.</summary>
     public bool LogToFile { get; init; }
 }

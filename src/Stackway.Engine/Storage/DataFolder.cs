@@ -10,13 +10,20 @@ public sealed class DataFolder
 
     public string Path { get; }
 
-    public static string DefaultPath()
+    public static string DefaultPath() =>
+        DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The default folder for this environment and home folder.</summary>
+    public static string DefaultPath(Func<string, string?> environment, string home) =>
+        XdgDataHome(environment) is { } xdg
+            ? System.IO.Path.Combine(xdg, "stackway")
+            : System.IO.Path.Combine(home, ".local", "share", "stackway");
+
+    /// <summary>$XDG_DATA_HOME when it holds an absolute path (the only kind the convention allows), else null.</summary>
+    public static string? XdgDataHome(Func<string, string?> environment)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg))
-            return System.IO.Path.Combine(xdg, "stackway");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", "stackway");
+        var xdg = environment("XDG_DATA_HOME");
+        return !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg : null;
     }
 
     /// <summary>
