@@ -138,6 +138,38 @@ public partial class CommandLineTests
     }
 
     [Fact]
+    public void With_no_display_the_advice_repeats_the_options_typed_in_a_run_that_ends_and_on_a_virtual_display()
+    {
+        using var folder = new TempFolder();
+
+        var run = GameProcess.Run(["--data-dir", folder.Path, "--width", "900", "--height", "600"], GameProcess.WindowEnvironment(null));
+
+        Assert.True(run.ExitCode == 3, run.Describe());
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("stackway: no display available", line);
+        Assert.Contains($"xvfb-run -a dotnet ./stackway.dll --data-dir {folder.Path} --width 900 --height 600;", line);
+        Assert.EndsWith($"dotnet ./stackway.dll --data-dir {folder.Path} --width 900 --height 600 --headless --autoplay --levels 1", line);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_headless_run_without_an_end_says_once_that_it_runs_until_stopped(bool endless)
+    {
+        using var folder = new TempFolder();
+        string[] switches = ["--headless", "--data-dir", folder.Path];
+        using var game = RunningGame.Start(endless ? switches : [.. switches, "--frames", "100000000"]);
+        Assert.True(game.WaitForLog(folder.File("player.log"), "Scene 'SplashScene' loaded", TimeSpan.FromSeconds(60)), game.Describe());
+
+        Signals.Send(game.ProcessId, Signals.Terminate);
+        var run = game.Finish(60);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        string[] said = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(endless ? [Stackway.Desktop.Hosting.HeadlessRunner.RunsUntilStopped] : [], said);
+    }
+
+    [Fact]
     public void Help_names_the_exit_codes()
     {
         var run = GameProcess.Run(["--help"]);

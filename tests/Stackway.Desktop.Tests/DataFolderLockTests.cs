@@ -10,7 +10,7 @@ public class DataFolderLockTests
     {
         using var folder = new TempFolder();
         using var first = RunningGame.Start(["--headless", "--data-dir", folder.Path, "--frames", "100000000"]);
-        Assert.True(first.WaitForOutput(Started, TimeSpan.FromSeconds(60)), first.Describe());
+        Assert.True(first.WaitForLog(folder.File("player.log"), Started, TimeSpan.FromSeconds(60)), first.Describe());
 
         var second = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--frames", "5"]);
         Signals.Send(first.ProcessId, Signals.Terminate);
@@ -33,7 +33,7 @@ public class DataFolderLockTests
         using var folder = new TempFolder();
         using (var killed = RunningGame.Start(["--headless", "--data-dir", folder.Path, "--frames", "100000000"]))
         {
-            Assert.True(killed.WaitForOutput(Started, TimeSpan.FromSeconds(60)), killed.Describe());
+            Assert.True(killed.WaitForLog(folder.File("player.log"), Started, TimeSpan.FromSeconds(60)), killed.Describe());
             Signals.Send(killed.ProcessId, Signals.Kill);
             Assert.Equal(128 + Signals.Kill, killed.Finish(60).ExitCode);
         }

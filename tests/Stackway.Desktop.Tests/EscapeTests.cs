@@ -13,7 +13,7 @@ public class EscapeTests
         string display = DisplayServer.Display!;
         string[] scene = where == "Showroom" ? ["--scene", where] : [];
         using var game = RunningGame.Start(["--data-dir", folder.Path, .. scene, "--frames", "100000"], GameProcess.WindowEnvironment(display));
-        Assert.True(game.WaitForOutput(loadedLine, TimeSpan.FromSeconds(60)), game.Describe());
+        Assert.True(game.WaitForLog(folder.File("player.log"), loadedLine, TimeSpan.FromSeconds(60)), game.Describe());
 
         // A key sent while the new window is still being mapped goes to the root window; send again until one lands.
         for (var attempt = 0; attempt < 20; attempt++)

@@ -53,22 +53,32 @@ internal sealed class RunningGame : IDisposable
     /// <summary>Waits up to the time for the game to end; true when it has.</summary>
     public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
 
-    /// <summary>Waits until a line of the game's standard output contains the text; false when it exited or timed out first.</summary>
-    public bool WaitForOutput(string text, TimeSpan timeout)
+    /// <summary>Waits until the run's log file holds the text (the console shows only warnings and errors); false when it exited or timed out first.</summary>
+    public bool WaitForLog(string logFile, string text, TimeSpan timeout)
     {
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < timeout)
         {
-            lock (_output)
-            {
-                if (_output.ToString().Contains(text, StringComparison.Ordinal))
-                    return true;
-            }
+            if (LogHolds(logFile, text))
+                return true;
             if (_process.HasExited)
                 return false;
             Thread.Sleep(20);
         }
         return false;
+    }
+
+    private static bool LogHolds(string logFile, string text)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Waits for the end and gives what the run printed; a run that does not end is killed and reported.</summary>

@@ -21,7 +21,7 @@ public class StopTests
     {
         using var folder = new TempFolder();
         using var game = RunningGame.Start(["--headless", "--data-dir", folder.Path, "--frames", "100000000"], launcher: s_defaultSignals);
-        Assert.True(game.WaitForOutput("Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
+        Assert.True(game.WaitForLog(folder.File("player.log"), "Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
 
         Signals.Send(game.ProcessId, signal);
         var run = game.Finish(60);
@@ -40,7 +40,7 @@ public class StopTests
         using (server)
         {
             game = RunningGame.Start(["--data-dir", folder.Path, "--frames", "1000000"], GameProcess.WindowEnvironment(server.Display));
-            Assert.True(game.WaitForOutput("Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
+            Assert.True(game.WaitForLog(folder.File("player.log"), "Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
         }
         using (game)
         {

@@ -9,8 +9,27 @@ internal static class DisplayCheck
     public static string CouldNotOpen(string display) =>
         $"stackway: could not open a window on display '{display}'; a working display is needed. " + HeadlessAdvice;
 
-    /// <summary>The command that works for this player, however they started the game.</summary>
-    private static string HeadlessAdvice => "Run without a window with: " + LaunchCommand.WithSwitches("--headless");
+    /// <summary>The commands that work for this player, however they started the game and with the options they typed.</summary>
+    private static string HeadlessAdvice => Advice(Environment.GetCommandLineArgs()[1..], LaunchCommand.WithSwitches);
+
+    /// <summary>
+    /// Two ways on: the same command on a virtual display, or without a window as a run that ends by
+    /// itself (the bot playing one level, or a number of frames where the bot cannot be used).
+    /// </summary>
+    public static string Advice(IReadOnlyList<string> typed, Func<string, string> launch)
+    {
+        var headless = new List<string>(typed) { "--headless" };
+        if (!typed.Contains("--frames") && !(typed.Contains("--autoplay") && typed.Contains("--levels")))
+        {
+            if (typed.Contains("--autoplay"))
+                headless.AddRange(["--levels", "1"]);
+            else if (typed.Contains("--scene") || typed.Contains("--tap"))
+                headless.AddRange(["--frames", "600"]);
+            else if (!typed.Contains("--replay"))
+                headless.AddRange(["--autoplay", "--levels", "1"]);
+        }
+        return $"Run it on a virtual display with: xvfb-run -a {launch(LaunchCommand.ShellWords(typed))}; or without a window with: {launch(LaunchCommand.ShellWords(headless))}";
+    }
 
     /// <summary>Libraries raylib's window system loads at start; without them it crashes instead of failing.</summary>
     public static readonly IReadOnlyList<string> WindowLibraries =

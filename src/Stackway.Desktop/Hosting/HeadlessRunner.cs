@@ -14,8 +14,12 @@ internal static class HeadlessRunner
             host.Log.Warning("--screenshot needs a window; it is ignored with --headless.");
             options = options with { ScreenshotFile = null };
         }
+        if (options is { Frames: null, Autoplay: false, Replay: null })
+            Console.Error.WriteLine(RunsUntilStopped);
         return new RunLoop(host, options, new HeadlessPump(host.Capture), () => stop.Received).Run();
     }
+
+    public const string RunsUntilStopped = "stackway: running without a window until the game quits or Ctrl+C; --frames N or --autoplay --levels N end the run by themselves.";
 
     public static EngineOptions EngineOptionsFor(RunOptions options) => new()
     {

@@ -19,15 +19,33 @@ internal static class LaunchCommand
     public static string Describe(string? processPath, string entryPath, string currentDirectory, Func<string, bool> fileExists, string switches)
     {
         bool throughDotnet = Path.GetFileNameWithoutExtension(processPath ?? "") == "dotnet";
+        string tail = switches.Length == 0 ? "" : " " + switches;
         if (throughDotnet)
-            return $"dotnet {Shown(entryPath, currentDirectory)} {switches}";
-        if (FindProject(processPath ?? entryPath, fileExists) is { } project)
+            return $"dotnet {Shown(entryPath, currentDirectory)}{tail}";
+        string executable = processPath ?? entryPath;
+        if (FindProject(executable, fileExists) is { } project)
         {
             string relative = Path.GetRelativePath(currentDirectory, project);
-            return relative == "." ? $"dotnet run -- {switches}" : $"dotnet run --project {Quoted(relative)} -- {switches}";
+            string run = "dotnet run" + Configuration(project, executable) + (relative == "." ? "" : $" --project {Quoted(relative)}");
+            return switches.Length == 0 ? run : $"{run} -- {switches}";
         }
-        return $"{Shown(processPath ?? entryPath, currentDirectory)} {switches}";
+        return Shown(executable, currentDirectory) + tail;
     }
+
+    /// <summary>" -c NAME" for a build other than the default Debug one (bin/NAME/… below the project), else "".</summary>
+    private static string Configuration(string project, string executable)
+    {
+        string[] parts = Path.GetRelativePath(project, Path.GetFullPath(executable)).Split(Path.DirectorySeparatorChar);
+        return parts.Length > 2 && parts[0] == "bin" && parts[1] != "Debug" ? $" -c {Quoted(parts[1])}" : "";
+    }
+
+    /// <summary>The arguments as a shell reads them back: each one that holds anything but plain characters in single quotes.</summary>
+    public static string ShellWords(IEnumerable<string> arguments) => string.Join(' ', arguments.Select(ShellWord));
+
+    private static string ShellWord(string argument) =>
+        argument.Length > 0 && argument.All(static c => char.IsAsciiLetterOrDigit(c) || "-_./,:@=+%".Contains(c))
+            ? argument
+            : "'" + argument.Replace("'", @"'\''", StringComparison.Ordinal) + "'";
 
     /// <summary>The project folder when the executable is a build output inside the source tree.</summary>
     private static string? FindProject(string executable, Func<string, bool> fileExists)

@@ -29,7 +29,9 @@ internal static class WindowRunner
             Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
             return 3;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // The log is open before the window, and raylib writes into it, so a start that fails leaves a trace.
+        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile));
+        using var trace = RaylibTrace.Into(host.Log, options.Verbose);
         // Multisampling is chosen with the window, so the device's class is found here as the game will find it.
         var quality = QualitySwitcher.ClassOf(options.MemoryMegabytes ?? MachineMemory.Megabytes(), QualitySwitcher.c_HighThreshold, QualitySwitcher.c_MidThreshold, QualitySwitcher.c_LowThreshold);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (RenderProfile.ForLevel((int)quality).AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
@@ -46,13 +48,12 @@ internal static class WindowRunner
             Console.Error.WriteLine("stackway: " + tooLarge);
             return 2;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Escape belongs to the game (it backs out of menus); the game quits through World.RequestQuit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         try
         {
-            return Loop(options, stop, drawable);
+            return Loop(host, options, stop, drawable);
         }
         finally
         {
@@ -60,9 +61,8 @@ internal static class WindowRunner
         }
     }
 
-    private static int Loop(RunOptions options, StopSignals stop, int? drawable)
+    private static int Loop(EngineHost host, RunOptions options, StopSignals stop, int? drawable)
     {
-        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile));
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
         using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);
