@@ -1,7 +1,8 @@
 using System.CommandLine;
-using System.Text.RegularExpressions;
 using Stackway.Engine.Diagnostics;
+using Stackway.Game.Content;
 using Stackway.Game.DevTools;
+using Stackway.Game.Scenes;
 
 namespace Stackway.Desktop.Cli;
 
@@ -10,7 +11,7 @@ namespace Stackway.Desktop.Cli;
 /// `check` proves level files winnable by playing them headless. Bad options exit with code 2,
 /// as the game's own do.
 /// </summary>
-internal static partial class LevelsCommand
+internal static class LevelsCommand
 {
     public static Command Build()
     {
@@ -24,7 +25,7 @@ internal static partial class LevelsCommand
     {
         var seed = new Option<int?>("--seed") { Description = "Seed of the level (0 or more).", Required = true, CustomParser = NumberArgument.OptionalWholeNumber };
         var difficulty = new Option<double>("--difficulty") { HelpName = "D", Description = "How hard the level is, from 0 (the first levels) to 1 (the hardest).", Required = true, CustomParser = NumberArgument.Number };
-        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "The level scene, e.g. HLevel12_GP; the file is named after it.", Required = true };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "The level scene, one of the game's (HLevel0_GP to HLevel34_GP, SLevel0_GP to SLevel34_GP, HLevelBonus_GP, BonusLevel1_GP to BonusLevel3_GP); the file is named after it.", Required = true };
         var cut = new Option<bool>("--short") { Description = "The shorter cut: about 55 % of the road, with the same finish." };
         var output = new Option<string?>("--out") { HelpName = "FILE", Description = "Where to write the level (default: NAME.json in the current folder)." };
         var command = new Command("generate", "Write a level file from a seed; the same seed always gives the same file.") { seed, difficulty, scene, cut, output };
@@ -37,8 +38,8 @@ internal static partial class LevelsCommand
             if (!(level is >= 0 and <= 1))
                 errors.Add("--difficulty must be a number from 0 to 1.");
             var name = result.GetValue(scene) ?? "";
-            if (!SceneName().IsMatch(name))
-                errors.Add($"--scene '{LogFormat.Escape(name)}' is not a scene name (a letter, then up to 39 letters, digits or underscores).");
+            if (!GameSceneNames.IsLevelScene(name))
+                errors.Add($"--scene '{LogFormat.Escape(name)}' is not a level scene of the game (HLevel0_GP … HLevel34_GP, SLevel0_GP … SLevel34_GP, {LevelManager.c_BonusLevelScene}, {string.Join(", ", GameSceneNames.BonusLevels)}).");
             foreach (var error in errors)
                 Console.Error.WriteLine("stackway: " + error);
             if (errors.Count > 0)
@@ -61,8 +62,4 @@ internal static partial class LevelsCommand
         });
         return command;
     }
-
-    /// <summary>The level schema's rule for scene names.</summary>
-    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]{0,39}$")]
-    private static partial Regex SceneName();
 }

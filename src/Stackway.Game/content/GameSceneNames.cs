@@ -16,6 +16,12 @@ public static class GameSceneNames
             yield return prefix + i + "_GP";
     }
 
+    /// <summary>Every level scene: the main ones of both cuts, the bonus road after the gift and the bonus list.</summary>
+    public static IEnumerable<string> AllLevelScenes() =>
+        [.. LevelScenes("HLevel"), .. LevelScenes("SLevel"), LevelManager.c_BonusLevelScene, .. BonusLevels];
+
+    public static bool IsLevelScene(string name) => AllLevelScenes().Contains(name, StringComparer.Ordinal);
+
     public static IEnumerable<string> ZoneScenes()
     {
         for (var i = 0; i < ZoningManager.c_NbZoning; i++)

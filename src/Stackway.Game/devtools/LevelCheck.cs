@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Stackway.Game.Content.Levels;
 
 namespace Stackway.Game.DevTools;
@@ -13,30 +14,57 @@ public static class LevelCheck
 
     public static LevelCheckRow Check(string file)
     {
-        var scene = Path.GetFileNameWithoutExtension(file);
-        if (Read(file) is not { } level)
-            return new LevelCheckRow(file, scene, ReadError(file), null, null, null);
+        var scene = SlotOf(file);
+        if (Read(file, out var error) is not { } level)
+            return new LevelCheckRow(file, scene, error?.Line ?? "unreadable", null, null, null);
         return new LevelCheckRow(file, scene, null, LevelMeasures.Of(level), LevelPlay.Play(level, new RouteRider()), LevelPlay.Play(level, new StraightRider()));
+    }
+
+    /// <summary>
+    /// The scene a file is checked for: in a levels folder of the game's (assets/levels) the one its
+    /// name gives, since the game loads it by that name; anywhere else the one its "scene" field names.
+    /// </summary>
+    public static string SlotOf(string file)
+    {
+        var named = Path.GetFileNameWithoutExtension(file);
+        if (IsInLevelsFolder(file))
+            return named;
+        var read = Engine.Storage.CappedFile.Read(file, LevelFileReader.MaxFileBytes);
+        if (!read.IsRead)
+            return named;
+        try
+        {
+            using var document = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length), new JsonDocumentOptions { MaxDepth = LevelFileReader.MaxDepth });
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("scene", out var scene) && scene.ValueKind == JsonValueKind.String
+                ? scene.GetString()!
+                : named;
+        }
+        catch (JsonException)
+        {
+            return named;
+        }
+    }
+
+    private static bool IsInLevelsFolder(string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        return Path.GetFileName(folder) == "levels" && Path.GetFileName(Path.GetDirectoryName(folder)) == "assets";
     }
 
     /// <summary>The share of runs the human-like player wins, one seed per run; null when the file does not load.</summary>
     public static double? WinRate(string file, int seeds = CurveSeeds)
     {
-        if (Read(file) is not { } level)
+        if (Read(file, out _) is not { } level)
             return null;
         var won = Enumerable.Range(1, seeds).AsParallel().Count(seed => LevelPlay.Play(level, new HumanLikeRider(seed), seed).Won);
         return (double)won / seeds;
     }
 
-    /// <summary>The level files of a folder, every one but the schema, by name.</summary>
+    /// <summary>The level files of a folder, every one but the schema, in their number order.</summary>
     public static IReadOnlyList<string> FilesIn(string folder) =>
-        [.. LevelScenes.ListFiles(folder).Select(scene => Path.Combine(folder, scene + ".json"))];
+        [.. LevelScenes.ListFiles(folder).Order(Comparer<string>.Create(LevelScenes.CompareByNumber)).Select(scene => Path.Combine(folder, scene + ".json"))];
 
-    private static LevelFile? Read(string file) => LevelFileReader.Read(file, Path.GetFileNameWithoutExtension(file), out _);
-
-    private static string ReadError(string file)
-    {
-        LevelFileReader.Read(file, Path.GetFileNameWithoutExtension(file), out var error);
-        return error?.Line ?? "unreadable";
-    }
+    // The schema is the game's own wherever the file is, so a level can be checked from any folder.
+    private static LevelFile? Read(string file, out LevelFileError? error) =>
+        LevelFileReader.Read(file, SlotOf(file), out error, LevelScenes.DefaultFolder);
 }

@@ -6,21 +6,21 @@ public class LevelsCommandTests
     public void A_generated_level_is_the_same_file_for_the_same_seed_and_passes_the_check()
     {
         using var folder = new TempFolder();
-        var first = Path.Combine(folder.Path, "a", "HLevel17_GP.json");
+        // Outside the game's levels folder a file may have any name, and no schema beside it: its "scene" names the slot.
+        var first = Path.Combine(folder.Path, "a", "my level.json");
         var second = Path.Combine(folder.Path, "b", "HLevel17_GP.json");
         foreach (var file in new[] { first, second })
         {
             var made = GameProcess.Run(["levels", "generate", "--seed", "42", "--difficulty", "0.6", "--scene", "HLevel17_GP", "--out", file]);
             Assert.True(made.ExitCode == 0, made.Describe());
         }
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "level.schema.json"), Path.Combine(folder.Path, "a", "level.schema.json"));
 
         var check = GameProcess.Run(["levels", "check", first]);
 
         Assert.Equal(File.ReadAllText(first), File.ReadAllText(second));
         Assert.Contains("\"seed\": 42", File.ReadAllText(first));
         Assert.True(check.ExitCode == 0, check.Describe());
-        Assert.Contains("HLevel17_GP", check.Output);
+        Assert.Contains("│ HLevel17_GP ", check.Output);
         Assert.Contains("1 of 1 levels won by the bot.", check.Output);
     }
 
@@ -29,9 +29,9 @@ public class LevelsCommandTests
     {
         using var folder = new TempFolder();
         var levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
-        File.Copy(Path.Combine(levels, "level.schema.json"), Path.Combine(folder.Path, "level.schema.json"));
-        // A good file under another scene's name: its "scene" field no longer matches.
-        var file = Path.Combine(folder.Path, "HLevel3_GP.json");
+        // In a levels folder of the game's a good file under another scene's name is refused: the game loads it by its name.
+        var file = Path.Combine(folder.Path, "assets", "levels", "HLevel3_GP.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.Copy(Path.Combine(levels, "HLevel0_GP.json"), file);
 
         var check = GameProcess.Run(["levels", "check", file]);
@@ -47,6 +47,10 @@ public class LevelsCommandTests
     [InlineData("--seed", "--seed many --difficulty 0.5 --scene HLevel1_GP")]
     [InlineData("--scene", "--seed 1 --difficulty 0.5 --scene 9Level")]
     [InlineData("--scene", "--seed 1 --difficulty 0.5")]
+    [InlineData("--scene", "--seed 1 --difficulty 0.5 --scene HLevel35_GP")]
+    [InlineData("--scene", "--seed 1 --difficulty 0.5 --scene Zoning0")]
+    [InlineData("--scene", "--seed 1 --difficulty 0.5 --scene TestScene")]
+    [InlineData("--scene", "--seed 1 --difficulty 0.5 --scene HLevel3")]
     public void Bad_generate_options_are_refused_with_code_2(string option, string arguments)
     {
         var run = GameProcess.Run(["levels", "generate", .. arguments.Split(' ')]);

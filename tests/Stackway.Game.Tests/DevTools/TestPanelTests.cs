@@ -152,7 +152,7 @@ public sealed class TestPanelTests
         stage.Game.Step(5);
 
         Assert.True(stage.Game.IsLoaded(TestController.SceneName));
-        Assert.Equal("There is no level 99", stage.Panel.StatusLabel!.Text);
+        Assert.Equal("There is no level scene HLevel99", stage.Panel.StatusLabel!.Text);
     }
 
     [Fact]

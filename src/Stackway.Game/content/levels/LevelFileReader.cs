@@ -20,15 +20,18 @@ public static class LevelFileReader
     // Every level is loaded again each time it is played: a file whose bytes did not change is not checked twice.
     private static readonly Dictionary<(string File, string Scene), (LevelSchema Schema, byte[] Bytes, LevelFile Level)> s_checked = new();
 
-    /// <summary>Reads the file of <paramref name="scene"/> (which its "scene" field must name) from its folder.</summary>
-    public static LevelFile? Read(string path, string scene, out LevelFileError? error)
+    /// <summary>
+    /// Reads the file of <paramref name="scene"/> (which its "scene" field must name), checked by the
+    /// schema of <paramref name="schemaFolder"/> (by default the one beside the file).
+    /// </summary>
+    public static LevelFile? Read(string path, string scene, out LevelFileError? error, string? schemaFolder = null)
     {
         var name = System.IO.Path.GetFileName(path);
         // Only a regular file, and never more than the cap: a device or a huge file is refused unread.
         var read = CappedFile.Read(path, MaxFileBytes);
         if (!read.IsRead)
             return Fail(name, "", read.Problem, out error);
-        return Parse(read.Buffer.AsMemory(0, read.Length), System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
+        return Parse(read.Buffer.AsMemory(0, read.Length), schemaFolder ?? System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
     }
 
     /// <summary>Checks the text of a level file against the schema of <paramref name="schemaFolder"/> and the level rules.</summary>

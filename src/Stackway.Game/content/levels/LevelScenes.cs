@@ -36,6 +36,29 @@ public static class LevelScenes
         return null;
     }
 
+    /// <summary>Scene names in their number order: by the name before the number, then the number, so HLevel2_GP comes before HLevel10_GP.</summary>
+    public static int CompareByNumber(string left, string right)
+    {
+        var (leftName, leftNumber, leftRest) = Split(left);
+        var (rightName, rightNumber, rightRest) = Split(right);
+        int order = string.CompareOrdinal(leftName, rightName);
+        if (order == 0)
+            order = leftNumber.CompareTo(rightNumber);
+        return order != 0 ? order : string.CompareOrdinal(leftRest, rightRest);
+    }
+
+    private static (string Name, long Number, string After) Split(string scene)
+    {
+        int start = 0;
+        while (start < scene.Length && !char.IsAsciiDigit(scene[start]))
+            start++;
+        int end = start;
+        while (end < scene.Length && end - start < 18 && char.IsAsciiDigit(scene[end]))
+            end++;
+        long number = end > start ? long.Parse(scene.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture) : -1;
+        return (scene[..start], number, scene[end..]);
+    }
+
     /// <summary>The scenes with a file of their own in <paramref name="folder"/>, sorted by name.</summary>
     public static IReadOnlyList<string> ListFiles(string? folder = null)
     {

@@ -138,7 +138,7 @@ public class TestController : Component
         var prefix = CohortNames.IsPlayerIn(CohortNames.ShorterLevelAd) ? "SLevel" : "HLevel";
         var scene = prefix + levelID.ToString(CultureInfo.InvariantCulture);
         if (World.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single) is null)
-            Status($"There is no level {levelID}");
+            Status($"There is no level scene {scene}");
     }
 
     /// <summary>The level typed in the field; an empty field, or one that holds no whole number, is level 1.</summary>

@@ -22,11 +22,14 @@ public static class TestSceneBuilder
     public const string ResetCaption = "RESET DATA";
     public const string StartCaption = "START LEVEL";
     public const string CameraCaption = "Camera fixed to the character";
+    public const string LevelFieldCaption = "Scene (0-34)";
+    public const string LevelNumberingNote = "scene N shows as LEVEL N+1";
 
     private const float RowHeight = 88f;
     private const float RowStep = 104f;
     private const float LabelWidth = 300f;
     private const float FieldWidth = 520f;
+    private const float LevelFieldWidth = 160f;
     private const float Margin = 60f;
 
     private static readonly Color Sheet = Color.FromBytes(22, 26, 36);
@@ -72,8 +75,12 @@ public static class TestSceneBuilder
         controller.playerSizeYField = SizeField(root.Transform, "SizeY", 1, y, SavedKeys.DeveloperTestPlayerSizeY);
         controller.playerSizeZField = SizeField(root.Transform, "SizeZ", 2, y, SavedKeys.DeveloperTestPlayerSizeZ);
         controller.toggleFixCameraToChar = CameraToggle(root.Transform, y -= RowStep);
-        RowLabel(root.Transform, "Level (1-35)", y -= RowStep);
-        controller.LevelIdInput = Field(root.Transform, "LevelIdInput", new Placement(Anchor.TopLeft, new Vector2(Margin + LabelWidth + FieldWidth / 2f, y), new Vector2(FieldWidth, RowHeight)), "1");
+        // The field takes a scene index, as --level does; the level's own screen counts from one.
+        RowLabel(root.Transform, LevelFieldCaption, y -= RowStep);
+        controller.LevelIdInput = Field(root.Transform, "LevelIdInput", new Placement(Anchor.TopLeft, new Vector2(Margin + LabelWidth + LevelFieldWidth / 2f, y), new Vector2(LevelFieldWidth, RowHeight)), "1");
+        var note = WidgetBuilder.AddLabel("LevelNumbering", root.Transform, LevelNumberingNote, new Placement(Anchor.TopLeft, new Vector2(Margin + LabelWidth + LevelFieldWidth + 30f + (FieldWidth - LevelFieldWidth) / 2f, y), new Vector2(FieldWidth - LevelFieldWidth, RowHeight)), 32f);
+        note.Alignment = TextAlignment.Left;
+        Caption(note);
 
         y -= RowStep + 50f;
         controller.AddGemButton = Tool(root.Transform, AddGemCaption, -250f, y, style.Warm);
