@@ -5,8 +5,10 @@ namespace Stackway.Engine.UI;
 
 /// <summary>
 /// A horizontal slider from 0 to 1: while the pointer that went down on it is held, the value follows
-/// the pointer along the slider's width, in <see cref="Step"/>s. The fill, when set, shows the value as
-/// its horizontal fill, and the knob, when set, sits at the value along the slider.
+/// the pointer along the track (the slider's own rectangle when no track is set), in <see cref="Step"/>s.
+/// The slider's rectangle may reach past the track's ends, so a press a little beside an end still
+/// gives 0 or 1. The fill, when set, shows the value as its horizontal fill, and the knob, when set,
+/// sits at the value along its parent (put it on the track).
 /// </summary>
 public sealed class Slider : Selectable
 {
@@ -18,6 +20,9 @@ public sealed class Slider : Selectable
     public float Step { get; set; }
 
     public Image? Fill { get; set; }
+
+    /// <summary>The stretch from 0 to 1; the slider's own rectangle when null.</summary>
+    public RectTransform? Track { get; set; }
 
     public RectTransform? Knob { get; set; }
 
@@ -49,10 +54,10 @@ public sealed class Slider : Selectable
         Show();
     }
 
-    /// <summary>The value a pointer at that screen position gives: its share of the way along the slider.</summary>
+    /// <summary>The value a pointer at that screen position gives: its share of the way along the track.</summary>
     public float ValueAt(Vector2 screenPosition)
     {
-        var rect = GetComponent<RectTransform>()?.ScreenRect ?? default;
+        var rect = (Track ?? GetComponent<RectTransform>())?.ScreenRect ?? default;
         return rect.Width <= 0f ? _value : Snap((screenPosition.X - rect.X) / rect.Width);
     }
 

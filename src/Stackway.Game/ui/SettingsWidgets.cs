@@ -173,20 +173,23 @@ internal static class SettingsWidgets
         const float captionWidth = 180f, sliderLeft = 150f + captionWidth, sliderRight = 50f;
         PlaceCaption(pill, left: 120f, right: ItemSize.X - 120f - captionWidth);
         float width = ItemSize.X - sliderLeft - sliderRight;
-        // The slider catches the pointer over the row's whole height, so a thumb need not find the thin track.
-        var area = WidgetBuilder.AddRect("Slider", row.Transform, new Placement(Anchor.Left, new Vector2(sliderLeft + width / 2f, 0f), new Vector2(width, ItemHeight)));
+        // The slider catches the pointer over the row's whole height and a knob's width past the track's
+        // ends, so a thumb need not find the thin track and a press just beside an end gives 0 or 100 %.
+        const float reach = 30f;
+        var area = WidgetBuilder.AddRect("Slider", row.Transform, new Placement(Anchor.Left, new Vector2(sliderLeft + width / 2f, 0f), new Vector2(width + 2f * reach, ItemHeight)));
         WidgetBuilder.AddImage(area, Color.Clear);
         var track = WidgetBuilder.AddImage("Track", area.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(width, 18f)), new Color(0f, 0f, 0f, 0.3f), 9f);
         track.RaycastTarget = false;
         var fill = WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Fill", track.Transform), Color.White, 9f);
         fill.RaycastTarget = false;
-        var knob = WidgetBuilder.AddImage("Knob", area.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(54f, 54f)), Color.White, 27f);
+        var knob = WidgetBuilder.AddImage("Knob", track.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(54f, 54f)), Color.White, 27f);
         knob.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
         knob.OutlineWidth = 4f;
         knob.RaycastTarget = false;
         var slider = area.SceneObject.AddComponent<Slider>();
         slider.Step = Foundation.SoundVolume.Step;
         slider.Fill = fill;
+        slider.Track = track.RectTransform;
         slider.Knob = knob.RectTransform;
         slider.ValueChanged += ui.VolumeSliderOnChange;
         ui.volumeSlider = slider;

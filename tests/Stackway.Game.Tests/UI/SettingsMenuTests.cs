@@ -184,7 +184,7 @@ public class SettingsMenuTests
         using var stage = new InterfaceStage();
         var ui = stage.Ui;
         stage.OpenSettings();
-        var track = ui.volumeSlider!.GetComponent<RectTransform>()!.ScreenRect;
+        var track = ui.volumeSlider!.Track!.ScreenRect;
         var pointer = stage.World.Pointer;
 
         pointer.Press(new System.Numerics.Vector2(track.X + 0.6f * track.Width, track.Center.Y));
@@ -203,6 +203,13 @@ public class SettingsMenuTests
         Assert.Equal(1, StoredSettings.GetInt("Audio", -1));
         Assert.Equal(0.6f, ui.volumeSlider.Value, 4);
         Assert.Equal("ON", ui.soundStateLabel.Text);
+
+        // A press just beside the track's left end, on the slider but off the track, is 0 too.
+        pointer.Press(new System.Numerics.Vector2(track.X - 6f, track.Center.Y));
+        stage.Test.Step();
+        pointer.Release();
+        stage.Test.Step();
+        Assert.Equal(0, StoredSettings.GetInt("Audio", -1));
     }
 
     [Fact]
