@@ -6,6 +6,7 @@ namespace Stackway.Desktop.Tests;
 internal static partial class XKeyboard
 {
     public const ulong Escape = 0xff1b;
+    public const ulong F11 = 0xffc8;
 
     /// <summary>Moves the pointer to a screen point (by default the middle of the test display, where a new window opens) and presses and lets go of a key.</summary>
     public static void Tap(string display, ulong keysym, int pointerX = 640, int pointerY = 512)

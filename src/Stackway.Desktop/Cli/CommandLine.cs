@@ -137,6 +137,7 @@ internal static class CommandLine
                 ScreenshotAt = shot.At ?? 0,
                 Width = result.GetValue(width),
                 Height = result.GetValue(height),
+                SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
                 Uncapped = result.GetValue(uncapped),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),

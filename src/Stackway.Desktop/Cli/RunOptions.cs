@@ -14,6 +14,8 @@ internal sealed record RunOptions
     public double ScreenshotAt { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>--width or --height was typed: that size wins over the window's saved one.</summary>
+    public bool SizeGiven { get; init; }
     public bool Uncapped { get; init; }
     /// <summary>The scene to start once the SDK runs; null starts the game as every player sees it.</summary>
     public string? Scene { get; init; }

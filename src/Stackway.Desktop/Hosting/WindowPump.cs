@@ -57,8 +57,12 @@ internal sealed class WindowPump : IFramePump, IDisposable
         WindowKeys.Feed(world);
     }
 
+    /// <summary>Runs first in every frame's drawing, replays too: the window's settings are applied there.</summary>
+    public Action<World>? BeforeDraw { get; set; }
+
     public bool Draw(World world, string? screenshotFile)
     {
+        BeforeDraw?.Invoke(world);
         _audio.Play(world);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();

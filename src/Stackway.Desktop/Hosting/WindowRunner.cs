@@ -2,6 +2,7 @@ using Raylib_cs;
 using Stackway.Desktop.Cli;
 using Stackway.Desktop.Rendering;
 using Stackway.Engine.Hosting;
+using Stackway.Engine.Storage;
 using Stackway.Game.Platform.Quality;
 
 namespace Stackway.Desktop.Hosting;
@@ -66,12 +67,43 @@ internal static class WindowRunner
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
         using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);
+        string? windowFile = new DataFolder(options.DataDir).FileFor(SavedWindow.FileName);
+        var windowed = RestoreWindow(options, host, windowFile);
+        var settingsHost = new WindowSettingsHost(new RaylibWindowControls(), options.Uncapped);
+        pump.BeforeDraw = world =>
+        {
+            settingsHost.Apply(WindowSettings.Of(world), WindowSettingsHost.TogglePressed(key => Raylib.IsKeyPressed(key), key => Raylib.IsKeyDown(key)));
+            // Only the windowed place is kept: leaving fullscreen brings that window back.
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                windowed = RaylibWindowControls.CurrentBox();
+        };
         var loop = new RunLoop(host, options, pump, () => stop.Received);
         X11DisplayLoss.Watch(() =>
         {
             host.Log.Warning("The display was lost; the game ends.");
             loop.End();
         });
-        return loop.Run();
+        int exitCode = loop.Run();
+        if (windowFile is not null)
+            SavedWindow.Write(windowFile, windowed, host.Log);
+        return exitCode;
+    }
+
+    /// <summary>
+    /// Puts the window where the last run left it (fitted to the screen, or centred when that place is
+    /// off every screen); a size typed on the command line wins, and opens a window, not fullscreen.
+    /// </summary>
+    private static WindowBox RestoreWindow(RunOptions options, EngineHost host, string? windowFile)
+    {
+        var saved = windowFile is null ? null : SavedWindow.Read(windowFile, host.Log);
+        if (options.SizeGiven)
+            WindowSettings.Of(host.World).Fullscreen = false;
+        var box = SavedWindow.Place(saved, (options.Width, options.Height), options.SizeGiven, RaylibWindowControls.Screens());
+        if (saved is null)
+            return RaylibWindowControls.CurrentBox();
+        if (box.Width != Raylib.GetScreenWidth() || box.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(box.Width, box.Height);
+        Raylib.SetWindowPosition(box.X, box.Y);
+        return box;
     }
 }

@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Boot;
+using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Platform.Quality;
@@ -16,6 +17,7 @@ public static class GameBoot
     public static LocalPublisherSdk Begin(World world, LocalSdkOptions? sdkOptions = null, string? scene = null)
     {
         world.Scenes.SceneLoaded += (loaded, mode) => world.Log.Info($"Scene '{loaded.Name}' loaded ({mode})");
+        SoundVolume.Apply(world);
         var sdk = LocalPublisherSdk.Start(world, SdkOptions(sdkOptions));
         var events = new SceneObject("Application Events");
         events.AddComponent<ApplicationEventLog>();

@@ -1,3 +1,5 @@
+using Stackway.Engine.Hosting;
+
 namespace Stackway.Game.Foundation;
 
 /// <summary>
@@ -88,6 +90,18 @@ public static class SavedKeys
 
     /// <summary>Sound on (1) or off (0).</summary>
     public static readonly SavedKey<int> Audio = new("Audio", Settings, 1);
+
+    /// <summary>The sound's level when "Audio" is 1, above 0 up to 1; a volume of 0 is stored as "Audio" 0 and leaves this as it was.</summary>
+    public static readonly SavedKey<float> MasterVolume = new("MasterVolume", Settings, 1f);
+
+    /// <summary>The window fills its screen (1) or not (0); read and applied by the desktop through the engine's window settings.</summary>
+    public static readonly SavedKey<int> Fullscreen = new(WindowSettings.FullscreenKey, Settings, 0);
+
+    /// <summary>The window's frame cap: 30, 60, 120 or 0 for none.</summary>
+    public static readonly SavedKey<int> FrameCap = new(WindowSettings.FrameCapKey, Settings, WindowSettings.DefaultFrameCap);
+
+    /// <summary>Frames wait for the screen's refresh (1) or not (0).</summary>
+    public static readonly SavedKey<int> VSync = new(WindowSettings.VSyncKey, Settings, 0);
 
     /// <summary>Haptics on (1) or off (0).</summary>
     public static readonly SavedKey<int> Vibration = new("vibration", Settings, 1);

@@ -41,7 +41,22 @@ public static class GameIcons
         .Paint(Ink, Ring(new Vector2(0.22f, 0.62f), 0.18f, 0.1f))
         .Erase(Box(new Vector2(0f, -0.05f), new Vector2(0.08f, 0.8f)))));
 
+    private static readonly Lazy<Sprite> s_fullscreen = new(() => Make("Fullscreen", Corners));
+    private static readonly Lazy<Sprite> s_vsync = new(() => Make("VSync", p => p
+        .Paint(Ink, Box(new Vector2(0f, 0.12f), new Vector2(0.72f, 0.5f), 0.08f))
+        .Erase(Box(new Vector2(0f, 0.12f), new Vector2(0.58f, 0.36f), 0.04f))
+        .Paint(Ink, Line(new Vector2(-0.4f, 0.12f), new Vector2(0.4f, 0.12f), 0.12f))
+        .Paint(Ink, Box(new Vector2(0f, -0.58f), new Vector2(0.34f, 0.07f), 0.04f))
+        .Paint(Ink, Box(new Vector2(0f, -0.46f), new Vector2(0.07f, 0.1f)))));
+    private static readonly Lazy<Sprite> s_frameCap = new(() => Make("FrameCap", p => p
+        .Paint(Ink, Arc(new Vector2(0f, -0.2f), 0.66f, 0.14f, 0f, 180f))
+        .Paint(Ink, Line(new Vector2(0f, -0.2f), new Vector2(0.36f, 0.3f), 0.14f))
+        .Paint(Ink, Circle(new Vector2(0f, -0.2f), 0.14f))));
+
     public static Sprite Gear => s_gear.Value;
+    public static Sprite Fullscreen => s_fullscreen.Value;
+    public static Sprite VSync => s_vsync.Value;
+    public static Sprite FrameCap => s_frameCap.Value;
     public static Sprite SoundOn => s_soundOn.Value;
     public static Sprite SoundOff => s_soundOff.Value;
     public static Sprite VibrationOn => s_vibrationOn.Value;
@@ -64,6 +79,18 @@ public static class GameIcons
             teeth.Add(Line(dir * 0.55f, dir * 0.82f, 0.28f));
         }
         return p.Paint(Ink, Union([.. teeth])).Erase(Circle(Vector2.Zero, 0.26f));
+    }
+
+    /// <summary>Four corner marks pointing out, the usual picture of a window filling its screen.</summary>
+    private static IconPainter Corners(IconPainter p)
+    {
+        foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector2(0.7f * x, 0.7f * y);
+            p = p.Paint(Ink, Line(corner, corner - new Vector2(0.42f * x, 0f), 0.14f))
+                .Paint(Ink, Line(corner, corner - new Vector2(0f, 0.42f * y), 0.14f));
+        }
+        return p;
     }
 
     private static IconPainter Speaker(IconPainter p) => p

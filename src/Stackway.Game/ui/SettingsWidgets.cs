@@ -10,14 +10,19 @@ namespace Stackway.Game.UI;
 /// <summary>
 /// The settings corner and the shop button of the level interface: a round gear button at the
 /// top left whose menu unfolds as a card under the level's title and bar, so both stay in sight
-/// (sound and vibration, each saying ON or OFF, privacy, restore purchases, no ads), and the shop
+/// (sound, its volume, vibration, and the window's fullscreen, vsync and frame cap, each switch
+/// saying ON or OFF, privacy, restore purchases, no ads), and the shop
 /// button with its badge at the right, under the gem counter.
 /// </summary>
 internal static class SettingsWidgets
 {
     public const int c_SortOrder = 30;
     public const string SoundCaption = "SOUND";
+    public const string VolumeCaption = "VOLUME";
     public const string VibrationCaption = "VIBRATION";
+    public const string FullscreenCaption = "FULLSCREEN";
+    public const string VSyncCaption = "VSYNC";
+    public const string FrameCapCaption = "FRAME CAP";
     public const string PrivacyCaption = "PRIVACY";
     public const string RestoreCaption = "RESTORE";
     public const string NoAdsCaption = "NO ADS";
@@ -35,12 +40,13 @@ internal static class SettingsWidgets
     public static readonly Color ShopColor = Color.FromBytes(170, 80, 235);
     public static readonly Color BadgeColor = Color.FromBytes(240, 50, 60);
 
-    private const float ItemHeight = 120f;
-    private const float ItemGap = 14f;
-    private const float MenuPadding = 30f;
-    private const float HeaderHeight = 96f;
+    private const float ItemHeight = 100f;
+    private const float ItemGap = 10f;
+    private const float MenuPadding = 26f;
+    private const float HeaderHeight = 90f;
+    private const float IconSize = 68f;
     private static readonly Vector2 ItemSize = new(620f, ItemHeight);
-    private static readonly Vector2 StateSize = new(130f, 70f);
+    private static readonly Vector2 StateSize = new(130f, 64f);
 
     /// <summary>The top of the menu's card, from the top of the screen: under the level's title and its bar.</summary>
     public const float MenuTop = 540f;
@@ -101,7 +107,7 @@ internal static class SettingsWidgets
 
     private static RectTransform BuildDropDown(UIController ui, Transform menu)
     {
-        const int items = 5;
+        const int items = 9;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
         // Under the gear's side of the screen, clear of the publisher's tile at the right.
         float width = ItemSize.X + 2f * MenuPadding;
@@ -115,9 +121,19 @@ internal static class SettingsWidgets
         ui.SoundOnOffButton = Item("SoundButton", dropDown.Transform, SoundCaption, at++, SwitchOnColor, GameIcons.SoundOn, out ui.soundIcon);
         ui.soundStateLabel = State(ui.SoundOnOffButton.Transform);
         ui.SoundOnOffButton.Clicked += ui.SoundOnOffOnClick;
+        BuildVolume(ui, dropDown.Transform, at++);
         ui.vibrateButton = Item("VibrationButton", dropDown.Transform, VibrationCaption, at++, SwitchOnColor, GameIcons.VibrationOn, out ui.vibrationIcon);
         ui.vibrationStateLabel = State(ui.vibrateButton.Transform);
         ui.vibrateButton.Clicked += ui.VibrateButtonOnClick;
+        ui.fullscreenButton = Item("FullscreenButton", dropDown.Transform, FullscreenCaption, at++, SwitchOnColor, GameIcons.Fullscreen, out _);
+        ui.fullscreenStateLabel = State(ui.fullscreenButton.Transform);
+        ui.fullscreenButton.Clicked += ui.FullscreenButtonOnClick;
+        ui.vsyncButton = Item("VSyncButton", dropDown.Transform, VSyncCaption, at++, SwitchOnColor, GameIcons.VSync, out _);
+        ui.vsyncStateLabel = State(ui.vsyncButton.Transform);
+        ui.vsyncButton.Clicked += ui.VSyncButtonOnClick;
+        ui.frameCapButton = Item("FrameCapButton", dropDown.Transform, FrameCapCaption, at++, SwitchOnColor, GameIcons.FrameCap, out _);
+        ui.frameCapStateLabel = State(ui.frameCapButton.Transform);
+        ui.frameCapButton.Clicked += ui.FrameCapButtonOnClick;
         ui.privacyPolicyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
         ui.privacyPolicyButton.Clicked += ui.PrivacyPolicyButtonOnClick;
         ui.privacyPolicyButton.SceneObject.SetActive(false);
@@ -134,12 +150,49 @@ internal static class SettingsWidgets
 
     private static Button Item(string name, Transform dropDown, string caption, int index, Color color, Sprite icon, out Image iconImage)
     {
-        float y = -MenuPadding - HeaderHeight - ItemHeight / 2f - index * (ItemHeight + ItemGap);
-        var button = WidgetBuilder.AddButton(name, dropDown, caption, new Placement(Anchor.Top, new Vector2(0f, y), ItemSize), color);
-        iconImage = Icon(button.Transform, icon, new Placement(Anchor.Left, new Vector2(70f, 0f), new Vector2(80f, 80f)));
+        var button = WidgetBuilder.AddButton(name, dropDown, caption, ItemPlacement(index), color);
+        iconImage = Icon(button.Transform, icon, new Placement(Anchor.Left, new Vector2(70f, 0f), new Vector2(IconSize, IconSize)));
         // The caption takes the part of the pill right of the icon.
         PlaceCaption(button, left: 120f, right: 20f);
         return button;
+    }
+
+    private static Placement ItemPlacement(int index) =>
+        new(Anchor.Top, new Vector2(0f, -MenuPadding - HeaderHeight - ItemHeight / 2f - index * (ItemHeight + ItemGap)), ItemSize);
+
+    /// <summary>
+    /// The volume row: the speaker, its caption and a slider over the rest of the pill, its fill and
+    /// knob showing the level; a volume of 0 is the sound switched off.
+    /// </summary>
+    private static void BuildVolume(UIController ui, Transform dropDown, int index)
+    {
+        // Built as a button for the pill's look; only its slider answers the pointer.
+        var pill = Item("VolumeRow", dropDown, VolumeCaption, index, SwitchOnColor, GameIcons.SoundOn, out ui.volumeIcon);
+        var row = pill.SceneObject.GetComponent<RectTransform>()!;
+        ui.volumeRow = pill.GetComponent<Image>();
+        const float captionWidth = 180f, sliderLeft = 150f + captionWidth, sliderRight = 50f;
+        PlaceCaption(pill, left: 120f, right: ItemSize.X - 120f - captionWidth);
+        float width = ItemSize.X - sliderLeft - sliderRight;
+        // The slider catches the pointer over the row's whole height and a knob's width past the track's
+        // ends, so a thumb need not find the thin track and a press just beside an end gives 0 or 100 %.
+        const float reach = 30f;
+        var area = WidgetBuilder.AddRect("Slider", row.Transform, new Placement(Anchor.Left, new Vector2(sliderLeft + width / 2f, 0f), new Vector2(width + 2f * reach, ItemHeight)));
+        WidgetBuilder.AddImage(area, Color.Clear);
+        var track = WidgetBuilder.AddImage("Track", area.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(width, 18f)), new Color(0f, 0f, 0f, 0.3f), 9f);
+        track.RaycastTarget = false;
+        var fill = WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Fill", track.Transform), Color.White, 9f);
+        fill.RaycastTarget = false;
+        var knob = WidgetBuilder.AddImage("Knob", track.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(54f, 54f)), Color.White, 27f);
+        knob.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
+        knob.OutlineWidth = 4f;
+        knob.RaycastTarget = false;
+        var slider = area.SceneObject.AddComponent<Slider>();
+        slider.Step = Foundation.SoundVolume.Step;
+        slider.Fill = fill;
+        slider.Track = track.RectTransform;
+        slider.Knob = knob.RectTransform;
+        slider.ValueChanged += ui.VolumeSliderOnChange;
+        ui.volumeSlider = slider;
     }
 
     /// <summary>The word ON or OFF on a switch, on a light pill at its right end; the caption makes room for it.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Hosting;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
@@ -28,6 +29,14 @@ public sealed partial class UIController
     public Button? restorePurchase;
     public Button? noAdsButton;
     public Button? SoundOnOffButton;
+    public Button? fullscreenButton;
+    public Button? vsyncButton;
+    public Button? frameCapButton;
+
+    /// <summary>The master volume's slider and the pill and speaker of its row.</summary>
+    public Slider? volumeSlider;
+    public Image? volumeRow;
+    public Image? volumeIcon;
 
     public Sprite? soundOnImage;
     public Sprite? soundOffImage;
@@ -41,6 +50,11 @@ public sealed partial class UIController
     /// <summary>The words ON or OFF on the sound and vibration switches.</summary>
     public Label? soundStateLabel;
     public Label? vibrationStateLabel;
+
+    /// <summary>The words on the window's rows: ON or OFF, and the frame cap's number or OFF.</summary>
+    public Label? fullscreenStateLabel;
+    public Label? vsyncStateLabel;
+    public Label? frameCapStateLabel;
 
     public SceneObject? notificationIcon;
 
@@ -67,6 +81,7 @@ public sealed partial class UIController
         Toasts = ToastDisplay.Build(layer);
         SetSoundOnOff();
         setVibration();
+        ShowWindowSettings();
         Set3rdButton();
         // The menu and the shop belong to the start screen; the run needs the whole screen.
         OnGameStart += HideStartScreenWidgets;
@@ -75,6 +90,8 @@ public sealed partial class UIController
     public void SettingsButtonClick()
     {
         ButtonClickAudio();
+        // The window's rows may have changed by key (F11) since the menu was last open.
+        ShowWindowSettings();
         settingsButton?.Transform.Parent?.SceneObject.GetComponent<Engine.Animation.Animator>()?.SetTrigger(c_SettingsOpenTrigger);
     }
 
@@ -84,9 +101,57 @@ public sealed partial class UIController
         bool wasOn = SavedKeys.Audio.Read() == 1;
         ShowSound(!wasOn);
         SavedKeys.Audio.Write(wasOn ? 0 : 1);
+        SoundVolume.Apply(World);
+        volumeSlider?.SetValueWithoutNotify(SoundVolume.Read());
     }
 
-    public void SetSoundOnOff() => ShowSound(SavedKeys.Audio.Read() == 1);
+    public void SetSoundOnOff()
+    {
+        ShowSound(SavedKeys.Audio.Read() == 1);
+        volumeSlider?.SetValueWithoutNotify(SoundVolume.Read());
+    }
+
+    /// <summary>The slider moved: a volume of 0 switches the sound off, any other switches it on at that level.</summary>
+    public void VolumeSliderOnChange(float volume)
+    {
+        SoundVolume.Write(volume);
+        ShowSound(volume > 0f);
+    }
+
+    public void FullscreenButtonOnClick()
+    {
+        ButtonClickAudio();
+        var window = WindowSettings.Of(World);
+        window.Fullscreen = !window.Fullscreen;
+        ShowWindowSettings();
+    }
+
+    public void VSyncButtonOnClick()
+    {
+        ButtonClickAudio();
+        var window = WindowSettings.Of(World);
+        window.VSync = !window.VSync;
+        ShowWindowSettings();
+    }
+
+    public void FrameCapButtonOnClick()
+    {
+        ButtonClickAudio();
+        WindowSettings.Of(World).NextFrameCap();
+        ShowWindowSettings();
+    }
+
+    /// <summary>The window's rows as the stored settings have them; a frame cap of none says OFF.</summary>
+    public void ShowWindowSettings()
+    {
+        var window = WindowSettings.Of(World);
+        ShowToggle(fullscreenButton, null, fullscreenStateLabel, null, window.Fullscreen);
+        ShowToggle(vsyncButton, null, vsyncStateLabel, null, window.VSync);
+        int cap = window.FrameCap;
+        ShowToggle(frameCapButton, null, frameCapStateLabel, null, cap != WindowSettings.Uncapped);
+        if (frameCapStateLabel is not null && cap != WindowSettings.Uncapped)
+            frameCapStateLabel.Text = cap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void VibrateButtonOnClick()
     {
@@ -182,12 +247,19 @@ public sealed partial class UIController
         RestorePurchasesClicked();
     }
 
-    private void ShowSound(bool on) => ShowToggle(SoundOnOffButton, soundIcon, soundStateLabel, on ? soundOnImage : soundOffImage, on);
+    private void ShowSound(bool on)
+    {
+        ShowToggle(SoundOnOffButton, soundIcon, soundStateLabel, on ? soundOnImage : soundOffImage, on);
+        if (volumeRow is not null)
+            volumeRow.Color = on ? SettingsWidgets.SwitchOnColor : SettingsWidgets.SwitchOffColor;
+        if (volumeIcon is not null)
+            volumeIcon.Sprite = on ? soundOnImage : soundOffImage;
+    }
 
     /// <summary>The on or off picture and word on a switch; an off switch is also drawn in the muted colour.</summary>
     private static void ShowToggle(Button? button, Image? icon, Label? word, Sprite? picture, bool on)
     {
-        if (icon is not null)
+        if (icon is not null && picture is not null)
             icon.Sprite = picture;
         var colour = on ? SettingsWidgets.SwitchOnColor : SettingsWidgets.SwitchOffColor;
         if (button?.GetComponent<Image>() is { } face)

@@ -157,4 +157,93 @@ public class SettingsMenuTests
         Assert.False(stage.Ui.settingsButton!.IsActiveAndEnabled);
         Assert.False(stage.Ui.shopButton!.IsActiveAndEnabled);
     }
+
+    [Theory]
+    [InlineData(1, null, 1f)]
+    [InlineData(1, 0.4f, 0.4f)]
+    [InlineData(0, 0.4f, 0f)]
+    [InlineData(5, 0.4f, 0f)]
+    [InlineData(1, 0f, 1f)]
+    public void The_volume_is_the_sound_switch_and_its_kept_level_seen_as_one(int audio, float? level, float volume)
+    {
+        using var stage = new InterfaceStage(_ =>
+        {
+            StoredSettings.SetInt("Audio", audio);
+            if (level is { } kept)
+                StoredSettings.SetFloat("MasterVolume", kept);
+        });
+
+        Assert.Equal(volume, SoundVolume.Read());
+        Assert.Equal(volume, stage.Ui.volumeSlider!.Value, 4);
+        Assert.Equal(volume > 0f ? "ON" : "OFF", stage.Ui.soundStateLabel!.Text);
+    }
+
+    [Fact]
+    public void The_slider_at_0_stores_Audio_0_and_keeps_the_level_so_the_switch_brings_it_back()
+    {
+        using var stage = new InterfaceStage();
+        var ui = stage.Ui;
+        stage.OpenSettings();
+        var track = ui.volumeSlider!.Track!.ScreenRect;
+        var pointer = stage.World.Pointer;
+
+        pointer.Press(new System.Numerics.Vector2(track.X + 0.6f * track.Width, track.Center.Y));
+        stage.Test.Step();
+        Assert.Equal((1, 0.6f), (StoredSettings.GetInt("Audio", -1), MathF.Round(StoredSettings.GetFloat("MasterVolume"), 4)));
+        Assert.Equal(0.6f, stage.Audio.MasterVolume, 4);
+        pointer.MoveTo(new System.Numerics.Vector2(track.X - 20f, track.Center.Y));
+        stage.Test.Step();
+        pointer.Release();
+        stage.Test.Step();
+        Assert.Equal((0, 0.6f), (StoredSettings.GetInt("Audio", -1), MathF.Round(StoredSettings.GetFloat("MasterVolume"), 4)));
+        Assert.Equal("OFF", ui.soundStateLabel!.Text);
+
+        stage.Click(ui.SoundOnOffButton);
+
+        Assert.Equal(1, StoredSettings.GetInt("Audio", -1));
+        Assert.Equal(0.6f, ui.volumeSlider.Value, 4);
+        Assert.Equal("ON", ui.soundStateLabel.Text);
+
+        // A press just beside the track's left end, on the slider but off the track, is 0 too.
+        pointer.Press(new System.Numerics.Vector2(track.X - 6f, track.Center.Y));
+        stage.Test.Step();
+        pointer.Release();
+        stage.Test.Step();
+        Assert.Equal(0, StoredSettings.GetInt("Audio", -1));
+    }
+
+    [Fact]
+    public void The_window_rows_show_their_stored_settings_and_a_click_changes_them()
+    {
+        using var stage = new InterfaceStage();
+        var ui = stage.Ui;
+        Assert.Equal(("OFF", "OFF", "60"), (ui.fullscreenStateLabel!.Text, ui.vsyncStateLabel!.Text, ui.frameCapStateLabel!.Text));
+        stage.OpenSettings();
+
+        stage.Click(ui.fullscreenButton);
+        stage.Click(ui.vsyncButton);
+        var caps = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            stage.Click(ui.frameCapButton);
+            caps.Add(ui.frameCapStateLabel.Text);
+        }
+
+        Assert.Equal(["120", "OFF", "30", "60"], caps);
+        Assert.Equal(("ON", "ON"), (ui.fullscreenStateLabel.Text, ui.vsyncStateLabel.Text));
+        var window = Engine.Hosting.WindowSettings.Of(stage.World);
+        Assert.True(window.Fullscreen && window.VSync);
+        Assert.Equal(60, window.FrameCap);
+    }
+
+    [Fact]
+    public void Fullscreen_turned_on_by_key_shows_in_the_menu_when_it_opens()
+    {
+        using var stage = new InterfaceStage();
+        Engine.Hosting.WindowSettings.Of(stage.World).Fullscreen = true;
+
+        stage.OpenSettings();
+
+        Assert.Equal("ON", stage.Ui.fullscreenStateLabel!.Text);
+    }
 }
