@@ -13,7 +13,7 @@ public class FullscreenWindowTests
         string display = DisplayServer.Display!;
         using (var game = RunningGame.Start(["--data-dir", folder.Path, "--frames", "100000"], GameProcess.WindowEnvironment(display), ["env", "--default-signal=INT,TERM,HUP"]))
         {
-            Assert.True(game.WaitForOutput("Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
+            Assert.True(game.WaitForLog(folder.File("player.log"), "Scene 'Zoning0' loaded", TimeSpan.FromSeconds(60)), game.Describe());
             // A key sent while the new window is still being mapped goes to the root window; send again until one lands.
             for (var attempt = 0; attempt < 20 && !StoredFullscreen(folder); attempt++)
             {
