@@ -173,15 +173,15 @@ public sealed partial class UIController
     private void BuildPauseCards(Transform parent)
     {
         var pauseCanvas = WidgetBuilder.AddCanvas("PauseCanvas", c_PauseSortOrder, parent, GameStyle.Default);
-        var card = RunScreensBuilder.Modal("PausePanel", pauseCanvas.Transform, new Vector2(860f, 1060f), out var pausePanel);
+        var card = RunScreensBuilder.Modal("PausePanel", pauseCanvas.Transform, new Vector2(860f, 980f), out var pausePanel);
         PausePanel = pausePanel;
-        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", card, c_PausedTitle, new Placement(Anchor.Top, new Vector2(0f, -125f), new Vector2(800f, 150f)), 120f));
-        var resume = CardButton(card, "ResumeButton", c_ResumeCaption, 190f, 170f, null);
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", card, c_PausedTitle, new Placement(Anchor.Top, new Vector2(0f, -115f), new Vector2(800f, 150f)), 120f));
+        var resume = CardButton(card, "ResumeButton", c_ResumeCaption, 160f, 170f, null);
         resume.Role = ButtonRole.Main;
         resume.Clicked += ResumeRun;
-        CardButton(card, "PauseRestartButton", RunScreensBuilder.RestartCaption, -10f, 140f, RunScreensBuilder.Secondary).Clicked += PauseRestartClick;
+        CardButton(card, "PauseRestartButton", RunScreensBuilder.RestartCaption, -20f, 140f, RunScreensBuilder.Secondary).Clicked += PauseRestartClick;
         CardButton(card, "PauseSettingsButton", c_PauseSettingsCaption, -180f, 140f, GameStyle.Default.Muted).Clicked += PauseSettingsClick;
-        CardButton(card, "PauseQuitButton", c_QuitCaption, -350f, 140f, GameStyle.Default.Muted).Clicked += QuitClick;
+        CardButton(card, "PauseQuitButton", c_QuitCaption, -340f, 140f, GameStyle.Default.Muted).Clicked += QuitClick;
 
         var quitCanvas = WidgetBuilder.AddCanvas("QuitCanvas", c_QuitSortOrder, parent, GameStyle.Default);
         var question = RunScreensBuilder.Modal("QuitPanel", quitCanvas.Transform, new Vector2(860f, 640f), out var quitPanel);
