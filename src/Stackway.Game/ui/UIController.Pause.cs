@@ -131,7 +131,9 @@ public sealed partial class UIController
     /// <summary>P and the pad's start button; Escape comes through the back fallback, after any back button on screen.</summary>
     private void ReadPauseKeys()
     {
-        if (World.Keyboard.WasPressed(Key.P) || World.Gamepad.WasPressed(GamepadButton.Start))
+        // A panel or an advertisement with its own way back (its close) is not paused from under it.
+        bool pressed = World.Keyboard.WasPressed(Key.P) || World.Gamepad.WasPressed(GamepadButton.Start);
+        if (pressed && (IsPaused || World.Interface.TopmostButton(ButtonRole.Back) is null))
             TogglePause();
         RunPause.Of(World).IsRiding = IsRunInProgress && !IsPaused;
     }

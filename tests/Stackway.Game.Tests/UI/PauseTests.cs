@@ -15,7 +15,7 @@ public class PauseTests
 {
     public enum Input { Escape, P, PadStart, Enter }
 
-    public enum Situation { Run, Paused, StartScreen, QuitCard, EndSequence, FailPanel, SettingsOverPause }
+    public enum Situation { Run, Paused, StartScreen, QuitCard, EndSequence, FailPanel, SettingsOverPause, Advert }
 
     [Theory]
     [InlineData(Input.Escape, Situation.Run, true, false, false)]
@@ -39,6 +39,8 @@ public class PauseTests
     // Escape closes the settings menu first; the run stays paused behind it.
     [InlineData(Input.Escape, Situation.SettingsOverPause, true, false, false)]
     [InlineData(Input.P, Situation.SettingsOverPause, true, false, false)]
+    [InlineData(Input.P, Situation.Advert, false, false, false)]
+    [InlineData(Input.PadStart, Situation.Advert, false, false, false)]
     public void The_pause_keys_pause_only_a_run_and_escape_asks_before_quitting_from_the_start_screen(Input input, Situation situation, bool paused, bool quitCard, bool quits)
     {
         using var level = new RunningLevel(start: false, stubInterface: false);
@@ -177,6 +179,11 @@ public class PauseTests
                 break;
             case Situation.FailPanel:
                 ui.SetActivePanelFail();
+                break;
+            case Situation.Advert:
+                level.Game.Sdk.ShowInterstitial(() => { }, ignoreConditions: true, Stackway.Game.Monetisation.AnalyticsController.FSAfterEndScreen);
+                level.RunSeconds(0.5);
+                Assert.NotNull(UISystem.Of(level.World).TopmostButton(ButtonRole.Back));
                 break;
             case Situation.SettingsOverPause:
                 ui.PauseRun();
