@@ -78,6 +78,36 @@ public sealed class RunLoopTests : IDisposable
         Assert.Equal(["focus lost", "quit"], _events);
     }
 
+    [Fact]
+    public void A_paused_game_is_shot_at_its_time_though_the_game_time_stands_still()
+    {
+        var pump = new ScriptedPump(Never, Never);
+        var options = Options(Never) with { ScreenshotFile = "shot.png", ScreenshotAt = 0.5, FixedStep = true };
+        _host.World.Clock.TimeScale = 0f;
+
+        Loop(pump, options, () => null).Run();
+
+        Assert.Equal([30], pump.ScreenshotFrames);
+        Assert.Equal(0d, _host.World.Clock.TimeAsDouble);
+    }
+
+    [Theory]
+    [InlineData("escape@300", true, 300)]
+    [InlineData("P@2", true, 2)]
+    [InlineData("enter@7", true, 7)]
+    [InlineData("space@1", true, 1)]
+    [InlineData("270,390@60", true, 60)]
+    [InlineData("escape@0", false, 0)]
+    [InlineData("tab@5", false, 0)]
+    [InlineData("escape", false, 0)]
+    public void A_scripted_tap_is_a_point_or_a_key_at_a_frame(string text, bool read, int frame)
+    {
+        Assert.Equal(read, ScriptedTap.TryParse(text, out var tap));
+        Assert.Equal(frame, tap.Frame);
+        if (read)
+            Assert.Equal(text.Contains(','), tap.Key is null);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

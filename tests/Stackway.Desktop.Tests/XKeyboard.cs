@@ -7,9 +7,14 @@ internal static partial class XKeyboard
 {
     public const ulong Escape = 0xff1b;
     public const ulong F11 = 0xffc8;
+    public const ulong Return = 0xff0d;
 
-    /// <summary>Moves the pointer to a screen point (by default the middle of the test display, where a new window opens) and presses and lets go of a key.</summary>
-    public static void Tap(string display, ulong keysym, int pointerX = 640, int pointerY = 512)
+    /// <summary>
+    /// Moves the pointer to a screen point (by default the middle of the test display, where a new
+    /// window opens) and presses and lets go of a key, held for <paramref name="holdMilliseconds"/>
+    /// (0: down and up in one burst, so both land between two frames).
+    /// </summary>
+    public static void Tap(string display, ulong keysym, int pointerX = 640, int pointerY = 512, int holdMilliseconds = 150)
     {
         nint connection = XOpenDisplay(display);
         if (connection == 0)
@@ -22,8 +27,8 @@ internal static partial class XKeyboard
             XTestFakeMotionEvent(connection, -1, pointerX, pointerY, 0);
             XTestFakeKeyEvent(connection, keycode, 1, 0);
             XFlush(connection);
-            // The game reads held keys once a frame; hold it for a few frames.
-            Thread.Sleep(150);
+            if (holdMilliseconds > 0)
+                Thread.Sleep(holdMilliseconds);
             XTestFakeKeyEvent(connection, keycode, 0, 0);
             XFlush(connection);
         }

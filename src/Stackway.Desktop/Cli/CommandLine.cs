@@ -14,8 +14,8 @@ internal static class CommandLine
         Stackway: a 3D cube-stacking runner.
         Controls: drag with the mouse or a finger; Left/Right, A/D or a gamepad's stick or d-pad steer;
         Enter, Space or the pad's south button press the main button on screen (Space and the pad tap when
-        there is none); Escape backs out of a menu or panel, and quits from the start screen and the
-        previews; F2 cohort menu.
+        there is none); Escape backs out of a menu or panel, pauses and resumes a run (so do P and the pad's
+        start button), asks before quitting from the start screen and quits the previews; F2 cohort menu.
 
         Exit codes: 0 the run ended normally; 1 it failed (a screenshot not written, the autoplay bot stuck, an unexpected error,
         see player.log); 2 bad options; 3 no window possible (no display, missing system libraries)
@@ -43,8 +43,8 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = $"Folder for settings, saves and the log; one run at a time (default: $XDG_DATA_HOME/stackway, else ~/.local/share/stackway; here {DataFolder.DefaultPath()})." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source.", CustomParser = NumberArgument.WholeNumber };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance exactly 1/60 s of game time per frame, as headless runs do." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the frame drawn at --at seconds of game time to FILE (PNG), then stop." };
-        var at = new Option<double>("--at") { Description = "Game time in seconds of the --screenshot frame (default 0).", CustomParser = NumberArgument.Number };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the frame drawn at --at seconds into the run to FILE (PNG), then stop." };
+        var at = new Option<double>("--at") { Description = "Seconds into the run of the --screenshot frame, on the clock that runs on while the game is paused (default 0).", CustomParser = NumberArgument.Number };
         var width = new Option<int>("--width") { Description = $"Window width in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 540, CustomParser = NumberArgument.WholeNumber };
         var height = new Option<int>("--height") { Description = $"Window height in pixels ({WindowSize.Min} to {WindowSize.Max}).", DefaultValueFactory = _ => 960, CustomParser = NumberArgument.WholeNumber };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible and print the median frame time at the end." };
@@ -58,7 +58,7 @@ internal static class CommandLine
         var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
         var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };
         var verbose = new Option<bool>("--verbose") { Description = "Also show the log's information lines on the console (they are always in player.log), and every line of raylib's own in player.log." };
-        var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
+        var taps = new Option<string[]>("--tap") { Description = "Tap the screen at X,Y (pixels from the bottom-left) before frame F: X,Y@F; or press a key: escape@F, p@F, enter@F, space@F. Repeatable.", AllowMultipleArgumentsPerToken = false };
 
         var sdkInit = new Option<string>("--sdk-init") { HelpName = "SECONDS|never", Description = "Seconds until the publisher SDK has started, or never.", DefaultValueFactory = _ => "0.8" };
         var remoteConfig = new Option<string?>("--remote-config") { HelpName = "FILE", Description = "Remote configuration file (JSON; default: remote-config.json in the data folder)." };
@@ -208,7 +208,7 @@ internal static class CommandLine
             if (ScriptedTap.TryParse(text, out var tap))
                 taps.Add(tap);
             else
-                errors.Add($"--tap '{text}' is not X,Y@FRAME.");
+                errors.Add($"--tap '{text}' is not X,Y@FRAME or KEY@FRAME.");
         }
         return taps;
     }

@@ -29,8 +29,17 @@ internal static class GameStart
             SceneJump.After(world, goTo);
         world.Device.SystemMemoryMegabytes = options.MemoryMegabytes ?? MachineMemory.Megabytes();
         DeveloperTools.Install(world);
+        // Under a virtual screen another window takes the focus, and a scripted run must not stop for it.
+        Game.Runner.RunPause.Of(world).PausesOnFocusLoss = !FocusLossIgnored(options);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         return GameBoot.Begin(world, options.Sdk, options.Scene);
     }
+
+    /// <summary>
+    /// The runs that a lost focus never pauses: the bot's, the fixed clock's, the screenshot's and a
+    /// replay's; a recorded run neither, so that its replay plays it the same.
+    /// </summary>
+    public static bool FocusLossIgnored(RunOptions options) =>
+        options.Autoplay || options.FixedStep || options.ScreenshotFile is not null || options.Replay is not null || options.Recording is not null;
 }

@@ -17,7 +17,7 @@ internal sealed record ReplayDocument
 {
     public const string Format = "stackway-replay";
     /// <summary>2 since the privacy question became a card over the middle of the start screen: taps recorded on the old banner answer nothing now.</summary>
-    public const int CurrentVersion = 2;
+    public const int CurrentVersion = 3;
 
     /// <summary>A long recording holds a few hundred thousand events; nothing larger is read.</summary>
     public const int MaxFileBytes = 64 << 20;

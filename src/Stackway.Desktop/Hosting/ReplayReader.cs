@@ -38,7 +38,7 @@ internal sealed class ReplayReader
     {
         int version = Int(root, "version", 1, int.MaxValue);
         if (_problem is null && version < ReplayDocument.CurrentVersion)
-            return Fail(new ReplayDocument(), $"it is a replay of an older version ({version}), whose taps this game (version {ReplayDocument.CurrentVersion}) does not play the same");
+            return Fail(new ReplayDocument(), $"it is a replay of an older version ({version}), whose input this game (version {ReplayDocument.CurrentVersion}) does not play the same");
         if (_problem is null && version != ReplayDocument.CurrentVersion)
             return Fail(new ReplayDocument(), $"it is a replay of version {version}; this game plays version {ReplayDocument.CurrentVersion}");
         int frames = Int(root, "frames", 0, int.MaxValue);

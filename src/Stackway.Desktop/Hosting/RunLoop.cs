@@ -52,12 +52,13 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
             {
                 SendFocus(recorder);
                 pump.FeedInput(World, withPointer: taps.IsEmpty && bot is null);
-                taps.BeforeFrame(World.Pointer, frame);
+                taps.BeforeFrame(World.Pointer, World.Keyboard, frame);
                 bot?.BeforeFrame(World);
             }
             recorder?.AfterInput(World);
             host.RunFrame(options.FixedStep ? HeadlessHost.FrameSeconds : pump.NextFrameSeconds());
-            bool shot = options.ScreenshotFile is not null && World.Clock.TimeAsDouble >= options.ScreenshotAt - ScreenshotRequest.SlackSeconds;
+            // Counted on the clock that runs on while a run is paused, so a paused screen can be shot.
+            bool shot = options.ScreenshotFile is not null && World.Clock.UnscaledTimeAsDouble >= options.ScreenshotAt - ScreenshotRequest.SlackSeconds;
             if (!pump.Draw(World, shot ? options.ScreenshotFile : null))
                 exitCode = 1;
             if (shot || frame >= options.Frames || bot is { Finished: true } || frame >= playback?.Frames)

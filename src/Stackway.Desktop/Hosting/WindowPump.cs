@@ -25,6 +25,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly RaylibAudio _audio;
     private readonly FrameTimer _timer = new();
     private readonly int? _drawable;
+    private readonly IdleCursor _cursor = new();
 
     /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
     public WindowPump(Logger log, bool reportTiming, int? drawable = null)
@@ -55,6 +56,17 @@ internal sealed class WindowPump : IFramePump, IDisposable
             FeedPointer(world, height);
         FeedKeys(world);
         WindowKeys.Feed(world);
+        ShowCursor(_cursor.Hidden(Game.Runner.RunPause.Of(world).IsRiding, Raylib.GetMousePosition(), Raylib.GetTime()));
+    }
+
+    private static void ShowCursor(bool hidden)
+    {
+        if (hidden == Raylib.IsCursorHidden())
+            return;
+        if (hidden)
+            Raylib.HideCursor();
+        else
+            Raylib.ShowCursor();
     }
 
     /// <summary>Runs first in every frame's drawing, replays too: the window's settings are applied there.</summary>

@@ -33,6 +33,9 @@ public sealed class Animator : Component, IRegistryEntry
     /// <summary>How fast the states run; 1 is their own pace.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Advances on real time, so it plays on while the game's time is stopped.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
     public string? CurrentStateName => _current?.Name;
 
     public float NormalizedTime => _current is null ? 0f : (float)(_time / _current.Duration);

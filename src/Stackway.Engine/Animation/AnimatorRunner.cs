@@ -21,6 +21,8 @@ public sealed class AnimatorRunner
     {
         _animators.Compact();
         var deltaTime = _world.Clock.DeltaTime;
+        // The interface keeps moving while the game's time stands still (a paused run).
+        var realDeltaTime = Math.Min(_world.Clock.UnscaledDeltaTime, _world.Clock.MaximumDeltaTime);
         var count = _animators.Count;
         for (var i = 0; i < count; i++)
         {
@@ -29,7 +31,7 @@ public sealed class AnimatorRunner
                 continue;
             try
             {
-                animator.Advance(deltaTime);
+                animator.Advance(animator.IgnoreTimeScale ? realDeltaTime : deltaTime);
             }
             catch (Exception ex)
             {

@@ -7,4 +7,6 @@ public enum GamepadButton
     DPadRight,
     /// <summary>The bottom face button (A on one pad, cross on another).</summary>
     South,
+    /// <summary>The start (or menu, options) button in the middle of the pad: it pauses a run.</summary>
+    Start,
 }

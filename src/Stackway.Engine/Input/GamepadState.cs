@@ -25,7 +25,7 @@ public sealed class GamepadState
 
     public void Feed(GamepadButton button, bool held)
     {
-        if (Recorder is not null && held != IsHeld(button))
+        if (Recorder is not null && held != _buttons.IsDown((int)button))
             Recorder.Record(InputEvent.PadButton(button, held));
         _buttons.Feed((int)button, held);
     }

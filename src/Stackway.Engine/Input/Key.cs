@@ -10,4 +10,6 @@ public enum Key
     Space,
     Enter,
     Escape,
+    /// <summary>Pauses and resumes a run, as Escape does; last, so recorded key codes keep their numbers.</summary>
+    P,
 }

@@ -13,7 +13,7 @@ public sealed class KeyboardState
 
     public void Feed(Key key, bool held)
     {
-        if (Recorder is not null && held != IsHeld(key))
+        if (Recorder is not null && held != _keys.IsDown((int)key))
             Recorder.Record(InputEvent.Key(key, held));
         _keys.Feed((int)key, held);
     }

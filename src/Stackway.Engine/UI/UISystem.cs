@@ -37,6 +37,9 @@ public sealed class UISystem
     /// <summary>What Escape does when no back button is on screen (the start screen closes the game); nothing when unset.</summary>
     public Action? BackFallback { get; set; }
 
+    /// <summary>What Enter or the tap key do when no main button is on screen (the start screen starts the run); nothing when unset.</summary>
+    public Action? MainFallback { get; set; }
+
     public static UISystem Of(World world) => world.Interface;
 
     /// <summary>Counts changes to widgets that can change what the pointer hits.</summary>
@@ -88,7 +91,8 @@ public sealed class UISystem
 
     /// <summary>
     /// Runs once a frame, after the keys are latched and before the pointer: Enter or Space (or the
-    /// pad's south button) press the main button, Escape the back button or else <see cref="BackFallback"/>.
+    /// pad's south button) press the main button or else <see cref="MainFallback"/>, Escape the back
+    /// button or else <see cref="BackFallback"/>.
     /// True when the tap key pressed a button, so that it taps nothing else.
     /// </summary>
     internal bool ProcessKeys()
@@ -100,7 +104,9 @@ public sealed class UISystem
         {
             var main = TopmostButton(ButtonRole.Main);
             main?.Click();
-            tapTaken = tap && main is not null;
+            var fallback = main is null ? MainFallback : null;
+            tapTaken = tap && (main is not null || fallback is not null);
+            Invoke(fallback, "Enter's fallback");
         }
         if (keyboard.WasPressed(Key.Escape))
             Back();
@@ -136,7 +142,12 @@ public sealed class UISystem
             back.Click();
             return;
         }
-        if (BackFallback is not { } fallback)
+        Invoke(BackFallback, "Escape's fallback");
+    }
+
+    private void Invoke(Action? fallback, string what)
+    {
+        if (fallback is null)
             return;
         try
         {
@@ -144,7 +155,7 @@ public sealed class UISystem
         }
         catch (Exception exception)
         {
-            _world.ReportException(exception, "Escape's fallback");
+            _world.ReportException(exception, what);
         }
     }
 

@@ -53,9 +53,13 @@ public partial class Player
 
     private float m_IdleWalk;
 
+    /// <summary>The run is over once the finish line is crossed; what follows is the level's ending.</summary>
+    public bool CrossedFinishLine { get; private set; }
+
     /// <summary>The character crossed the finish line: the build hand-over, the bonus road's end or the finish-area walk.</summary>
     public void ReachFinishLine()
     {
+        CrossedFinishLine = true;
         NumberofCubesBeforeEnd = NbCube;
         ReachedMultiplier = 0;
         m_IdleWalk = 0f;

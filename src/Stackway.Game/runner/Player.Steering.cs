@@ -23,7 +23,8 @@ public partial class Player
     /// <summary>Where on the screen the finger was when the two points were last cast.</summary>
     private Vector2 m_FingerScreen;
 
-    private bool IsRunning => UiController is { isGameStart: true };
+    /// <summary>Riding and not paused: a finger held over the pause card steers nothing.</summary>
+    private bool IsRunning => UiController is { isGameStart: true } && !RunPause.Of(World).IsPaused;
 
     public void StartMove(Vector2 screenPosition)
     {

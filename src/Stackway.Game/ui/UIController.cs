@@ -199,12 +199,12 @@ public sealed partial class UIController : Component, IRunnerInterface
         SetNotificationIcon();
         setVibration();
         Sdk.ShowPrivacyBanner();
-        World.Interface.BackFallback = World.RequestQuit;
-        m_OwnsBackFallback = true;
+        TakeStartScreenKeys();
     }
 
     protected override void Update()
     {
+        ReadPauseKeys();
         if (isGameStart)
         {
             UpdateProgressLine();
@@ -227,6 +227,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         ReleaseMetaPanels();
         ReleaseBuildProgressScreen();
         ReleaseBackFallback();
+        ReleasePause();
     }
 
     /// <summary>Sets the interface up for its level, once, when the level scene is ready.</summary>
@@ -290,7 +291,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         // A multiplier left by the last level's ending must not multiply this one's gems; a run that
         // reaches none keeps its gems as they are.
         SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
-        ReleaseBackFallback();
+        TakeRunKeys();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
         StartScreen?.SetActive(false);
@@ -534,6 +535,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettingsWidgets(Transform);
+        BuildPauseCards(Transform);
     }
 
     private void ReleaseBackFallback()

@@ -53,9 +53,10 @@ public sealed class ReplayTests
         // case, file content, what the one line says
         { "not JSON", "{ \"format\": ", "it is not JSON" },
         { "foreign JSON", "{ \"level\": 3 }", "it is not a Stackway replay" },
-        { "a newer version", "{ \"format\": \"stackway-replay\", \"version\": 9 }", "this game plays version 2" },
-        { "an older version, recorded before the privacy card", Minimal("[]").Replace("\"version\": 2", "\"version\": 1"), "it is a replay of an older version (1)" },
-        { "field missing", "{ \"format\": \"stackway-replay\", \"version\": 2 }", "frames is missing" },
+        { "a newer version", "{ \"format\": \"stackway-replay\", \"version\": 9 }", "this game plays version 3" },
+        { "an older version, recorded before the privacy card", Minimal("[]").Replace("\"version\": 3", "\"version\": 1"), "it is a replay of an older version (1)" },
+        { "the version before pause, whose focus losses and short key presses play otherwise", Minimal("[]").Replace("\"version\": 3", "\"version\": 2"), "it is a replay of an older version (2), whose input this game (version 3) does not play the same" },
+        { "field missing", "{ \"format\": \"stackway-replay\", \"version\": 3 }", "frames is missing" },
         { "unknown event", Minimal("[{ \"frame\": 2, \"kind\": \"joystick\" }]"), "events/0 has a kind this game does not know" },
         { "event out of order", Minimal("[{ \"frame\": 5, \"kind\": \"submit\" }, { \"frame\": 3, \"kind\": \"submit\" }]"), "events/1" },
         { "key code out of range", Minimal("[{ \"frame\": 2, \"kind\": \"key\", \"code\": 99, \"held\": true }]"), "events/0 has a code" },
@@ -90,7 +91,7 @@ public sealed class ReplayTests
     }
 
     private static string Minimal(string events) => $$"""
-        { "format": "stackway-replay", "version": 2, "seed": 0, "frames": 10, "startTicks": "638000000000000000", "width": 540, "height": 960,
+        { "format": "stackway-replay", "version": 3, "seed": 0, "frames": 10, "startTicks": "638000000000000000", "width": 540, "height": 960,
           "sdkInit": 0.8, "ads": "ready", "premium": false, "chinaStore": false, "offline": false, "files": {}, "events": {{events}}, "digest": "" }
         """;
 }

@@ -6,11 +6,11 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
 
-/// <summary>The level played from the keyboard alone: Space answers the privacy card and starts the run, Enter retries a lost run, Escape quits only from the start screen.</summary>
+/// <summary>The level played from the keyboard alone: Space answers the privacy card and starts the run, Enter retries a lost run, Escape asks before quitting from the start screen.</summary>
 public class LevelInterfaceKeysTests
 {
     [Fact]
-    public void A_lost_run_is_started_and_retried_by_the_keys_and_escape_quits_only_from_the_start_screen()
+    public void A_lost_run_is_started_and_retried_by_the_keys_and_escape_asks_to_quit_only_from_the_start_screen()
     {
         using var level = new RunningLevel(fixture: "Barrier", start: false, stubInterface: false, answerPrivacy: false);
         var game = level.Game;
@@ -25,7 +25,11 @@ public class LevelInterfaceKeysTests
 
         Press(game, Key.Space);
         Assert.True(ui.isGameStart);
+        // Escape pauses the run and resumes it; it never quits from there.
         Press(game, Key.Escape);
+        Assert.True(ui.IsPaused);
+        Press(game, Key.Escape);
+        Assert.False(ui.IsPaused);
         Assert.False(game.World.QuitRequested);
 
         Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
@@ -39,8 +43,11 @@ public class LevelInterfaceKeysTests
             && UISystem.Of(game.World).Raycast(new System.Numerics.Vector2(270f, 480f)) is null, 10));
         Assert.False(game.World.QuitRequested);
 
-        // The retried level's start screen quits on Escape as the first one did.
+        // The retried level's start screen asks on Escape as the first one did, and Enter answers QUIT.
         Press(game, Key.Escape);
+        Assert.True(again.IsQuitCardShown);
+        Assert.False(game.World.QuitRequested);
+        Press(game, Key.Enter);
         Assert.True(game.World.QuitRequested);
     }
 

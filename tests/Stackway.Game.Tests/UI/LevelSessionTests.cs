@@ -104,17 +104,22 @@ public class LevelSessionTests
     }
 
     [Fact]
-    public void The_start_screen_closes_the_game_on_escape_until_the_run_starts()
+    public void The_start_screen_asks_before_closing_the_game_on_escape_until_the_run_starts()
     {
         using var hub = new HubFixture();
         var ui = Interface(hub);
         hub.Host.Step();
         hub.Host.World.Interface.BackFallback!.Invoke();
+        Assert.True(ui.IsQuitCardShown);
+        Assert.False(hub.Host.World.QuitRequested);
+        ui.QuitClick();
         Assert.True(hub.Host.World.QuitRequested);
 
         ui.startGame();
         Assert.True(ui.isGameStart);
-        Assert.Null(hub.Host.World.Interface.BackFallback);
+        Assert.Null(hub.Host.World.Interface.MainFallback);
+        hub.Host.World.Interface.BackFallback!.Invoke();
+        Assert.True(ui.IsPaused);
         Assert.False(ui.StartScreen!.ActiveSelf);
         Assert.True(ui.uiLineTracker!.ActiveSelf);
     }

@@ -13,7 +13,7 @@ namespace Stackway.Game.Tests.UI;
 /// </summary>
 public class WorldLabelsUnderPanelsTests
 {
-    public enum Screen { Start, Run, Fail, MoreCubes, Success, Settings, RewardedVideo, Interstitial }
+    public enum Screen { Start, Run, Fail, MoreCubes, Success, Settings, RewardedVideo, Interstitial, Pause, Quit }
 
     [Theory]
     [InlineData(Screen.Start, false)]
@@ -24,6 +24,8 @@ public class WorldLabelsUnderPanelsTests
     [InlineData(Screen.Settings, true)]
     [InlineData(Screen.RewardedVideo, true)]
     [InlineData(Screen.Interstitial, true)]
+    [InlineData(Screen.Pause, true)]
+    [InlineData(Screen.Quit, true)]
     public void A_full_screen_panel_hides_the_worlds_labels_and_is_drawn_over_the_pop_ups(Screen screen, bool covered)
     {
         using var flow = new SuccessFlowFixture(level: 2);
@@ -60,7 +62,7 @@ public class WorldLabelsUnderPanelsTests
     private static void Open(SuccessFlowFixture flow, Screen screen)
     {
         var ui = flow.Ui;
-        if (screen is not Screen.Start and not Screen.Settings)
+        if (screen is not Screen.Start and not Screen.Settings and not Screen.Quit)
         {
             ui.StartLogic();
             flow.Game.Step();
@@ -85,6 +87,13 @@ public class WorldLabelsUnderPanelsTests
                 break;
             case Screen.Interstitial:
                 flow.Sdk.ShowInterstitial(() => { }, ignoreConditions: true, AnalyticsController.FSAfterEndScreen);
+                break;
+            case Screen.Pause:
+                ui.PauseRun();
+                Assert.True(ui.IsPaused);
+                break;
+            case Screen.Quit:
+                ui.ShowQuitCard();
                 break;
         }
     }
