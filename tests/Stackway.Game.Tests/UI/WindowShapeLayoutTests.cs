@@ -1,4 +1,5 @@
 using Stackway.Engine.UI;
+using Stackway.Game.Runner.View;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.UI;
 
@@ -68,6 +69,27 @@ public class WindowShapeLayoutTests
         Assert.True(flow.Sdk.Banner.SceneObject.ActiveInHierarchy, "The banner is not shown.");
         Assert.Equal(0f, banner.Min.X, 1);
         Assert.Equal(width, banner.Max.X, 1);
+    }
+
+    /// <summary>The camera frames the run between the bars where the interface really puts them.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_play_area_lies_between_the_restart_button_and_the_banner(int width, int height)
+    {
+        using var flow = new SuccessFlowFixture(level: 2);
+        flow.World.Device.ScreenWidth = width;
+        flow.World.Device.ScreenHeight = height;
+        Show(flow, Screen.Run);
+
+        var area = PlayArea.For(width, height);
+        var banner = flow.Sdk.Banner.GetComponent<RectTransform>()!.ScreenRect;
+        var restart = flow.Ui.restartButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(flow.Ui.restartButton.SceneObject.ActiveInHierarchy);
+        Assert.Equal(banner.Max.Y, area.Bottom * height, 1);
+        Assert.InRange(restart.Min.Y - area.Top * height, 0f, 0.05f * height);
     }
 
     private static void Show(SuccessFlowFixture flow, Screen screen)
