@@ -17,12 +17,23 @@ public class WindowShapeLayoutTests
 
     public enum Screen { Start, Run, Settings, Fail, MoreCubes, Success }
 
+    /// <summary>The portrait window the game opens in and the common landscape ones.</summary>
+    private static readonly (int Width, int Height)[] s_Shapes = [(540, 960), (900, 600), (1280, 720), (1920, 1080)];
+
+    public static TheoryData<int, int> Shapes()
+    {
+        var shapes = new TheoryData<int, int>();
+        foreach (var (width, height) in s_Shapes)
+            shapes.Add(width, height);
+        return shapes;
+    }
+
     public static TheoryData<Screen, int, int> Cases()
     {
         var cases = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(540, 960), (900, 600), (1280, 720), (1920, 1080)])
+            foreach (var (width, height) in s_Shapes)
                 cases.Add(screen, width, height);
         }
         return cases;
@@ -73,10 +84,7 @@ public class WindowShapeLayoutTests
 
     /// <summary>The camera frames the run between the bars where the interface really puts them.</summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(900, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(Shapes))]
     public void The_play_area_lies_between_the_restart_button_and_the_banner(int width, int height)
     {
         using var flow = new SuccessFlowFixture(level: 2);
