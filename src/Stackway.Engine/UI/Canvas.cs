@@ -5,8 +5,10 @@ namespace Stackway.Engine.UI;
 
 /// <summary>
 /// The root of an interface. Widgets are laid out in reference units of a 1080 × 1920 portrait screen;
-/// the canvas scales them to fit the real screen and stretches its own size to a taller screen's shape;
-/// a wider screen gets the reference frame in its middle, with only screen-covering widgets beyond it.
+/// the canvas scales them to fit the real screen and stretches its own size to the screen's shape. A
+/// portrait screen is fitted by its width, so a taller one grows the canvas's height; a wider screen is
+/// fitted by its height enlarged by <see cref="WideScale"/>, so text stays readable and the canvas grows
+/// wide: widgets anchored to corners go to the window's corners and centred ones stay in its middle.
 /// </summary>
 public sealed class Canvas : InterfaceComponent
 {
@@ -15,6 +17,10 @@ public sealed class Canvas : InterfaceComponent
     private UiStyle _style = UiStyle.Default;
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private int _sortOrder;
+    private float _wideScale = DefaultWideScale;
+
+    /// <summary>How much larger than a plain fit to the height a wide screen draws the interface.</summary>
+    public const float DefaultWideScale = 1.3f;
 
     public Vector2 ReferenceResolution
     {
@@ -36,6 +42,17 @@ public sealed class Canvas : InterfaceComponent
         set => _style = value ?? UiStyle.Default;
     }
 
+    /// <summary>
+    /// How much larger than the reference height's fit a wide screen draws the interface (never so large
+    /// that the canvas gets narrower than the reference width): a portrait layout fitted to a landscape
+    /// window's height alone would leave its text a few pixels high.
+    /// </summary>
+    public float WideScale
+    {
+        get => _wideScale;
+        set => Change(ref _wideScale, Math.Max(1f, value));
+    }
+
     /// <summary>Screen pixels per reference unit.</summary>
     public float ScaleFactor
     {
@@ -44,7 +61,7 @@ public sealed class Canvas : InterfaceComponent
             var device = World.Device;
             if (device.ScreenWidth <= 0 || device.ScreenHeight <= 0 || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
                 return 1f;
-            return Math.Min(device.ScreenWidth / ReferenceResolution.X, device.ScreenHeight / ReferenceResolution.Y);
+            return Math.Min(device.ScreenWidth / ReferenceResolution.X, device.ScreenHeight / ReferenceResolution.Y * WideScale);
         }
     }
 
@@ -58,20 +75,9 @@ public sealed class Canvas : InterfaceComponent
         }
     }
 
-    /// <summary>
-    /// Where the widgets are laid out, in reference units: the whole screen, but on a screen wider than the
-    /// reference shape (a landscape window) a column of the reference width in its middle, so a portrait
-    /// interface keeps its corners together instead of scattering them to the window's.
-    /// </summary>
-    public Rect Rect
-    {
-        get
-        {
-            var screen = ScreenArea;
-            float width = Math.Min(screen.Width, ReferenceResolution.X);
-            return new Rect((screen.Width - width) / 2f, 0f, width, screen.Height);
-        }
-    }
+    /// <summary>Where the widgets are laid out, in reference units: the whole screen.</summary>
+    public Rect Rect => ScreenArea;
+
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
 

@@ -23,10 +23,14 @@ public static class ShopSceneBuilder
     private static readonly Color TabBase = new(0.06f, 0.08f, 0.16f, 0.6f);
     private static readonly Color Worn = Color.FromBytes(76, 200, 90);
 
+    public const float ShopWideScale = 1.1f;
+
     public static ScrollShopManager Build()
     {
         var style = GameStyle.Default;
         var canvas = WidgetBuilder.AddCanvas("ShopCanvas", 10, style: style);
+        // The tabs, the grid and the unlock button stand one above the other from the top to the banner.
+        canvas.WideScale = ShopWideScale;
         var backdrop = WidgetBuilder.AddScreenCover("Backdrop", canvas.Transform);
         WidgetBuilder.AddImage(backdrop, Color.FromBytes(44, 24, 86));
         var root = WidgetBuilder.AddStretched("Shop", canvas.Transform);

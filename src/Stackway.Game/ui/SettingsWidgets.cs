@@ -51,6 +51,9 @@ internal static class SettingsWidgets
     /// <summary>The top of the menu's card, from the top of the screen: under the level's title and its bar.</summary>
     public const float MenuTop = 540f;
 
+    /// <summary>The same in a wide window, whose canvas is shorter: just under the title, so the menu still clears the banner.</summary>
+    public const float WideMenuTop = 400f;
+
     public static void Build(UIController ui, Transform parent)
     {
         var canvas = WidgetBuilder.AddCanvas("SettingsCanvas", c_SortOrder, parent, GameStyle.Default);
@@ -79,6 +82,16 @@ internal static class SettingsWidgets
         .AddTransition("Open", "Closing", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
         .AddTransition("Closing", "Closed", TransitionCondition.Finished);
 
+    /// <summary>Keeps the menu's top under the title in a portrait window and under the gear in a wide one.</summary>
+    private static void PlaceDropDown(Transform dropDown)
+    {
+        if (dropDown.SceneObject.GetComponent<RectTransform>() is not { Canvas: { } canvas } rect)
+            return;
+        var area = canvas.Rect;
+        var wide = area.Width > Canvas.DefaultReferenceResolution.X + 1f;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = -(wide ? WideMenuTop : MenuTop) };
+    }
+
     private static void PoseMenu(Transform menu, float unfolded, bool open)
     {
         var dropDown = menu.Find(DropDownName);
@@ -88,6 +101,7 @@ internal static class SettingsWidgets
             if (dropDown.SceneObject.ActiveSelf != open)
                 dropDown.SceneObject.SetActive(open);
             dropDown.LocalScale = new Vector3(Math.Max(0.05f, 0.4f + 0.6f * unfolded), Math.Max(0f, unfolded), 1f);
+            PlaceDropDown(dropDown);
         }
         if (blocker is not null && blocker.SceneObject.ActiveSelf != open)
             blocker.SceneObject.SetActive(open);

@@ -210,12 +210,18 @@ public sealed partial class UIController
         _LevelManager?.LoadNextScene();
     }
 
+    public const float SuccessWideScale = 1.12f;
+
     /// <summary>The four panels, hidden, on a canvas of their own above the run's screens.</summary>
     partial void BuildSuccessPanels(Transform canvas)
     {
         // Canvases are drawn one by one, so this one goes beside the run's canvas rather than inside it.
         var parent = canvas.SceneObject.GetComponentInParent<Canvas>() is null ? canvas : Transform;
-        var layer = WidgetBuilder.AddCanvas("SuccessCanvas", c_SuccessSortOrder, parent, GameStyle.Default).Transform;
+        var success = WidgetBuilder.AddCanvas("SuccessCanvas", c_SuccessSortOrder, parent, GameStyle.Default);
+        // The panels run from the title at the top to NEXT over the banner, so a wide window draws them a little
+        // less enlarged than the bars, keeping them whole.
+        success.WideScale = SuccessWideScale;
+        var layer = success.Transform;
         NormalSuccessScreen = SuccessPanelBuilder.Build(layer, nameof(NormalSuccessScreen), advanced: false, juicy: false);
         AdvancedSuccessPanel = SuccessPanelBuilder.Build(layer, nameof(AdvancedSuccessPanel), advanced: true, juicy: false);
         JuicierNormalSuccessScreen = SuccessPanelBuilder.Build(layer, nameof(JuicierNormalSuccessScreen), advanced: false, juicy: true);

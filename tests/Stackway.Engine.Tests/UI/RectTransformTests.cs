@@ -40,44 +40,50 @@ public class RectTransformTests
         Assert.Equal(new Rect(490f, 860f, 100f, 200f), rect.Rect);
     }
 
-    // screen, scale, the frame widgets are laid out in, the whole screen in reference units
+    // screen, the wide screen's enlargement, scale, the canvas in reference units
     [Theory]
-    [InlineData(540, 960, 0.5f, 0f, 1080f, 1920f, 1080f)]
-    [InlineData(1080, 1920, 1f, 0f, 1080f, 1920f, 1080f)]
-    // A taller screen stretches the frame to its height.
-    [InlineData(540, 1920, 0.5f, 0f, 1080f, 3840f, 1080f)]
-    // A wider one keeps the portrait frame in its middle.
-    [InlineData(1080, 960, 0.5f, 540f, 1080f, 1920f, 2160f)]
-    [InlineData(900, 600, 0.3125f, 900f, 1080f, 1920f, 2880f)]
-    public void The_canvas_fits_the_reference_resolution_into_the_screen(int screenWidth, int screenHeight, float scale,
-        float frameX, float frameWidth, float frameHeight, float screenAreaWidth)
+    [InlineData(540, 960, 1.5f, 0.5f, 1080f, 1920f)]
+    [InlineData(1080, 1920, 1.5f, 1f, 1080f, 1920f)]
+    // A taller screen stretches the canvas to its height.
+    [InlineData(540, 1920, 1.5f, 0.5f, 1080f, 3840f)]
+    // A wide one is fitted to its height, enlarged, and the canvas grows wide.
+    [InlineData(1080, 960, 1.5f, 0.75f, 1440f, 1280f)]
+    [InlineData(900, 600, 1.5f, 0.46875f, 1920f, 1280f)]
+    [InlineData(900, 600, 1f, 0.3125f, 2880f, 1920f)]
+    // Never so far that the canvas gets narrower than the reference width.
+    [InlineData(600, 960, 1.5f, 0.5555556f, 1080f, 1728f)]
+    public void The_canvas_fits_the_reference_resolution_into_the_screen(int screenWidth, int screenHeight, float wideScale,
+        float scale, float width, float height)
     {
         using var ui = new UIFixture(_ => { });
+        ui.Canvas.WideScale = wideScale;
         ui.Host.World.Device.ScreenWidth = screenWidth;
         ui.Host.World.Device.ScreenHeight = screenHeight;
 
-        Assert.Equal(scale, ui.Canvas.ScaleFactor);
-        Assert.Equal(new Rect(frameX, 0f, frameWidth, frameHeight), ui.Canvas.Rect);
-        Assert.Equal(new Rect(0f, 0f, screenAreaWidth, frameHeight), ui.Canvas.ScreenArea);
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 5);
+        Assert.Equal(width, ui.Canvas.Rect.Width, 2);
+        Assert.Equal(height, ui.Canvas.Rect.Height, 2);
+        Assert.Equal(ui.Canvas.Rect, ui.Canvas.ScreenArea);
     }
 
-    // A 100 × 100 widget 100 units in from the top-right corner, on the screen at scale 0.5.
+    // A 100 × 100 widget 100 units in from the top-right corner.
     [Theory]
-    [InlineData(540, 1200, 465f, 1125f)]
-    // In a landscape window it keeps to the portrait frame's corner, not the window's.
-    [InlineData(1080, 960, 735f, 885f)]
-    public void A_widget_anchored_to_a_corner_keeps_to_the_frame(int screenWidth, int screenHeight, float x, float y)
+    [InlineData(540, 1200, 465f, 1125f, 50f)]
+    // In a landscape window it goes to the window's corner, drawn larger than a plain fit to the height.
+    [InlineData(1080, 960, 967.5f, 847.5f, 75f)]
+    public void A_widget_anchored_to_a_corner_keeps_to_the_window_corner(int screenWidth, int screenHeight, float x, float y, float size)
     {
         RectTransform rect = null!;
         using var ui = new UIFixture(root => rect = UIFixture.Add(root, "Corner", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(100f, 100f)));
+        ui.Canvas.WideScale = 1.5f;
         ui.Host.World.Device.ScreenWidth = screenWidth;
         ui.Host.World.Device.ScreenHeight = screenHeight;
 
-        Assert.Equal(new Rect(x, y, 50f, 50f), rect.ScreenRect);
+        Assert.Equal(new Rect(x, y, size, size), rect.ScreenRect);
     }
 
     [Fact]
-    public void A_screen_cover_reaches_the_window_edges_past_the_frame_and_lays_its_children_out_there()
+    public void A_screen_cover_reaches_the_window_edges_past_its_parent_and_lays_its_children_out_there()
     {
         RectTransform cover = null!, corner = null!;
         using var ui = new UIFixture(root =>
@@ -87,6 +93,7 @@ public class RectTransformTests
             cover.SceneObject.AddComponent<Image>();
             corner = UIFixture.Add(cover.Transform, "Corner", Vector2.Zero, new Vector2(50f, 50f), new Vector2(100f, 100f));
         });
+        ui.Canvas.WideScale = 1f;
         ui.Host.World.Device.ScreenWidth = 1080;
         ui.Host.World.Device.ScreenHeight = 960;
         ui.Host.Step();

@@ -59,10 +59,11 @@ public class ScreenCoverTests
         Assert.Equal(0f, ScreenCover.WorldLabelOpacity(opacity));
     }
 
+    // The canvas spans a wide window, so a backdrop stretched over it covers the window as one marked to.
     [Theory]
-    [InlineData(false, 0f)]
+    [InlineData(false, 0.62f)]
     [InlineData(true, 0.62f)]
-    public void In_a_landscape_window_a_backdrop_covers_only_if_it_reaches_beyond_the_portrait_column(bool coversScreen, float cover)
+    public void In_a_landscape_window_a_stretched_backdrop_covers_the_window(bool coversScreen, float cover)
     {
         using var ui = new UIFixture(root =>
         {

@@ -48,12 +48,15 @@ public static class GiftSceneBuilder
         PublisherSdk.Current.HideCrossPromotion();
         var style = GameStyle.Default;
         var canvas = WidgetBuilder.AddCanvas("Gift Canvas", 10, style: style);
+        // The balloons are drawn by the camera, which frames them by the window's height, so the widgets over
+        // them keep the plain fit to the height in a wide window too.
+        canvas.WideScale = 1f;
         var screen = WidgetBuilder.AddScreenCover("Screen", canvas.Transform);
         BuildTitle(screen.Transform);
         var balloons = new SceneObject("Balloons");
         for (var i = 0; i < BalloonGift.c_BalloonCount; i++)
             BuildBalloon(i, balloons.Transform, screen.Transform, view);
-        BuildGemCounter(screen.Transform, view);
+        BuildGemCounter(BalloonPanel(screen.Transform), view);
         var (again, _) = BuildEndButtons(screen.Transform);
 
         var root = new SceneObject(classic ? "GiftScene" : "GiftSceneAB");
@@ -122,6 +125,18 @@ public static class GiftSceneBuilder
         link.Model = model.Transform;
         link.View = view;
         link.Button = rect;
+    }
+
+    /// <summary>
+    /// The balloons' part of the screen: the reference width across the middle, the whole screen in a
+    /// portrait window, so the counter keeps to the balloons' corner in a wide one.
+    /// </summary>
+    private static Transform BalloonPanel(Transform screen)
+    {
+        var panel = WidgetBuilder.AddRect("BalloonPanel", screen, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(Canvas.DefaultReferenceResolution.X, 0f)));
+        panel.AnchorMin = new Vector2(0.5f, 0f);
+        panel.AnchorMax = new Vector2(0.5f, 1f);
+        return panel.Transform;
     }
 
     /// <summary>The balance in a pill with the gem icon; the coins fly to an unseen mark under the icon, which bumps the icon as they land.</summary>

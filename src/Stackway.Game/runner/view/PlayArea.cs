@@ -1,10 +1,13 @@
+using Stackway.Engine.UI;
+
 namespace Stackway.Game.Runner.View;
 
 /// <summary>
 /// The part of the screen where the run can be seen, as shares of the screen from the bottom-left:
 /// under the top bar (progress line, RESTART, gem counter) and over the advertisement banner. The
-/// interface is a portrait layout scaled to fit the window, so the bars keep their share of a wide
-/// window's height and take a smaller one of a taller window.
+/// interface is a portrait layout fitted to a portrait window's width, so the bars take a smaller share
+/// of a taller window, and to a wide window's height enlarged for readable text, so they take a larger
+/// share of its height there.
 /// </summary>
 public readonly record struct PlayArea(float Left, float Bottom, float Right, float Top)
 {
@@ -23,7 +26,7 @@ public readonly record struct PlayArea(float Left, float Bottom, float Right, fl
         if (screenWidth <= 0 || screenHeight <= 0)
             return new PlayArea(0.02f, BannerUnits / LayoutHeight, 0.98f, 1f - TopBarUnits / LayoutHeight);
         // The interface's scale to the window, as the canvas takes it.
-        var scale = MathF.Min(screenWidth / LayoutWidth, screenHeight / LayoutHeight);
+        var scale = MathF.Min(screenWidth / LayoutWidth, screenHeight / LayoutHeight * Canvas.DefaultWideScale);
         var unit = scale / screenHeight;
         return new PlayArea(0.02f, BannerUnits * unit, 0.98f, 1f - TopBarUnits * unit);
     }
