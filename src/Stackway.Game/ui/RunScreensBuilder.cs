@@ -49,7 +49,8 @@ public static class RunScreensBuilder
 
         var tracker = WidgetBuilder.AddStretched("UILevelTracker", screen.Transform);
         ui.uiLevelTracker = tracker.SceneObject;
-        ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(1000f, 170f)), 136f));
+        // As wide as "LEVEL 35" needs, so the settings menu beside it in a wide window leaves it clear.
+        ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(780f, 170f)), 136f));
         var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
 
         // Over the road ahead of the character, clear of the upgrade cards under it: the hand swipes

@@ -51,8 +51,11 @@ internal static class SettingsWidgets
     /// <summary>The top of the menu's card, from the top of the screen: under the level's title and its bar.</summary>
     public const float MenuTop = 540f;
 
-    /// <summary>The same in a wide window, whose canvas is shorter: just under the title, so the menu still clears the banner.</summary>
-    public const float WideMenuTop = 400f;
+    /// <summary>
+    /// The same in a wide window, whose canvas is shorter: just under the gear, beside the title in
+    /// the middle, so all nine rows still end over the banner.
+    /// </summary>
+    public const float WideMenuTop = 188f;
 
     public static void Build(UIController ui, Transform parent)
     {
