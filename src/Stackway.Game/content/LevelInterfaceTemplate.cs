@@ -1,4 +1,3 @@
-using Stackway.Game.Boot;
 using Stackway.Engine.Core;
 using Stackway.Engine.Templates;
 using Stackway.Game.Content.Effects;
@@ -24,9 +23,7 @@ public static class LevelInterfaceTemplate
         var root = new SceneObject("LevelUI");
         var ui = root.AddComponent<UIController>();
         ui.confetti = templates.Load(EffectPaths.Confetti);
-        // The postcards take about a second to paint, and only the gradual unlocks' panel shows them.
-        if (ABTestLoader.Instance?.gradualConfig.UseGradualUnlocks ?? false)
-            ZoneUnlockLooks.Apply(ui);
+        ZoneUnlockLooks.Apply(ui);
         return root;
     }
 }

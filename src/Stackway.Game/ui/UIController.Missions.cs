@@ -34,6 +34,18 @@ public sealed partial class UIController
 
     private IReadOnlyList<UnlockInfo>? m_ZoneUnlockLooks;
 
+    /// <summary>Where the pictures come from; they are taken once, when the unlock panel first shows.</summary>
+    public Func<IReadOnlyList<UnlockInfo>>? ZoneUnlockLooksSource;
+
+    /// <summary>Takes the zones' pictures from their source, once, before the unlock panel shows.</summary>
+    public void TakeZoneUnlockLooks()
+    {
+        if (ZoneUnlockLooksSource is not { } source)
+            return;
+        ZoneUnlockLooksSource = null;
+        ZoneUnlockLooks = source();
+    }
+
     /// <summary>The missions button's mark while a mission's reward waits.</summary>
     public SceneObject? MissionBadge;
 

@@ -274,6 +274,7 @@ public sealed partial class UIController
         if (World.Services.Get<IGradualUnlockPanel>() is { } unlocks)
         {
             ShowRunHud(false);
+            TakeZoneUnlockLooks();
             unlocks.Show(SetupSuccessPanel);
             return;
         }

@@ -122,20 +122,20 @@ public class GradualUnlockTests
         Assert.True(stage.Panel._GemUnlockParticle!.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(true, new[] { "Sky Islands", "Autumn Woods", "Jungle River", "Blossom Valley", "Ice Floes" })]
-    // Without the unlocks the panel never shows, and its postcards are not painted.
-    [InlineData(false, new[] { "Zone" })]
-    public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_when_the_unlocks_are_on(bool unlocks, string[] looks)
+    [Fact]
+    public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_once_its_unlock_panel_shows()
     {
         using var host = new TestHost();
-        var loader = new SceneObject("ABTestLoader").AddComponent<Stackway.Game.Boot.ABTestLoader>();
-        loader.gradualConfig.UseGradualUnlocks = unlocks;
         UIController ui;
         using (host.World.Lifecycle.DeferActivation())
             ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
 
-        Assert.Equal(looks, ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));
+        // Until the panel is wanted its postcards are not painted.
+        Assert.Equal(["Zone"], ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));
+
+        ui.TakeZoneUnlockLooks();
+
+        Assert.Equal(["Sky Islands", "Autumn Woods", "Jungle River", "Blossom Valley", "Ice Floes"], ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));
     }
 
     private static UnlockInfo Look(string name) => new(name, new Sprite(name, new Texture(name, 1, 1)));

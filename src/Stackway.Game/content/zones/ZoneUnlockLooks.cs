@@ -12,7 +12,8 @@ public static class ZoneUnlockLooks
     /// <summary>Look j shows the zone the game plays after j zone goals: "NewZone" + (j mod 5 + 1).</summary>
     public static IReadOnlyList<UnlockInfo> All => s_looks.Value;
 
-    public static void Apply(UIController ui) => ui.ZoneUnlockLooks = All;
+    /// <summary>The postcards take about a second to paint: the interface asks for them when its unlock panel first shows.</summary>
+    public static void Apply(UIController ui) => ui.ZoneUnlockLooksSource = static () => All;
 
     private static List<UnlockInfo> Paint()
     {
