@@ -217,10 +217,11 @@ public class CameraFollow : Component
             return;
         m_BasePosition = Transform.LocalPosition;
         m_BaseRotation = Transform.LocalRotation;
+        var head = player.HeadPosition;
         var foot = player.FootPosition;
         var (position, rotation) = Shot(foot, deltaTime, out var site);
         var points = m_Points.AsSpan();
-        points[0] = player.HeadPosition;
+        points[0] = head;
         points[1] = foot;
         var count = 2;
         var floor = 0f;
@@ -235,7 +236,7 @@ public class CameraFollow : Component
             points[count++] = site.Bottom;
             points[count++] = site.Top;
         }
-        Frame(player, position, rotation, points[..count], floor, deltaTime);
+        Frame(player, head, foot, position, rotation, points[..count], floor, deltaTime);
         m_ShownPosition = Transform.LocalPosition;
         m_ShownRotation = Transform.LocalRotation;
         m_Staged = true;
@@ -275,22 +276,21 @@ public class CameraFollow : Component
     /// Backs away from the shot's pose and rises, eased, as far as the points and the next goal
     /// ahead ask, and never less than the points need in this very frame.
     /// </summary>
-    private void Frame(IFollowedPlayer player, Vector3 position, Quaternion rotation, ReadOnlySpan<Vector3> framed, float floor, float deltaTime)
+    private void Frame(IFollowedPlayer player, Vector3 head, Vector3 foot, Vector3 position, Quaternion rotation, ReadOnlySpan<Vector3> framed, float floor, float deltaTime)
     {
         var device = World.Device;
         // Even the least the camera must do keeps a sliver in hand, for what moves after it in the frame.
         var area = PlayArea.For(device.ScreenWidth, device.ScreenHeight).Inset(HardMargin);
         var roomy = area.Inset(FramingMargin);
-        var aspect = device.ScreenHeight > 0 ? device.ScreenWidth / (float)device.ScreenHeight : 9f / 16f;
+        var aspect = device.ScreenAspect > 0f ? device.ScreenAspect : 9f / 16f;
         var fieldOfView = mainCamera!.FieldOfView;
         var needed = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, area, framed, floor);
         var wanted = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, framed, floor);
-        var foot = player.FootPosition;
         var road = Transform.Parent?.Forward ?? Transform.Forward;
         if (floor == 0f && stage?.NextAhead(foot, road, FinishLookAhead, static kind => kind is StageMarkKind.Obstacle or StageMarkKind.Finish, out var ahead) is { } next
             && (next.Kind == StageMarkKind.Finish || ahead <= LookAhead))
         {
-            Span<Vector3> goal = [player.HeadPosition, foot, next.Bottom, next.Top];
+            Span<Vector3> goal = [head, foot, next.Bottom, next.Top];
             var withGoal = CameraFraming.PullBack(position, rotation, fieldOfView, aspect, roomy, goal);
             wanted = MathF.Max(wanted, MathF.Min(withGoal, wanted + LookAheadPullLimit));
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackway.Engine.Rendering;
 
 namespace Stackway.Game.Runner.View;
 
@@ -64,11 +65,10 @@ public static class CameraFraming
     /// <summary>Where a point lands on the screen, as shares from the bottom-left, for a camera looking along its rotation.</summary>
     public static Vector2 Project(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, Vector3 point, out float depth)
     {
-        var view = Vector3.Transform(point - position, Quaternion.Inverse(rotation));
-        depth = view.Z;
-        var tanY = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
-        var z = MathF.Abs(view.Z) < 1e-6f ? 1e-6f : view.Z;
-        return new Vector2(0.5f + view.X / (z * tanY * aspect) / 2f, 0.5f + view.Y / (z * tanY) / 2f);
+        // A screen one unit high and the aspect wide gives the shares straight from the camera's own projection.
+        var at = Camera.WorldToScreenPoint(position, rotation, fieldOfView, point, aspect, 1f);
+        depth = at.Z;
+        return new Vector2(at.X / aspect, at.Y);
     }
 
     /// <summary>Height over depth at the top and bottom edges of the area, and side over depth at its left and right.</summary>

@@ -7,7 +7,7 @@ namespace Stackway.Game.Runner.View;
 public interface IFollowedPlayer
 {
     /// <summary>A cube of the column is this tall, and the rider about two of them.</summary>
-    const float CubeHeight = 0.2f;
+    const float CubeHeight = Player.c_CubeSpacing;
     const float RiderHeight = 0.4f;
 
     /// <summary>The player's object; the end-of-level orbit turns around its position.</summary>
