@@ -41,7 +41,7 @@ internal static class WindowKeys
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             s_pressedInFrame.Add((KeyboardKey)key);
         // Alt+Enter is the window's fullscreen chord: its Enter never reaches the game as a press.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool alt = WindowSettingsHost.AltDown(static key => Raylib.IsKeyDown(key));
         foreach (var (engine, window) in s_keys)
         {
             if (alt && engine == Key.Enter)

@@ -32,7 +32,10 @@ internal sealed class WindowSettingsHost(IWindowControls window, bool uncapped)
     /// <summary>True when the frame's keys toggle fullscreen: F11, or Enter while Alt is held; Enter alone does not.</summary>
     public static bool TogglePressed(Func<KeyboardKey, bool> pressed, Func<KeyboardKey, bool> down) =>
         pressed(KeyboardKey.F11)
-        || ((pressed(KeyboardKey.Enter) || pressed(KeyboardKey.KpEnter)) && (down(KeyboardKey.LeftAlt) || down(KeyboardKey.RightAlt)));
+        || ((pressed(KeyboardKey.Enter) || pressed(KeyboardKey.KpEnter)) && AltDown(down));
+
+    /// <summary>Either Alt is held: with it Enter is the window's chord, not the game's key.</summary>
+    public static bool AltDown(Func<KeyboardKey, bool> down) => down(KeyboardKey.LeftAlt) || down(KeyboardKey.RightAlt);
 
     /// <summary>The cap the window keeps to: none with --uncapped, else the player's choice.</summary>
     public static int FrameCapFor(WindowSettings settings, bool uncapped) => uncapped ? WindowSettings.Uncapped : settings.FrameCap;
