@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Stackway.Desktop.Tests;
 
-/// <summary>Presses real keys on an X display through the XTest extension, as a player's keyboard would.</summary>
+/// <summary>Presses real keys and the left mouse button on an X display through the XTest extension, as a player's keyboard and mouse would.</summary>
 internal static partial class XKeyboard
 {
     public const ulong Escape = 0xff1b;
@@ -38,6 +38,31 @@ internal static partial class XKeyboard
         }
     }
 
+    /// <summary>Moves the pointer to a screen point and clicks the left button, held for <paramref name="holdMilliseconds"/> (0: down and up in one burst).</summary>
+    public static void Click(string display, int pointerX, int pointerY, int holdMilliseconds)
+    {
+        nint connection = XOpenDisplay(display);
+        if (connection == 0)
+            throw new InvalidOperationException($"display {display} does not open");
+        try
+        {
+            XTestFakeMotionEvent(connection, -1, pointerX, pointerY, 0);
+            XFlush(connection);
+            // The window hears the move before the button, as it would from a hand on the mouse.
+            Thread.Sleep(50);
+            XTestFakeButtonEvent(connection, 1, 1, 0);
+            XFlush(connection);
+            if (holdMilliseconds > 0)
+                Thread.Sleep(holdMilliseconds);
+            XTestFakeButtonEvent(connection, 1, 0, 0);
+            XFlush(connection);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string display);
 
@@ -52,6 +77,9 @@ internal static partial class XKeyboard
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);

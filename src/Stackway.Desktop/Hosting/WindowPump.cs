@@ -26,6 +26,8 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly FrameTimer _timer = new();
     private readonly int? _drawable;
     private readonly IdleCursor _cursor = new();
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+    private readonly LostClicks _lostClicks = new();
 
     /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
     public WindowPump(Logger log, bool reportTiming, int? drawable = null)
@@ -93,7 +95,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
         : null;
 
     /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>
-    private static void FeedPointer(World world, int height)
+    private void FeedPointer(World world, int height)
     {
         Vector2 position;
         bool held;
@@ -106,8 +108,22 @@ internal sealed class WindowPump : IFramePump, IDisposable
         {
             position = Raylib.GetMousePosition();
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // A click down and up within one poll of the window: down now, up in the next frame.
+            if (LostClick(held))
+                world.Pointer.Feed(true, new Vector2(position.X, height - position.Y));
         }
         world.Pointer.Feed(held, new Vector2(position.X, height - position.Y));
+    }
+
+    private bool LostClick(bool held)
+    {
+        if (_rawButtons is null)
+            return false;
+        int raw = _rawButtons.TakeLeftReleases();
+        // The server's raw events come from every window; only the clicks over this one are its own.
+        if (!Raylib.IsCursorOnScreen())
+            raw = 0;
+        return _lostClicks.Frame(raw, Raylib.IsMouseButtonReleased(MouseButton.Left), held);
     }
 
     private void FeedKeys(World world)
@@ -170,6 +186,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
 
     public void Dispose()
     {
+        _rawButtons?.Dispose();
         _audio.Dispose();
         _resources.Dispose();
         _scene.Dispose();
