@@ -19,14 +19,14 @@ internal sealed class XvfbServer : IDisposable
 
     public string Display { get; }
 
-    /// <summary>A running server, or null when Xvfb is missing or did not start.</summary>
-    public static XvfbServer? Start()
+    /// <summary>A running server, or null when Xvfb is missing or did not start; <paramref name="extraArguments"/> go on its command line.</summary>
+    public static XvfbServer? Start(string extraArguments = "")
     {
         string? xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
             return null;
         // File descriptor 1 is our redirected standard output: Xvfb writes the display number there.
-        var process = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var process = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp {extraArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

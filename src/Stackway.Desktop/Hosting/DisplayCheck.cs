@@ -9,6 +9,9 @@ internal static class DisplayCheck
     public static string CouldNotOpen(string display) =>
         $"stackway: could not open a window on display '{display}'; a working display is needed. " + HeadlessAdvice;
 
+    public static string NoOpenGl(string display) =>
+        $"stackway: display '{display}' has no OpenGL (its X server lacks the GLX extension); the window draws with OpenGL. " + HeadlessAdvice;
+
     /// <summary>The commands that work for this player, however they started the game and with the options they typed.</summary>
     private static string HeadlessAdvice => Advice(Environment.GetCommandLineArgs()[1..], LaunchCommand.WithSwitches);
 

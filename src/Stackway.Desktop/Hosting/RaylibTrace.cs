@@ -19,6 +19,34 @@ internal static unsafe class RaylibTrace
     private const string Prefix = "raylib: ";
 
     private static Logger? s_log;
+    private static Action? s_startFailed;
+    private static int s_startFailedExitCode;
+
+    /// <summary>
+    /// The lines raylib writes when its window system or the window's graphics did not start: its own
+    /// failure, and the window system's errors that mean no window (no display, no OpenGL, no such
+    /// version or pixel format). raylib goes on into the graphics that never came up and crashes
+    /// natively, so the run ends at such a line instead.
+    /// </summary>
+    private static readonly string[] s_failedStart =
+    [
+        "GLFW: Failed to initialize",
+        "GLFW: Error: 65542 ",
+        "GLFW: Error: 65543 ",
+        "GLFW: Error: 65545 ",
+        "GLFW: Error: 65550 ",
+    ];
+
+    /// <summary>Whether a line of raylib's says that the window cannot come up.</summary>
+    public static bool SaysStartFailed(string line)
+    {
+        foreach (string start in s_failedStart)
+        {
+            if (line.StartsWith(start, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
 
     // The C library's formatter, found once; without it a line is logged as its format alone.
     private static readonly delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> s_format = FindFormatter();
@@ -31,6 +59,17 @@ internal static unsafe class RaylibTrace
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.All : TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
         return new Detach();
+    }
+
+    /// <summary>
+    /// Until the result is disposed, a line saying the window system failed to start ends the process
+    /// at once with the exit code, after the action explains it: the log has the line already.
+    /// </summary>
+    public static IDisposable EndOnFailedStart(Action explain, int exitCode)
+    {
+        s_startFailed = explain;
+        s_startFailedExitCode = exitCode;
+        return new StopWatching();
     }
 
     /// <summary>The text of one line: raylib's format filled from its arguments, or the format alone when that cannot be done.</summary>
@@ -79,8 +118,17 @@ internal static unsafe class RaylibTrace
         // An exception must never unwind into raylib's C code: that would end the process.
         try
         {
-            if (s_log is { } log && format is not null)
-                log.Write(LevelOf(level), Prefix + Text(format, args));
+            if (format is null)
+                return;
+            string text = Text(format, args);
+            s_log?.Write(LevelOf(level), Prefix + text);
+            if (s_startFailed is { } explain && SaysStartFailed(text))
+            {
+                explain();
+                Console.Out.Flush();
+                Console.Error.Flush();
+                ExitNow(s_startFailedExitCode);
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -99,8 +147,16 @@ internal static unsafe class RaylibTrace
         return (delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int>)vsnprintf;
     }
 
+    [DllImport("libc", EntryPoint = "_exit")]
+    private static extern void ExitNow(int status);
+
     private sealed class Detach : IDisposable
     {
         public void Dispose() => s_log = null;
+    }
+
+    private sealed class StopWatching : IDisposable
+    {
+        public void Dispose() => s_startFailed = null;
     }
 }

@@ -25,18 +25,41 @@ internal static class WindowRunner
             return 3;
         }
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        if (display.Length > 0 && X11Probe.CanOpen(display) == false)
+        IDisposable? probe = null;
+        bool noOpenGl = false;
+        if (display.Length > 0 && X11Probe.Hold(display, out probe, out noOpenGl) == false)
         {
             Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
             return 3;
         }
+        if (noOpenGl)
+        {
+            probe?.Dispose();
+            Console.Error.WriteLine(DisplayCheck.NoOpenGl(display));
+            return 3;
+        }
+        try
+        {
+            return Open(options, stop, display, probe);
+        }
+        finally
+        {
+            probe?.Dispose();
+        }
+    }
+
+    private static int Open(RunOptions options, StopSignals stop, string display, IDisposable? probe)
+    {
         // The log is open before the window, and raylib writes into it, so a start that fails leaves a trace.
         using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile));
         using var trace = RaylibTrace.Into(host.Log, options.Verbose);
         // Multisampling is chosen with the window, so the device's class is found here as the game will find it.
         var quality = QualitySwitcher.ClassOf(options.MemoryMegabytes ?? MachineMemory.Megabytes(), QualitySwitcher.c_HighThreshold, QualitySwitcher.c_MidThreshold, QualitySwitcher.c_LowThreshold);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (RenderProfile.ForLevel((int)quality).AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, "Stackway");
+        using (RaylibTrace.EndOnFailedStart(() => Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display)), exitCode: 3))
+            Raylib.InitWindow(options.Width, options.Height, "Stackway");
+        // The window's own connection keeps the server up from here.
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display));
