@@ -113,7 +113,7 @@ internal static class CommandLine
                 errors.Add(folderProblem);
             bool atGiven = result.GetResult(at) is { Implicit: false, Tokens.Count: > 0 };
             var shot = new ScreenshotRequest(result.GetValue(screenshot), atGiven ? result.GetValue(at) : null);
-            errors.AddRange(shot.Problems(result.GetValue(frames), checkFile: !result.GetValue(headless)));
+            errors.AddRange(shot.Problems(result.GetValue(frames), checkFile: !result.GetValue(headless), folder));
             if (result.GetValue(scene) is { } sceneName && !DesktopScenes.Names.Contains(sceneName))
                 errors.Add($"--scene must be one of: {string.Join(", ", DesktopScenes.Names)}.");
             if (result.GetValue(level) is { } levelIndex && (levelIndex < 0 || levelIndex >= LevelManager.c_TotalScene))
@@ -125,7 +125,7 @@ internal static class CommandLine
             if (result.GetValue(memory) is < 1)
                 errors.Add("--memory must be 1 megabyte or more.");
             errors.AddRange(AutoplayProblems(result.GetValue(autoplay), result.GetValue(levels), result.GetValue(scene), result.GetValue(taps)));
-            var replay = ReplaySwitches.Read(result, errors);
+            var replay = ReplaySwitches.Read(result, folder, errors);
             return new RunOptions
             {
                 Headless = result.GetValue(headless),

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Stackway.Desktop.Hosting;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
 using Stackway.Game.Content;
 using Stackway.Game.DevTools;
 using Stackway.Game.Scenes;
@@ -45,16 +47,17 @@ internal static class LevelsCommand
             if (errors.Count > 0)
                 return 2;
             var file = result.GetValue(output) ?? name + ".json";
-            var text = LevelFileWriter.Write(LevelGenerator.Generate(new LevelRecipe(result.GetValue(seed)!.Value, (float)level, name, result.GetValue(cut))));
-            try
+            // The tool has no data folder of its own; the player's default one is what it must not harm.
+            var owned = GameDataFiles.In(DataFolder.DefaultPath());
+            if (OutputTarget.Problem(file, owned) is { } refused)
             {
-                if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder)
-                    Directory.CreateDirectory(folder);
-                File.WriteAllText(file, text);
+                Console.Error.WriteLine($"stackway: --out '{LogFormat.Escape(file)}' {refused}.");
+                return 2;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            var text = LevelFileWriter.Write(LevelGenerator.Generate(new LevelRecipe(result.GetValue(seed)!.Value, (float)level, name, result.GetValue(cut))));
+            if (OutputTarget.Write(file, System.Text.Encoding.UTF8.GetBytes(text), owned) is { } problem)
             {
-                Console.Error.WriteLine($"stackway: cannot write '{LogFormat.Escape(file)}': {ex.Message}");
+                Console.Error.WriteLine($"stackway: cannot write '{LogFormat.Escape(file)}': it {problem}.");
                 return 1;
             }
             Console.WriteLine($"Wrote {name} to {file}.");

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Stackway.Desktop.Hosting;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
 
 namespace Stackway.Desktop.Cli;
 
@@ -24,12 +25,16 @@ internal static class ReplaySwitches
     };
 
     /// <summary>The replay asked for, read and checked; null when none was asked for or it was refused (the reason is in <paramref name="errors"/>).</summary>
-    public static ReplayDocument? Read(ParseResult result, List<string> errors)
+    /// <param name="dataFolder">The run's data folder, whose own files a recording never replaces.</param>
+    public static ReplayDocument? Read(ParseResult result, string dataFolder, List<string> errors)
     {
         string? record = result.GetValue(Record);
         string? file = result.GetValue(Replay);
         if (record is not null && string.IsNullOrWhiteSpace(record))
             errors.Add("--record needs a file.");
+        // Checked before the run, so a long recording never ends refused.
+        else if (record is not null && OutputTarget.Problem(record, GameDataFiles.In(dataFolder)) is { } refused)
+            errors.Add($"--record '{LogFormat.Escape(record)}' {refused}.");
         if (file is null)
             return null;
         foreach (var given in result.CommandResult.Children.OfType<OptionResult>())

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stackway.Desktop.Hosting;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Storage;
@@ -13,7 +14,8 @@ internal sealed record ScreenshotRequest(string? File, double? At)
 
     /// <param name="frames">The frame limit, if any.</param>
     /// <param name="checkFile">Whether the file will really be written (not in a headless run).</param>
-    public IEnumerable<string> Problems(int? frames, bool checkFile)
+    /// <param name="dataFolder">The run's data folder, whose own files a screenshot never replaces.</param>
+    public IEnumerable<string> Problems(int? frames, bool checkFile, string dataFolder)
     {
         if (At is { } at)
         {
@@ -30,27 +32,18 @@ internal sealed record ScreenshotRequest(string? File, double? At)
         }
         if (File is null || !checkFile)
             yield break;
-        if (FileProblem(File) is { } problem)
+        if (FileProblem(File, dataFolder) is { } problem)
             yield return $"--screenshot '{LogFormat.Escape(File)}' {problem}.";
     }
 
-    private static string? FileProblem(string file)
+    private static string? FileProblem(string file, string dataFolder)
     {
         if (string.IsNullOrWhiteSpace(file))
             return "needs a file name";
         if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return "must be a .png file";
-        string full;
-        try
-        {
-            full = Path.GetFullPath(file);
-        }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return "is not a valid path";
-        }
-        if (Directory.Exists(full))
-            return "is a folder";
-        return DataFolder.Problem(Path.GetDirectoryName(full)) is { } folderProblem ? "cannot be written: its folder " + folderProblem : null;
+        if (OutputTarget.Problem(file, GameDataFiles.In(dataFolder)) is { } refused)
+            return refused;
+        return DataFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(file))) is { } folderProblem ? "cannot be written: its folder " + folderProblem : null;
     }
 }

@@ -29,5 +29,7 @@ internal static class HeadlessRunner
         LogToConsole = !options.Autoplay && options.Replay is null,
         LogToFile = true,
         Verbose = options.Verbose,
+        // Both runners start under the data folder's lock, so what a stopped run left can go.
+        OwnedFileNames = GameDataFiles.IsOwnedName,
     };
 }

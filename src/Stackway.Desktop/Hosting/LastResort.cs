@@ -1,4 +1,5 @@
 using Stackway.Engine.Hosting;
+using Stackway.Engine.Storage;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -35,7 +36,7 @@ internal static class LastResort
         try
         {
             string path = Path.Combine(Path.GetFullPath(folder), EngineHost.LogFileName);
-            File.AppendAllText(path, $"[error] Unexpected error: {exception}{Environment.NewLine}");
+            DataFolder.Append(path, System.Text.Encoding.UTF8.GetBytes($"[error] Unexpected error: {exception}{Environment.NewLine}"));
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -40,20 +40,12 @@ internal sealed class ReplayRecorder(ReplayDocument start) : IInputRecorder
     }
 
     /// <summary>Writes the replay file whole; false, with the reason on the console, when it cannot be written.</summary>
-    public bool Save(string file, int frames, string digest, TextWriter errors)
+    public bool Save(string file, OwnedFiles owned, int frames, string digest, TextWriter errors)
     {
         var document = start with { Frames = frames, Events = _events, Digest = digest };
-        try
-        {
-            string full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            DataFolder.WriteAtomically(full, document.ToJson());
+        if (OutputTarget.Write(file, document.ToJson(), owned) is not { } problem)
             return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"stackway: the replay could not be written to '{file}': {ex.Message}");
-            return false;
-        }
+        errors.WriteLine($"stackway: the replay could not be written to '{Stackway.Engine.Diagnostics.LogFormat.Escape(file)}': it {problem}.");
+        return false;
     }
 }

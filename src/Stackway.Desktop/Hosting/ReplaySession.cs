@@ -45,14 +45,14 @@ internal static class ReplaySession
     {
         Directory.CreateDirectory(folder);
         foreach (var (name, bytes) in replay.Files)
-            File.WriteAllBytes(Path.Combine(folder, name), bytes);
+            DataFolder.WriteAtomically(Path.Combine(folder, name), bytes);
         if (replay.RemoteConfig is { } config)
-            File.WriteAllBytes(Path.Combine(folder, "remote-config.json"), config);
+            DataFolder.WriteAtomically(Path.Combine(folder, RemoteConfigSource.DefaultFileName), config);
         string? levelFile = null;
         if (replay.LevelFile is { } level)
         {
             levelFile = Path.Combine(folder, "replayed-level.json");
-            File.WriteAllBytes(levelFile, level);
+            DataFolder.WriteAtomically(levelFile, level);
         }
         return given with
         {

@@ -78,7 +78,7 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
         string digest = StateDigest.Describe(World);
         if (options.PrintState)
             Console.WriteLine(digest);
-        if (recorder is not null && !recorder.Save(options.RecordFile!, frame, digest, Console.Error))
+        if (recorder is not null && !recorder.Save(options.RecordFile!, GameDataFiles.In(options.DataDir), frame, digest, Console.Error))
             exitCode = 1;
         if (playback is not null && !ReplayVerdict.Report(playback.Frames, frame, options.Replay!.Digest, digest, Console.Out))
             exitCode = 1;

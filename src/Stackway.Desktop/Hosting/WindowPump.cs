@@ -5,6 +5,7 @@ using Stackway.Desktop.Cli;
 using Stackway.Desktop.Rendering;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
+using Stackway.Engine.Storage;
 using Stackway.Engine.UI;
 using Stackway.Game.Platform;
 
@@ -162,25 +163,35 @@ internal sealed class WindowPump : IFramePump, IDisposable
             _log.Error($"Screenshot not taken: {tooLarge}");
             return false;
         }
+        // Shapes and text wait in raylib's batch until the frame ends; flush them so the file shows them.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        string? problem = ExportPng(image, file);
+        Raylib.UnloadImage(image);
+        if (problem is null)
+            _log.Info($"Screenshot saved to {Path.GetFullPath(file)}");
+        else
+            _log.Error($"Screenshot could not be written to {file}: it {problem}");
+        return problem is null;
+    }
+
+    // Encoded in memory and written by the game itself, so the file is a tool's output like any other:
+    // never a device or a link, and whole or not at all. The options already kept it off the game's own files.
+    private static unsafe string? ExportPng(Raylib_cs.Image image, string file)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null || size <= 0)
+            return "could not be encoded as a PNG";
         try
         {
-            string full = Path.GetFullPath(file);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            // Shapes and text wait in raylib's batch until the frame ends; flush them so the file shows them.
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (saved)
-                _log.Info($"Screenshot saved to {full}");
-            else
-                _log.Error($"Screenshot could not be written to {full}");
-            return saved;
+            return OutputTarget.Write(file, new ReadOnlySpan<byte>(data, size), owned: null);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        finally
         {
-            _log.Error($"Screenshot could not be written to {file}: {exception.Message}");
-            return false;
+            Raylib.MemFree(data);
         }
     }
 

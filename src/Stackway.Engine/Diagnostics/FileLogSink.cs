@@ -1,3 +1,5 @@
+using Stackway.Engine.Storage;
+
 namespace Stackway.Engine.Diagnostics;
 
 /// <summary>Appends every line to a file (player.log); a file that cannot be opened turns the sink off quietly.</summary>
@@ -13,6 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (previousPath is not null)
                 KeepPrevious(path, previousPath);
+            // A link, a pipe or a device found in the log's place is never written through.
+            if (FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular) and var kind)
+                throw new IOException($"'{path}' {FileKind.Describe(kind)}");
             _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -26,7 +31,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            if (File.Exists(path))
+            // Whatever holds the name is moved, a dangling link too, which File.Exists would not see.
+            if (FileKind.Of(path) != PathKind.Missing)
                 File.Move(path, previousPath, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

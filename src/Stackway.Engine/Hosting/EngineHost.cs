@@ -36,8 +36,17 @@ public class EngineHost : IDisposable
             _fileLog = new FileLogSink(Path.Combine(folder.Path, LogFileName), Path.Combine(folder.Path, PreviousLogFileName));
             log.AddSink(_fileLog);
         }
+        if (folder is not null && options.OwnedFileNames is { } owned)
+            RemoveLeftTemporaryFiles(new OwnedFiles(folder, owned), log);
         World = new World(folder, catalog, options.Seed, log);
         World.MakeCurrent();
+    }
+
+    private static void RemoveLeftTemporaryFiles(OwnedFiles owned, Logger log)
+    {
+        var removed = owned.RemoveLeftTemporaryFiles();
+        if (removed.Count > 0)
+            log.Info($"Removed {removed.Count} temporary file(s) left by a run stopped while saving: {string.Join(", ", removed)}");
     }
 
     public EngineOptions Options { get; }

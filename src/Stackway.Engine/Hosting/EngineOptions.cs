@@ -14,4 +14,10 @@ public sealed class EngineOptions
 
     /// <summary>Writes player.log in the data folder.</summary>
     public bool LogToFile { get; init; }
+
+    /// <summary>
+    /// The names of the files the game keeps in its data folder; when given, the temporary files a
+    /// stopped run left beside them are removed at the start. Only a run that holds the folder's lock may.
+    /// </summary>
+    public Func<string, bool>? OwnedFileNames { get; init; }
 }

@@ -275,24 +275,24 @@ public class BinaryPrefsTests
     }
 
     [Fact]
-    public void A_failed_save_keeps_the_old_file_writes_the_other_keys_and_keeps_the_table_for_the_next_save()
+    public void A_failed_save_writes_the_other_keys_leaves_no_temporary_file_and_keeps_the_table_for_the_next_save()
     {
         using var t = new TestHost();
-        BinaryPrefs.SetInt("blocked", 1);
-        BinaryPrefs.ForceSave();
-        var oldBytes = File.ReadAllBytes(FileOf(t, "blocked"));
-        Directory.CreateDirectory(FileOf(t, "blocked") + ".tmp");
+        // A folder that holds a file can never be replaced by a file: the key's write fails at its very end.
+        Directory.CreateDirectory(FileOf(t, "blocked"));
+        File.WriteAllText(Path.Combine(FileOf(t, "blocked"), "inside"), "");
         BinaryPrefs.SetInt("blocked", 2);
         BinaryPrefs.SetInt("free", 3);
 
         BinaryPrefs.ForceSave();
 
         Assert.Contains(t.Lines(LogLevel.Error), line => line.StartsWith("Failed to serialize. Reason : ", StringComparison.Ordinal) && line.EndsWith(" (file: blocked.zelmorsave)", StringComparison.Ordinal));
-        Assert.Equal(oldBytes, File.ReadAllBytes(FileOf(t, "blocked")));
+        Assert.True(File.Exists(Path.Combine(FileOf(t, "blocked"), "inside")));
         Assert.True(File.Exists(FileOf(t, "free")));
+        Assert.DoesNotContain(Directory.EnumerateFiles(t.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
         Assert.Equal(2, BinaryPrefs.GetInt("blocked", 0));
 
-        Directory.Delete(FileOf(t, "blocked") + ".tmp");
+        Directory.Delete(FileOf(t, "blocked"), recursive: true);
         BinaryPrefs.ForceSave();
         using var next = new TestHost(t.Folder);
         Assert.Equal(2, BinaryPrefs.GetInt("blocked", 0));

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Spectre.Console;
+using Stackway.Desktop.Hosting;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 
@@ -48,25 +49,27 @@ internal static class SaveCommand
         command.SetAction(result =>
         {
             string target = result.GetValue(file)!;
+            string folder = result.GetValue(dataDir) ?? DataFolder.DefaultPath();
+            var owned = GameDataFiles.In(folder);
+            // Refused before anything is read, so nothing but the one line is printed.
+            if (OutputTarget.Problem(target, owned) is { } refused)
+                return CannotWrite(target, refused);
             var skipped = new List<string>();
-            var bytes = SaveTransfer.Export(SaveSnapshot.Read(result.GetValue(dataDir) ?? DataFolder.DefaultPath()), skipped);
+            var bytes = SaveTransfer.Export(SaveSnapshot.Read(folder), skipped);
             foreach (string line in skipped)
                 Console.Error.WriteLine("stackway: " + line);
-            try
-            {
-                string full = Path.GetFullPath(target);
-                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                DataFolder.WriteAtomically(full, bytes);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine($"stackway: cannot write '{LogFormat.Escape(target)}': {ex.Message}");
-                return 2;
-            }
+            if (OutputTarget.Write(target, bytes, owned) is { } problem)
+                return CannotWrite(target, problem);
             Console.WriteLine($"Exported the saved game to {target}.");
             return 0;
         });
         return command;
+    }
+
+    private static int CannotWrite(string target, string problem)
+    {
+        Console.Error.WriteLine($"stackway: cannot export to '{LogFormat.Escape(target)}': it {problem}.");
+        return 2;
     }
 
     private static Command Import()
