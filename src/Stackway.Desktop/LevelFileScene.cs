@@ -22,7 +22,12 @@ internal static class LevelFileScene
         {
             if (Read(path, scene) is { } level)
                 LevelSceneBuilder.Build(level);
-        }, () => Read(path, scene) is not null);
+        }, () =>
+        {
+            var refused = Read(path, scene) is null;
+            LevelFileRefusal.Note(scene, path, refused);
+            return !refused;
+        });
     }
 
     private static LevelFile? Read(string path, string scene)

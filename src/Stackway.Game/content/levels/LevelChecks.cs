@@ -7,10 +7,12 @@ namespace Stackway.Game.Content.Levels;
 /// </summary>
 public static class LevelChecks
 {
+    public const string ScenePointer = "/scene";
+
     public static (string Pointer, string Message)? FindError(LevelFile level, string scene)
     {
         if (level.Scene != scene)
-            return ("/scene", $"names the scene '{level.Scene}', but the file is that of '{scene}'");
+            return (ScenePointer, $"names the scene '{level.Scene}', but the file is that of '{scene}'");
         var length = LevelGeometry.ChordLength(level.Path.Points);
         return Bridges(level.Path, length)
             ?? Objects(level, length)
