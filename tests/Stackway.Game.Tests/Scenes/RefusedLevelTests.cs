@@ -13,6 +13,7 @@ public class RefusedLevelTests
         { "missing", null, "Its file is missing from the game.", "Level file 'HLevel0_GP.json' refused: /: it does not exist" },
         { "damaged", Damaged, "Its file is damaged.", "Level file 'HLevel0_GP.json' refused: /: not valid JSON at line 1, byte 48" },
         { "another level's", RefusedLevelStage.GoodLevel("HLevel1_GP"), "Its file holds another level.", "Level file 'HLevel0_GP.json' refused: /scene: names the scene 'HLevel1_GP', but the file is that of 'HLevel0_GP'" },
+        { "not a level's", RefusedLevelStage.GoodLevel("SceneHub"), "Its file holds another level.", "Level file 'HLevel0_GP.json' refused: /scene: names the scene 'SceneHub', which is not a level scene of the game" },
     };
 
     [Theory]
