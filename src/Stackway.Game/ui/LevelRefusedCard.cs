@@ -99,8 +99,10 @@ public sealed class LevelRefusedCard : Component
         // No level means no camera, so the card stands on the game's own screen, as the loading overlay does, not over a dimmed scene.
         if (panel.GetComponent<Image>() is { } backdrop)
             backdrop.Color = GameStyle.Default.Screen;
-        // Just over the card, so it clears the card in a landscape window too.
+        // Just over the card, so it clears the card in a landscape window too; the card moves down so the two stand in the middle together.
         WidgetBuilder.AddLabel("Wordmark", card, Boot.LoadingOverlayBuilder.Wordmark, new Placement(Anchor.Top, new Vector2(0f, 125f), new Vector2(1000f, 160f)), 130f);
+        if (card.SceneObject.GetComponent<RectTransform>() is { } place)
+            place.AnchoredPosition = new Vector2(0f, -90f);
         var level = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Level", card, LevelTitle(1), new Placement(Anchor.Top, new Vector2(0f, -115f), new Vector2(840f, 130f)), 104f));
         var title = RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", card, CouldNotLoad, new Placement(Anchor.Top, new Vector2(0f, -225f), new Vector2(840f, 120f)), 96f));
         title.Color = RunScreensBuilder.Failed;
