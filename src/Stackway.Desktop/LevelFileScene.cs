@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
+using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 
 namespace Stackway.Desktop;
@@ -13,16 +14,28 @@ internal static class LevelFileScene
 {
     public static void Register(SceneCatalog catalog, string path)
     {
-        if (SceneOf(path) is not { } scene)
+        if (SceneOf(path) is not { Length: > 0 } scene)
         {
             Log.Error($"Level file '{path}' names no scene; the game's levels are played instead.");
             return;
         }
+        // Standing in for the hub or a zone it would take the place of a scene the game needs whole, and a name the game never loads would go unplayed.
+        if (!GameSceneNames.IsLevelScene(scene))
+        {
+            Log.Error($"Level file '{path}' names the scene '{scene}', which is not a level scene of the game; the game's levels are played instead.");
+            return;
+        }
+        Console.Error.WriteLine($"stackway: the level file '{path}' replaces the level scene {scene}.");
         catalog.Register(scene, _ =>
         {
             if (Read(path, scene) is { } level)
                 LevelSceneBuilder.Build(level);
-        }, () => Read(path, scene) is not null);
+        }, () =>
+        {
+            var refused = Read(path, scene) is null;
+            LevelFileRefusal.Note(scene, path, refused);
+            return !refused;
+        });
     }
 
     private static LevelFile? Read(string path, string scene)

@@ -53,7 +53,7 @@ internal static class CommandLine
         var levelFile = new Option<string?>("--level-file") { HelpName = "FILE", Description = "Build the level scene that the file's \"scene\" names from this level file (checked like the game's own), e.g. a test's level." };
         var printState = new Option<bool>("--print-state") { Description = "Print a digest of the engine state when the run ends." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play, from the start screen on, level after level, with the pointer as its finger." };
-        var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels played (won or lost) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var levels = new Option<int?>("--levels") { HelpName = "N", Description = "With --autoplay: stop after N levels (won, lost, or not played: a level that did not load or made no progress) and print one line per level and a summary.", CustomParser = NumberArgument.OptionalWholeNumber };
         var clockHours = new Option<double?>("--clock-hours") { HelpName = "HOURS", Description = $"Run the local clock this many hours ahead (negative: behind), as a player who changed the device's clock or came back later (at most {ClockShift.MaxHours} either way).", CustomParser = NumberArgument.OptionalNumber };
         var wear = new Option<string?>("--wear") { HelpName = "CUBE,CHAR", Description = "Own and wear cube skin CUBE and character skin CHAR (0 to 8 each)." };
         var goTo = new Option<string?>("--go-to") { HelpName = "SCENE", Description = "Once the first level is ready, go on to SCENE (GiftScene or ShopScene) as the game would." };

@@ -10,6 +10,7 @@ public static class LoadingOverlayBuilder
 {
     public const int SortOrder = 500;
     public const int SpinnerDotCount = 8;
+    public const string Wordmark = "STACKWAY";
     public static readonly Vector3 SpinnerDegreesPerSecond = new(0f, 0f, -240f);
 
     /// <summary>The caption, the bar and the spinner hang from one point of the screen.</summary>
@@ -23,7 +24,7 @@ public static class LoadingOverlayBuilder
         WidgetBuilder.AddImage(overlay, style.Screen);
         overlay.SceneObject.AddComponent<CanvasGroup>();
         var screen = overlay.SceneObject.AddComponent<LoadingScreen>();
-        WidgetBuilder.AddLabel("Title", overlay.Transform, "STACKWAY", new Placement(new Vector2(0.5f, 0.62f), Vector2.Zero, size: new Vector2(1000f, 180f)), fontSize: 130f);
+        WidgetBuilder.AddLabel("Title", overlay.Transform, Wordmark, new Placement(new Vector2(0.5f, 0.62f), Vector2.Zero, size: new Vector2(1000f, 180f)), fontSize: 130f);
         WidgetBuilder.AddLabel("Caption", overlay.Transform, "Loading", new Placement(BarAnchor, position: new Vector2(0f, 80f), size: new Vector2(800f, 80f)), fontSize: 54f);
 
         var bar = WidgetBuilder.AddRect("LoadingBar", overlay.Transform, new Placement(BarAnchor, Vector2.Zero, size: new Vector2(760f, 56f)));

@@ -11,7 +11,7 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the trigger manager, the quit time of the offline reward, the loading overlay, the input manager and the level interface template.</summary>
+/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the trigger manager, the quit time of the offline reward, the loading overlay, the card of a level that cannot load, the input manager and the level interface template.</summary>
 public static class HubScene
 {
     public const string LevelInterfacePath = LevelInterfaceTemplate.Path;
@@ -30,6 +30,7 @@ public static class HubScene
         SkinDisplayTemplates.Register(World.Current.Templates);
         World.Current.Services.Set<IMysteryPrizeStock>(new MysteryPrizeStock());
         LoadingOverlayBuilder.Build(root.Transform, GameStyle.Default);
+        LevelRefusedCard.Build(root.Transform, levels);
         // With the hub, so one input manager serves every level, as the levels come and go.
         new SceneObject("InputManager", root.Transform).AddComponent<InputManager>();
         // The hub outlives every level, so the quit is noted wherever the player is.

@@ -5,11 +5,14 @@ namespace Stackway.Game.DevTools;
 /// <summary>The running totals of an autoplay session, for its closing line.</summary>
 public sealed class AutoPlayTally
 {
+    /// <summary>Every level the bot came to, those it could not play included: they count towards the levels asked for.</summary>
     public int Played { get; private set; }
 
     public int Won { get; private set; }
 
-    public int Lost => Played - Won;
+    public int NotPlayed { get; private set; }
+
+    public int Lost => Played - Won - NotPlayed;
 
     public long Gems { get; private set; }
 
@@ -18,7 +21,9 @@ public sealed class AutoPlayTally
     public void Add(AutoPlayedLevel level)
     {
         Played++;
-        if (level.Won)
+        if (level.NotPlayed is not null)
+            NotPlayed++;
+        else if (level.Won)
             Won++;
         Gems += level.Gems;
         GameSeconds += level.Seconds;
@@ -28,7 +33,8 @@ public sealed class AutoPlayTally
     public string Describe(double wallSeconds)
     {
         var speed = wallSeconds > 0 ? GameSeconds / wallSeconds : 0;
+        var notPlayed = NotPlayed > 0 ? $", {NotPlayed} not played" : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Played} levels: {Won} won, {Lost} lost; {Gems} gems; {GameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time ({speed:0} game seconds per wall second)");
+            $"{Played} levels: {Won} won, {Lost} lost{notPlayed}; {Gems} gems; {GameSeconds:0} s of game time in {wallSeconds:0.0} s of wall time ({speed:0} game seconds per wall second)");
     }
 }

@@ -31,6 +31,13 @@ public sealed class AutoPlayer
     /// <summary>A level neither won nor lost after this much game time means the bot found no way on.</summary>
     public const double StuckSeconds = 300;
 
+    /// <summary>The same in real time, for a game whose time does not pass, or passes far slower than the clock on the wall.</summary>
+    public const double StuckWallSeconds = 300;
+
+    public const string StuckWhy = "no way on";
+
+    private readonly Func<double> _wallSeconds;
+
     private RouteRider _rider = new();
     private RideView? _view;
     private Attempt? _attempt;
@@ -39,9 +46,22 @@ public sealed class AutoPlayer
     private Button? _seen;
     private double _seenSince;
     private double _adSince = -1;
-    private double _lastProgress;
+    private double _lastProgress = double.NaN;
+    private double _lastProgressWall;
+    private int _refusalsSeen = -1;
 
-    /// <summary>Raised once a level is over and the next one stands on its start screen.</summary>
+    /// <param name="wallSeconds">The real time in seconds, from any start; the process's own clock when null.</param>
+    public AutoPlayer(Func<double>? wallSeconds = null)
+    {
+        if (wallSeconds is null)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            wallSeconds = () => clock.Elapsed.TotalSeconds;
+        }
+        _wallSeconds = wallSeconds;
+    }
+
+    /// <summary>Raised once a level is over and the next one stands on its start screen, or once the bot could not play it.</summary>
     public event Action<AutoPlayedLevel>? LevelPlayed;
 
     /// <summary>Why the bot stopped finding a way on, or null while it plays.</summary>
@@ -54,7 +74,10 @@ public sealed class AutoPlayer
         var now = world.Clock.UnscaledTimeAsDouble;
         var pointer = world.Pointer;
         _view = RideView.OfActiveLevel(_view);
+        if (double.IsNaN(_lastProgress))
+            MarkProgress(now);
         Follow(now);
+        FollowRefusals(world, now);
         CheckStuck(world, now);
         if (_pressed)
         {
@@ -167,7 +190,7 @@ public sealed class AutoPlayer
                 Report(_attempt, now);
             _attempt = new Attempt(view, levels.CurrentLevel, levels.CurrentScene?.Name ?? "", now, Gems());
             _rider = new RouteRider();
-            _lastProgress = now;
+            MarkProgress(now);
         }
         if (_attempt is not { Won: null } attempt || attempt.View != _view || levels.ActiveScene?.UiController is not UIController ui)
             return;
@@ -180,7 +203,29 @@ public sealed class AutoPlayer
             attempt.Multiplier = PaidMultiplier.Of(attempt.Player);
         }
         if (attempt.Won is not null)
-            _lastProgress = now;
+            MarkProgress(now);
+    }
+
+    /// <summary>A level that did not load is reported as not played; its card's main button (NEXT LEVEL) is pressed as any other.</summary>
+    private void FollowRefusals(World world, double now)
+    {
+        var refusals = LevelRefusals.Of(world);
+        if (_refusalsSeen < 0)
+            _refusalsSeen = refusals.Count;
+        if (refusals.Count == _refusalsSeen || refusals.Last is not { } refused)
+            return;
+        _refusalsSeen = refusals.Count;
+        if (_attempt is not null)
+            Report(_attempt, now);
+        _attempt = null;
+        LevelPlayed?.Invoke(AutoPlayedLevel.NotPlayedBecause(refused.Number, refused.Scene, 0, AutoPlayedLevel.RefusedWhy));
+        MarkProgress(now);
+    }
+
+    private void MarkProgress(double now)
+    {
+        _lastProgress = now;
+        _lastProgressWall = _wallSeconds();
     }
 
     private void Report(Attempt attempt, double now)
@@ -190,11 +235,27 @@ public sealed class AutoPlayer
             Gems() - attempt.GemsAtStart, now - attempt.StartedAt, attempt.GiftAfter));
     }
 
+    /// <summary>
+    /// No progress for too long, in game time or in real time: the level is reported (as not played
+    /// if it never ended) and the bot stops, saying why.
+    /// </summary>
     private void CheckStuck(World world, double now)
     {
-        if (Stuck is not null || _attempt is null || now - _lastProgress < StuckSeconds)
+        if (Stuck is not null)
             return;
-        Stuck = $"The autoplay bot found no way on for {StuckSeconds:0} s on level {_attempt.Number} ({_attempt.Scene}).";
+        bool gameTime = now - _lastProgress >= StuckSeconds;
+        if (!gameTime && _wallSeconds() - _lastProgressWall < StuckWallSeconds)
+            return;
+        var levels = SceneHUB.Instance?.LevelManager;
+        var (number, scene) = _attempt is { } attempt ? (attempt.Number, attempt.Scene) : (levels?.CurrentLevel ?? 0, levels?.AuthorizedScene ?? "");
+        if (_attempt is { Won: not null })
+            Report(_attempt, now);
+        else
+            LevelPlayed?.Invoke(AutoPlayedLevel.NotPlayedBecause(number, scene, _attempt is null ? 0 : now - _attempt.StartedAt, StuckWhy));
+        _attempt = null;
+        Stuck = gameTime
+            ? $"The autoplay bot found no way on for {StuckSeconds:0} s on level {number} ({scene})."
+            : $"The autoplay bot found no way on for {StuckWallSeconds:0} s of real time on level {number} ({scene}).";
         world.Log.Error(Stuck);
     }
 

@@ -10,7 +10,7 @@ using Stackway.Game.Platform;
 namespace Stackway.Game.Scenes;
 
 /// <summary>Numbers the levels, names the level scene to load next and binds each loaded level into <see cref="ActiveScene"/>.</summary>
-public class LevelManager : Component, ISceneHolder
+public partial class LevelManager : Component, ISceneHolder
 {
     public const string c_LapKey = "LapKey";
     public const string c_CurrentLevelKey = "CurrentLevelNumberKey";
@@ -50,7 +50,7 @@ public class LevelManager : Component, ISceneHolder
 
     public bool IsBonusLevel;
 
-    /// <summary>The interface object made for the current level; the next level's load destroys it.</summary>
+    /// <summary>The interface object made for the current level; the next level's load, or its refusal, destroys it.</summary>
     private SceneObject? m_LevelInterface;
 
     public Scene? CurrentScene => m_CurrentScene;
@@ -207,12 +207,20 @@ public class LevelManager : Component, ISceneHolder
             m_CurrentScene = scene;
             if (ActiveScene is not null)
                 ActiveScene.Scene = scene;
+            m_RefusedInARow = 0;
             if (AuthorizedScene != c_GiftScene && AuthorizedScene != c_ShopScene)
                 BindLevel(scene);
             onState?.Invoke(state);
         }
+        if (state == SceneState.NotReady)
+        {
+            m_CurrentScene = null;
+            ActiveScene = null;
+        }
         m_CurrentSceneState = state;
         OnCurrentSceneStateChanged?.Invoke(scene, state, ActiveScene);
+        if (state == SceneState.NotReady)
+            Refused();
     }
 
     private void BindLevel(Scene? scene)

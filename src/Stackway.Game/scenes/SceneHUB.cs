@@ -39,6 +39,9 @@ public class SceneHUB : SingletonMB<SceneHUB>
 
     public int CubesToRemove = -1;
 
+    /// <summary>Reloads whose unload is still in flight: their load is coming, so the overlay stays.</summary>
+    private int m_ReloadsWaiting;
+
     public ZoningManager? ZoningManager => m_ZoningManager;
 
     public LevelManager? LevelManager => m_LevelManager;
@@ -88,7 +91,13 @@ public class SceneHUB : SingletonMB<SceneHUB>
             LoadScene(sceneName, onSceneLoadState);
             return;
         }
-        unload.Completed += _ => LoadScene(sceneName, onSceneLoadState);
+        m_ReloadsWaiting++;
+        unload.Completed += _ =>
+        {
+            m_ReloadsWaiting--;
+            if (!LoadScene(sceneName, onSceneLoadState))
+                HideOverlayWhenIdle();
+        };
     }
 
     /// <summary>Unloads every loaded scene that neither the hub nor a holder wants, then calls back once.</summary>
@@ -140,6 +149,7 @@ public class SceneHUB : SingletonMB<SceneHUB>
 
     private void LoadCycleScenes()
     {
+        var refused = false;
         foreach (var pending in m_PendingScenes)
         {
             if (!pending.m_IsToLoad)
@@ -153,21 +163,38 @@ public class SceneHUB : SingletonMB<SceneHUB>
                 Log.Info("Same Name Scene already exists, Use Reload Scene method");
                 continue;
             }
-            LoadScene(pending.m_SceneName, pending.m_OnSceneLoadStateAction);
+            refused |= !LoadScene(pending.m_SceneName, pending.m_OnSceneLoadStateAction);
         }
         m_PendingScenes.Clear();
         BeginCycle();
+        if (refused)
+            HideOverlayWhenIdle();
     }
 
-    private void LoadScene(string sceneName, Action<SceneState, Scene?>? onSceneLoadState)
+    /// <summary>
+    /// Loads the scene beside the others; false when the engine refused it. The holder is told so
+    /// with <see cref="SceneState.NotReady"/> and no scene, or it would wait for the scene forever.
+    /// </summary>
+    private bool LoadScene(string sceneName, Action<SceneState, Scene?>? onSceneLoadState)
     {
         var operation = World.Scenes.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         if (operation is null)
-            return;
+        {
+            onSceneLoadState?.Invoke(SceneState.NotReady, null);
+            return false;
+        }
         m_LoadingScenes.Add(operation);
         LoadingScreen?.StartProgressBarDisplay(operation);
         onSceneLoadState?.Invoke(SceneState.Loading, World.Scenes.GetSceneByName(sceneName));
         operation.Completed += done => onSceneLoadState?.Invoke(SceneState.Ready, done.Scene ?? World.Scenes.GetSceneByName(sceneName));
+        return true;
+    }
+
+    /// <summary>A refused load leaves nothing for the overlay to follow: with no other load in flight or coming, it goes.</summary>
+    private void HideOverlayWhenIdle()
+    {
+        if (m_LoadingScenes.Count == 0 && m_ReloadsWaiting == 0)
+            LoadingScreen?.Hide();
     }
 
     private void BeginCycle()

@@ -395,11 +395,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
     public void SkipVideoCompleteCallback(bool watched)
     {
-        if (!watched || _LevelManager is null)
-            return;
-        _LevelManager.CurrentLevel += 1;
-        _LevelManager.CurrentLevelIndex += 1;
-        _LevelManager.LoadNextScene();
+        if (watched)
+            _LevelManager?.SkipLevel();
     }
 
     public void SkipButtonClick() => Sdk.ShowRewardedVideo(SkipVideoCompleteCallback, AnalyticsController.SkipLevel);

@@ -29,9 +29,11 @@ internal sealed class CheckedLevels(string folder)
 
     private LevelFile? Read(string fileScene, string expectedScene)
     {
-        var level = LevelFileReader.Read(Path.Combine(folder, fileScene + ".json"), expectedScene, out var error);
+        var path = Path.Combine(folder, fileScene + ".json");
+        var level = LevelFileReader.Read(path, expectedScene, out var error);
         if (level is null)
             Log.Error(error!.Line);
+        LevelFileRefusal.Note(expectedScene, path, error);
         return level;
     }
 }

@@ -1,16 +1,22 @@
 namespace Stackway.Game.Content.Levels;
 
 /// <summary>
-/// What the schema cannot say about a level: the file names its own scene, everything stands on
-/// the path before the finish in order of distance, walls fit their grid, no two solids overlap,
-/// gaps, raised roads and bridges do not run into each other, and the ending fits behind the line.
+/// What the schema cannot say about a level: the file names its own scene, which is a level scene,
+/// everything stands on the path before the finish in order of distance, walls fit their grid, no
+/// two solids overlap, gaps, raised roads and bridges do not run into each other, and the ending
+/// fits behind the line.
 /// </summary>
 public static class LevelChecks
 {
+    public const string ScenePointer = "/scene";
+
     public static (string Pointer, string Message)? FindError(LevelFile level, string scene)
     {
+        // A file naming the hub or a zone would stand in for a scene the game needs whole, and an unknown name is never loaded.
+        if (!GameSceneNames.IsLevelScene(level.Scene))
+            return (ScenePointer, $"names the scene '{level.Scene}', which is not a level scene of the game");
         if (level.Scene != scene)
-            return ("/scene", $"names the scene '{level.Scene}', but the file is that of '{scene}'");
+            return (ScenePointer, $"names the scene '{level.Scene}', but the file is that of '{scene}'");
         var length = LevelGeometry.ChordLength(level.Path.Points);
         return Bridges(level.Path, length)
             ?? Objects(level, length)
