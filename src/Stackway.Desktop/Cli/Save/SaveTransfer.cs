@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
 
@@ -31,7 +32,7 @@ internal static class SaveTransfer
             {
                 if (value.IsDamaged)
                 {
-                    skipped.Add($"The stored setting '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    skipped.Add($"The stored setting '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
                     continue;
                 }
                 w.WritePropertyName(value.Key);
@@ -43,7 +44,7 @@ internal static class SaveTransfer
             {
                 if (value.IsDamaged)
                 {
-                    skipped.Add($"The binary preference '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    skipped.Add($"The binary preference '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
                     continue;
                 }
                 w.WriteStartObject(value.Key);
@@ -64,11 +65,11 @@ internal static class SaveTransfer
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json);
+            doc = JsonText.Parse(json);
         }
         catch (JsonException ex)
         {
-            problems.Add("it is not JSON (" + ex.Message + ")");
+            problems.Add("it is not JSON (" + JsonText.Problem(ex) + ")");
             return null;
         }
         using (doc)
@@ -125,10 +126,11 @@ internal static class SaveTransfer
         }
         foreach (var entry in settings.EnumerateObject())
         {
+            string at = "settings/" + LogFormat.Brief(entry.Name);
             if (SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
                 import.Settings[entry.Name] = value!;
             else
-                problems.Add($"settings/{entry.Name}: {problem}");
+                problems.Add($"{at}: {problem}");
         }
     }
 
@@ -141,7 +143,7 @@ internal static class SaveTransfer
         }
         foreach (var entry in binary.EnumerateObject())
         {
-            string at = "binaryPrefs/" + entry.Name;
+            string at = "binaryPrefs/" + LogFormat.Brief(entry.Name);
             if (!BinaryUtility.IsUsableKey(entry.Name) || entry.Name.Length == 0)
             {
                 problems.Add($"{at}: the key cannot name a file");
