@@ -35,6 +35,11 @@ internal static class SaveTransfer
                     skipped.Add($"The stored setting '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
                     continue;
                 }
+                if (Mistyped(value, SavedKeyStore.StoredSettings) is { } settingType)
+                {
+                    skipped.Add($"The stored setting '{LogFormat.Brief(value.Key)}' holds a{Article(value.Type)} {value.Type}, where the game keeps a{Article(settingType)} {settingType} and reads its default; it is not exported.");
+                    continue;
+                }
                 w.WritePropertyName(value.Key);
                 WriteSetting(w, value.Value!);
             }
@@ -45,6 +50,11 @@ internal static class SaveTransfer
                 if (value.IsDamaged)
                 {
                     skipped.Add($"The binary preference '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
+                    continue;
+                }
+                if (Mistyped(value, SavedKeyStore.BinaryPrefs) is { } binaryType)
+                {
+                    skipped.Add($"The binary preference '{LogFormat.Brief(value.Key)}' holds a{Article(value.Type)} {value.Type}, where the game keeps a{Article(binaryType)} {binaryType} and reads its default; it is not exported.");
                     continue;
                 }
                 w.WriteStartObject(value.Key);
@@ -127,10 +137,12 @@ internal static class SaveTransfer
         foreach (var entry in settings.EnumerateObject())
         {
             string at = "settings/" + LogFormat.Brief(entry.Name);
-            if (SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
-                import.Settings[entry.Name] = value!;
-            else
+            if (!SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
                 problems.Add($"{at}: {problem}");
+            else if (TableType(entry.Name, SavedKeyStore.StoredSettings) is { } expected && expected != SaveSnapshot.TypeOf(value))
+                problems.Add(WrongType(at, SaveSnapshot.TypeOf(value), expected));
+            else
+                import.Settings[entry.Name] = value!;
         }
     }
 
@@ -155,14 +167,35 @@ internal static class SaveTransfer
                 problems.Add($"{at}: nrbf is missing or not base64 text");
                 continue;
             }
-            if (SaveSnapshot.TryReadBinary(bytes, out string? problem) is null)
+            if (SaveSnapshot.TryReadBinary(bytes, out string? problem) is not { } value)
             {
                 problems.Add($"{at}: the value cannot be read ({problem})");
+                continue;
+            }
+            if (TableType(entry.Name, SavedKeyStore.BinaryPrefs) is { } expected && expected != SaveSnapshot.TypeOf(value))
+            {
+                problems.Add(WrongType(at, SaveSnapshot.TypeOf(value), expected));
                 continue;
             }
             import.Binary[entry.Name] = bytes;
         }
     }
+
+    /// <summary>The type the saved-keys table gives the key in that store; null for a key the game does not know, which is taken as it is.</summary>
+    public static string? TableType(string key, SavedKeyStore store) =>
+        s_table.TryGetValue((key, store), out var type) ? type : null;
+
+    private static readonly Dictionary<(string, SavedKeyStore), string> s_table =
+        SavedKeys.All.ToDictionary(k => (k.Name, k.Store), k => k.TypeName);
+
+    private static string? Mistyped(SavedValue value, SavedKeyStore store) =>
+        TableType(value.Key, store) is { } expected && expected != value.Type ? expected : null;
+
+    // Read as the default by the game, a value of another type would be imported only to be lost.
+    private static string WrongType(string at, string found, string expected) =>
+        $"{at} holds a{Article(found)} {found}, but the game keeps it as a{Article(expected)} {expected}";
+
+    private static string Article(string type) => type.Length > 0 && "aeiou".Contains(type[0]) ? "n" : "";
 
     private static void WriteSetting(Utf8JsonWriter w, object value)
     {
