@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
+using Stackway.Engine.Storage;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 
@@ -14,9 +15,9 @@ internal static class LevelFileScene
 {
     public static void Register(SceneCatalog catalog, string path)
     {
-        if (SceneOf(path) is not { Length: > 0 } scene)
+        if (SceneOf(path, out string problem) is not { Length: > 0 } scene)
         {
-            Log.Error($"Level file '{path}' names no scene; the game's levels are played instead.");
+            Log.Error($"Level file '{path}' {problem}; the game's levels are played instead.");
             return;
         }
         // Standing in for the hub or a zone it would take the place of a scene the game needs whole, and a name the game never loads would go unplayed.
@@ -40,34 +41,32 @@ internal static class LevelFileScene
 
     private static LevelFile? Read(string path, string scene)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (IOException ex)
-        {
-            Log.Error($"Level file '{path}' cannot be read: {ex.Message}");
-            return null;
-        }
-        var level = LevelFileReader.Parse(bytes, LevelScenes.DefaultFolder, Path.GetFileName(path), scene, out var error);
+        var level = LevelFileReader.Read(path, scene, out var error, LevelScenes.DefaultFolder);
         if (level is null)
             Log.Error(error!.Line);
         return level;
     }
 
-    private static string? SceneOf(string path)
+    private static string? SceneOf(string path, out string problem)
     {
+        // Read under the level files' cap, like the game's own: a huge file given by mistake is refused unread.
+        var read = CappedFile.Read(path, LevelFileReader.MaxFileBytes);
+        problem = "names no scene";
+        if (!read.IsRead)
+        {
+            problem = $"cannot be read ({read.Problem})";
+            return null;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonText.Parse(read.Json, new JsonDocumentOptions { MaxDepth = LevelFileReader.MaxDepth });
             return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("scene", out var scene) && scene.ValueKind == JsonValueKind.String
                 ? scene.GetString()
                 : null;
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (JsonException ex)
         {
-            Log.Error($"Level file '{path}' cannot be read: {ex.Message}");
+            problem = $"cannot be read ({JsonText.Problem(ex)})";
             return null;
         }
     }

@@ -44,7 +44,11 @@ internal static class ReplaySwitches
         }
         var replay = ReplayDocument.Load(file, out string problem);
         if (replay is null)
-            errors.Add($"--replay '{LogFormat.Escape(file)}' cannot be played: {problem}.");
+            errors.Add(Refusal(file, problem));
         return replay;
     }
+
+    /// <summary>Why a replay file is not played, in one line whatever the file holds.</summary>
+    public static string Refusal(string file, string problem) =>
+        $"--replay '{LogFormat.Escape(file)}' cannot be played: {LogFormat.Escape(problem)}.";
 }

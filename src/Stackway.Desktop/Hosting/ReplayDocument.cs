@@ -108,12 +108,12 @@ internal sealed record ReplayDocument
         }
         try
         {
-            using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
+            using var doc = JsonText.Parse(read.Json);
             return ReplayReader.Read(doc.RootElement, out problem);
         }
         catch (JsonException ex)
         {
-            problem = "it is not JSON (" + ex.Message + ")";
+            problem = "it is not JSON (" + JsonText.Problem(ex) + ")";
             return null;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Stackway.Desktop.Cli;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Input;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
@@ -47,7 +48,7 @@ internal sealed class ReplayReader
             Fail(0, "startTicks is not a time");
         string ads = Text(root, "ads");
         if (!LocalSdkSwitches.TryParseAdsMode(ads, out var adsMode))
-            Fail(0, $"ads '{ads}' is not an advertisement mode");
+            Fail(0, $"ads '{LogFormat.Brief(ads)}' is not an advertisement mode");
         string init = Text(root, "sdkInit", allowNumber: true);
         if (!LocalSdkSwitches.TryParseInitSeconds(init, out var initSeconds))
             Fail(0, "sdkInit is not a number of seconds or never");
@@ -84,9 +85,9 @@ internal sealed class ReplayReader
         foreach (var file in list.EnumerateObject())
         {
             if (!ReplayDocument.IsStartFile(file.Name))
-                return Fail(files, $"files holds '{file.Name}', which is no file of a data folder");
+                return Fail(files, $"files holds '{LogFormat.Brief(file.Name)}', which is no file of a data folder");
             if (file.Value.ValueKind != JsonValueKind.String || !file.Value.TryGetBytesFromBase64(out var bytes))
-                return Fail(files, $"files/{file.Name} is not base64 text");
+                return Fail(files, $"files/{LogFormat.Brief(file.Name)} is not base64 text");
             files[file.Name] = bytes;
         }
         return files;
@@ -138,7 +139,7 @@ internal sealed class ReplayReader
     }
 
     private string? Named(string? name, string field, IReadOnlyList<string> names) =>
-        name is null || names.Contains(name) ? name : Fail<string?>(null, $"{field} '{name}' is not one of: {string.Join(", ", names)}");
+        name is null || names.Contains(name) ? name : Fail<string?>(null, $"{field} '{LogFormat.Brief(name)}' is not one of: {string.Join(", ", names)}");
 
     private JsonElement? Member(JsonElement parent, string name, JsonValueKind kind)
     {

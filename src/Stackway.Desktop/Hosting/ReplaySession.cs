@@ -1,6 +1,7 @@
 using Stackway.Desktop.Cli;
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Platform;
 
 namespace Stackway.Desktop.Hosting;
@@ -33,8 +34,8 @@ internal static class ReplaySession
             Premium = sdk.Premium,
             ChinaStore = sdk.ChinaStore,
             Offline = offline,
-            LevelFile = options.LevelFile is { } level ? File.ReadAllBytes(level) : null,
-            RemoteConfig = sdk.RemoteConfigPath is { } config ? File.ReadAllBytes(config) : null,
+            LevelFile = options.LevelFile is { } level ? Capped(level, LevelFileReader.MaxFileBytes) : null,
+            RemoteConfig = sdk.RemoteConfigPath is { } config ? Capped(config, CappedFile.DefaultMaxBytes) : null,
             Files = StartFiles(options.DataDir),
         };
         return options with { FixedStep = true, ClockHours = null, Sdk = sdk, Recording = document };
@@ -83,6 +84,13 @@ internal static class ReplaySession
     {
         var start = new DateTime(startTicks, DateTimeKind.Local);
         world.Device.Now = () => start + TimeSpan.FromSeconds(world.Clock.UnscaledTimeAsDouble);
+    }
+
+    // A file the run itself refuses (too large, not a regular file) is not recorded either; the run says why.
+    private static byte[]? Capped(string path, int maxBytes)
+    {
+        var read = CappedFile.Read(path, maxBytes);
+        return read.IsRead ? read.Span.ToArray() : null;
     }
 
     private static Dictionary<string, byte[]> StartFiles(string dataDir)

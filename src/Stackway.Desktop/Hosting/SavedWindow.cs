@@ -37,12 +37,12 @@ internal static class SavedWindow
         {
             try
             {
-                using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
+                using var doc = JsonText.Parse(read.Json);
                 box = Parse(doc.RootElement, out problem);
             }
             catch (JsonException exception)
             {
-                problem = exception.Message;
+                problem = JsonText.Problem(exception);
             }
         }
         if (problem is not null)

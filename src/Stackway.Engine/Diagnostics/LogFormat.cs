@@ -39,6 +39,22 @@ public static class LogFormat
         return escaped.ToString();
     }
 
+    /// <summary>
+    /// The text escaped and cut to at most <paramref name="max"/> characters (the cut marked with "…"),
+    /// for quoting a name read from outside: a message stays one short line whatever the file held.
+    /// </summary>
+    public static string Brief(string text, int max = 60)
+    {
+        bool cut = text.Length > max;
+        var escaped = Escape(cut ? text[..max] : text);
+        if (!cut && escaped.Length <= max)
+            return escaped;
+        int keep = max - 1;
+        if (char.IsHighSurrogate(escaped[keep - 1]))
+            keep--;
+        return escaped[..keep] + "…";
+    }
+
     private static int IndexOfControl(string text)
     {
         for (int i = 0; i < text.Length; i++)

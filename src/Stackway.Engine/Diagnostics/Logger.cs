@@ -9,6 +9,17 @@ public sealed class Logger
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>Whether a console sink already shows lines of this level.</summary>
+    public bool IsShownOnConsole(LogLevel level)
+    {
+        foreach (var sink in _sinks)
+        {
+            if (sink is ConsoleLogSink console && level >= console.MinimumLevel)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Writes one line: control characters in the message are escaped, so it never spans lines.</summary>
     public void Write(LogLevel level, string message) => Send(new LogEntry(level, LogFormat.Escape(message)));
 

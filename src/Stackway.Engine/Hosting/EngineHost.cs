@@ -33,7 +33,8 @@ public class EngineHost : IDisposable
         DataFolder? folder = options.DataFolderPath is null ? null : new DataFolder(options.DataFolderPath);
         if (folder is not null && options.LogToFile && folder.Ensure())
         {
-            _fileLog = new FileLogSink(Path.Combine(folder.Path, LogFileName), Path.Combine(folder.Path, PreviousLogFileName));
+            _fileLog = new FileLogSink(Path.Combine(folder.Path, LogFileName), Path.Combine(folder.Path, PreviousLogFileName),
+                Console.Error, log.IsShownOnConsole);
             log.AddSink(_fileLog);
         }
         if (folder is not null && options.OwnedFileNames is { } owned)

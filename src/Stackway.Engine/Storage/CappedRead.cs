@@ -10,4 +10,7 @@ public readonly record struct CappedRead(CappedReadStatus Status, byte[] Buffer,
     public bool IsRead => Status == CappedReadStatus.Read;
 
     public ReadOnlySpan<byte> Span => Buffer.AsSpan(0, Length);
+
+    /// <summary>The file as a JSON text: every JSON file of the game is read through this, so a byte order mark never refuses one.</summary>
+    public ReadOnlyMemory<byte> Json => Utf8Bom.Skip(Buffer.AsMemory(0, Length));
 }

@@ -18,6 +18,8 @@ public sealed class SettingsStore
     /// <summary>The largest settings file read or written; a larger one is set aside like a damaged one.</summary>
     public const int MaxFileBytes = CappedFile.DefaultMaxBytes;
 
+    private const int NamedDamagedEntries = 10;
+
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private readonly string? _path;
@@ -153,7 +155,7 @@ public sealed class SettingsStore
         List<string>? damaged = null;
         try
         {
-            using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
+            using var doc = JsonText.Parse(read.Json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 SetAsideWhole("the top level is not an object");
@@ -166,20 +168,21 @@ public sealed class SettingsStore
                     _values[entry.Name] = value;
                     continue;
                 }
-                (damaged ??= new()).Add($"Stored setting '{entry.Name}' in '{_path}' is damaged ({problem}); its default is used.");
+                (damaged ??= new()).Add($"Stored setting '{LogFormat.Brief(entry.Name)}' in '{_path}' is damaged ({problem}); its default is used.");
             }
         }
         catch (JsonException ex)
         {
-            SetAsideWhole(ex.Message);
+            SetAsideWhole(JsonText.Problem(ex));
             return;
         }
         if (damaged is null)
             return;
-        foreach (var line in damaged)
+        // A file of many damaged entries names the first few; the rest are counted in the last line.
+        foreach (var line in damaged.Take(NamedDamagedEntries))
             _log.Error(line);
         var aside = DamagedFile.SetAside(_path, keepOriginal: true, DateTime.UtcNow);
-        _log.Error($"Stored settings file '{_path}' had damaged entries; a copy was kept as '{aside}' and the good entries are used.");
+        _log.Error($"Stored settings file '{_path}' had {damaged.Count} damaged entr{(damaged.Count == 1 ? "y" : "ies")}; a copy was kept as '{aside}' and the good entries are used.");
         // The next write drops the damaged entries from the file, so they are reported only once.
         _dirty = true;
     }

@@ -34,7 +34,7 @@ public static class LevelCheck
             return named;
         try
         {
-            using var document = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length), new JsonDocumentOptions { MaxDepth = LevelFileReader.MaxDepth });
+            using var document = Engine.Storage.JsonText.Parse(read.Json, new JsonDocumentOptions { MaxDepth = LevelFileReader.MaxDepth });
             return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("scene", out var scene) && scene.ValueKind == JsonValueKind.String
                 ? scene.GetString()!
                 : named;

@@ -10,8 +10,9 @@ public sealed class IndexedKey<T> where T : notnull
 {
     private readonly SavedKey<T>[] _known;
 
-    internal IndexedKey(string prefix, string suffix, int firstIndex, int lastIndex, SavedKeyStore store, T defaultValue)
+    internal IndexedKey(string prefix, string suffix, int firstIndex, int lastIndex, SavedKeyStore store, T defaultValue, SavedRange? range = null)
     {
+        Range = range;
         Prefix = prefix;
         Suffix = suffix;
         FirstIndex = firstIndex;
@@ -35,6 +36,8 @@ public sealed class IndexedKey<T> where T : notnull
 
     public T Default { get; }
 
+    public SavedRange? Range { get; }
+
     /// <summary>Every key of the family for the indices the game uses.</summary>
     public IReadOnlyList<SavedKey<T>> Keys => _known;
 
@@ -43,5 +46,5 @@ public sealed class IndexedKey<T> where T : notnull
         index >= FirstIndex && index <= LastIndex ? _known[index - FirstIndex] : Create(index);
 
     private SavedKey<T> Create(int index) =>
-        new(Prefix + index.ToString(CultureInfo.InvariantCulture) + Suffix, Store, Default);
+        new(Prefix + index.ToString(CultureInfo.InvariantCulture) + Suffix, Store, Default, Range);
 }

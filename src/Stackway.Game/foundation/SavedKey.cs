@@ -1,3 +1,4 @@
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 
 namespace Stackway.Game.Foundation;
@@ -8,13 +9,16 @@ namespace Stackway.Game.Foundation;
 /// </summary>
 public sealed class SavedKey<T> : ISavedKey where T : notnull
 {
-    internal SavedKey(string name, SavedKeyStore store, T defaultValue)
+    internal SavedKey(string name, SavedKeyStore store, T defaultValue, SavedRange? range = null)
     {
         if (typeof(T) != typeof(int) && typeof(T) != typeof(float) && typeof(T) != typeof(string))
             throw new ArgumentException($"A saved key holds an int, a float or a string, not a {typeof(T).Name}.");
+        if (range is not null && (typeof(T) != typeof(int) || !range.Contains((int)(object)defaultValue)))
+            throw new ArgumentException($"The range of '{name}' must be of an int key and hold its default.");
         Name = name;
         Store = store;
         Default = defaultValue;
+        Range = range;
     }
 
     public string Name { get; }
@@ -22,6 +26,9 @@ public sealed class SavedKey<T> : ISavedKey where T : notnull
     public SavedKeyStore Store { get; }
 
     public T Default { get; }
+
+    /// <summary>The values the game can use, for a counter used as an index or a count; null when any value reads as it is.</summary>
+    public SavedRange? Range { get; }
 
     public string TypeName => typeof(T) == typeof(int) ? "int" : typeof(T) == typeof(float) ? "float" : "string";
 
@@ -34,7 +41,8 @@ public sealed class SavedKey<T> : ISavedKey where T : notnull
         if (typeof(T) == typeof(int))
         {
             var d = (int)(object)Default;
-            return (T)(object)(Store == SavedKeyStore.StoredSettings ? StoredSettings.GetInt(Name, d) : BinaryPrefs.GetInt(Name, d));
+            int stored = Store == SavedKeyStore.StoredSettings ? StoredSettings.GetInt(Name, d) : BinaryPrefs.GetInt(Name, d);
+            return (T)(object)(Range is { } range && !range.Contains(stored) ? Mended(stored, range, d) : stored);
         }
         if (typeof(T) == typeof(float))
         {
@@ -45,8 +53,20 @@ public sealed class SavedKey<T> : ISavedKey where T : notnull
         return (T)(object)(Store == SavedKeyStore.StoredSettings ? StoredSettings.GetString(Name, text) : BinaryPrefs.GetString(Name, text));
     }
 
+    // The mended value is stored at once, so a value out of range is warned about once, not at every read.
+    private int Mended(int stored, SavedRange range, int defaultValue)
+    {
+        int mended = range.Mend(stored, defaultValue);
+        Log.Warning($"The saved value \"{Name}\" is {stored}, outside {range.Min} to {range.Max}; it is read as {mended}.");
+        Write((T)(object)mended);
+        return mended;
+    }
+
     public void Write(T value)
     {
+        // A counter counted on at the top of its range stays there, so the next read finds nothing to mend.
+        if (Range is { ResetToDefault: false } range && value is int count && !range.Contains(count))
+            value = (T)(object)Math.Clamp(count, range.Min, range.Max);
         switch (value)
         {
             case int i when Store == SavedKeyStore.StoredSettings: StoredSettings.SetInt(Name, i); break;

@@ -12,40 +12,62 @@ public static class SavedKeys
     private const SavedKeyStore Settings = SavedKeyStore.StoredSettings;
     private const SavedKeyStore Binary = SavedKeyStore.BinaryPrefs;
 
+    // Ranges of the counters the game uses as an index or a count. Keys with a reading of their own
+    // keep it: the level index wraps with a lap, a flag reads true only for 1, a frame cap that is
+    // none of the caps reads as the default, and the boost on offer is written afresh before it is read.
+
+    /// <summary>
+    /// A balance up to a thousand million: any reward the game pays can be added to it without
+    /// wrapping round to a negative balance, which the currency would then clamp to nothing.
+    /// </summary>
+    public const int GemMax = 1_000_000_000;
+
+    /// <summary>A level's finish multiplies its gems by ten at most; a stored multiplier far above that is no reading of one.</summary>
+    public const int MultiplierMax = 1000;
+
+    /// <summary>Upgrade levels follow the remote price tables, which hold a handful of entries; a level start adds one cube per cube level.</summary>
+    public const int UpgradeMax = 1000;
+
+    private static readonly SavedRange GemRange = new(0, GemMax);
+    private static readonly SavedRange UpgradeRange = new(0, UpgradeMax);
+
+    /// <summary>A worn skin outside the nine of its catalogue is no skin: the starting one is worn instead.</summary>
+    private static readonly SavedRange SkinRange = new(0, 8, ResetToDefault: true);
+
     // Stored settings: progression and currency.
 
     /// <summary>Gem balance; changed through <see cref="CurrencyManager.Gem"/>, which clamps at 0.</summary>
-    public static readonly SavedKey<int> Gem = new("Gem", Settings, 0);
+    public static readonly SavedKey<int> Gem = new("Gem", Settings, 0, GemRange);
 
     /// <summary>Level number shown to the player, from 1 without bound.</summary>
-    public static readonly SavedKey<int> CurrentLevelNumber = new("CurrentLevelNumberKey", Settings, 1);
+    public static readonly SavedKey<int> CurrentLevelNumber = new("CurrentLevelNumberKey", Settings, 1, SavedRange.Count);
 
     /// <summary>Index of the level scene to load next, 0 to 34.</summary>
     public static readonly SavedKey<int> CurrentLevelIndex = new("CurrentLevelIndexKey", Settings, 0);
 
     /// <summary>Times the player has gone through the whole list of level scenes.</summary>
-    public static readonly SavedKey<int> Lap = new("LapKey", Settings, 0);
+    public static readonly SavedKey<int> Lap = new("LapKey", Settings, 0, SavedRange.Count);
 
     /// <summary>Level number saved when the gift scene is entered.</summary>
-    public static readonly SavedKey<int> GiftPreviousLevel = new("GiftPreviousLevel", Settings, 0);
+    public static readonly SavedKey<int> GiftPreviousLevel = new("GiftPreviousLevel", Settings, 0, SavedRange.Count);
 
     /// <summary>Number of level scenes, rewritten with 35 at every launch.</summary>
     public static readonly SavedKey<int> TotalScene = new("totalScene", Settings, 35);
 
     /// <summary>Older level counter read by the shop and gift scenes.</summary>
-    public static readonly SavedKey<int> LevelCurrent = new("levelCurrent", Settings, 1);
+    public static readonly SavedKey<int> LevelCurrent = new("levelCurrent", Settings, 1, SavedRange.Count);
 
     /// <summary>Older lap counter of the gift scene.</summary>
-    public static readonly SavedKey<int> OldLap = new("Lap", Settings, 0);
+    public static readonly SavedKey<int> OldLap = new("Lap", Settings, 0, SavedRange.Count);
 
     /// <summary>1 when the next level's theme must advance once; an absent key counts as set.</summary>
     public static readonly SavedKey<int> IsZoneChange = new("isZoneChange", Settings, 1);
 
     /// <summary>Index of the current colour theme.</summary>
-    public static readonly SavedKey<int> CurrentTheme = new("currentTheme", Settings, -1);
+    public static readonly SavedKey<int> CurrentTheme = new("currentTheme", Settings, -1, new SavedRange(-1, SavedRange.CountMax));
 
     /// <summary>Gem multiplier reached at the end of the current level.</summary>
-    public static readonly SavedKey<int> BonusMultiplier = new("bonusMultiplier", Settings, 0);
+    public static readonly SavedKey<int> BonusMultiplier = new("bonusMultiplier", Settings, 0, new SavedRange(0, MultiplierMax));
 
     /// <summary>Read by the gift scenes and never written, so it always reads -3.</summary>
     public static readonly SavedKey<int> PassLevelCount = new("passLevelCount", Settings, -3);
@@ -53,10 +75,10 @@ public static class SavedKeys
     // Stored settings: upgrades and offline earnings.
 
     /// <summary>Extra cubes the stack starts with.</summary>
-    public static readonly SavedKey<int> UpgradeCubeLevel = new("UpgradeCubeLevel", Settings, 0);
+    public static readonly SavedKey<int> UpgradeCubeLevel = new("UpgradeCubeLevel", Settings, 0, UpgradeRange);
 
     /// <summary>Offline-earning upgrade level.</summary>
-    public static readonly SavedKey<int> OfflineEarning = new("OfflineEarning", Settings, 0);
+    public static readonly SavedKey<int> OfflineEarning = new("OfflineEarning", Settings, 0, UpgradeRange);
 
     /// <summary>Ticks of the local clock at the last quit, as a decimal string; empty while absent.</summary>
     public static readonly SavedKey<string> LastShutdownTime = new("LastShutdownTime", Settings, "");
@@ -69,16 +91,16 @@ public static class SavedKeys
     /// <summary>1 when the cube skin of the index is owned.</summary>
     public static readonly IndexedKey<int> IsUnlockedNail = new("isUnlockedNail", "", 0, 8, Settings, 0);
 
-    public static readonly SavedKey<int> SelectedSkin = new("selectedSkin", Settings, 0);
+    public static readonly SavedKey<int> SelectedSkin = new("selectedSkin", Settings, 0, SkinRange);
 
-    public static readonly SavedKey<int> LastSelectedSkin = new("lastSelectedSkin", Settings, 0);
+    public static readonly SavedKey<int> LastSelectedSkin = new("lastSelectedSkin", Settings, 0, SkinRange);
 
     /// <summary>1 when the character skin of the index is owned.</summary>
     public static readonly IndexedKey<int> IsUnlockedCharSkin = new("isUnlockedCharSkin", "", 0, 8, Settings, 0);
 
-    public static readonly SavedKey<int> SelectedCharSkin = new("selectedCharSkin", Settings, 0);
+    public static readonly SavedKey<int> SelectedCharSkin = new("selectedCharSkin", Settings, 0, SkinRange);
 
-    public static readonly SavedKey<int> LastSelectedCharSkin = new("lastSelectedCharSkin", Settings, 0);
+    public static readonly SavedKey<int> LastSelectedCharSkin = new("lastSelectedCharSkin", Settings, 0, SkinRange);
 
     /// <summary>Set to 1 whenever a skin is granted other than by a purchase; nothing reads it back.</summary>
     public static readonly SavedKey<int> NewSkinUnlocked = new("NewSkinUnlocked", Settings, 0);
@@ -118,7 +140,7 @@ public static class SavedKeys
     public static readonly IndexedKey<int> Mission = new("Misson", "", 1, 3, Settings, 0);
 
     /// <summary>Progress counter of the mission.</summary>
-    public static readonly IndexedKey<int> MissionGoal = new("Misson", "Goal", 1, 3, Settings, 0);
+    public static readonly IndexedKey<int> MissionGoal = new("Misson", "Goal", 1, 3, Settings, 0, SavedRange.Count);
 
     /// <summary>1 when the mission's reward has been collected.</summary>
     public static readonly IndexedKey<int> MissionCollect = new("Misson", "Collect", 1, 3, Settings, 0);
@@ -157,21 +179,21 @@ public static class SavedKeys
     public static readonly SavedKey<int> ConfigsLoaded = new("CONFIGS_LOADED", Binary, 0);
 
     /// <summary>Index of the zone being unlocked gradually.</summary>
-    public static readonly SavedKey<int> CurrentUnlockIndex = new("Current_Unlock_Index", Binary, 0);
+    public static readonly SavedKey<int> CurrentUnlockIndex = new("Current_Unlock_Index", Binary, 0, SavedRange.Count);
 
     /// <summary>Progress towards that unlock.</summary>
-    public static readonly SavedKey<int> CurrentUnlockProgress = new("Current_Unlock_Progress", Binary, 0);
+    public static readonly SavedKey<int> CurrentUnlockProgress = new("Current_Unlock_Progress", Binary, 0, SavedRange.Count);
 
-    public static readonly SavedKey<int> MysteryPrizeLevel = new("MysteryPrizeLevel", Binary, 0);
+    public static readonly SavedKey<int> MysteryPrizeLevel = new("MysteryPrizeLevel", Binary, 0, SavedRange.Count);
 
     /// <summary>Score reached towards the current mystery prize.</summary>
-    public static readonly SavedKey<int> MysteryPrizeProgression = new("MysteryPrizeProgression", Binary, 0);
+    public static readonly SavedKey<int> MysteryPrizeProgression = new("MysteryPrizeProgression", Binary, 0, SavedRange.Count);
 
     /// <summary>Index of the blueprint being built.</summary>
-    public static readonly SavedKey<int> RewardProgression = new("RewardProgression", Binary, 0);
+    public static readonly SavedKey<int> RewardProgression = new("RewardProgression", Binary, 0, SavedRange.Count);
 
     /// <summary>Cubes placed on the current blueprint.</summary>
-    public static readonly SavedKey<int> CurrentRewardProgression = new("CurrentRewardProgression", Binary, 0);
+    public static readonly SavedKey<int> CurrentRewardProgression = new("CurrentRewardProgression", Binary, 0, SavedRange.Count);
 
     /// <summary>Boost last offered on the start screen.</summary>
     public static readonly SavedKey<int> LastPower = new("Last_Power", Binary, 1);

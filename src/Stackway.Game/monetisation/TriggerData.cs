@@ -65,6 +65,32 @@ public sealed class TriggerData
         counter = 0;
     }
 
+    /// <summary>
+    /// Puts the counters of a damaged or edited record back in their range: −1 (no window started
+    /// yet) and up, since a count far below it would pass every cap for days. The names of the
+    /// mended ones, or null when all were in range.
+    /// </summary>
+    public List<string>? MendCounters()
+    {
+        List<string>? mended = null;
+        Mend(ref triggersPerDay, nameof(triggersPerDay), ref mended);
+        Mend(ref triggersPerSession, nameof(triggersPerSession), ref mended);
+        Mend(ref triggersPerGame, nameof(triggersPerGame), ref mended);
+        Mend(ref previousSession, nameof(previousSession), ref mended);
+        Mend(ref previousGame, nameof(previousGame), ref mended);
+        Mend(ref lastSession, nameof(lastSession), ref mended);
+        Mend(ref lastLevel, nameof(lastLevel), ref mended);
+        return mended;
+    }
+
+    internal static void Mend(ref int counter, string name, ref List<string>? mended, int least = -1)
+    {
+        if (counter >= least)
+            return;
+        counter = least;
+        (mended ??= []).Add(name);
+    }
+
     // A counter at the top stays there instead of wrapping round to a count that passes every cap.
     private static int Next(int count) => count == int.MaxValue ? count : count + 1;
 }

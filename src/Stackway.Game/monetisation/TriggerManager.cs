@@ -95,6 +95,7 @@ public class TriggerManager : SingletonMB<TriggerManager>, ITriggerManager
         var props = new Dictionary<string, object> { ["TriggerName"] = name };
         var key = SavedKeys.TriggerDataFor(name) ?? new RecordKey(name, nameof(TriggerData));
         var data = key.Read(() => TriggerData.New(counters));
+        WarnMended(key.Name, data.MendCounters());
         data.UpdateData(Now(), gameCount, counters.SessionCount);
         props["Trigger_Data"] = JsonSerializer.Serialize(data, s_json);
         key.Write(data);
@@ -129,7 +130,7 @@ public class TriggerManager : SingletonMB<TriggerManager>, ITriggerManager
         var counters = Counters;
         var history = TriggerMData;
         history.AddVideo(watched, config.AverageScoreInLastGames);
-        if (config.RVsInFirstGames >= counters.SessionCount)
+        if (config.RVsInFirstGames >= counters.SessionCount && history.RVsInFirstGamesCount < int.MaxValue)
             history.RVsInFirstGamesCount++;
         if (history.FirstRVUsed < 0)
             history.FirstRVUsed = counters.SessionCount;
@@ -144,7 +145,22 @@ public class TriggerManager : SingletonMB<TriggerManager>, ITriggerManager
         SavedKeys.TriggerManagerData.Write(_triggerMData);
     }
 
-    private static TriggerManagerData LoadHistory() => SavedKeys.TriggerManagerData.Read(static () => new TriggerManagerData());
+    private static TriggerManagerData LoadHistory()
+    {
+        var history = SavedKeys.TriggerManagerData.Read(static () => new TriggerManagerData());
+        if (history.MendCounters() is { } mended)
+        {
+            WarnMended(SavedKeys.TriggerManagerData.Name, mended);
+            SavedKeys.TriggerManagerData.Write(history);
+        }
+        return history;
+    }
+
+    private static void WarnMended(string key, List<string>? mended)
+    {
+        if (mended is not null)
+            Log.Warning($"The saved record \"{key}\" held counters out of range ({string.Join(", ", mended)}); they start afresh.");
+    }
 
     private DateTime Now() => (_world ?? World.Current).Device.Now();
 }

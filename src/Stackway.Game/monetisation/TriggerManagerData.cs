@@ -13,6 +13,16 @@ public sealed class TriggerManagerData
     public int LastRvUsed = -1;
     public List<float> ScoreInLastGames = new();
 
+    /// <summary>The counters of a damaged or edited record put back in their range; the names of the mended ones, or null.</summary>
+    public List<string>? MendCounters()
+    {
+        List<string>? mended = null;
+        TriggerData.Mend(ref RVsInFirstGamesCount, nameof(RVsInFirstGamesCount), ref mended, least: 0);
+        TriggerData.Mend(ref FirstRVUsed, nameof(FirstRVUsed), ref mended);
+        TriggerData.Mend(ref LastRvUsed, nameof(LastRvUsed), ref mended);
+        return mended;
+    }
+
     /// <summary>Games of the window in which a video was watched to the end.</summary>
     public int RVRangeTriggeredCount => RVsTriggeredInLastGames?.Count(static watched => watched == 1) ?? 0;
 

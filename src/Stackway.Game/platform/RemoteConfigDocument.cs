@@ -12,8 +12,6 @@ namespace Stackway.Game.Platform;
 /// </summary>
 public sealed class RemoteConfigDocument
 {
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
     private readonly Dictionary<string, JsonElement> _items;
 
     private RemoteConfigDocument(string text, Dictionary<string, JsonElement> items)
@@ -40,17 +38,15 @@ public sealed class RemoteConfigDocument
             log.Error($"Remote config file '{path}' could not be read ({read.Problem}); using class defaults.");
             return null;
         }
-        var bytes = read.Span;
-        if (bytes.StartsWith(Utf8Bom))
-            bytes = bytes[Utf8Bom.Length..];
-        return Parse(Encoding.UTF8.GetString(bytes), path, log);
+        return Parse(Encoding.UTF8.GetString(read.Json.Span), path, log);
     }
 
     public static RemoteConfigDocument? Parse(string text, string source, Logger log)
     {
         try
         {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false });
+            text = Utf8Bom.Skip(text);
+            using var doc = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"Remote config file '{source}' is not a JSON object (line 1, position 1); using class defaults.");
@@ -63,9 +59,8 @@ public sealed class RemoteConfigDocument
         }
         catch (JsonException ex)
         {
-            var line = (ex.LineNumber ?? 0) + 1;
-            var position = (ex.BytePositionInLine ?? 0) + 1;
-            log.Error($"Remote config file '{source}' is not valid JSON (line {line}, position {position}); using class defaults.");
+            var place = ex.LineNumber is { } line ? $"line {line + 1}, position {(ex.BytePositionInLine ?? 0) + 1}" : ex.Message;
+            log.Error($"Remote config file '{source}' is not valid JSON ({place}); using class defaults.");
             return null;
         }
     }

@@ -81,7 +81,7 @@ public sealed class SdkStatsStore : ISdkAnalyticsStorage
         List<string>? damaged = null;
         try
         {
-            using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
+            using var doc = JsonText.Parse(read.Json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return SetAside("the top level is not an object", stats, keepOriginal: false);
             foreach (var member in doc.RootElement.EnumerateObject())
@@ -92,9 +92,9 @@ public sealed class SdkStatsStore : ISdkAnalyticsStorage
         }
         catch (JsonException ex)
         {
-            return SetAside(ex.Message, stats, keepOriginal: false);
+            return SetAside(JsonText.Problem(ex), stats, keepOriginal: false);
         }
-        return damaged is null ? stats : SetAside($"damaged: {string.Join(", ", damaged)}", stats, keepOriginal: true);
+        return damaged is null ? stats : SetAside($"damaged: {string.Join(", ", damaged.Take(6).Select(n => LogFormat.Brief(n, 30)))}{(damaged.Count > 6 ? ", …" : "")}", stats, keepOriginal: true);
     }
 
     private SdkStats SetAside(string problem, SdkStats kept, bool keepOriginal)

@@ -62,7 +62,7 @@ public partial class LevelManager : Component, ISceneHolder
         get
         {
             if (m_CurrentLevel < 0)
-                m_CurrentLevel = StoredSettings.GetInt(c_CurrentLevelKey, 1);
+                m_CurrentLevel = SavedKeys.CurrentLevelNumber.Read();
             return m_CurrentLevel;
         }
         set
@@ -94,7 +94,7 @@ public partial class LevelManager : Component, ISceneHolder
         get
         {
             if (m_Lap < 0)
-                m_Lap = StoredSettings.GetInt(c_LapKey, 0);
+                m_Lap = SavedKeys.Lap.Read();
             return m_Lap;
         }
         set

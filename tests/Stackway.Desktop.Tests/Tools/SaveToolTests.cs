@@ -70,7 +70,7 @@ public sealed class SaveToolTests : IDisposable
     }
 
     [Fact]
-    public void Export_then_import_into_a_fresh_folder_gives_the_same_saved_game_without_the_damaged_parts()
+    public void Export_then_import_into_a_fresh_folder_gives_the_same_saved_game_without_the_damaged_and_mistyped_parts()
     {
         using var fresh = new TempFolder();
         string file = Path.Combine(fresh.Path, "progress.json");
@@ -81,10 +81,11 @@ public sealed class SaveToolTests : IDisposable
         int code = SaveCommand.RunImport(file, target, TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
-        Assert.Equal(2, skipped.Count);
+        Assert.Equal(3, skipped.Count);
+        Assert.Contains("The stored setting 'selectedSkin' holds a string, where the game keeps an int and reads its default; it is not exported.", skipped);
         var before = SaveSnapshot.Read(_folder.Path);
         var after = SaveSnapshot.Read(target);
-        Assert.Equal(before.Settings.Where(v => !v.IsDamaged).Select(v => (v.Key, v.Value)), after.Settings.Select(v => (v.Key, v.Value)));
+        Assert.Equal(before.Settings.Where(v => !v.IsDamaged && v.Key != "selectedSkin").Select(v => (v.Key, v.Value)), after.Settings.Select(v => (v.Key, v.Value)));
         Assert.Equal(before.Binary.Where(v => !v.IsDamaged).Select(v => (v.Key, Convert.ToBase64String(v.Bytes!))),
             after.Binary.Select(v => (v.Key, Convert.ToBase64String(v.Bytes!))));
         Assert.Contains(after.Settings, v => v.Key == "playerSpeed" && v.Value is 3.5f);
@@ -115,6 +116,53 @@ public sealed class SaveToolTests : IDisposable
         Assert.Contains("nothing was changed", errors.ToString());
         Assert.Equal(before, Files(_folder.Path));
     }
+
+    public static TheoryData<string, string, string> MistypedExports => new()
+    {
+        { "\"Gem\": { \"string\": \"5000\" }", "", "settings/Gem holds a string, but the game keeps it as an int" },
+        { "\"playerSpeed\": { \"int\": 4 }", "", "settings/playerSpeed holds an int, but the game keeps it as a float" },
+        { "\"LastShutdownTime\": { \"float\": 12.5 }", "", "settings/LastShutdownTime holds a float, but the game keeps it as a string" },
+        { "\"isUnlockedNail3\": { \"string\": \"1\" }", "", "settings/isUnlockedNail3 holds a string, but the game keeps it as an int" },
+        { "\"Misson2Goal\": { \"float\": 2 }", "", "settings/Misson2Goal holds a float, but the game keeps it as an int" },
+        { "", "\"RewardProgression\": { \"nrbf\": \"STRING\" }", "binaryPrefs/RewardProgression holds a string, but the game keeps it as an int" },
+        { "", "\"Trigger_Manager_Data\": { \"nrbf\": \"INT\" }", "binaryPrefs/Trigger_Manager_Data holds an int, but the game keeps it as a record TriggerManagerData" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MistypedExports))]
+    public void A_value_of_another_type_than_the_key_table_gives_is_refused_in_one_line_and_nothing_changes(string setting, string binary, string fault)
+    {
+        string file = Path.Combine(_folder.Path, "edited-export.json");
+        string settings = "\"Gem\": { \"int\": 9 }" + (setting.Length > 0 ? ", " + setting : "");
+        File.WriteAllText(file, $$"""{ "format": "stackway-save", "version": 1, "settings": { {{settings}} }, "binaryPrefs": { {{Nrbf(binary)}} } }""");
+        var before = Files(_folder.Path);
+        var errors = new StringWriter();
+
+        int code = SaveCommand.RunImport(file, _folder.Path, TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"stackway: '{file}' cannot be imported ({fault}); nothing was changed.{Environment.NewLine}", errors.ToString());
+        Assert.Equal(before, Files(_folder.Path));
+    }
+
+    [Fact]
+    public void Keys_the_table_does_not_know_are_imported_as_they_are()
+    {
+        string file = Path.Combine(_folder.Path, "export.json");
+        File.WriteAllText(file, $$"""{ "format": "stackway-save", "version": 1, "settings": { "Gem": { "int": 7 }, "OldCheatFlag": { "string": "on" } }, "binaryPrefs": { "Lost_Feature": { "nrbf": "{{Nrbf("INT")}}" } } }""");
+
+        int code = SaveCommand.RunImport(file, _folder.Path, TextWriter.Null, TextWriter.Null);
+
+        var after = SaveSnapshot.Read(_folder.Path);
+        Assert.Equal(0, code);
+        Assert.Contains(after.Settings, v => v.Key == "OldCheatFlag" && v.Value is "on");
+        Assert.Contains(after.Binary, v => v.Key == "Lost_Feature" && v.Value is 3);
+    }
+
+    // An int and a string as the game's store wrote them into the folder: Last_Power holds 3, Lost_Feature "kept".
+    private string Nrbf(string text) => text
+        .Replace("INT", Convert.ToBase64String(File.ReadAllBytes(Path.Combine(_folder.Path, "Last_Power.zelmorsave"))))
+        .Replace("STRING", Convert.ToBase64String(File.ReadAllBytes(Path.Combine(_folder.Path, "Lost_Feature.zelmorsave"))));
 
     private static Dictionary<string, string> Files(string folder) =>
         Directory.EnumerateFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));

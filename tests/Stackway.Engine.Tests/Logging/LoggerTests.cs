@@ -51,4 +51,17 @@ public class LoggerTests
         Assert.Equal(["[info] third"], File.ReadAllLines(log));
         Assert.Equal(["[info] second"], File.ReadAllLines(previous));
     }
+
+    [Theory]
+    [InlineData("short", 10, "short")]
+    [InlineData("exactly10!", 10, "exactly10!")]
+    [InlineData("eleven char", 10, "eleven ch…")]
+    [InlineData("a\nb", 10, "a\\nb")]
+    [InlineData("line\nbreaks\neverywhere", 10, "line\\nbre…")]
+    [InlineData("ab\U0001F600cdefghij", 4, "ab…")]
+    public void A_brief_quote_is_escaped_and_cut_to_its_length(string text, int max, string brief)
+    {
+        Assert.Equal(brief, LogFormat.Brief(text, max));
+        Assert.True(LogFormat.Brief(text, max).Length <= max);
+    }
 }

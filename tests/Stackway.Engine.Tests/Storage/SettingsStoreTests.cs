@@ -101,6 +101,23 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void Many_damaged_entries_name_the_first_ten_and_count_the_rest_in_one_line()
+    {
+        using var folder = new TempFolder();
+        var entries = Enumerable.Range(0, 500).Select(i => $"\"Broken{i}\": 7").Append($"\"{new string('k', 5000)}\": 7");
+        File.WriteAllText(folder.File(SettingsStore.FileName), "{\"Gem\": {\"int\": 5}, " + string.Join(", ", entries) + "}");
+
+        using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder.Path });
+
+        var errors = host.Capture.Messages(LogLevel.Error).ToList();
+        Assert.Equal(5, StoredSettings.GetInt("Gem"));
+        Assert.Equal(11, errors.Count);
+        Assert.StartsWith("Stored setting 'Broken0' in ", errors[0]);
+        Assert.Contains("had 501 damaged entries; a copy was kept as", errors[^1]);
+        Assert.All(errors, line => Assert.True(line.Length < 400, line));
+    }
+
+    [Fact]
     public void A_file_over_the_cap_is_set_aside_unread_and_the_game_starts_from_defaults()
     {
         using var folder = new TempFolder();

@@ -84,6 +84,7 @@ public sealed class RiderSkinTests
         using var level = Wearing(stored, stored);
         Assert.Equal(0, CharacterSkins.SkinOf(level.Player.LitteMan));
         Assert.Same(LevelPalette.CubeFace, ColumnFace(level));
-        Assert.Contains(level.Game.Log.Warnings, line => line.Contains($"skin {stored}"));
+        Assert.Contains($"The saved value \"selectedCharSkin\" is {stored}, outside 0 to 8; it is read as 0.", level.Game.Log.Warnings);
+        Assert.Contains($"The saved value \"selectedSkin\" is {stored}, outside 0 to 8; it is read as 0.", level.Game.Log.Warnings);
     }
 }

@@ -108,7 +108,21 @@ public sealed class LevelFileReaderTests
         { "just deeper than allowed", Encoding.UTF8.GetBytes(new string('[', LevelFileReader.MaxDepth + 1) + new string(']', LevelFileReader.MaxDepth + 1)), "not valid JSON" },
         { "a list, not a level", Encoding.UTF8.GetBytes("[1, 2, 3]"), "" },
         { "over the size cap", new byte[LevelFileReader.MaxFileBytes + 1], "over the limit" },
+        { "bytes that are no UTF-8", [.. Encoding.UTF8.GetBytes("{ \"scene\": \""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\" }")], "not UTF-8" },
+        { "half of a character", Encoding.UTF8.GetBytes("{ \"scene\": \"\\ud800\" }"), "half of a character" },
     };
+
+    [Theory]
+    [InlineData("version", "1e300")]
+    [InlineData("version", "-1e40")]
+    [InlineData("scene", "123456789012345678901234567890")]
+    public void A_number_beyond_what_the_schema_compares_is_refused_by_its_place(string field, string number)
+    {
+        var level = LevelFixture.Parse(LevelFixture.With("/" + field, JsonNode.Parse(number)), out var error);
+
+        Assert.Null(level);
+        Assert.Equal(("/" + field, "the number is out of range"), (error!.Pointer, error.Message));
+    }
 
     [Theory]
     [MemberData(nameof(BadTexts))]

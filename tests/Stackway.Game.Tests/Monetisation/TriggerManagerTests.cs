@@ -282,6 +282,28 @@ public class TriggerManagerTests
         Assert.Equal(4, record.previousGame);
     }
 
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-2)]
+    public void Counters_far_below_a_fresh_window_start_afresh_with_one_warning_so_the_cap_holds_again(int stored)
+    {
+        using var folder = new TempFolder();
+        using var world = new TriggerWorld(folder);
+        var config = new PitStopTriggerConfig { ScoreNeeded = 1, DayCap = 2, DayCap_Score = 1 };
+        BinaryPrefs.SetClass("PitStopTriggerConfig", new TriggerData { previousDay = TriggerWorld.Start, triggersPerDay = stored, triggersPerGame = stored });
+        BinaryPrefs.SetClass(SavedKeys.TriggerManagerData.Name, new TriggerManagerData { RVsInFirstGamesCount = stored, LastRvUsed = stored });
+
+        bool[] answers = [world.Ask(config), world.Ask(config), world.Ask(config)];
+
+        // Counted from -1 as a new record is: the first two requests of the day pass, the third meets the cap.
+        Assert.Equal([true, true, false], answers);
+        Assert.Equal((0, -1), (world.Manager.TriggerMData.RVsInFirstGamesCount, world.Manager.TriggerMData.LastRvUsed));
+        Assert.Equal(
+            ["The saved record \"PitStopTriggerConfig\" held counters out of range (triggersPerDay, triggersPerGame); they start afresh.",
+             "The saved record \"Trigger_Manager_Data\" held counters out of range (RVsInFirstGamesCount, LastRvUsed); they start afresh."],
+            world.Log.Messages(LogLevel.Warning).Where(m => m.StartsWith("The saved record", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
     private static readonly string[] DamagedKeys = ["ExtraCubeTriggerConfig", SavedKeys.TriggerManagerData.Name];
 
     [Theory]

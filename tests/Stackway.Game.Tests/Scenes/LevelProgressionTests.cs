@@ -25,6 +25,9 @@ public class LevelProgressionTests
     [Theory]
     [InlineData(40, "HLevel6_GP", 1)]
     [InlineData(-3, "HLevel0_GP", 0)]
+    [InlineData(-1, "HLevel0_GP", 0)]
+    [InlineData(int.MaxValue, "HLevel6_GP", 1)]
+    [InlineData(int.MinValue, "HLevel0_GP", 0)]
     public void A_stored_index_that_names_no_scene_is_mended_with_a_warning(int stored, string scene, int lap)
     {
         using var hub = new HubFixture(folder => folder.Write("settings.json", "{\"CurrentLevelIndexKey\":{\"int\":" + stored + "}}"));

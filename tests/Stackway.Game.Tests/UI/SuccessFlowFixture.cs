@@ -31,7 +31,8 @@ public sealed class SuccessFlowFixture : IDisposable
     /// <param name="remote">The remote configuration's items, as the members of its JSON object.</param>
     /// <param name="playedScene">A scene to play in place of the level's own (the bonus level).</param>
     /// <param name="cohort">The cohort the SDK reports.</param>
-    public SuccessFlowFixture(int level = 1, string remote = "", AdsMode ads = AdsMode.Ready, string? playedScene = null, string? cohort = null)
+    /// <param name="saved">Writes saved values before the level is loaded, as an earlier run left them.</param>
+    public SuccessFlowFixture(int level = 1, string remote = "", AdsMode ads = AdsMode.Ready, string? playedScene = null, string? cohort = null, Action? saved = null)
     {
         _folder.Write("remote-config.json", "{" + remote + "}");
         var catalog = GameScenes.CreateCatalog();
@@ -44,6 +45,7 @@ public sealed class SuccessFlowFixture : IDisposable
         World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<UIController>().SceneObject);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelKey, level);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelIndexKey, level - 1);
+        saved?.Invoke();
         Assert.True(_game.RunUntil(() => Levels?.CurrentSceneState == SceneState.Ready && Levels.ActiveScene?.Player is not null), "The level never became ready.");
         if (playedScene is not null)
         {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Spectre.Console;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 using Stackway.Game.Platform;
 
@@ -32,22 +33,28 @@ internal static class AnalyticsCommand
             errors.WriteLine($"stackway: there is no {AnalyticsJournal.FileName} in {folder}.");
             return 2;
         }
+        // Opening a named pipe would wait for a writer, so only a regular file is opened.
+        if (!CappedFile.IsRegular(path))
+        {
+            errors.WriteLine($"stackway: cannot read {path}: it is not a regular file.");
+            return 2;
+        }
         AnalyticsSummary summary;
         try
         {
-            using var reader = new StreamReader(path);
-            summary = AnalyticsSummary.Read(reader);
+            using var journal = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            summary = AnalyticsSummary.Read(journal);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"stackway: cannot read {path}: {ex.Message}");
             return 2;
         }
-        Print(summary, console);
+        Print(summary, console, path);
         return 0;
     }
 
-    public static void Print(AnalyticsSummary summary, IAnsiConsole console)
+    public static void Print(AnalyticsSummary summary, IAnsiConsole console, string journal)
     {
         var events = new Table { Title = new TableTitle("Events") }.AddColumns("event", "count");
         foreach (var (name, count) in summary.Events)
@@ -59,9 +66,21 @@ internal static class AnalyticsCommand
         console.Write(funnel);
         string rate = summary.WinRate is { } r ? r.ToString("P1", CultureInfo.InvariantCulture) : "-";
         console.WriteLine($"Levels: {summary.LevelsWon} won of {summary.LevelsFinished} finished, win rate {rate}.");
-        string damaged = summary.DamagedLines.Count == 0 ? "" : $" (lines {string.Join(", ", summary.DamagedLines.Take(10))}{(summary.DamagedLines.Count > 10 ? ", …" : "")})";
-        console.WriteLine($"{summary.Lines} lines read, {summary.DamagedLines.Count} damaged and skipped{damaged}.");
+        console.WriteLine(Damaged(summary, journal));
     }
+
+    /// <summary>One line, however many lines are damaged: the first are numbered, the rest counted.</summary>
+    public static string Damaged(AnalyticsSummary summary, string journal)
+    {
+        string numbered = string.Join(", ", summary.DamagedLines);
+        if (summary.DamagedCount > summary.DamagedLines.Count)
+            numbered += ", …";
+        string lines = summary.DamagedCount == 0 ? "" : $" (lines {numbered}{TooLong(summary)})";
+        return $"{summary.Lines} lines read from {LogFormat.Escape(journal)}, {summary.DamagedCount} damaged and skipped{lines}.";
+    }
+
+    private static string TooLong(AnalyticsSummary summary) =>
+        summary.TooLongCount == 0 ? "" : $"; {summary.TooLongCount} longer than {AnalyticsSummary.MaxLineBytes} bytes";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -90,12 +90,12 @@ internal static class SaveCommand
             return 2;
         }
         var problems = new List<string>();
-        var import = SaveTransfer.Read(read.Buffer.AsMemory(0, read.Length), problems);
+        var import = SaveTransfer.Read(read.Json, problems);
         if (import is null)
         {
-            errors.WriteLine($"stackway: '{LogFormat.Escape(file)}' cannot be imported; nothing was changed:");
-            foreach (string problem in problems)
-                errors.WriteLine("  " + problem);
+            // One line, whatever the file holds: the first fault, and how many more there are.
+            string more = problems.Count > 1 ? $", and {problems.Count - 1} more fault{(problems.Count > 2 ? "s" : "")}" : "";
+            errors.WriteLine($"stackway: '{LogFormat.Escape(file)}' cannot be imported ({problems[0]}{more}); nothing was changed.");
             return 2;
         }
         var folder = new DataFolder(folderPath);

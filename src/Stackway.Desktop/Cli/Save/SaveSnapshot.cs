@@ -88,7 +88,7 @@ internal sealed class SaveSnapshot
         }
         try
         {
-            using var doc = JsonDocument.Parse(read.Buffer.AsMemory(0, read.Length));
+            using var doc = JsonText.Parse(read.Json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 SettingsProblem = "the top level is not an object";
@@ -103,7 +103,7 @@ internal sealed class SaveSnapshot
         }
         catch (JsonException ex)
         {
-            SettingsProblem = "it is not JSON: " + ex.Message;
+            SettingsProblem = "it is not JSON: " + JsonText.Problem(ex);
         }
     }
 

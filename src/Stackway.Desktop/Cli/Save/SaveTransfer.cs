@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
 
@@ -31,7 +32,12 @@ internal static class SaveTransfer
             {
                 if (value.IsDamaged)
                 {
-                    skipped.Add($"The stored setting '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    skipped.Add($"The stored setting '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
+                    continue;
+                }
+                if (Mistyped(value, SavedKeyStore.StoredSettings) is { } settingType)
+                {
+                    skipped.Add($"The stored setting '{LogFormat.Brief(value.Key)}' holds a{Article(value.Type)} {value.Type}, where the game keeps a{Article(settingType)} {settingType} and reads its default; it is not exported.");
                     continue;
                 }
                 w.WritePropertyName(value.Key);
@@ -43,7 +49,12 @@ internal static class SaveTransfer
             {
                 if (value.IsDamaged)
                 {
-                    skipped.Add($"The binary preference '{value.Key}' is damaged ({value.Problem}); it is not exported.");
+                    skipped.Add($"The binary preference '{LogFormat.Brief(value.Key)}' is damaged ({value.Problem}); it is not exported.");
+                    continue;
+                }
+                if (Mistyped(value, SavedKeyStore.BinaryPrefs) is { } binaryType)
+                {
+                    skipped.Add($"The binary preference '{LogFormat.Brief(value.Key)}' holds a{Article(value.Type)} {value.Type}, where the game keeps a{Article(binaryType)} {binaryType} and reads its default; it is not exported.");
                     continue;
                 }
                 w.WriteStartObject(value.Key);
@@ -64,11 +75,11 @@ internal static class SaveTransfer
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json);
+            doc = JsonText.Parse(json);
         }
         catch (JsonException ex)
         {
-            problems.Add("it is not JSON (" + ex.Message + ")");
+            problems.Add("it is not JSON (" + JsonText.Problem(ex) + ")");
             return null;
         }
         using (doc)
@@ -125,10 +136,13 @@ internal static class SaveTransfer
         }
         foreach (var entry in settings.EnumerateObject())
         {
-            if (SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
-                import.Settings[entry.Name] = value!;
+            string at = "settings/" + LogFormat.Brief(entry.Name);
+            if (!SaveSnapshot.TryReadSetting(entry.Value, out var value, out string problem))
+                problems.Add($"{at}: {problem}");
+            else if (TableType(entry.Name, SavedKeyStore.StoredSettings) is { } expected && expected != SaveSnapshot.TypeOf(value))
+                problems.Add(WrongType(at, SaveSnapshot.TypeOf(value), expected));
             else
-                problems.Add($"settings/{entry.Name}: {problem}");
+                import.Settings[entry.Name] = value!;
         }
     }
 
@@ -141,7 +155,7 @@ internal static class SaveTransfer
         }
         foreach (var entry in binary.EnumerateObject())
         {
-            string at = "binaryPrefs/" + entry.Name;
+            string at = "binaryPrefs/" + LogFormat.Brief(entry.Name);
             if (!BinaryUtility.IsUsableKey(entry.Name) || entry.Name.Length == 0)
             {
                 problems.Add($"{at}: the key cannot name a file");
@@ -153,14 +167,35 @@ internal static class SaveTransfer
                 problems.Add($"{at}: nrbf is missing or not base64 text");
                 continue;
             }
-            if (SaveSnapshot.TryReadBinary(bytes, out string? problem) is null)
+            if (SaveSnapshot.TryReadBinary(bytes, out string? problem) is not { } value)
             {
                 problems.Add($"{at}: the value cannot be read ({problem})");
+                continue;
+            }
+            if (TableType(entry.Name, SavedKeyStore.BinaryPrefs) is { } expected && expected != SaveSnapshot.TypeOf(value))
+            {
+                problems.Add(WrongType(at, SaveSnapshot.TypeOf(value), expected));
                 continue;
             }
             import.Binary[entry.Name] = bytes;
         }
     }
+
+    /// <summary>The type the saved-keys table gives the key in that store; null for a key the game does not know, which is taken as it is.</summary>
+    public static string? TableType(string key, SavedKeyStore store) =>
+        s_table.TryGetValue((key, store), out var type) ? type : null;
+
+    private static readonly Dictionary<(string, SavedKeyStore), string> s_table =
+        SavedKeys.All.ToDictionary(k => (k.Name, k.Store), k => k.TypeName);
+
+    private static string? Mistyped(SavedValue value, SavedKeyStore store) =>
+        TableType(value.Key, store) is { } expected && expected != value.Type ? expected : null;
+
+    // Read as the default by the game, a value of another type would be imported only to be lost.
+    private static string WrongType(string at, string found, string expected) =>
+        $"{at} holds a{Article(found)} {found}, but the game keeps it as a{Article(expected)} {expected}";
+
+    private static string Article(string type) => type.Length > 0 && "aeiou".Contains(type[0]) ? "n" : "";
 
     private static void WriteSetting(Utf8JsonWriter w, object value)
     {

@@ -31,13 +31,14 @@ public static class LevelFileReader
         var read = CappedFile.Read(path, MaxFileBytes);
         if (!read.IsRead)
             return Fail(name, "", read.Problem, out error);
-        return Parse(read.Buffer.AsMemory(0, read.Length), schemaFolder ?? System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
+        return Parse(read.Json, schemaFolder ?? System.IO.Path.GetDirectoryName(path) ?? ".", name, scene, out error);
     }
 
     /// <summary>Checks the text of a level file against the schema of <paramref name="schemaFolder"/> and the level rules.</summary>
     public static LevelFile? Parse(ReadOnlyMemory<byte> bytes, string schemaFolder, string fileName, string scene, out LevelFileError? error)
     {
         error = null;
+        bytes = Utf8Bom.Skip(bytes);
         if (bytes.Length > MaxFileBytes)
             return Fail(fileName, "", $"the file is {bytes.Length} bytes, over the limit of {MaxFileBytes}", out error);
         var schema = LevelSchema.ForFolder(schemaFolder, out var problem);
@@ -61,20 +62,49 @@ public static class LevelFileReader
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, s_parse);
+            document = JsonText.Parse(bytes, s_parse);
         }
         catch (JsonException ex)
         {
-            return Fail(fileName, "", $"not valid JSON at line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1}", out error);
+            return Fail(fileName, "", JsonText.Problem(ex), out error);
         }
         using (document)
         {
+            // The schema compares numbers as decimals and throws on one beyond them (1e300), so such a number is refused first, by its place.
+            if (NumberOutOfRange(document.RootElement, "") is { } huge)
+                return Fail(fileName, huge, "the number is out of range", out error);
             if (schema.FindError(document.RootElement) is { } found)
                 return Fail(fileName, found.Pointer, found.Message, out error);
             var level = LevelJsonMapper.Map(document.RootElement);
             if (LevelChecks.FindError(level, scene) is { } broken)
                 return Fail(fileName, broken.Pointer, broken.Message, out error);
             return level;
+        }
+    }
+
+    private static string? NumberOutOfRange(JsonElement element, string pointer)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Number:
+                return element.TryGetDecimal(out _) ? null : pointer.Length == 0 ? "/" : pointer;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (NumberOutOfRange(member.Value, pointer + "/" + member.Name.Replace("~", "~0").Replace("/", "~1")) is { } found)
+                        return found;
+                }
+                return null;
+            case JsonValueKind.Array:
+                int index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (NumberOutOfRange(item, pointer + "/" + index++) is { } found)
+                        return found;
+                }
+                return null;
+            default:
+                return null;
         }
     }
 

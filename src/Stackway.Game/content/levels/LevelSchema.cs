@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Json.Schema;
+using Stackway.Engine.Storage;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -81,9 +82,13 @@ public sealed class LevelSchema
 
     private static LevelSchema? TryLoad(string path)
     {
+        // The schema is a data file like the levels beside it, read under the same cap.
+        var read = CappedFile.Read(path, LevelFileReader.MaxFileBytes);
+        if (!read.IsRead)
+            return null;
         try
         {
-            return new LevelSchema(JsonSchema.FromText(File.ReadAllText(path)));
+            return new LevelSchema(JsonSchema.FromText(System.Text.Encoding.UTF8.GetString(read.Json.Span)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or JsonSchemaException or ArgumentException)
         {
