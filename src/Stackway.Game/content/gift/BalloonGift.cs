@@ -71,6 +71,9 @@ public abstract class BalloonGift : Component
 
     private SceneObject? m_Tapped;
 
+    // Prizes given in this visit, counted as each balloon bursts.
+    private int m_PrizesGiven;
+
     /// <summary>Click handler of every balloon: the balloon is the interface object just tapped.</summary>
     public void SelectBaloon()
     {
@@ -174,6 +177,7 @@ public abstract class BalloonGift : Component
             burst.Transform.LocalScale = new Vector3(0.02f);
             Destroy(burst, c_BurstLife);
         }
+        m_PrizesGiven++;
         SpawnGift(balloon);
     }
 
@@ -220,10 +224,13 @@ public abstract class BalloonGift : Component
         return shown;
     }
 
-    /// <summary>The end buttons come in once the third balloon has given its prize.</summary>
+    /// <summary>
+    /// The end buttons come in once the third balloon has given its prize: counted by the prizes, not the
+    /// taps, so three quick taps cannot bring the way on in before the last balloon has burst and paid.
+    /// </summary>
     protected void ShowEndButtonsAfterThird()
     {
-        if (countOfSelected != c_Taps || endButtons?.GetComponent<Animator>() is not { } animator)
+        if (m_PrizesGiven != c_Taps || endButtons?.GetComponent<Animator>() is not { } animator)
             return;
         animator.Enabled = true;
     }
