@@ -138,7 +138,7 @@ public sealed partial class UIController
         if (!TakeSuccessExit())
             return;
         ButtonClickAudio();
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         AfterCompleteInterstitial(MyInterstitialGiftNextButton);
     }
 
@@ -150,7 +150,7 @@ public sealed partial class UIController
         var multiplier = General.GameEndMultiplier;
         PublisherSdk.Current.ShowRewardedVideo(watched =>
         {
-            AddGems(watched ? reward * multiplier : reward);
+            CreditLevelReward(watched ? reward * multiplier : reward);
             AfterCreditShown(LoadNextScene);
         }, AnalyticsController.EndGameMultiplier);
     }
@@ -180,8 +180,15 @@ public sealed partial class UIController
     /// <summary>The plain way on: the level's gems, then the next scene.</summary>
     public void MyInterstitialNoThanksButtonClick()
     {
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         AfterCreditShown(LoadNextScene);
+    }
+
+    /// <summary>Credits the panel's reward; the binary progress of the flow (the dice's, a video's) goes to disk with it.</summary>
+    private void CreditLevelReward(int gems)
+    {
+        AddGems(gems);
+        LevelEndSave.Request();
     }
 
     private void LoadNextScene() => _LevelManager?.LoadNextScene();
@@ -307,6 +314,8 @@ public sealed partial class UIController
         }
         SetPanelSuccesTo(kind);
         player?.particleSpeed?.SetActive(false);
+        // The level is counted as won: its binary progress goes to disk with its advanced counters.
+        LevelEndSave.Request();
     }
 
     /// <summary>Refines the kind by the configuration and the blueprint, then shows and hides the panel's parts for it.</summary>
@@ -396,7 +405,7 @@ public sealed partial class UIController
 
     private void RetryFromSuccess()
     {
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         ButtonClickAudio();
         if (_LevelManager is { } levels)
         {

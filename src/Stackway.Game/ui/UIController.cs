@@ -321,6 +321,8 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (m_FailShown)
             return;
         m_FailShown = true;
+        // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
+        LevelEndSave.Request();
         finishAnalytic(false);
         ShowFailReason();
         if (PanelFail is not null)
