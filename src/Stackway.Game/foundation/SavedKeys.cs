@@ -52,6 +52,9 @@ public static class SavedKeys
 
     // Stored settings: what a level's end still owes, kept so that a kill loses none of it.
 
+    /// <summary>Gems the success panel owes the level just won: stored with the level counter's advance and cleared with the credit, so a start that finds it credits them; absent when nothing is owed.</summary>
+    public static readonly SavedKey<int> PendingReward = new("PendingReward", Settings, 0);
+
     /// <summary>The binary progress as a level's end left it ("key=value;…", a record's value in its serialised form), written with the stored settings of that end and dropped once the binary files hold it; empty when they do.</summary>
     public static readonly SavedKey<string> LevelEndProgress = new("LevelEndProgress", Settings, "");
 

@@ -46,6 +46,9 @@ public sealed partial class UIController
 
     private bool m_SuccessStarted;
 
+    // From the set-up of the panel until its reward is credited, the stored settings hold that reward as owed.
+    private bool m_RewardOwed;
+
     // Texts an ending wrote itself (a reward block pays its own amount): the panel keeps them.
     private bool m_EndingWroteMultiplier;
     private bool m_EndingWroteGems;
@@ -83,6 +86,9 @@ public sealed partial class UIController
     {
         m_EndingWroteGems = true;
         ShowPanelGems(text);
+        // An ending that stores its multiplier after the panel was set up: the reward owed follows it.
+        if (m_RewardOwed)
+            SavedKeys.PendingReward.Write(LevelGemReward);
         // An ending that opens the panel before it stores its multiplier: the offer catches up.
         if (SuccessPanelKind == SuccessPanelType.Multiplier)
             ShowMultiplyOffer();
@@ -184,10 +190,25 @@ public sealed partial class UIController
         AfterCreditShown(LoadNextScene);
     }
 
-    /// <summary>Credits the panel's reward; the binary progress of the flow (the dice's, a video's) goes to disk with it.</summary>
+    /// <summary>
+    /// The level is counted as won: the reward its panel owes, the gems its ending paid and its binary
+    /// progress go to disk in the same write as its advanced counters, so a kill from here on loses none
+    /// of them and the next start credits what the panel never paid.
+    /// </summary>
+    private void StoreWonLevel()
+    {
+        m_RewardOwed = true;
+        SavedKeys.PendingReward.Write(LevelGemReward);
+        CurrencyManager.Instance?.StoreHeld();
+        LevelEndSave.Request();
+    }
+
+    /// <summary>Credits the panel's reward and clears it as owed, in the same write; the binary progress of the flow goes with it.</summary>
     private void CreditLevelReward(int gems)
     {
         AddGems(gems);
+        m_RewardOwed = false;
+        SavedKeys.PendingReward.Delete();
         LevelEndSave.Request();
     }
 
@@ -314,8 +335,7 @@ public sealed partial class UIController
         }
         SetPanelSuccesTo(kind);
         player?.particleSpeed?.SetActive(false);
-        // The level is counted as won: its binary progress goes to disk with its advanced counters.
-        LevelEndSave.Request();
+        StoreWonLevel();
     }
 
     /// <summary>Refines the kind by the configuration and the blueprint, then shows and hides the panel's parts for it.</summary>
