@@ -55,6 +55,12 @@ public static class SavedKeys
     /// <summary>Gems the success panel owes the level just won: stored with the level counter's advance and cleared with the credit, so a start that finds it credits them; absent when nothing is owed.</summary>
     public static readonly SavedKey<int> PendingReward = new("PendingReward", Settings, 0);
 
+    /// <summary>Balloons of the gift visit a won level leads to that have not given their prize yet; 0 when no visit is owed.</summary>
+    public static readonly SavedKey<int> GiftBalloonsLeft = new("GiftBalloonsLeft", Settings, 0);
+
+    /// <summary>1 once the gift visit owed has given its one skin.</summary>
+    public static readonly SavedKey<int> GiftSkinGiven = new("GiftSkinGiven", Settings, 0);
+
     /// <summary>The binary progress as a level's end left it ("key=value;…", a record's value in its serialised form), written with the stored settings of that end and dropped once the binary files hold it; empty when they do.</summary>
     public static readonly SavedKey<string> LevelEndProgress = new("LevelEndProgress", Settings, "");
 

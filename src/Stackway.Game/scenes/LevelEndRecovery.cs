@@ -7,7 +7,7 @@ namespace Stackway.Game.Scenes;
 /// <summary>
 /// On the hub, before its holders choose a scene: what a run killed at a level's end left owed is
 /// settled once. The binary progress of that end is put back over its files, and the reward a success
-/// panel never paid is credited.
+/// panel never paid is credited; a gift visit still owed is the level manager's to open.
 /// </summary>
 public sealed class LevelEndRecovery : Component
 {

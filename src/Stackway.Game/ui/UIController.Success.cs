@@ -191,14 +191,16 @@ public sealed partial class UIController
     }
 
     /// <summary>
-    /// The level is counted as won: the reward its panel owes, the gems its ending paid and its binary
-    /// progress go to disk in the same write as its advanced counters, so a kill from here on loses none
-    /// of them and the next start credits what the panel never paid.
+    /// The level is counted as won: the reward its panel owes, the gift visit it leads to, the gems its
+    /// ending paid and its binary progress go to disk in the same write as its advanced counters, so a
+    /// kill from here on loses none of them and the next start credits what the panel never paid.
     /// </summary>
     private void StoreWonLevel()
     {
         m_RewardOwed = true;
         SavedKeys.PendingReward.Write(LevelGemReward);
+        if (_LevelManager is { } levels && levels.GiftSceneIsNext(General))
+            GiftVisit.Owe();
         CurrencyManager.Instance?.StoreHeld();
         LevelEndSave.Request();
     }
@@ -432,6 +434,8 @@ public sealed partial class UIController
             levels.CurrentLevel -= 1;
             levels.CurrentLevelIndex -= 1;
         }
+        // The level is played again, so the gift it led to waits for its next win.
+        GiftVisit.Settle();
         World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
     }
 
