@@ -11,7 +11,7 @@ using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The hub scene: the hub with its two scene holders, the gem balance, the trigger manager, the quit time of the offline reward, the loading overlay, the card of a level that cannot load, the input manager and the level interface template.</summary>
+/// <summary>The hub scene: the hub with its two scene holders, the gem balance, what a killed run left owed, the trigger manager, the quit time of the offline reward, the loading overlay, the card of a level that cannot load, the input manager and the level interface template.</summary>
 public static class HubScene
 {
     public const string LevelInterfacePath = LevelInterfaceTemplate.Path;
@@ -22,6 +22,8 @@ public static class HubScene
         root.AddComponent<ZoningManager>();
         // The gem balance lives with the hub, so every level's interface and player reach the same one.
         root.AddComponent<CurrencyManager>();
+        // Before the holders choose their scenes: what a killed run left owed at a level's end is settled first.
+        root.AddComponent<LevelEndRecovery>();
         root.AddComponent<TriggerManager>().ManagerConfig = static () => ABTestLoader.Instance?.triggerManagerConfig ?? new TriggerManagerConfig();
         var levels = root.AddComponent<LevelManager>();
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);

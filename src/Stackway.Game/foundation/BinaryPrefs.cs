@@ -143,6 +143,9 @@ public static class BinaryPrefs
             state.DataToSave = null;
     }
 
+    /// <summary>True when no table is held in memory, as after a save that wrote every entry; false while a failed save keeps it.</summary>
+    internal static bool IsSaved => CurrentState().DataToSave is null;
+
     /// <summary>Writes the value to the key's file at once; the table is not touched.</summary>
     public static void SetObject(string key, object value)
     {

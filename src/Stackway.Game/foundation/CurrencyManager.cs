@@ -1,6 +1,9 @@
 namespace Stackway.Game.Foundation;
 
-/// <summary>The gem balance: read once from the stored settings, then served from memory and written through on each change.</summary>
+/// <summary>
+/// The gem balance: read once from the stored settings, then served from memory and written through on
+/// each change, except while a level's ending holds it (see <see cref="HoldUntilLevelEnd"/>).
+/// </summary>
 public class CurrencyManager : SingletonMB<CurrencyManager>
 {
     public static readonly string c_GemKey = SavedKeys.Gem.Name;
@@ -9,6 +12,7 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
     public Action<int>? OnGemValueChanged;
 
     private int m_Gem = -1;
+    private bool m_Holding;
 
     public int Gem
     {
@@ -25,7 +29,8 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
             if (value == m_Gem)
                 return;
             m_Gem = value;
-            SavedKeys.Gem.Write(value);
+            if (!m_Holding)
+                SavedKeys.Gem.Write(value);
             OnGemValueChanged?.Invoke(value);
         }
     }
@@ -38,5 +43,22 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
     {
         var gem = Gem;
         Gem = gem > int.MaxValue - amount ? int.MaxValue : gem + amount;
+    }
+
+    /// <summary>
+    /// From the finish line to the level's end the balance changes on screen but is stored only with the
+    /// level's end, so a kill in between keeps neither the win nor what its ending paid; the level is
+    /// then played again and pays again.
+    /// </summary>
+    public void HoldUntilLevelEnd() => m_Holding = true;
+
+    /// <summary>Stores the balance held since <see cref="HoldUntilLevelEnd"/>; nothing when nothing is held.</summary>
+    public void StoreHeld()
+    {
+        if (!m_Holding)
+            return;
+        m_Holding = false;
+        if (m_Gem >= 0)
+            SavedKeys.Gem.Write(m_Gem);
     }
 }

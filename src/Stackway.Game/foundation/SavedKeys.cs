@@ -72,6 +72,20 @@ public static class SavedKeys
     /// <summary>Read by the gift scenes and never written, so it always reads -3.</summary>
     public static readonly SavedKey<int> PassLevelCount = new("passLevelCount", Settings, -3);
 
+    // Stored settings: what a level's end still owes, kept so that a kill loses none of it.
+
+    /// <summary>Gems the success panel owes the level just won: stored with the level counter's advance and cleared with the credit, so a start that finds it credits them; absent when nothing is owed.</summary>
+    public static readonly SavedKey<int> PendingReward = new("PendingReward", Settings, 0);
+
+    /// <summary>Balloons of the gift visit a won level leads to that have not given their prize yet; 0 when no visit is owed.</summary>
+    public static readonly SavedKey<int> GiftBalloonsLeft = new("GiftBalloonsLeft", Settings, 0);
+
+    /// <summary>1 once the gift visit owed has given its one skin.</summary>
+    public static readonly SavedKey<int> GiftSkinGiven = new("GiftSkinGiven", Settings, 0);
+
+    /// <summary>The binary progress as a level's end left it ("key=value;…", a record's value in its serialised form), written with the stored settings of that end and dropped once the binary files hold it; empty when they do.</summary>
+    public static readonly SavedKey<string> LevelEndProgress = new("LevelEndProgress", Settings, "");
+
     // Stored settings: upgrades and offline earnings.
 
     /// <summary>Extra cubes the stack starts with.</summary>
@@ -223,6 +237,13 @@ public static class SavedKeys
 
     private static readonly RecordKey[] s_triggerData =
         [PitStopTriggerConfig, MysteryPrizeTriggerConfig, BoostAtStartTriggerConfig, ExtraCubeTriggerConfig];
+
+    /// <summary>The binary preferences a level's end moves on: the unlocks, the mystery prize, the blueprint, the boost offered and the trigger records.</summary>
+    public static IReadOnlyList<ISavedKey> BinaryProgress { get; } =
+    [
+        CurrentUnlockIndex, CurrentUnlockProgress, MysteryPrizeLevel, MysteryPrizeProgression, RewardProgression, CurrentRewardProgression, LastPower,
+        TriggerManagerData, .. s_triggerData,
+    ];
 
     /// <summary>Every key of the table, per-index families expanded over the indices the game uses.</summary>
     public static IReadOnlyList<ISavedKey> All { get; } = BuildAll();

@@ -60,6 +60,8 @@ public partial class Player
     public void ReachFinishLine()
     {
         CrossedFinishLine = true;
+        // What the ending pays is stored with the level's end, so a kill before it keeps neither.
+        CurrencyManager.Instance?.HoldUntilLevelEnd();
         NumberofCubesBeforeEnd = NbCube;
         ReachedMultiplier = 0;
         m_IdleWalk = 0f;

@@ -119,11 +119,16 @@ public partial class LevelManager : Component, ISceneHolder
     public void Initialize()
     {
         shorterLevel = PublisherSdk.Current?.GetCohort() == CohortNames.ShorterLevelAd;
-        LoadSceneAsCurrent(GetLevelSceneName(), state =>
+        Action<SceneState> ready = state =>
         {
             if (state == SceneState.Ready)
                 OnLevelManagerInitCompleted?.Invoke();
-        });
+        };
+        // A gift the last run was owed and never finished opening comes before the level.
+        if (GiftVisit.IsOwed)
+            LoadGiftScene(ready);
+        else
+            LoadSceneAsCurrent(GetLevelSceneName(), ready);
     }
 
     public void LoadSceneAsCurrent(string sceneName, Action<SceneState>? onState)
@@ -143,20 +148,32 @@ public partial class LevelManager : Component, ISceneHolder
     {
         IsBonusLevel = false;
         var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
-        if (general.UseBonusLevels && BonusRate.IsMultiple(CurrentLevelIndex, general.BonusLevelRate))
+        if (BonusLevelIsNext(general))
         {
             IsBonusLevel = true;
             LoadRandomBonusLevel();
             return;
         }
-        if (BonusRate.IsMultiple(CurrentLevel - 1, general.BonusLevelRate) && AuthorizedScene != c_BonusLevelScene)
+        if (GiftSceneIsNext(general))
         {
-            SavedKeys.IsZoneChange.Write(1);
-            SetGiftPreviousLevel();
-            LoadSceneAsCurrent(c_GiftScene, null);
+            GiftVisit.Owe();
+            LoadGiftScene(null);
             return;
         }
         LoadSceneAsCurrent(GetLevelSceneName(), null);
+    }
+
+    /// <summary>Whether <see cref="LoadNextScene"/>, called now, would choose the gift scene.</summary>
+    public bool GiftSceneIsNext(GeneralConfig general) =>
+        !BonusLevelIsNext(general) && BonusRate.IsMultiple(CurrentLevel - 1, general.BonusLevelRate) && AuthorizedScene != c_BonusLevelScene;
+
+    private bool BonusLevelIsNext(GeneralConfig general) => general.UseBonusLevels && BonusRate.IsMultiple(CurrentLevelIndex, general.BonusLevelRate);
+
+    private void LoadGiftScene(Action<SceneState>? onState)
+    {
+        SavedKeys.IsZoneChange.Write(1);
+        SetGiftPreviousLevel();
+        LoadSceneAsCurrent(c_GiftScene, onState);
     }
 
     public void LoadRandomBonusLevel()

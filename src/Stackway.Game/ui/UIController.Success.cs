@@ -46,6 +46,9 @@ public sealed partial class UIController
 
     private bool m_SuccessStarted;
 
+    // From the set-up of the panel until its reward is credited, the stored settings hold that reward as owed.
+    private bool m_RewardOwed;
+
     // Texts an ending wrote itself (a reward block pays its own amount): the panel keeps them.
     private bool m_EndingWroteMultiplier;
     private bool m_EndingWroteGems;
@@ -83,6 +86,9 @@ public sealed partial class UIController
     {
         m_EndingWroteGems = true;
         ShowPanelGems(text);
+        // An ending that stores its multiplier after the panel was set up: the reward owed follows it.
+        if (m_RewardOwed)
+            SavedKeys.PendingReward.Write(LevelGemReward);
         // An ending that opens the panel before it stores its multiplier: the offer catches up.
         if (SuccessPanelKind == SuccessPanelType.Multiplier)
             ShowMultiplyOffer();
@@ -138,7 +144,7 @@ public sealed partial class UIController
         if (!TakeSuccessExit())
             return;
         ButtonClickAudio();
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         AfterCompleteInterstitial(MyInterstitialGiftNextButton);
     }
 
@@ -150,7 +156,7 @@ public sealed partial class UIController
         var multiplier = General.GameEndMultiplier;
         PublisherSdk.Current.ShowRewardedVideo(watched =>
         {
-            AddGems(watched ? reward * multiplier : reward);
+            CreditLevelReward(watched ? reward * multiplier : reward);
             AfterCreditShown(LoadNextScene);
         }, AnalyticsController.EndGameMultiplier);
     }
@@ -180,8 +186,32 @@ public sealed partial class UIController
     /// <summary>The plain way on: the level's gems, then the next scene.</summary>
     public void MyInterstitialNoThanksButtonClick()
     {
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         AfterCreditShown(LoadNextScene);
+    }
+
+    /// <summary>
+    /// The level is counted as won: the reward its panel owes, the gift visit it leads to, the gems its
+    /// ending paid and its binary progress go to disk in the same write as its advanced counters, so a
+    /// kill from here on loses none of them and the next start credits what the panel never paid.
+    /// </summary>
+    private void StoreWonLevel()
+    {
+        m_RewardOwed = true;
+        SavedKeys.PendingReward.Write(LevelGemReward);
+        if (_LevelManager is { } levels && levels.GiftSceneIsNext(General))
+            GiftVisit.Owe();
+        CurrencyManager.Instance?.StoreHeld();
+        LevelEndSave.Request();
+    }
+
+    /// <summary>Credits the panel's reward and clears it as owed, in the same write; the binary progress of the flow goes with it.</summary>
+    private void CreditLevelReward(int gems)
+    {
+        AddGems(gems);
+        m_RewardOwed = false;
+        SavedKeys.PendingReward.Delete();
+        LevelEndSave.Request();
     }
 
     private void LoadNextScene() => _LevelManager?.LoadNextScene();
@@ -307,6 +337,7 @@ public sealed partial class UIController
         }
         SetPanelSuccesTo(kind);
         player?.particleSpeed?.SetActive(false);
+        StoreWonLevel();
     }
 
     /// <summary>Refines the kind by the configuration and the blueprint, then shows and hides the panel's parts for it.</summary>
@@ -396,13 +427,15 @@ public sealed partial class UIController
 
     private void RetryFromSuccess()
     {
-        AddGems(LevelGemReward);
+        CreditLevelReward(LevelGemReward);
         ButtonClickAudio();
         if (_LevelManager is { } levels)
         {
             levels.CurrentLevel -= 1;
             levels.CurrentLevelIndex -= 1;
         }
+        // The level is played again, so the gift it led to waits for its next win.
+        GiftVisit.Settle();
         World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
     }
 

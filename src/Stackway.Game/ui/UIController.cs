@@ -291,6 +291,8 @@ public sealed partial class UIController : Component, IRunnerInterface
         // A multiplier left by the last level's ending must not multiply this one's gems; a run that
         // reaches none keeps its gems as they are.
         SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
+        // An ending left without its level end (a scene changed under it) holds nothing into this run.
+        CurrencyManager.Instance?.StoreHeld();
         TakeRunKeys();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
@@ -321,6 +323,9 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (m_FailShown)
             return;
         m_FailShown = true;
+        // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
+        CurrencyManager.Instance?.StoreHeld();
+        LevelEndSave.Request();
         finishAnalytic(false);
         ShowFailReason();
         if (PanelFail is not null)

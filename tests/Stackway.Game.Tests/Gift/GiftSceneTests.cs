@@ -41,6 +41,25 @@ public sealed class GiftSceneTests
         Assert.Equal(3, gift.Current.totalSelected);
     }
 
+    [Fact]
+    public void Three_quick_taps_bring_the_buttons_in_only_once_the_last_balloon_has_paid()
+    {
+        using var gift = new GiftFixture();
+        int before = SavedKeys.Gem.Read();
+        gift.NextIndices(0, 3, 1);
+        gift.Tap(0);
+        gift.Host.RunSeconds(0.3);
+        gift.Tap(4);
+        gift.Host.RunSeconds(0.3);
+        gift.Tap(8);
+
+        Assert.True(gift.Host.RunUntil(() => SavedKeys.Gem.Read() == before + 25 + 100, 200));
+        Assert.False(gift.ButtonsAnimator.Enabled);
+        gift.WaitForPops();
+        Assert.Equal(before + 25 + 100 + 50, SavedKeys.Gem.Read());
+        Assert.True(gift.ButtonsAnimator.Enabled);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(900, 600)]

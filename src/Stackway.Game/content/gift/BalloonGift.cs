@@ -25,7 +25,7 @@ namespace Stackway.Game.Content.Gift;
 public abstract class BalloonGift : Component
 {
     public const int c_BalloonCount = 9;
-    public const int c_Taps = 3;
+    public const int c_Taps = GiftVisit.Balloons;
     public const string c_BalloonName = "BaloonObject";
     public const string c_ButtonsName = "Buttons";
     public const string c_NoThanksName = "noThanks";
@@ -63,6 +63,9 @@ public abstract class BalloonGift : Component
     public LevelManager? _LevelManager;
     public float duration = 1f;
 
+    /// <summary>The title over the balloons, which tells how many are to pop.</summary>
+    public Label? titleText;
+
     /// <summary>The draw of each balloon, in [0, 1); a skin needs a draw below <see cref="c_SkinChance"/>.</summary>
     public Func<float> DrawValue { get; set; } = () => GameRandom.Value;
 
@@ -70,6 +73,12 @@ public abstract class BalloonGift : Component
     public Func<int, int, int> DrawIndex { get; set; } = GameRandom.Range;
 
     private SceneObject? m_Tapped;
+
+    // This visit is the one the stored settings owe: each prize given is written off there.
+    private bool m_VisitOwed;
+
+    // Prizes given in this visit (those of a visit cut short included), counted as each balloon bursts.
+    private int m_PrizesGiven;
 
     /// <summary>Click handler of every balloon: the balloon is the interface object just tapped.</summary>
     public void SelectBaloon()
@@ -102,6 +111,30 @@ public abstract class BalloonGift : Component
 
     /// <summary>Counts the tap in whatever else the variant keeps.</summary>
     protected virtual void CountTap() { }
+
+    /// <summary>True once this visit has given its skin.</summary>
+    protected virtual bool SkinGivenThisVisit => false;
+
+    /// <summary>The visit owed gave its skin before the run was cut short: this one gives no other.</summary>
+    protected virtual void TakeSkinGiven() { }
+
+    /// <summary>
+    /// Takes on the visit the stored settings owe: after a run cut short in the middle of it, only the
+    /// balloons it still owed may be popped, and a skin it already gave is not given again.
+    /// </summary>
+    protected void TakeOwedVisit()
+    {
+        m_VisitOwed = GiftVisit.IsOwed;
+        if (!m_VisitOwed)
+            return;
+        var left = GiftVisit.BalloonsLeft;
+        countOfSelected = c_Taps - left;
+        m_PrizesGiven = c_Taps - left;
+        if (GiftVisit.SkinGiven)
+            TakeSkinGiven();
+        if (titleText is not null)
+            titleText.Text = GiftSceneBuilder.TitleFor(left);
+    }
 
     /// <summary>Hands out the prize of the balloon that just popped.</summary>
     protected abstract void SpawnGift(SceneObject balloon);
@@ -147,6 +180,9 @@ public abstract class BalloonGift : Component
     {
         ButtonClickAudio();
         noThanksButton?.SceneObject.SetActive(false);
+        // Going on gives up whatever the visit still owed, so no later start opens it again.
+        if (m_VisitOwed)
+            GiftVisit.Settle();
         LoadNextLevel();
     }
 
@@ -174,7 +210,10 @@ public abstract class BalloonGift : Component
             burst.Transform.LocalScale = new Vector3(0.02f);
             Destroy(burst, c_BurstLife);
         }
+        m_PrizesGiven++;
         SpawnGift(balloon);
+        if (m_VisitOwed)
+            GiftVisit.BalloonPaid(SkinGivenThisVisit);
     }
 
     /// <summary>Where a balloon is in the world: the place of the model its button stands for, or the button itself.</summary>
@@ -220,10 +259,13 @@ public abstract class BalloonGift : Component
         return shown;
     }
 
-    /// <summary>The end buttons come in once the third balloon has given its prize.</summary>
+    /// <summary>
+    /// The end buttons come in once the third balloon has given its prize: counted by the prizes, not the
+    /// taps, so three quick taps cannot bring the way on in before the last balloon has burst and paid.
+    /// </summary>
     protected void ShowEndButtonsAfterThird()
     {
-        if (countOfSelected != c_Taps || endButtons?.GetComponent<Animator>() is not { } animator)
+        if (m_PrizesGiven != c_Taps || endButtons?.GetComponent<Animator>() is not { } animator)
             return;
         animator.Enabled = true;
     }

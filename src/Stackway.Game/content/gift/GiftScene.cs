@@ -31,6 +31,7 @@ public sealed class GiftScene : BalloonGift
         _LevelManager = SceneHUB.Instance?.LevelManager;
         SkinCatalogue.SetOwned(SkinKind.Cube, 0);
         FindSceneObjects();
+        TakeOwedVisit();
         m_Currency = CurrencyManager.Instance;
         if (m_Currency is not null)
         {
@@ -88,6 +89,10 @@ public sealed class GiftScene : BalloonGift
         GameHaptics.Pulse();
     }
 
+    protected override bool SkinGivenThisVisit => countUnlockedNail > 0;
+
+    protected override void TakeSkinGiven() => countUnlockedNail = 1;
+
     /// <summary>This scene only ever gives cube skins, so the cube keys are written whatever the name says.</summary>
     private static void GrantCube(Template won) => SkinCatalogue.Grant(SkinKind.Cube, IndexOf(won.Name));
 
@@ -117,7 +122,9 @@ public sealed class GiftScene : BalloonGift
 
     private void OpenAgainClick() => PublisherSdk.Current.ShowRewardedVideo(watched =>
     {
-        if (watched)
-            _LevelManager?.ReloadSceneAsCurrent(LevelManager.c_GiftScene, null);
+        if (!watched)
+            return;
+        GiftVisit.Owe();
+        _LevelManager?.ReloadSceneAsCurrent(LevelManager.c_GiftScene, null);
     }, AnalyticsController.BalloonOpen);
 }

@@ -71,9 +71,14 @@ public sealed class GiftSceneAB : BalloonGift
         m_Initialized = true;
         giftCoinAmountsAB = [1000, 1500, 2000, 2500];
         FindSceneObjects();
+        TakeOwedVisit();
     }
 
     protected override void CountTap() => totalSelected++;
+
+    protected override bool SkinGivenThisVisit => countUnlockedSkin > 0;
+
+    protected override void TakeSkinGiven() => countUnlockedSkin = 1;
 
     public void CalculateCountOfNotUnlockedCubeSkins()
     {
@@ -150,7 +155,9 @@ public sealed class GiftSceneAB : BalloonGift
     /// <summary>A video watched to the end brings nine fresh balloons; one left early changes nothing.</summary>
     public void OpenAgainVideoCompleteCallback(bool isComplete)
     {
-        if (isComplete)
-            _LevelManager?.ReloadSceneAsCurrent(LevelManager.c_GiftScene, null);
+        if (!isComplete)
+            return;
+        GiftVisit.Owe();
+        _LevelManager?.ReloadSceneAsCurrent(LevelManager.c_GiftScene, null);
     }
 }

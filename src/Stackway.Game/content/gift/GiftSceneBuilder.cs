@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
@@ -52,7 +53,7 @@ public static class GiftSceneBuilder
         // them keep the plain fit to the height in a wide window too.
         canvas.WideScale = 1f;
         var screen = WidgetBuilder.AddScreenCover("Screen", canvas.Transform);
-        BuildTitle(screen.Transform);
+        var title = BuildTitle(screen.Transform);
         var balloons = new SceneObject("Balloons");
         for (var i = 0; i < BalloonGift.c_BalloonCount; i++)
             BuildBalloon(i, balloons.Transform, screen.Transform, view);
@@ -61,6 +62,7 @@ public static class GiftSceneBuilder
 
         var root = new SceneObject(classic ? "GiftScene" : "GiftSceneAB");
         BalloonGift gift = classic ? root.AddComponent<GiftScene>() : root.AddComponent<GiftSceneAB>();
+        gift.titleText = title;
         gift.BaloonParticle = templates.Load(GiftLooks.PopPath);
         if (gift is GiftSceneAB current)
             again.Clicked += () => PublisherSdk.Current.ShowRewardedVideo(current.OpenAgainVideoCompleteCallback, AnalyticsController.BalloonOpen);
@@ -103,12 +105,17 @@ public static class GiftSceneBuilder
         }
     }
 
-    private static void BuildTitle(Transform screen)
+    /// <summary>The title for a visit with this many balloons to pop; <see cref="Title"/> for a whole one.</summary>
+    public static string TitleFor(int balloons) =>
+        balloons == BalloonGift.c_Taps ? Title : balloons == 1 ? "POP 1 BALLOON!" : "POP " + balloons.ToString(CultureInfo.InvariantCulture) + " BALLOONS!";
+
+    private static Label BuildTitle(Transform screen)
     {
         var title = WidgetBuilder.AddLabel("Title", screen, Title, new Placement(Anchor.Top, new Vector2(0f, -250f), new Vector2(1000f, 150f)), 104f);
         Outline(title);
         var line = WidgetBuilder.AddLabel("Line", screen, Line, new Placement(Anchor.Top, new Vector2(0f, -345f), new Vector2(1000f, 80f)), 54f);
         Outline(line);
+        return title;
     }
 
     /// <summary>Balloon <paramref name="index"/>: its model in the sky and its button over it, the button's first child animating the model.</summary>

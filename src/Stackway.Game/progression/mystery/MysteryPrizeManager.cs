@@ -406,6 +406,8 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
             float counter = _actualScore;
             _actualScore += points;
             Config.CurrentProgression = _actualScore;
+            // The dice thrown so far keep their points if the run is cut short before the roll ends.
+            LevelEndSave.Request();
             yield return CountUp(counter);
         }
         UpdatingProgessRoutine = null;

@@ -1,4 +1,5 @@
 using Stackway.Engine.Templates;
+using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 
@@ -59,5 +60,7 @@ public static class MysteryPrizeRules
         SkinCatalogue.Grant(unlock);
         config.CurrentLevel += 1;
         config.CurrentProgression = 0;
+        // The skin is in the stored settings, the prize level in the binary ones: both go out in one write.
+        LevelEndSave.Request();
     }
 }
