@@ -9,8 +9,8 @@ public sealed class FileLogSinkTests
     {
         // A folder where the file should be: it cannot be opened at all.
         { "folder", "opened" },
-        // A full disk: the file opens, and the first line written fails.
-        { "/dev/full", "written" },
+        // A device in the file's place (here the always-full one) is never opened to be written through.
+        { "/dev/full", "opened" },
     };
 
     [Theory]
