@@ -86,8 +86,8 @@ internal static class CommandLine
         root.Options.Add(blueprint);
         root.Options.Add(verbose);
         root.Subcommands.Add(LevelsCommand.Build());
-        root.Subcommands.Add(Save.SaveCommand.Build());
-        root.Subcommands.Add(Analytics.AnalyticsCommand.Build());
+        root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
+        root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
         root.SetAction(result =>
         {
             var errors = new List<string>();

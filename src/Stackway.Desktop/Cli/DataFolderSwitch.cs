@@ -9,6 +9,14 @@ namespace Stackway.Desktop.Cli;
 /// </summary>
 internal static class DataFolderSwitch
 {
+    /// <summary>
+    /// The folder a tool works on: its own --data-dir, else one typed before the tool's name
+    /// (`stackway --data-dir X save show`), which would otherwise be dropped without a word and the
+    /// tool read or change the player's own folder; else the default.
+    /// </summary>
+    public static string ForTool(System.CommandLine.ParseResult result, System.CommandLine.Option<string?> own, System.CommandLine.Option<string?>? before) =>
+        result.GetValue(own) ?? (before is null ? null : result.GetValue(before)) ?? DataFolder.DefaultPath();
+
     /// <summary>The folder to use, and why it cannot be used (null when it can).</summary>
     public static string Choose(string? given, Func<string, string?> environment, string home, out string? problem)
     {

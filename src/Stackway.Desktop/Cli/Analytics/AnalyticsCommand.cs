@@ -10,7 +10,8 @@ namespace Stackway.Desktop.Cli.Analytics;
 /// <summary>`stackway analytics`: the data folder's analytics journal summed up in three tables.</summary>
 internal static class AnalyticsCommand
 {
-    public static Command Build()
+    /// <param name="before">The game's own --data-dir, which may stand before the tool's name.</param>
+    public static Command Build(Option<string?>? before = null)
     {
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "The data folder whose analytics.jsonl is read (default: $XDG_DATA_HOME/stackway)." };
         var command = new Command("analytics", "Sum up analytics.jsonl: the count of each event, each placement's rewarded-video funnel (offered, shown, watched) and the levels' win rate.") { dataDir };
@@ -19,7 +20,7 @@ internal static class AnalyticsCommand
             var console = AnsiConsole.Console;
             if (Console.IsOutputRedirected)
                 console.Profile.Width = 200;
-            return Run(result.GetValue(dataDir) ?? DataFolder.DefaultPath(), console, Console.Error);
+            return Run(DataFolderSwitch.ForTool(result, dataDir, before), console, Console.Error);
         });
         return command;
     }

@@ -12,12 +12,13 @@ namespace Stackway.Desktop.Cli.Save;
 /// </summary>
 internal static class SaveCommand
 {
-    public static Command Build()
+    /// <param name="before">The game's own --data-dir, which may stand before the tool's name.</param>
+    public static Command Build(Option<string?>? before = null)
     {
         var save = new Command("save", "The saved game: show every key, or export and import a player's progress as one JSON file.");
-        save.Subcommands.Add(Show());
-        save.Subcommands.Add(Export());
-        save.Subcommands.Add(Import());
+        save.Subcommands.Add(Show(before));
+        save.Subcommands.Add(Export(before));
+        save.Subcommands.Add(Import(before));
         return save;
     }
 
@@ -27,7 +28,7 @@ internal static class SaveCommand
         Description = "The data folder of the saved game (default: $XDG_DATA_HOME/stackway).",
     };
 
-    private static Command Show()
+    private static Command Show(Option<string?>? before)
     {
         var dataDir = DataDir();
         var command = new Command("show", "Print every stored setting and binary preference with its type, value and default; unknown keys and damaged files are marked (exit code 1 when anything is damaged).") { dataDir };
@@ -36,12 +37,12 @@ internal static class SaveCommand
             var console = AnsiConsole.Console;
             if (Console.IsOutputRedirected)
                 console.Profile.Width = 200;
-            return SaveShow.Run(result.GetValue(dataDir) ?? DataFolder.DefaultPath(), console);
+            return SaveShow.Run(DataFolderSwitch.ForTool(result, dataDir, before), console);
         });
         return command;
     }
 
-    private static Command Export()
+    private static Command Export(Option<string?>? before)
     {
         var dataDir = DataDir();
         var file = new Argument<string>("FILE") { Description = "Where to write the progress (JSON)." };
@@ -49,7 +50,7 @@ internal static class SaveCommand
         command.SetAction(result =>
         {
             string target = result.GetValue(file)!;
-            string folder = result.GetValue(dataDir) ?? DataFolder.DefaultPath();
+            string folder = DataFolderSwitch.ForTool(result, dataDir, before);
             var owned = GameDataFiles.In(folder);
             // Refused before anything is read, so nothing but the one line is printed.
             if (OutputTarget.Problem(target, owned) is { } refused)
@@ -72,12 +73,12 @@ internal static class SaveCommand
         return 2;
     }
 
-    private static Command Import()
+    private static Command Import(Option<string?>? before)
     {
         var dataDir = DataDir();
         var file = new Argument<string>("FILE") { Description = "A file written by save export." };
         var command = new Command("import", "Replace the saved game in the data folder with an exported one; the file is checked whole first and nothing changes when any of it is wrong.") { file, dataDir };
-        command.SetAction(result => RunImport(result.GetValue(file)!, result.GetValue(dataDir) ?? DataFolder.DefaultPath(), Console.Out, Console.Error));
+        command.SetAction(result => RunImport(result.GetValue(file)!, DataFolderSwitch.ForTool(result, dataDir, before), Console.Out, Console.Error));
         return command;
     }
 
