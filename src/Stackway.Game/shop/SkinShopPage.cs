@@ -109,7 +109,7 @@ public abstract class SkinShopPage : Component
     public bool IsOpening => isOpening;
 
     /// <summary>The gem balance the price is checked against.</summary>
-    public static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    public static int Balance => Wallet.Current.Balance;
 
     /// <summary>Whether the balance is below the price a purchase would ask now.</summary>
     public bool IsShortOfGems => Balance < skinPrice;
@@ -212,16 +212,12 @@ public abstract class SkinShopPage : Component
         BeforeUnlock();
         ButtonClickAudio();
         var price = skinPrice;
-        var gems = Balance;
-        if (gems < price || SkinCatalogue.LockedIndices(Kind).Length == 0)
+        if (Balance < price || SkinCatalogue.LockedIndices(Kind).Length == 0)
             return;
         StartRoutine(OutlineAnimation());
         SetTouches(false);
         isOpening = true;
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem -= price;
-        else
-            SavedKeys.Gem.Write(gems - price);
+        Wallet.Current.TrySpend(price, GemReasons.SkinPurchase);
         ShowBalance();
         SetUnlockClickable(false);
     }
