@@ -52,7 +52,7 @@ public static class SavedKeys
     public static readonly SavedKey<int> GiftPreviousLevel = new("GiftPreviousLevel", Settings, 0, SavedRange.Count);
 
     /// <summary>Number of level scenes, rewritten with 35 at every launch.</summary>
-    public static readonly SavedKey<int> TotalScene = new("totalScene", Settings, 35);
+    public static readonly SavedKey<int> TotalScene = new("totalScene", Settings, Progress.LevelCount);
 
     /// <summary>Older level counter read by the shop and gift scenes.</summary>
     public static readonly SavedKey<int> LevelCurrent = new("levelCurrent", Settings, 1, SavedRange.Count);

@@ -296,9 +296,9 @@ public abstract class SkinShopPage : Component
     /// <summary>The level number the shop returns to: the stored level, less the laps already ridden past the first six levels.</summary>
     protected int GetCurrentScene()
     {
-        var level = SavedKeys.LevelCurrent.Read();
-        var lap = SavedKeys.OldLap.Read();
-        return lap <= 0 ? level : level - lap * (totalScene - 5);
+        var level = Progress.OlderLevel;
+        var lap = Progress.OlderLap;
+        return lap <= 0 ? level : Progress.OlderLevelInLap(level, lap, totalScene);
     }
 
     /// <summary>A part of the shop by name, searched under the shop's root, hidden parts included.</summary>

@@ -59,7 +59,7 @@ public class TestController : Component
 
     protected override void Awake()
     {
-        SavedKeys.TotalScene.Write(c_TotalScene);
+        Progress.StoreLevelCount();
         // Until a colour is typed, leaving the panel keeps the background colour already stored.
         BackGroundColorString = SavedKeys.DeveloperTestBackGroundColor.Read();
         Bind(AddGemButton, AddGems);
@@ -130,7 +130,7 @@ public class TestController : Component
             SavedKeys.IsCameraFix.WriteFlag(true);
         SavedKeys.DeveloperTest.Write(1);
         SavedKeys.DeveloperTestBackGroundColor.Write(BackGroundColorString);
-        SavedKeys.OldLap.Write(0);
+        Progress.OlderLap = 0;
         var prefix = CohortNames.IsPlayerIn(CohortNames.ShorterLevelAd) ? "SLevel" : "HLevel";
         var scene = prefix + levelID.ToString(CultureInfo.InvariantCulture);
         if (World.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single) is null)
