@@ -5,6 +5,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
 using Stackway.Game.DevTools.TestPanel;
+using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 using Xunit.Sdk;
 
@@ -25,7 +26,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="scene">A scene to start in place of the splash, as --scene does.</param>
     /// <param name="catalog">The scenes the run knows; the game's own when null.</param>
     /// <param name="dataFolder">A data folder to share between runs; a fresh one, removed afterwards, when null.</param>
-    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null)
+    /// <param name="wallet">The gem balance the game plays with (a filled one, over <see cref="MemoryGems"/>); the stored one when null.</param>
+    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null, Wallet? wallet = null)
     {
         if (dataFolder is null)
         {
@@ -36,6 +38,8 @@ public sealed class GameHarness : IDisposable
         _strict = new StrictHost(new EngineOptions { DataFolderPath = dataFolder, Seed = 1 }, catalog ?? GameScenes.CreateCatalog());
         World.Scenes.SceneLoaded += (loaded, _) => _loads[loaded.Name] = Loads(loaded.Name) + 1;
         DeveloperTools.Install(World);
+        if (wallet is not null)
+            World.Services.Set(wallet);
         Sdk = GameBoot.Begin(World, sdk, scene);
     }
 

@@ -18,6 +18,8 @@ public static class GameBoot
     {
         world.Scenes.SceneLoaded += (loaded, mode) => world.Log.Info($"Scene '{loaded.Name}' loaded ({mode})");
         SoundVolume.Apply(world);
+        // The gem balance outlives every scene; a wallet put in before the boot (a test's) is kept.
+        Wallet.Of(world);
         var sdk = LocalPublisherSdk.Start(world, SdkOptions(sdkOptions));
         var events = new SceneObject("Application Events");
         events.AddComponent<ApplicationEventLog>();

@@ -20,7 +20,10 @@ public static class HubScene
     {
         var root = new SceneObject(SceneHUB.c_HubSceneName);
         root.AddComponent<ZoningManager>();
-        // The gem balance lives with the hub, so every level's interface and player reach the same one.
+        // A new hub starts from the stored balance, as a restart would: an ending held in memory when the
+        // last hub went is not paid.
+        Wallet.Of(World.Current).Reload();
+        // The face of the gem balance lives with the hub, so every level's interface listens to the same one.
         root.AddComponent<CurrencyManager>();
         // Before the holders choose their scenes: what a killed run left owed at a level's end is settled first.
         root.AddComponent<LevelEndRecovery>();

@@ -9,9 +9,9 @@ public static class SavedProgress
     /// <summary>The counters of a first-lap player who has reached level scene <paramref name="index"/>.</summary>
     public static void StartAtLevel(int index)
     {
-        index = Math.Clamp(index, 0, LevelManager.c_TotalScene - 1);
-        SavedKeys.CurrentLevelIndex.Write(index);
-        SavedKeys.CurrentLevelNumber.Write(index + 1);
-        SavedKeys.Lap.Write(0);
+        index = Math.Clamp(index, 0, Progress.LevelCount - 1);
+        Progress.SceneIndex = index;
+        Progress.LevelNumber = index + 1;
+        Progress.Lap = 0;
     }
 }

@@ -259,7 +259,7 @@ public sealed class AutoPlayer
         world.Log.Error(Stuck);
     }
 
-    private static int Gems() => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    private static int Gems() => Wallet.Current.Balance;
 
     /// <summary>One play of a level, from its start screen on.</summary>
     private sealed class Attempt(RideView view, int number, string scene, double startedAt, int gemsAtStart)

@@ -1,8 +1,8 @@
 namespace Stackway.Game.Foundation;
 
 /// <summary>
-/// The gem balance: read once from the stored settings, then served from memory and written through on
-/// each change, except while a level's ending holds it (see <see cref="HoldUntilLevelEnd"/>).
+/// The hub's face of the gem balance: <see cref="Gem"/> and <see cref="OnGemValueChanged"/> over the
+/// world's <see cref="Wallet"/>, which keeps, stores and caps the balance.
 /// </summary>
 public class CurrencyManager : SingletonMB<CurrencyManager>
 {
@@ -11,54 +11,56 @@ public class CurrencyManager : SingletonMB<CurrencyManager>
 
     public Action<int>? OnGemValueChanged;
 
+    /// <summary>The balance as the wallet last gave it; -1 until it was first read.</summary>
     private int m_Gem = -1;
-    private bool m_Holding;
 
-    public int Gem
+    private Wallet? m_Wallet;
+    private Action<GemChange>? m_Forward;
+
+    private Wallet Wallet
     {
         get
         {
-            if (m_Gem < 0)
-                m_Gem = SavedKeys.Gem.Read();
-            return m_Gem;
+            if (m_Wallet is null)
+            {
+                m_Wallet = Wallet.Of(World);
+                m_Forward = Forward;
+                m_Wallet.Changed += m_Forward;
+            }
+            return m_Wallet;
         }
+    }
+
+    public int Gem
+    {
+        get => m_Gem = Wallet.Balance;
         set
         {
-            if (value < 0)
-                value = 0;
-            if (value == m_Gem)
-                return;
-            m_Gem = value;
-            if (!m_Holding)
-                SavedKeys.Gem.Write(value);
-            OnGemValueChanged?.Invoke(value);
+            var gem = Gem;
+            if (value > gem)
+                Wallet.Credit(value - gem, GemReasons.Set);
+            else if (value < gem)
+                Wallet.TrySpend(gem - Math.Max(0, value), GemReasons.Set);
         }
     }
 
     /// <summary>A developer button's gift.</summary>
-    public void AddGems() => AddGems(DeveloperGemAmount);
+    public void AddGems() => AddGems(DeveloperGemAmount, GemReasons.Developer);
 
-    /// <summary>Adds a reward of no less than 0; the sum stops at the largest balance instead of wrapping to a negative one (which would clamp to 0).</summary>
-    public void AddGems(int amount)
+    /// <summary>Credits a reward through the wallet; the sum stops at the largest balance instead of wrapping.</summary>
+    public void AddGems(int amount, string? reason = null) => Wallet.Credit(amount, reason);
+
+    protected override void Awake() => _ = Wallet;
+
+    protected override void OnDestroySpecific()
     {
-        var gem = Gem;
-        Gem = gem > int.MaxValue - amount ? int.MaxValue : gem + amount;
+        if (m_Wallet is not null)
+            m_Wallet.Changed -= m_Forward;
     }
 
-    /// <summary>
-    /// From the finish line to the level's end the balance changes on screen but is stored only with the
-    /// level's end, so a kill in between keeps neither the win nor what its ending paid; the level is
-    /// then played again and pays again.
-    /// </summary>
-    public void HoldUntilLevelEnd() => m_Holding = true;
-
-    /// <summary>Stores the balance held since <see cref="HoldUntilLevelEnd"/>; nothing when nothing is held.</summary>
-    public void StoreHeld()
+    private void Forward(GemChange change)
     {
-        if (!m_Holding)
-            return;
-        m_Holding = false;
-        if (m_Gem >= 0)
-            SavedKeys.Gem.Write(m_Gem);
+        m_Gem = change.Balance;
+        OnGemValueChanged?.Invoke(change.Balance);
     }
 }

@@ -17,10 +17,10 @@ public static class SavedKeys
     // none of the caps reads as the default, and the boost on offer is written afresh before it is read.
 
     /// <summary>
-    /// A balance up to a thousand million: any reward the game pays can be added to it without
-    /// wrapping round to a negative balance, which the currency would then clamp to nothing.
+    /// The top of the balance: the wallet stops every credit there instead of wrapping round to a
+    /// negative balance, so the store keeps whatever the wallet holds.
     /// </summary>
-    public const int GemMax = 1_000_000_000;
+    public const int GemMax = Wallet.Max;
 
     /// <summary>A level's finish multiplies its gems by ten at most; a stored multiplier far above that is no reading of one.</summary>
     public const int MultiplierMax = 1000;
@@ -36,7 +36,7 @@ public static class SavedKeys
 
     // Stored settings: progression and currency.
 
-    /// <summary>Gem balance; changed through <see cref="CurrencyManager.Gem"/>, which clamps at 0.</summary>
+    /// <summary>Gem balance; written only by the <see cref="Wallet"/>, which keeps it from 0 to <see cref="GemMax"/>.</summary>
     public static readonly SavedKey<int> Gem = new("Gem", Settings, 0, GemRange);
 
     /// <summary>Level number shown to the player, from 1 without bound.</summary>
@@ -52,7 +52,7 @@ public static class SavedKeys
     public static readonly SavedKey<int> GiftPreviousLevel = new("GiftPreviousLevel", Settings, 0, SavedRange.Count);
 
     /// <summary>Number of level scenes, rewritten with 35 at every launch.</summary>
-    public static readonly SavedKey<int> TotalScene = new("totalScene", Settings, 35);
+    public static readonly SavedKey<int> TotalScene = new("totalScene", Settings, Progress.LevelCount);
 
     /// <summary>Older level counter read by the shop and gift scenes.</summary>
     public static readonly SavedKey<int> LevelCurrent = new("levelCurrent", Settings, 1, SavedRange.Count);

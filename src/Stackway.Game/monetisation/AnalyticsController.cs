@@ -48,7 +48,7 @@ public class AnalyticsController : Component
 
     private static int GameCount => PublisherSdk.Current.AnalyticsStorage.GameCount;
 
-    private static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    private static int Balance => Wallet.Current.Balance;
 
     public static void RegisterMainView()
     {

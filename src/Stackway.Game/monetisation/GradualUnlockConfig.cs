@@ -53,10 +53,7 @@ public class GradualUnlockConfig
         var index = CurrentUnlockIndex;
         if (CurrentUnlockProgress < RateOf(index))
             return false;
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem += GemRewards;
-        else
-            SavedKeys.Gem.Write(Math.Max(0, SavedKeys.Gem.Read() + GemRewards));
+        Wallet.Current.Credit(GemRewards, GemReasons.UnlockGoal);
         CurrentUnlockIndex = index + 1;
         CurrentUnlockProgress = 0;
         return true;

@@ -135,11 +135,7 @@ public partial class Player
         SetGem(amount);
     }
 
-    public void SetGem(int amount)
-    {
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem += amount;
-    }
+    public void SetGem(int amount) => Wallet.Current.Credit(amount, GemReasons.Run);
 
     public void ActiveMagnet(int timerOverride)
     {

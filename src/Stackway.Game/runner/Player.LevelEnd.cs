@@ -61,7 +61,7 @@ public partial class Player
     {
         CrossedFinishLine = true;
         // What the ending pays is stored with the level's end, so a kill before it keeps neither.
-        CurrencyManager.Instance?.HoldUntilLevelEnd();
+        Wallet.Current.HoldUntilLevelEnd();
         NumberofCubesBeforeEnd = NbCube;
         ReachedMultiplier = 0;
         m_IdleWalk = 0f;

@@ -11,7 +11,7 @@ public class LastLevel : Component
 
     public void OnClick()
     {
-        SavedKeys.LevelCurrent.Write(1);
+        Progress.OlderLevel = 1;
         World.Scenes.LoadSceneAsync(c_RestartScene, LoadSceneMode.Single);
     }
 }

@@ -14,11 +14,11 @@ public sealed class LevelEndRecovery : Component
     protected override void Awake()
     {
         LevelEndSave.Recover();
-        CreditPendingReward(GetComponent<CurrencyManager>() ?? CurrencyManager.Instance);
+        CreditPendingReward(Wallet.Of(World));
     }
 
     /// <summary>Credits the reward left owed, once: the credit and the clearing go out in the same write.</summary>
-    public static void CreditPendingReward(CurrencyManager? currency)
+    public static void CreditPendingReward(Wallet wallet)
     {
         if (!SavedKeys.PendingReward.IsSet)
             return;
@@ -30,10 +30,7 @@ public sealed class LevelEndRecovery : Component
                 Log.Warning($"The stored pending reward is {gems} gems; nothing is credited.");
             return;
         }
-        if (currency is not null)
-            currency.AddGems(gems);
-        else
-            SavedKeys.Gem.Write(SavedKeys.Gem.Read() > int.MaxValue - gems ? int.MaxValue : SavedKeys.Gem.Read() + gems);
+        wallet.Credit(gems, GemReasons.PendingReward);
         Log.Info($"The last level won was left before its success panel paid it: its {gems} gems are credited now.");
     }
 }

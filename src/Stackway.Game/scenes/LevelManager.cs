@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
-using Stackway.Engine.Storage;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -12,17 +11,17 @@ namespace Stackway.Game.Scenes;
 /// <summary>Numbers the levels, names the level scene to load next and binds each loaded level into <see cref="ActiveScene"/>.</summary>
 public partial class LevelManager : Component, ISceneHolder
 {
-    public const string c_LapKey = "LapKey";
-    public const string c_CurrentLevelKey = "CurrentLevelNumberKey";
-    public const string c_CurrentLevelIndexKey = "CurrentLevelIndexKey";
-    public const int c_TotalScene = 35;
+    public static readonly string c_LapKey = SavedKeys.Lap.Name;
+    public static readonly string c_CurrentLevelKey = SavedKeys.CurrentLevelNumber.Name;
+    public static readonly string c_CurrentLevelIndexKey = SavedKeys.CurrentLevelIndex.Name;
+    public const int c_TotalScene = Progress.LevelCount;
     public const string c_BonusLevelScene = "HLevelBonus_GP";
     public const string c_GiftScene = "GiftScene";
     public const string c_ShopScene = "ShopScene";
     public const string c_MysteryPrizeScene = "MysteryPrize";
 
     /// <summary>The first scenes teach the basics and are played in the first lap only.</summary>
-    public const int c_FirstIndexOfLaterLaps = 6;
+    public const int c_FirstIndexOfLaterLaps = Progress.FirstIndexOfLaterLaps;
 
     public List<string> _bonusScenes = [];
 
@@ -62,13 +61,13 @@ public partial class LevelManager : Component, ISceneHolder
         get
         {
             if (m_CurrentLevel < 0)
-                m_CurrentLevel = SavedKeys.CurrentLevelNumber.Read();
+                m_CurrentLevel = Progress.LevelNumber;
             return m_CurrentLevel;
         }
         set
         {
             m_CurrentLevel = Math.Max(0, value);
-            StoredSettings.SetInt(c_CurrentLevelKey, m_CurrentLevel);
+            Progress.LevelNumber = m_CurrentLevel;
         }
     }
 
@@ -78,8 +77,8 @@ public partial class LevelManager : Component, ISceneHolder
         {
             if (m_CurrentLevelIndex >= 0)
                 return m_CurrentLevelIndex;
-            var stored = StoredSettings.GetInt(c_CurrentLevelIndexKey, 0);
-            if (stored is >= 0 and < c_TotalScene)
+            var stored = Progress.SceneIndex;
+            if (Progress.IsSceneIndex(stored))
                 return m_CurrentLevelIndex = stored;
             // No scene has that index: a damaged or hand-edited save would otherwise leave the hub loading nothing forever.
             SetLevelIndex(stored);
@@ -94,13 +93,13 @@ public partial class LevelManager : Component, ISceneHolder
         get
         {
             if (m_Lap < 0)
-                m_Lap = SavedKeys.Lap.Read();
+                m_Lap = Progress.Lap;
             return m_Lap;
         }
         set
         {
             m_Lap = Math.Max(0, value);
-            StoredSettings.SetInt(c_LapKey, m_Lap);
+            Progress.Lap = m_Lap;
         }
     }
 
@@ -185,20 +184,13 @@ public partial class LevelManager : Component, ISceneHolder
 
     public void LoadBonusLevel() => LoadSceneAsCurrent(c_BonusLevelScene, null);
 
-    public void SetGiftPreviousLevel() => SavedKeys.GiftPreviousLevel.Write(CurrentLevel);
+    public void SetGiftPreviousLevel() => Progress.GiftPreviousLevel = CurrentLevel;
 
     private void SetLevelIndex(int value)
     {
-        int index;
-        if (value > c_TotalScene - 1)
-        {
+        var index = Progress.WrapSceneIndex(value, out var lapDone);
+        if (lapDone)
             Lap += 1;
-            index = c_FirstIndexOfLaterLaps;
-        }
-        else
-        {
-            index = Math.Max(0, value);
-        }
         var levels = ABTestLoader.Instance?.levelsConfig;
         if (levels is { BlockLevels: true } && levels.BlockedLevels.Contains(index + 1))
         {
@@ -206,7 +198,7 @@ public partial class LevelManager : Component, ISceneHolder
             return;
         }
         m_CurrentLevelIndex = index;
-        StoredSettings.SetInt(c_CurrentLevelIndexKey, index);
+        Progress.SceneIndex = index;
     }
 
     private void SetupScene(Scene? scene, SceneState state, Action<SceneState>? onState)

@@ -32,7 +32,7 @@ public sealed class CharSkinShop : SkinShopPage
         SkinCatalogue.SetOwned(SkinKind.Character, 0);
         FindSlots();
         ShowBalance();
-        totalScene = SavedKeys.TotalScene.Read();
+        totalScene = Progress.StoredLevelCount;
         _skinPrice = c_FixedPrice;
         SetShopScene();
         // Shown from the start too, so the button never stands without its price.

@@ -124,7 +124,7 @@ public sealed class ShopScene : SkinShopPage
         if (m_Currency is not null)
             m_Currency.OnGemValueChanged += OnGemValueChanged;
         ShowBalance();
-        totalScene = SavedKeys.TotalScene.Read();
+        totalScene = Progress.StoredLevelCount;
         _skinPrice = c_FixedPrice;
         SetShopScene();
         WritePrice();

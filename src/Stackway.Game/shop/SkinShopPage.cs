@@ -109,7 +109,7 @@ public abstract class SkinShopPage : Component
     public bool IsOpening => isOpening;
 
     /// <summary>The gem balance the price is checked against.</summary>
-    public static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    public static int Balance => Wallet.Current.Balance;
 
     /// <summary>Whether the balance is below the price a purchase would ask now.</summary>
     public bool IsShortOfGems => Balance < skinPrice;
@@ -212,16 +212,12 @@ public abstract class SkinShopPage : Component
         BeforeUnlock();
         ButtonClickAudio();
         var price = skinPrice;
-        var gems = Balance;
-        if (gems < price || SkinCatalogue.LockedIndices(Kind).Length == 0)
+        if (Balance < price || SkinCatalogue.LockedIndices(Kind).Length == 0)
             return;
         StartRoutine(OutlineAnimation());
         SetTouches(false);
         isOpening = true;
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem -= price;
-        else
-            SavedKeys.Gem.Write(gems - price);
+        Wallet.Current.TrySpend(price, GemReasons.SkinPurchase);
         ShowBalance();
         SetUnlockClickable(false);
     }
@@ -300,9 +296,9 @@ public abstract class SkinShopPage : Component
     /// <summary>The level number the shop returns to: the stored level, less the laps already ridden past the first six levels.</summary>
     protected int GetCurrentScene()
     {
-        var level = SavedKeys.LevelCurrent.Read();
-        var lap = SavedKeys.OldLap.Read();
-        return lap <= 0 ? level : level - lap * (totalScene - 5);
+        var level = Progress.OlderLevel;
+        var lap = Progress.OlderLap;
+        return lap <= 0 ? level : Progress.OlderLevelInLap(level, lap, totalScene);
     }
 
     /// <summary>A part of the shop by name, searched under the shop's root, hidden parts included.</summary>

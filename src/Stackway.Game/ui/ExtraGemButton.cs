@@ -11,8 +11,7 @@ public sealed class ExtraGemButton : Component
     /// <summary>Bound to a video button: only a video watched to the end pays.</summary>
     public void OnRvCompleted(bool completed)
     {
-        if (!completed || CurrencyManager.Instance is not { } currency)
-            return;
-        currency.AddGems(c_RewardGems);
+        if (completed)
+            Wallet.Current.Credit(c_RewardGems, GemReasons.RewardedVideo);
     }
 }

@@ -206,7 +206,7 @@ public sealed partial class UIController
     public void SetNotificationIcon()
     {
         CalculateCountOfNotUnlockedNails();
-        int gems = CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+        int gems = Wallet.Current.Balance;
         bool anyLocked = notUnlockedNailsCount >= 0;
         if (gems < c_ShopBadgeGems || !anyLocked)
         {

@@ -201,14 +201,14 @@ public sealed partial class UIController
         SavedKeys.PendingReward.Write(LevelGemReward);
         if (_LevelManager is { } levels && levels.GiftSceneIsNext(General))
             GiftVisit.Owe();
-        CurrencyManager.Instance?.StoreHeld();
+        Wallet.Current.StoreHeld();
         LevelEndSave.Request();
     }
 
     /// <summary>Credits the panel's reward and clears it as owed, in the same write; the binary progress of the flow goes with it.</summary>
     private void CreditLevelReward(int gems)
     {
-        AddGems(gems);
+        Wallet.Current.Credit(gems, GemReasons.LevelReward);
         m_RewardOwed = false;
         SavedKeys.PendingReward.Delete();
         LevelEndSave.Request();
@@ -454,16 +454,6 @@ public sealed partial class UIController
             return false;
         SuccessExitTaken = true;
         return true;
-    }
-
-    private static void AddGems(int gems)
-    {
-        if (CurrencyManager.Instance is not { } currency)
-        {
-            SavedKeys.Gem.Write(SavedKeys.Gem.Read() + gems);
-            return;
-        }
-        currency.Gem += gems;
     }
 
     private static void Show(Button? button, bool shown) => button?.SceneObject.SetActive(shown);

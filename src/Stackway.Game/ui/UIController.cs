@@ -292,7 +292,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         // reaches none keeps its gems as they are.
         SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
         // An ending left without its level end (a scene changed under it) holds nothing into this run.
-        CurrencyManager.Instance?.StoreHeld();
+        Wallet.Current.StoreHeld();
         TakeRunKeys();
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
@@ -324,7 +324,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_FailShown = true;
         // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
-        CurrencyManager.Instance?.StoreHeld();
+        Wallet.Current.StoreHeld();
         LevelEndSave.Request();
         finishAnalytic(false);
         ShowFailReason();

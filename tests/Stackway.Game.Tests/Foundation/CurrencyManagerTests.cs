@@ -79,6 +79,24 @@ public class CurrencyManagerTests
     }
 
     [Fact]
+    public void What_the_wallet_pays_reaches_the_managers_listeners_until_the_manager_is_gone()
+    {
+        using var t = new TestHost();
+        var manager = CreateManager();
+        var reported = new List<int>();
+        manager.OnGemValueChanged = reported.Add;
+
+        Wallet.Current.Credit(40, GemReasons.Run);
+        Assert.True(Wallet.Current.TrySpend(15, GemReasons.Upgrade));
+        Assert.Equal(25, manager.Gem);
+        EngineObject.Destroy(manager.SceneObject);
+        t.Step();
+        Wallet.Current.Credit(2, GemReasons.Run);
+
+        Assert.Equal([40, 25], reported);
+    }
+
+    [Fact]
     public void The_manager_is_found_through_its_instance()
     {
         using var t = new TestHost();

@@ -41,7 +41,7 @@ public class SavedRangeTests
         var data = new TheoryData<string, int, int>();
         foreach (var (key, min, max, reset) in s_counters)
         {
-            foreach (int stored in (int[])[-1, 0, max, int.MaxValue, int.MinValue])
+            foreach (int stored in ((int[])[-1, 0, max, int.MaxValue, int.MinValue]).Distinct())
                 data.Add(key, stored, stored >= min && stored <= max ? stored : reset ?? Math.Clamp(stored, min, max));
         }
         return data;
@@ -77,7 +77,9 @@ public class SavedRangeTests
         SavedKeys.RewardProgression.Write(SavedRange.CountMax);
 
         SavedKeys.RewardProgression.Write(SavedKeys.RewardProgression.Read() + 1);
-        SavedKeys.Gem.Write(SavedKeys.GemMax - 10 + 462);
+        // The balance counts on through its wallet, which stops at the top as the store does.
+        Wallet.Current.Credit(SavedKeys.GemMax - 10);
+        Wallet.Current.Credit(462);
 
         Assert.Equal(SavedRange.CountMax, SavedKeys.RewardProgression.Read());
         Assert.Equal(SavedKeys.GemMax, SavedKeys.Gem.Read());

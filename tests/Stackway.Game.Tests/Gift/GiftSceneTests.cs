@@ -149,6 +149,24 @@ public sealed class GiftSceneTests
     }
 
     [Fact]
+    public void A_balloons_gems_are_a_credit_of_the_wallet_that_stops_at_the_top()
+    {
+        using var gift = new GiftFixture(prepare: () =>
+        {
+            OwnEverySkin();
+            Wallet.Current.Credit(Wallet.Max - 10);
+        });
+        var changes = new List<GemChange>();
+        Wallet.Current.Changed += changes.Add;
+        gift.NextDraws(0.0f);
+        gift.Tap(6);
+        gift.WaitForPops();
+
+        Assert.Equal([new GemChange(Wallet.Max, 10, GemReasons.GiftBalloon)], changes);
+        Assert.Equal(Wallet.Max, SavedKeys.Gem.Read());
+    }
+
+    [Fact]
     public void With_every_skin_owned_a_low_draw_gives_gems()
     {
         using var gift = new GiftFixture(prepare: OwnEverySkin);

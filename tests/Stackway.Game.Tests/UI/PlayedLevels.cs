@@ -28,8 +28,17 @@ public sealed class PlayedLevels : IDisposable
     {
     }
 
+    /// <param name="wallet">The gem balance to play with, in place of the stored one.</param>
+    public PlayedLevels(Wallet wallet, params JsonObject[] levels) : this("", levels, wallet)
+    {
+    }
+
     /// <param name="remote">The remote configuration's items, as the members of its JSON object.</param>
-    public PlayedLevels(string remote, params JsonObject[] levels)
+    public PlayedLevels(string remote, params JsonObject[] levels) : this(remote, levels, null)
+    {
+    }
+
+    private PlayedLevels(string remote, JsonObject[] levels, Wallet? wallet)
     {
         _folder.Write("remote-config.json", "{" + remote + "}");
         var catalog = GameScenes.CreateCatalog();
@@ -40,7 +49,7 @@ public sealed class PlayedLevels : IDisposable
         }
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, catalog: catalog, dataFolder: _folder.Path);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, catalog: catalog, dataFolder: _folder.Path, wallet: wallet);
         WaitForLevel("HLevel0_GP");
     }
 

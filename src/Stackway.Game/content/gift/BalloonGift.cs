@@ -195,7 +195,7 @@ public abstract class BalloonGift : Component
         shorterLevel = CohortNames.IsPlayerIn(CohortNames.ShorterLevelAd);
     }
 
-    protected static int Balance => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    protected static int Balance => Wallet.Current.Balance;
 
     /// <summary>The tapped balloon swells, then bursts and gives its prize; the burst goes a second later.</summary>
     private IEnumerator Pop(SceneObject balloon)
@@ -233,10 +233,7 @@ public abstract class BalloonGift : Component
         if (label is not null && label.Transform.ChildCount > 0 && label.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } text)
             text.Text = amount.ToString();
         GiftBurst(at, parent);
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem += amount;
-        else
-            SavedKeys.Gem.Write(SavedKeys.Gem.Read() + amount);
+        Wallet.Current.Credit(amount, GemReasons.GiftBalloon);
         StartRoutine(CountCoin());
     }
 

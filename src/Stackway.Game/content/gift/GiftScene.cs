@@ -99,12 +99,12 @@ public sealed class GiftScene : BalloonGift
     public override void LoadNextLevel()
     {
         ButtonClickAudio();
-        int g = SavedKeys.GiftPreviousLevel.Read();
-        int lap = SavedKeys.OldLap.Read();
+        int g = Progress.GiftPreviousLevel;
+        int lap = Progress.OlderLap;
         Log.Info($"PreviosLevel :  {g} {lap} {totalScene}");
         var (level, lapDone) = NextLevelNumber(g, lap, totalScene);
         if (lapDone)
-            SavedKeys.OldLap.Write(lap + 1);
+            Progress.OlderLap = lap + 1;
         World.Scenes.LoadSceneAsync((shorterLevel ? "SLevel" : "HLevel") + level, LoadSceneMode.Single);
     }
 
@@ -114,9 +114,9 @@ public sealed class GiftScene : BalloonGift
     /// </summary>
     public static (int Level, bool LapDone) NextLevelNumber(int giftLevel, int lap, int totalScene)
     {
-        int played = lap > 0 ? giftLevel - lap * (totalScene - 5) : giftLevel - lap * totalScene;
+        int played = lap > 0 ? Progress.OlderLevelInLap(giftLevel, lap, totalScene) : giftLevel - lap * totalScene;
         if ((lap > 0 ? played : giftLevel) == totalScene)
-            return (6, true);
+            return (Progress.FirstIndexOfLaterLaps, true);
         return (played + 1, false);
     }
 

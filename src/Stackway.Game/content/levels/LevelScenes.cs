@@ -1,4 +1,5 @@
 using Stackway.Engine.Scenes;
+using Stackway.Game.Foundation;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -9,7 +10,7 @@ namespace Stackway.Game.Content.Levels;
 /// </summary>
 public static class LevelScenes
 {
-    public const int SceneCount = 35;
+    public const int SceneCount = Progress.LevelCount;
     public const int ZoneGroupSize = 5;
     public const string LongPrefix = "HLevel";
     public const string ShortPrefix = "SLevel";

@@ -59,7 +59,7 @@ public class TestController : Component
 
     protected override void Awake()
     {
-        SavedKeys.TotalScene.Write(c_TotalScene);
+        Progress.StoreLevelCount();
         // Until a colour is typed, leaving the panel keeps the background colour already stored.
         BackGroundColorString = SavedKeys.DeveloperTestBackGroundColor.Read();
         Bind(AddGemButton, AddGems);
@@ -100,15 +100,9 @@ public class TestController : Component
 
     public void AddGems()
     {
-        if (CurrencyManager.Instance is not { } currency)
-        {
-            Log.Warning("No gem balance is running in this scene; no gems given.");
-            return;
-        }
-        // From the stored balance, which a reset a moment ago has emptied under the manager's cached one.
-        var gem = SavedKeys.Gem.Read();
-        currency.Gem = gem > int.MaxValue - c_GemGift ? int.MaxValue : gem + c_GemGift;
-        Status($"+{c_GemGift} gems: {currency.Gem}");
+        var wallet = Wallet.Of(World);
+        wallet.Credit(c_GemGift, GemReasons.Developer);
+        Status($"+{c_GemGift} gems: {wallet.Balance}");
     }
 
     public void UnlockAllSkins()
@@ -121,6 +115,8 @@ public class TestController : Component
     public void ResetData()
     {
         Engine.Storage.StoredSettings.DeleteAll();
+        // The balance in memory goes with the store it came from.
+        Wallet.Of(World).Reload();
         Status("Stored settings wiped");
     }
 
@@ -134,7 +130,7 @@ public class TestController : Component
             SavedKeys.IsCameraFix.WriteFlag(true);
         SavedKeys.DeveloperTest.Write(1);
         SavedKeys.DeveloperTestBackGroundColor.Write(BackGroundColorString);
-        SavedKeys.OldLap.Write(0);
+        Progress.OlderLap = 0;
         var prefix = CohortNames.IsPlayerIn(CohortNames.ShorterLevelAd) ? "SLevel" : "HLevel";
         var scene = prefix + levelID.ToString(CultureInfo.InvariantCulture);
         if (World.Scenes.LoadSceneAsync(scene, LoadSceneMode.Single) is null)

@@ -114,12 +114,11 @@ public sealed class DailyMission : Component
     {
         if (ButtonOf(mission) is { } button)
             button.Interactable = false;
-        // The reward goes to the stored balance itself; the balance in memory is brought level with it
-        // at once, so the counter shows it and the next purchase spends from it.
-        var balance = SavedKeys.Gem.Read() + c_Reward;
-        SavedKeys.Gem.Write(balance);
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem = balance;
+        // Through the wallet like every other gem: the stored balance ends the same, and the counter and
+        // the next purchase see it at once.
+        var wallet = Wallet.Current;
+        wallet.Credit(c_Reward, GemReasons.DailyMission);
+        var balance = wallet.Balance;
         SavedKeys.Mission.At(mission).Write(1);
         SavedKeys.MissionCollect.At(mission).Write(1);
         m_Complete[mission - 1] = true;

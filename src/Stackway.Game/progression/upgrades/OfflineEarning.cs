@@ -118,8 +118,8 @@ public sealed class OfflineEarning : UpgradeButtonPair
         var paid = amount;
         // Taken once: the panel is gone, and nothing is left to pay again.
         amount = 0;
-        if (paid > 0 && CurrencyManager.Instance is { } currency)
-            currency.AddGems(paid);
+        if (paid > 0)
+            Wallet.Current.Credit(paid, GemReasons.OfflineEarning);
         panelOfflineEarning?.SetActive(false);
         if (paid > 0)
             RewardCollected?.Invoke(paid);

@@ -122,8 +122,7 @@ public abstract class UpgradeButtonPair : Component
             return;
         currentLevel += 1;
         LevelKey.Write(currentLevel);
-        if (CurrencyManager.Instance is { } currency)
-            currency.Gem -= price;
+        Wallet.Current.TrySpend(price, GemReasons.Upgrade);
         SetUpgradeContents();
         OnLevelBought();
     }
@@ -153,7 +152,7 @@ public abstract class UpgradeButtonPair : Component
     /// <summary>The stored level; a negative one read from damaged settings counts as none.</summary>
     protected int ReadLevel() => Math.Max(0, LevelKey.Read());
 
-    protected static int Gems => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
+    protected static int Gems => Wallet.Current.Balance;
 
     /// <summary>Follows the balance and the loading of rewarded videos while the pair exists.</summary>
     protected void Subscribe()
