@@ -5,6 +5,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
 using Stackway.Game.DevTools.TestPanel;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Xunit.Sdk;
 
@@ -25,7 +26,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="scene">A scene to start in place of the splash, as --scene does.</param>
     /// <param name="catalog">The scenes the run knows; the game's own when null.</param>
     /// <param name="dataFolder">A data folder to share between runs; a fresh one, removed afterwards, when null.</param>
-    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null)
+    /// <param name="remoteConfig">The remote configuration the game runs on (<see cref="RemoteConfig.Fixed"/> for a stand-in); a new one, which the loader fills, when null.</param>
+    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null, RemoteConfig? remoteConfig = null)
     {
         if (dataFolder is null)
         {
@@ -36,7 +38,7 @@ public sealed class GameHarness : IDisposable
         _strict = new StrictHost(new EngineOptions { DataFolderPath = dataFolder, Seed = 1 }, catalog ?? GameScenes.CreateCatalog());
         World.Scenes.SceneLoaded += (loaded, _) => _loads[loaded.Name] = Loads(loaded.Name) + 1;
         DeveloperTools.Install(World);
-        Sdk = GameBoot.Begin(World, sdk, scene);
+        Sdk = GameBoot.Begin(World, sdk, scene, remoteConfig);
     }
 
     public string DataFolder { get; }
@@ -46,6 +48,9 @@ public sealed class GameHarness : IDisposable
     public World World => _strict.World;
 
     public LocalPublisherSdk Sdk { get; }
+
+    /// <summary>The configuration the game reads, as the loader filled it.</summary>
+    public RemoteConfig RemoteConfig => World.Services.Require<RemoteConfig>();
 
     public CapturedLog Log => _strict.Log;
 

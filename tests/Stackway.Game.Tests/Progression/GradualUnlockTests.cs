@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -126,6 +125,7 @@ public class GradualUnlockTests
     public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_once_its_unlock_panel_shows()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         UIController ui;
         using (host.World.Lifecycle.DeferActivation())
             ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
@@ -151,10 +151,10 @@ public class GradualUnlockTests
         public UnlockStage(int[]? rates = null)
         {
             World.MakeCurrent();
-            var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-            Config = loader.gradualConfig;
+            var remote = GameServices.Register(World);
             if (rates is not null)
-                Config.UnlockRate = [.. rates];
+                remote.Set(new GradualUnlockConfig { UnlockRate = [.. rates] });
+            Config = remote.Get<GradualUnlockConfig>();
             Currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
             var canvas = WidgetBuilder.AddCanvas("Canvas", 22, style: GameStyle.Default);
             Panel = GradualUnlockPanelBuilder.Build(canvas.Transform);

@@ -1,0 +1,21 @@
+using Stackway.Engine.Core;
+using Stackway.Game.Monetisation;
+
+namespace Stackway.Game.Content;
+
+/// <summary>
+/// The services that live for the whole run, put in the world by the boot before the first scene
+/// (the hub's builder adds those that live with the hub). A test that builds only part of the game
+/// gives its world the same ones with this one call.
+/// </summary>
+public static class GameServices
+{
+    /// <param name="remoteConfig">The configuration the loader fills; a new one at the class defaults when null.</param>
+    /// <returns>The world's remote configuration.</returns>
+    public static RemoteConfig Register(World world, RemoteConfig? remoteConfig = null)
+    {
+        var remote = remoteConfig ?? new RemoteConfig();
+        world.Services.Set(remote);
+        return remote;
+    }
+}
