@@ -1,5 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Progression.Unlocks;
 
 namespace Stackway.Game.Content;
 
@@ -16,6 +18,8 @@ public static class GameServices
     {
         var remote = remoteConfig ?? new RemoteConfig();
         world.Services.Set(remote);
+        world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
+        world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
         return remote;
     }
 }

@@ -55,6 +55,27 @@ public class GradualUnlockTests
     }
 
     [Theory]
+    [InlineData(100, 130)]
+    [InlineData(0, 30)]
+    // A bad remote value takes nothing away: the goal is still passed.
+    [InlineData(-50, 30)]
+    public void A_reached_goal_pays_its_reward_through_the_gem_balance(int reward, int balance)
+    {
+        using var stage = new UnlockStage();
+        stage.Remote.Set(new GradualUnlockConfig { GemRewards = reward });
+        stage.Currency.Gem = 30;
+        var told = new List<int>();
+        stage.Currency.OnGemValueChanged += told.Add;
+        stage.Config.CurrentUnlockProgress = 2;
+
+        Assert.True(stage.Config.CheckForUnlock());
+
+        Assert.Equal(balance, SavedKeys.Gem.Read());
+        Assert.Equal(reward > 0 ? [balance] : [], told);
+        Assert.Equal((1, 0), (stage.Config.CurrentUnlockIndex, stage.Config.CurrentUnlockProgress));
+    }
+
+    [Theory]
     [InlineData(new[] { 2, 2, 2, 2 }, 0, 0, "0%", "50%", 0, 0)]
     [InlineData(new[] { 2, 2, 2, 2 }, 0, 1, "50%", "100%", 100, 1)]
     [InlineData(new[] { 3 }, 0, 0, "0%", "34%", 0, 0)]
@@ -151,10 +172,9 @@ public class GradualUnlockTests
         public UnlockStage(int[]? rates = null)
         {
             World.MakeCurrent();
-            var remote = GameServices.Register(World);
+            Remote = GameServices.Register(World);
             if (rates is not null)
-                remote.Set(new GradualUnlockConfig { UnlockRate = [.. rates] });
-            Config = remote.Get<GradualUnlockConfig>();
+                Remote.Set(new GradualUnlockConfig { UnlockRate = [.. rates] });
             Currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
             var canvas = WidgetBuilder.AddCanvas("Canvas", 22, style: GameStyle.Default);
             Panel = GradualUnlockPanelBuilder.Build(canvas.Transform);
@@ -164,7 +184,10 @@ public class GradualUnlockTests
 
         public World World => Test.World;
 
-        public GradualUnlockConfig Config { get; }
+        public RemoteConfig Remote { get; }
+
+        /// <summary>The tuning as the game reads it now.</summary>
+        public GradualUnlockConfig Config => Remote.Get<GradualUnlockConfig>();
 
         public CurrencyManager Currency { get; }
 
