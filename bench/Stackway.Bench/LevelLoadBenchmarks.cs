@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Scenes;
+using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 
 namespace Stackway.Bench;
@@ -20,6 +21,7 @@ public class LevelLoadBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost();
+        GameServices.Register(_host.World);
         LevelScenes.Register(_host.World.Scenes.Catalog);
         _path = Path.Combine(LevelScenes.DefaultFolder, Scene + ".json");
         _level = LevelFileReader.Read(_path, Scene, out var error) ?? throw new InvalidOperationException(error!.Line);

@@ -3,6 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
+using Stackway.Game.Content;
 using Stackway.Game.UI;
 
 namespace Stackway.Bench;
@@ -30,6 +31,7 @@ public class SuccessPanelBenchmarks
             panel.Open("LEVEL 3");
         });
         _host = new HeadlessHost(new EngineOptions(), catalog);
+        GameServices.Register(_host.World);
         _host.World.Scenes.LoadSceneNow("Panel");
         // Past the entries' pop-in and the count-up: what is left is the panel's own motion.
         _host.RunSeconds(3);

@@ -6,6 +6,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Content;
 using Stackway.Game.DevTools.TestPanel;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Xunit.Sdk;
 
@@ -27,7 +28,8 @@ public sealed class GameHarness : IDisposable
     /// <param name="catalog">The scenes the run knows; the game's own when null.</param>
     /// <param name="dataFolder">A data folder to share between runs; a fresh one, removed afterwards, when null.</param>
     /// <param name="wallet">The gem balance the game plays with (a filled one, over <see cref="MemoryGems"/>); the stored one when null.</param>
-    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null, Wallet? wallet = null)
+    /// <param name="remoteConfig">The remote configuration the game runs on (<see cref="RemoteConfig.Fixed"/> for a stand-in); a new one, which the loader fills, when null.</param>
+    public GameHarness(LocalSdkOptions? sdk = null, string? scene = null, SceneCatalog? catalog = null, string? dataFolder = null, Wallet? wallet = null, RemoteConfig? remoteConfig = null)
     {
         if (dataFolder is null)
         {
@@ -40,7 +42,7 @@ public sealed class GameHarness : IDisposable
         DeveloperTools.Install(World);
         if (wallet is not null)
             World.Services.Set(wallet);
-        Sdk = GameBoot.Begin(World, sdk, scene);
+        Sdk = GameBoot.Begin(World, sdk, scene, remoteConfig);
     }
 
     public string DataFolder { get; }
@@ -50,6 +52,9 @@ public sealed class GameHarness : IDisposable
     public World World => _strict.World;
 
     public LocalPublisherSdk Sdk { get; }
+
+    /// <summary>The configuration the game reads, as the loader filled it.</summary>
+    public RemoteConfig RemoteConfig => World.Services.Require<RemoteConfig>();
 
     public CapturedLog Log => _strict.Log;
 

@@ -78,6 +78,9 @@ public abstract class Component : EngineObject
 
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
+    /// <summary>A service of this component's world that it cannot work without; throws <see cref="MissingServiceException"/> when the world has none.</summary>
+    public T Service<T>() where T : class => World.Services.Require<T>();
+
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
 
     /// <summary>Runs the routine at once up to its first wait; it then advances once per frame after Update.</summary>

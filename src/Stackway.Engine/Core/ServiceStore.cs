@@ -14,6 +14,13 @@ public sealed class ServiceStore
     /// <summary>The service of type <typeparamref name="T"/>, or null when none was added.</summary>
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
+    /// <summary>
+    /// The service of type <typeparamref name="T"/>, for code that cannot work without it: a missing one
+    /// throws <see cref="MissingServiceException"/> naming the type.
+    /// </summary>
+    public T Require<T>() where T : class =>
+        _services.TryGetValue(typeof(T), out var service) ? (T)service : throw new MissingServiceException(typeof(T));
+
     public bool Contains<T>() where T : class => _services.ContainsKey(typeof(T));
 
     /// <summary>The service of type <typeparamref name="T"/>, made by the factory the first time it is asked for.</summary>

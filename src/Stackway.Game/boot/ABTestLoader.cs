@@ -10,9 +10,10 @@ using Stackway.Game.Platform;
 namespace Stackway.Game.Boot;
 
 /// <summary>
-/// Waits for the publisher SDK (or for its time-out), takes the remote configuration objects and
-/// loads the hub. It survives every scene load, so the configuration stays reachable everywhere. A
-/// late SDK initialisation takes the configuration again and reloads the hub once more.
+/// Waits for the publisher SDK (or for its time-out), takes the remote configuration objects, puts
+/// them in the world's <see cref="RemoteConfig"/> and loads the hub. A late SDK initialisation takes
+/// the configuration again and reloads the hub once more. The public fields show the service's
+/// snapshots, from its class defaults at creation on, and follow every change of them.
 /// </summary>
 public class ABTestLoader : SingletonMB<ABTestLoader>
 {
@@ -23,6 +24,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
 
     private Routine? m_TimeOut;
     private IPublisherSdk? m_Sdk;
+    private RemoteConfig? m_Remote;
 
     public float DefaultStartDelay = 3.1f;
     public BuildRewardConfig buildRewards = new();
@@ -43,6 +45,9 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     {
         if (Instance == this)
             DontDestroyOnLoad(SceneObject);
+        m_Remote = Service<RemoteConfig>();
+        TakeSnapshots();
+        m_Remote.Changed += TakeSnapshots;
         m_TimeOut = StartRoutine(TimeOutRoutine());
         // Marked "not loaded" before subscribing: an SDK that has already finished answers at once.
         SavedKeys.ConfigsLoaded.Write(c_ConfigsNotLoaded);
@@ -76,6 +81,9 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
         boostAtStartTriggerConfig = sdk.GetRemoteItemOrDefault<BoostAtStartTriggerConfig>();
         extraCubeTriggerConfig = sdk.GetRemoteItemOrDefault<ExtraCubeTriggerConfig>();
         generalConfig.SetupFallBacks();
+        (m_Remote ?? Service<RemoteConfig>()).Load(generalConfig, buildRewards, currencyConfig, gradualConfig, pitStopTriggerConfig,
+            levelsConfig, moreCubesConfig, triggerManagerConfig, mysteryPrizeConfig, pitStopConfig, mysteryPrizeTriggerConfig,
+            boostAtStartTriggerConfig, extraCubeTriggerConfig);
     }
 
     public void LoadNextScene() => World.Scenes.LoadSceneAsync(c_HubScene, LoadSceneMode.Single);
@@ -84,6 +92,27 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     {
         if (m_Sdk is not null)
             m_Sdk.InitFinished -= OnTarveloInitFinished;
+        if (m_Remote is not null)
+            m_Remote.Changed -= TakeSnapshots;
+    }
+
+    /// <summary>The fields take the service's snapshots: what was just loaded, or a fixed stand-in for it.</summary>
+    private void TakeSnapshots()
+    {
+        var remote = m_Remote!;
+        buildRewards = remote.Get<BuildRewardConfig>();
+        currencyConfig = remote.Get<CurrencyConfig>();
+        generalConfig = remote.Get<GeneralConfig>();
+        gradualConfig = remote.Get<GradualUnlockConfig>();
+        levelsConfig = remote.Get<LevelsConfig>();
+        moreCubesConfig = remote.Get<MoreCubesConfig>();
+        triggerManagerConfig = remote.Get<TriggerManagerConfig>();
+        mysteryPrizeConfig = remote.Get<MysteryPrizeConfig>();
+        pitStopConfig = remote.Get<PitStopConfig>();
+        pitStopTriggerConfig = remote.Get<PitStopTriggerConfig>();
+        mysteryPrizeTriggerConfig = remote.Get<MysteryPrizeTriggerConfig>();
+        boostAtStartTriggerConfig = remote.Get<BoostAtStartTriggerConfig>();
+        extraCubeTriggerConfig = remote.Get<ExtraCubeTriggerConfig>();
     }
 
     private IEnumerator TimeOutRoutine()

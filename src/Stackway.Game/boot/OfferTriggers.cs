@@ -11,10 +11,9 @@ public static class OfferTriggers
     /// </summary>
     public static bool BoostAtStart()
     {
-        var loader = ABTestLoader.Instance;
-        var general = loader?.generalConfig ?? new GeneralConfig();
-        if (!general.ShowBoostOnStartScreen)
+        var remote = RemoteConfig.Current;
+        if (!remote.Get<GeneralConfig>().ShowBoostOnStartScreen)
             return false;
-        return ITriggerManager.Allows(loader?.boostAtStartTriggerConfig ?? new BoostAtStartTriggerConfig(), 0);
+        return ITriggerManager.Allows(remote.Get<BoostAtStartTriggerConfig>(), 0);
     }
 }

@@ -14,8 +14,10 @@ namespace Stackway.Game.Content;
 public static class GameBoot
 {
     /// <summary>Starts the SDK on the world and loads the splash (or the named scene) at once.</summary>
-    public static LocalPublisherSdk Begin(World world, LocalSdkOptions? sdkOptions = null, string? scene = null)
+    /// <param name="remoteConfig">The configuration the loader fills; a new one at the class defaults when null.</param>
+    public static LocalPublisherSdk Begin(World world, LocalSdkOptions? sdkOptions = null, string? scene = null, RemoteConfig? remoteConfig = null)
     {
+        GameServices.Register(world, remoteConfig);
         world.Scenes.SceneLoaded += (loaded, mode) => world.Log.Info($"Scene '{loaded.Name}' loaded ({mode})");
         SoundVolume.Apply(world);
         // The gem balance outlives every scene; a wallet put in before the boot (a test's) is kept.

@@ -27,7 +27,7 @@ public static class HubScene
         root.AddComponent<CurrencyManager>();
         // Before the holders choose their scenes: what a killed run left owed at a level's end is settled first.
         root.AddComponent<LevelEndRecovery>();
-        root.AddComponent<TriggerManager>().ManagerConfig = static () => ABTestLoader.Instance?.triggerManagerConfig ?? new TriggerManagerConfig();
+        root.AddComponent<TriggerManager>().ManagerConfig = static () => RemoteConfig.Current.Get<TriggerManagerConfig>();
         var levels = root.AddComponent<LevelManager>();
         levels._bonusScenes.AddRange(GameSceneNames.BonusLevels);
         var hub = root.AddComponent<SceneHUB>();

@@ -1,10 +1,11 @@
-using Stackway.Game.Foundation;
+using Stackway.Engine.Core;
 
 namespace Stackway.Game.Monetisation;
 
 /// <summary>
-/// The remote switches of the gradual zone unlocks, and their bookkeeping: an endless row of goals
-/// (gems, a zone, gems, the next zone, …), each filled by won levels.
+/// The remote switches of the gradual zone unlocks: an endless row of goals (gems, a zone, gems, the
+/// next zone, …), each filled by won levels. How far the player has come, and the pay-out of a
+/// reached goal, belong to the unlocks' progression code; the operations here reach it.
 /// </summary>
 public class GradualUnlockConfig
 {
@@ -16,15 +17,15 @@ public class GradualUnlockConfig
     /// <summary>The goal being filled; even goals pay gems, odd goals open a zone.</summary>
     public int CurrentUnlockIndex
     {
-        get => SavedKeys.CurrentUnlockIndex.Read();
-        set => SavedKeys.CurrentUnlockIndex.Write(value);
+        get => Progress.CurrentUnlockIndex;
+        set => Progress.CurrentUnlockIndex = value;
     }
 
     /// <summary>Won levels counted towards the current goal.</summary>
     public int CurrentUnlockProgress
     {
-        get => SavedKeys.CurrentUnlockProgress.Read();
-        set => SavedKeys.CurrentUnlockProgress.Write(value);
+        get => Progress.CurrentUnlockProgress;
+        set => Progress.CurrentUnlockProgress = value;
     }
 
     /// <summary>How far the current goal is filled; above 1 when a remote change lowered its rate.</summary>
@@ -48,14 +49,7 @@ public class GradualUnlockConfig
     public void LevelCompleted() => CurrentUnlockProgress += 1;
 
     /// <summary>Pays and moves on when the current goal is reached; true when it was.</summary>
-    public bool CheckForUnlock()
-    {
-        var index = CurrentUnlockIndex;
-        if (CurrentUnlockProgress < RateOf(index))
-            return false;
-        Wallet.Current.Credit(GemRewards, GemReasons.UnlockGoal);
-        CurrentUnlockIndex = index + 1;
-        CurrentUnlockProgress = 0;
-        return true;
-    }
+    public bool CheckForUnlock() => Progress.CheckForUnlock(this);
+
+    private static IGradualUnlockProgress Progress => World.Current.Services.Require<IGradualUnlockProgress>();
 }

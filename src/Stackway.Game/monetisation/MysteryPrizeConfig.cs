@@ -1,13 +1,13 @@
+using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Templates;
-using Stackway.Game.Foundation;
 
 namespace Stackway.Game.Monetisation;
 
 /// <summary>
-/// The mystery prize's tuning, its two stored counters (prizes won, points towards the next), and
-/// the run-time state that its operations fill. The skin lists are filled by the prize's rules,
-/// which know the skins.
+/// The mystery prize's tuning, and the run-time fields each loaded object keeps for itself (whether a
+/// prize is left, the locked skins), which only the prize's progression code writes. The stored
+/// counters (prizes won, points towards the next) belong to that code too; the operations here reach them.
 /// </summary>
 public class MysteryPrizeConfig
 {
@@ -26,15 +26,15 @@ public class MysteryPrizeConfig
     /// <summary>Prizes won so far: it picks the price and the kind of the next skin.</summary>
     public int CurrentLevel
     {
-        get => SavedKeys.MysteryPrizeLevel.Read();
-        set => SavedKeys.MysteryPrizeLevel.Write(value);
+        get => Progress.CurrentLevel;
+        set => Progress.CurrentLevel = value;
     }
 
     /// <summary>Points collected towards the current prize, across levels.</summary>
     public int CurrentProgression
     {
-        get => SavedKeys.MysteryPrizeProgression.Read();
-        set => SavedKeys.MysteryPrizeProgression.Write(value);
+        get => Progress.CurrentProgression;
+        set => Progress.CurrentProgression = value;
     }
 
     /// <summary>The price of the current prize; past the last entry the last price repeats.</summary>
@@ -59,8 +59,9 @@ public class MysteryPrizeConfig
     {
         get
         {
+            // Until the hub has put the skins' answer in place nothing is settled, so the next use asks again.
             if (!Initialised)
-                Initialise();
+                IMysteryPrizeStock.Current?.Initialise(this);
             return MysteryPrizeEnabled && RewardAvailable;
         }
     }
@@ -69,12 +70,5 @@ public class MysteryPrizeConfig
 
     public void LevelCompleted() => CurrentLevel += 1;
 
-    private void Initialise()
-    {
-        // Until the hub has put the skins' answer in place nothing is settled, so the next use asks again.
-        if (IMysteryPrizeStock.Current is not { } stock)
-            return;
-        Initialised = true;
-        RewardAvailable = stock.HasNextUnlock(this);
-    }
+    private static IMysteryPrizeProgress Progress => World.Current.Services.Require<IMysteryPrizeProgress>();
 }

@@ -7,7 +7,6 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Tweening;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.Fx;
 
@@ -135,7 +134,7 @@ public partial class Player
     {
         if (builder is null)
             return;
-        var gemsPerCube = ABTestLoader.Instance?.buildRewards.GemsPerCube ?? new BuildRewardConfig().GemsPerCube;
+        var gemsPerCube = Service<RemoteConfig>().Get<BuildRewardConfig>().GemsPerCube;
         var kept = m_CollectedCubes.Count;
         var report = BuildProgressReport.For(builder.CurrentRewardProgression, kept, builder.BlockCount, gemsPerCube);
         AnalyticsController.BuildProgress(builder.BluePrintName, report.Percentage, report.GemsAwarded, builder.CurrentRewardProgression, kept);

@@ -7,7 +7,6 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.Fx;
@@ -65,7 +64,7 @@ public partial class Player
         NumberofCubesBeforeEnd = NbCube;
         ReachedMultiplier = 0;
         m_IdleWalk = 0f;
-        if (ABTestLoader.Instance?.buildRewards is { BuildRewards: true } build)
+        if (Service<RemoteConfig>().Get<BuildRewardConfig>() is { BuildRewards: true } build)
         {
             if (build.ShowFSBeforeAnimation)
                 Platform.PublisherSdk.Current.ShowInterstitial(StartBuildAnimations, false, c_BuildInterstitialPlacement);

@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -146,7 +145,7 @@ public partial class LevelManager : Component, ISceneHolder
     public void LoadNextScene()
     {
         IsBonusLevel = false;
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = Service<RemoteConfig>().Get<GeneralConfig>();
         if (BonusLevelIsNext(general))
         {
             IsBonusLevel = true;
@@ -191,8 +190,8 @@ public partial class LevelManager : Component, ISceneHolder
         var index = Progress.WrapSceneIndex(value, out var lapDone);
         if (lapDone)
             Lap += 1;
-        var levels = ABTestLoader.Instance?.levelsConfig;
-        if (levels is { BlockLevels: true } && levels.BlockedLevels.Contains(index + 1))
+        var levels = Service<RemoteConfig>().Get<LevelsConfig>();
+        if (levels.BlockLevels && levels.BlockedLevels.Contains(index + 1))
         {
             SetLevelIndex(index + 1);
             return;
@@ -239,7 +238,7 @@ public partial class LevelManager : Component, ISceneHolder
         // Like any instantiated object it goes to the hub's scene, which is why the next load destroys it.
         m_LevelInterface = template is null ? null : Instantiate(template);
         ActiveScene.Initialize(m_LevelInterface?.GetComponent<ILevelInterface>());
-        if (ABTestLoader.Instance?.mysteryPrizeConfig.ShowMysteryPrize == true)
+        if (Service<RemoteConfig>().Get<MysteryPrizeConfig>().ShowMysteryPrize)
             World.Scenes.LoadSceneAsync(c_MysteryPrizeScene, LoadSceneMode.Additive);
     }
 }

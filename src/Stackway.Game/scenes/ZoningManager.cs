@@ -1,6 +1,5 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Scenes;
@@ -36,9 +35,9 @@ public class ZoningManager : Component, ISceneHolder
 
     private static SceneHUB? Hub => SceneHUB.Instance;
 
-    private static GradualUnlockConfig Gradual => ABTestLoader.Instance?.gradualConfig ?? new GradualUnlockConfig();
+    private GradualUnlockConfig Gradual => Service<RemoteConfig>().Get<GradualUnlockConfig>();
 
-    private static bool UsesNewZones => Gradual.UseGradualUnlocks || Gradual.ReplaceOldZones;
+    private bool UsesNewZones => Gradual.UseGradualUnlocks || Gradual.ReplaceOldZones;
 
     public void Initialize()
     {

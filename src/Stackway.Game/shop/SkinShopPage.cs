@@ -6,7 +6,6 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
@@ -92,7 +91,7 @@ public abstract class SkinShopPage : Component
     {
         get
         {
-            var prices = ABTestLoader.Instance?.currencyConfig ?? new CurrencyConfig();
+            var prices = Service<RemoteConfig>().Get<CurrencyConfig>();
             if (!prices.UseNewPrices)
                 return _skinPrice;
             var list = PriceList(prices);

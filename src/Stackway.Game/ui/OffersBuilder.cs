@@ -98,7 +98,7 @@ public static class OffersBuilder
         return button;
     }
 
-    private static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+    private static GeneralConfig General => RemoteConfig.Current.Get<GeneralConfig>();
 
     private static void Card(Button button, Color rim)
     {

@@ -44,7 +44,7 @@ public sealed class RVAtStartPanel : Component
     private bool m_Subscribed;
     private Routine? m_Granting;
 
-    private static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+    private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
     private static IPublisherSdk Sdk => PublisherSdk.Current;
 

@@ -1,6 +1,5 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 
@@ -70,7 +69,7 @@ public sealed class RvButton : Component
             return;
         m_Sdk.ReportRewardedVideoButtonShown(RVTag);
         // Where no loading is displayed the button always reads as ready.
-        var ready = m_Sdk.IsRewardedVideoAvailable() || !(ABTestLoader.Instance?.generalConfig ?? new GeneralConfig()).RVLoadingDisplayed;
+        var ready = m_Sdk.IsRewardedVideoAvailable() || !Service<RemoteConfig>().Get<GeneralConfig>().RVLoadingDisplayed;
         m_LoadingCircleImg?.SetActive(!ready);
         m_VideoIcon?.SetActive(ready);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
@@ -59,7 +58,8 @@ public sealed class SuccessScreen : Component
     {
         var player = SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
         var cubes = player?.NumberOfCubes() ?? 0;
-        var trigger = ABTestLoader.Instance?.mysteryPrizeTriggerConfig ?? new MysteryPrizeTriggerConfig();
+        var remote = Service<RemoteConfig>();
+        var trigger = remote.Get<MysteryPrizeTriggerConfig>();
         var decided = show && cubes > 0 && ITriggerManager.Allows(trigger, 0);
         _RollDiceButton?.SceneObject.SetActive(false);
         _DiceCounter?.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class SuccessScreen : Component
         _DiceCounter.SetActive(true);
         if (_DiceCounterText is not null)
             _DiceCounterText.Text = DiceCounterPrefix + cubes.ToString(CultureInfo.InvariantCulture);
-        if (ABTestLoader.Instance?.mysteryPrizeConfig.UseButton ?? new MysteryPrizeConfig().UseButton)
+        if (remote.Get<MysteryPrizeConfig>().UseButton)
             _RollDiceButton?.SceneObject.SetActive(true);
     }
 }

@@ -4,7 +4,6 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Scenes;
 
@@ -38,7 +37,7 @@ public sealed class TopLevelBar : Component
     /// </summary>
     public static TopLevelBar Build(Transform parent)
     {
-        int slots = Math.Clamp(BonusLevelRate, 1, c_MaxSlots);
+        int slots = Math.Clamp(RemoteConfig.Current.Get<GeneralConfig>().BonusLevelRate, 1, c_MaxSlots);
         using var _ = World.Current.Lifecycle.DeferActivation();
         var root = WidgetBuilder.AddStretched("TopLevelBar", parent);
         var bar = root.SceneObject.AddComponent<TopLevelBar>();
@@ -52,7 +51,7 @@ public sealed class TopLevelBar : Component
         return bar;
     }
 
-    private static int BonusLevelRate => (ABTestLoader.Instance?.generalConfig ?? new GeneralConfig()).BonusLevelRate;
+    private int BonusLevelRate => Service<RemoteConfig>().Get<GeneralConfig>().BonusLevelRate;
 
     protected override void Awake()
     {

@@ -5,7 +5,6 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -53,9 +52,9 @@ public sealed partial class UIController
     private bool m_EndingWroteMultiplier;
     private bool m_EndingWroteGems;
 
-    private static BuildRewardConfig BuildRewards => ABTestLoader.Instance?.buildRewards ?? new BuildRewardConfig();
+    private BuildRewardConfig BuildRewards => Service<RemoteConfig>().Get<BuildRewardConfig>();
 
-    private static MysteryPrizeConfig MysteryPrize => ABTestLoader.Instance?.mysteryPrizeConfig ?? new MysteryPrizeConfig();
+    private MysteryPrizeConfig MysteryPrize => Service<RemoteConfig>().Get<MysteryPrizeConfig>();
 
     private static IMysteryPrizeManager? MysteryPrizeManager => World.Current.Services.Get<IMysteryPrizeManager>();
 
@@ -296,7 +295,7 @@ public sealed partial class UIController
 
     private void ShowUnlocksThenPanel()
     {
-        if (!(ABTestLoader.Instance?.gradualConfig.UseGradualUnlocks ?? false))
+        if (!Service<RemoteConfig>().Get<GradualUnlockConfig>().UseGradualUnlocks)
         {
             SetupSuccessPanel();
             return;
@@ -440,7 +439,7 @@ public sealed partial class UIController
     }
 
     /// <summary>With interstitials before the panel, none comes after it: the step runs at once.</summary>
-    private static void AfterCompleteInterstitial(Action next)
+    private void AfterCompleteInterstitial(Action next)
     {
         if (General.TriggerFSBeforeEndScreen)
             next();

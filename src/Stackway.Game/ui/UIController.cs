@@ -9,7 +9,6 @@ using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -148,7 +147,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private static IPublisherSdk Sdk => PublisherSdk.Current;
 
-    private static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+    private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
     private int LevelNumber => _LevelManager?.CurrentLevel ?? 1;
 
@@ -352,7 +351,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         }
         if (MoreCubesAmountText is not null)
-            MoreCubesAmountText.Text = "+" + (ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig()).CubesAwarded;
+            MoreCubesAmountText.Text = "+" + Service<RemoteConfig>().Get<MoreCubesConfig>().CubesAwarded;
         MoreCubesPopUp.SetActive(true);
         InterfaceMotion.PopIn(MoreCubesPopUp);
         ShowRunHud(false);
@@ -366,7 +365,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public void MoreCubes_WatchVideo()
     {
-        var config = ABTestLoader.Instance?.moreCubesConfig ?? new MoreCubesConfig();
+        var config = Service<RemoteConfig>().Get<MoreCubesConfig>();
         if (config.UseRv)
         {
             // Closed early or not, the cubes are granted: the offer promised them for trying.

@@ -4,6 +4,8 @@ using Stackway.Game.Boot;
 using Stackway.Game.Platform;
 using Stackway.Game.Content;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.Boot;
 
@@ -62,6 +64,28 @@ public class ABTestLoaderTests
         Assert.Equal(7, Loader.generalConfig.BonusLevelRate);
         Assert.Single(boot.Log.Errors);
     }
+
+    [Fact]
+    public void A_late_answer_changes_the_configuration_before_the_hub_reloads_and_the_reloaded_level_reads_it()
+    {
+        using var folder = new TempFolder();
+        folder.Write("remote-config.json", """{ "GeneralConfig": { "BonusLevelRate": 7 } }""");
+        using var boot = new GameHarness(dataFolder: folder.Path, sdk: new LocalSdkOptions { InitSeconds = 5f });
+        var changes = new List<(double At, int Rate, int HubLoads)>();
+        boot.RemoteConfig.Changed += () => changes.Add((boot.World.Clock.TimeAsDouble, boot.RemoteConfig.Get<GeneralConfig>().BonusLevelRate, boot.Loads(GameScenes.Hub)));
+        Assert.True(boot.RunUntil(() => LevelBar() is not null, 4.9));
+        Assert.Equal(5, LevelBar()!.amountOnDisplay);
+        var firstBar = LevelBar();
+
+        Assert.True(boot.RunUntil(() => LevelBar() is { } bar && bar != firstBar, 5));
+
+        Assert.Equal([(3.1, 5, 0), (5.0, 7, 1)], changes.Select(c => (Math.Round(c.At, 1), c.Rate, c.HubLoads)));
+        Assert.Equal(2, boot.Loads(GameScenes.Hub));
+        Assert.Equal(7, LevelBar()!.amountOnDisplay);
+        Assert.Same(boot.RemoteConfig.Get<GeneralConfig>(), Loader.generalConfig);
+    }
+
+    private static TopLevelBar? LevelBar() => Engine.Core.EngineObject.FindObjectOfType<TopLevelBar>();
 
     [Fact]
     public void After_a_time_out_the_cached_file_of_an_earlier_run_is_used()

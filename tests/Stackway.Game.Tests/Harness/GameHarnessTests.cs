@@ -4,7 +4,9 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
 using Stackway.Game.Content;
+using Stackway.Game.DevTools;
 using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Xunit.Sdk;
 
@@ -24,6 +26,33 @@ public class GameHarnessTests
         Assert.False(game.IsLoaded(GameScenes.Splash));
         Assert.Equal(ABTestLoader.c_ConfigsFromSdk, BinaryPrefs.GetInt("CONFIGS_LOADED", -1));
         Assert.Equal(1, game.Log.Count(Engine.Diagnostics.LogLevel.Info, $"Scene '{GameScenes.Hub}' loaded (Single)"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void Level_1_plays_on_a_stand_in_configuration_over_what_the_sdk_answers()
+    {
+        using var folder = new TempFolder();
+        folder.Write("remote-config.json", """{ "BuildRewardConfig": { "BuildRewards": false }, "GeneralConfig": { "BonusGemAmount": 7 } }""");
+        var build = new BuildRewardConfig { BuildRewards = true, ShowFSBeforeAnimation = false };
+        using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready, InitSeconds = 0.1f }, dataFolder: folder.Path, remoteConfig: RemoteConfig.Fixed(build));
+        var bot = new AutoPlayer();
+        var played = new List<AutoPlayedLevel>();
+        bot.LevelPlayed += played.Add;
+
+        for (var frame = 0; frame < 150 * 60 && played.Count < 1 && bot.Stuck is null; frame++)
+        {
+            bot.BeforeFrame(game.World);
+            game.Step();
+        }
+
+        Assert.Null(bot.Stuck);
+        var level = Assert.Single(played);
+        Assert.Equal((1, true, 1), (level.Number, level.Won, level.Multiplier));
+        // The stand-in's blueprint took the cubes and was finished; the SDK's other answers still came through.
+        Assert.Equal(1, SavedKeys.RewardProgression.Read());
+        Assert.Same(build, ABTestLoader.Instance!.buildRewards);
+        Assert.Equal(7, ABTestLoader.Instance.generalConfig.BonusGemAmount);
         Assert.Empty(game.Log.Errors);
     }
 

@@ -10,6 +10,7 @@ using Stackway.Game.Runner;
 using Stackway.Game.Runner.View;
 using Stackway.Game.Scenes;
 using Stackway.Game.Tests.Runner;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.LevelObjects;
 
@@ -68,7 +69,7 @@ public class FinishAreaTests
     public void The_extra_cube_offer_opens_once_at_the_last_cube_and_leaves_that_cube_on_its_step()
     {
         using var level = new RunningLevel(fixture: "Ladder", startCubes: 2, start: false);
-        ABTestLoader.Instance!.moreCubesConfig.ShowMoreCubes = true;
+        level.Game.RemoteConfig.Set(new MoreCubesConfig { ShowMoreCubes = true });
         var cubes = level.Player.m_CollectedCubes.ToArray();
         level.StartRun();
 
@@ -86,7 +87,7 @@ public class FinishAreaTests
     public void Without_an_advertisement_ready_the_last_step_takes_its_cube_as_any_other()
     {
         using var level = new RunningLevel(fixture: "Ladder", startCubes: 2, start: false, ads: Stackway.Game.Platform.AdsMode.None);
-        ABTestLoader.Instance!.moreCubesConfig.ShowMoreCubes = true;
+        level.Game.RemoteConfig.Set(new MoreCubesConfig { ShowMoreCubes = true });
         level.StartRun();
 
         level.RunSeconds(5);
@@ -169,9 +170,8 @@ public class FinishAreaTests
     public void The_finish_line_shows_one_finish_area(bool useBonusLevels, bool isBonusLevel, bool buildRewards, string shown)
     {
         using var level = new RunningLevel(fixture: "Ladder", start: false);
-        var loader = ABTestLoader.Instance!;
-        loader.generalConfig.UseBonusLevels = useBonusLevels;
-        loader.buildRewards.BuildRewards = buildRewards;
+        level.Game.RemoteConfig.Set(new GeneralConfig { UseBonusLevels = useBonusLevels });
+        level.Game.RemoteConfig.Set(new BuildRewardConfig { BuildRewards = buildRewards });
         SceneHUB.Instance!.LevelManager!.IsBonusLevel = isBonusLevel;
         var line = EngineObject.FindObjectsOfType<FinishLine>().Single();
 

@@ -8,6 +8,8 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Tests.Foundation;
+using Stackway.Game.Content;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Levels;
 
@@ -25,6 +27,7 @@ public sealed class LevelSceneBuilderTests
     public void The_scene_has_the_path_the_player_with_its_column_and_the_camera()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         BuildFixture(host);
 
         var spline = SceneObject.Find("Spline")!.GetComponent<SplinePath>()!;
@@ -53,6 +56,7 @@ public sealed class LevelSceneBuilderTests
     public void The_column_holds_the_start_cubes_and_the_character_stands_on_top(int cubes)
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         BuildFixture(host, LevelFixture.With("/start/cubes", cubes));
 
         var player = SceneObject.Find("Player")!.Transform;
@@ -65,6 +69,7 @@ public sealed class LevelSceneBuilderTests
     public void Every_entry_of_the_file_is_kept_with_what_it_became()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         var content = BuildFixture(host);
 
         // Three loose cubes, one wall, one gap, one raised road, two gems, the finish line.
@@ -79,6 +84,7 @@ public sealed class LevelSceneBuilderTests
     public void Objects_on_a_raised_road_stand_on_top_of_it()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         var level = LevelFixture.Valid();
         ((JsonArray)level["objects"]!).Insert(4, JsonNode.Parse("""{ "kind": "GemCube", "at": 18, "x": 0 }"""));
         var content = BuildFixture(host, level);
@@ -91,6 +97,7 @@ public sealed class LevelSceneBuilderTests
     public void The_road_is_open_over_a_gap_raised_over_a_raised_road_and_a_bridge_over_the_bridge()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         BuildFixture(host);
         var road = SceneObject.Find("Road")!.Transform;
         var deck = road.Find("Deck")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh;

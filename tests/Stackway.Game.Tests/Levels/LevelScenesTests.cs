@@ -3,6 +3,8 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Tests.Foundation;
+using Stackway.Game.Content;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Levels;
 
@@ -29,6 +31,7 @@ public sealed class LevelScenesTests
     public void A_level_scene_is_built_from_its_own_file(string scene)
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         LevelScenes.Register(host.World.Scenes.Catalog);
 
         host.World.Scenes.LoadSceneNow(scene);
@@ -45,6 +48,7 @@ public sealed class LevelScenesTests
     public void A_refused_or_missing_file_gives_no_load_logs_one_line_and_the_game_goes_on(bool missing, string error)
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         var folder = Path.Combine(host.Folder, "levels");
         Directory.CreateDirectory(folder);
         File.Copy(Path.Combine(LevelFixture.Folder, LevelSchema.FileName), Path.Combine(folder, LevelSchema.FileName));

@@ -24,9 +24,8 @@ public class TriggerCallersTests
     public void The_ladder_asks_once_per_cube_so_a_game_cap_of_1_has_failed_by_the_last_cube(int gameCap, string[] capResults, bool offered)
     {
         using var level = new RunningLevel(fixture: "Ladder", startCubes: 3, start: false);
-        var loader = ABTestLoader.Instance!;
-        loader.moreCubesConfig.ShowMoreCubes = true;
-        loader.extraCubeTriggerConfig = new ExtraCubeTriggerConfig { ScoreNeeded = 1, GameCap = gameCap, GameCap_Score = 1 };
+        level.Game.RemoteConfig.Set(new MoreCubesConfig { ShowMoreCubes = true });
+        level.Game.RemoteConfig.Set(new ExtraCubeTriggerConfig { ScoreNeeded = 1, GameCap = gameCap, GameCap_Score = 1 });
         level.StartRun();
 
         level.RunSeconds(5);
@@ -53,9 +52,8 @@ public class TriggerCallersTests
     public void The_start_boost_asks_only_while_it_is_offered_on_the_start_screen(bool onStartScreen, int scoreNeeded, bool allowed, int asks)
     {
         using var level = new RunningLevel(start: false);
-        var loader = ABTestLoader.Instance!;
-        loader.generalConfig.ShowBoostOnStartScreen = onStartScreen;
-        loader.boostAtStartTriggerConfig = new BoostAtStartTriggerConfig { ScoreNeeded = scoreNeeded };
+        level.Game.RemoteConfig.Set(new GeneralConfig { ShowBoostOnStartScreen = onStartScreen });
+        level.Game.RemoteConfig.Set(new BoostAtStartTriggerConfig { ScoreNeeded = scoreNeeded });
 
         Assert.Equal(allowed, OfferTriggers.BoostAtStart());
         Assert.Equal(asks, Decisions(level, nameof(BoostAtStartTriggerConfig)).Count);
@@ -68,9 +66,7 @@ public class TriggerCallersTests
     public void The_success_panel_s_dice_are_offered_as_the_hub_s_trigger_manager_decides(string remote, bool offered, string decision)
     {
         using var flow = new SuccessFlowFixture(level: 2, remote: remote);
-        var prize = ABTestLoader.Instance!.mysteryPrizeConfig;
-        prize.MysteryPrizeEnabled = true;
-        prize.RewardAvailable = true;
+        flow.Game.RemoteConfig.Set(new MysteryPrizeConfig { MysteryPrizeEnabled = true, Initialised = true, RewardAvailable = true });
 
         flow.Win(gems: 10, multiplier: 2);
 

@@ -6,6 +6,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Boot;
 using Stackway.Game.Content.Build;
 using Stackway.Game.Foundation;
+using Stackway.Game.Content;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Build;
 using Stackway.Game.Tests.Foundation;
@@ -155,7 +156,7 @@ public class BlueprintBuilderTests
         public BuilderStage(int[] sizes, int completed = 0, int placed = 0, Vector3? spotAt = null, Quaternion? spotTurn = null)
         {
             World.MakeCurrent();
-            new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+            GameServices.Register(World);
             SavedKeys.RewardProgression.Write(completed);
             SavedKeys.CurrentRewardProgression.Write(placed);
             var canvas = WidgetBuilder.AddCanvas("Canvas", 15, style: GameStyle.Default);

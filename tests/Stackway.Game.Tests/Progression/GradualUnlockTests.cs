@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -52,6 +51,27 @@ public class GradualUnlockTests
         Assert.False(stage.Config.CheckForUnlock());
 
         Assert.Equal(100, stage.Currency.Gem);
+        Assert.Equal((1, 0), (stage.Config.CurrentUnlockIndex, stage.Config.CurrentUnlockProgress));
+    }
+
+    [Theory]
+    [InlineData(100, 130)]
+    [InlineData(0, 30)]
+    // A bad remote value takes nothing away: the goal is still passed.
+    [InlineData(-50, 30)]
+    public void A_reached_goal_pays_its_reward_through_the_gem_balance(int reward, int balance)
+    {
+        using var stage = new UnlockStage();
+        stage.Remote.Set(new GradualUnlockConfig { GemRewards = reward });
+        stage.Currency.Gem = 30;
+        var told = new List<int>();
+        stage.Currency.OnGemValueChanged += told.Add;
+        stage.Config.CurrentUnlockProgress = 2;
+
+        Assert.True(stage.Config.CheckForUnlock());
+
+        Assert.Equal(balance, SavedKeys.Gem.Read());
+        Assert.Equal(reward > 0 ? [balance] : [], told);
         Assert.Equal((1, 0), (stage.Config.CurrentUnlockIndex, stage.Config.CurrentUnlockProgress));
     }
 
@@ -126,6 +146,7 @@ public class GradualUnlockTests
     public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_once_its_unlock_panel_shows()
     {
         using var host = new TestHost();
+        GameServices.Register(host.World);
         UIController ui;
         using (host.World.Lifecycle.DeferActivation())
             ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
@@ -151,10 +172,9 @@ public class GradualUnlockTests
         public UnlockStage(int[]? rates = null)
         {
             World.MakeCurrent();
-            var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-            Config = loader.gradualConfig;
+            Remote = GameServices.Register(World);
             if (rates is not null)
-                Config.UnlockRate = [.. rates];
+                Remote.Set(new GradualUnlockConfig { UnlockRate = [.. rates] });
             Currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
             var canvas = WidgetBuilder.AddCanvas("Canvas", 22, style: GameStyle.Default);
             Panel = GradualUnlockPanelBuilder.Build(canvas.Transform);
@@ -164,7 +184,10 @@ public class GradualUnlockTests
 
         public World World => Test.World;
 
-        public GradualUnlockConfig Config { get; }
+        public RemoteConfig Remote { get; }
+
+        /// <summary>The tuning as the game reads it now.</summary>
+        public GradualUnlockConfig Config => Remote.Get<GradualUnlockConfig>();
 
         public CurrencyManager Currency { get; }
 

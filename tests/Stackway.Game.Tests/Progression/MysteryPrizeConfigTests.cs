@@ -16,6 +16,7 @@ public sealed class MysteryPrizeConfigTests : IDisposable
     public MysteryPrizeConfigTests()
     {
         _test.World.MakeCurrent();
+        GameServices.Register(_test.World);
         SkinDisplayTemplates.Register(_test.World.Templates);
         _test.World.Services.Set<IMysteryPrizeStock>(new MysteryPrizeStock());
     }

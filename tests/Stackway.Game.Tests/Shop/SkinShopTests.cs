@@ -6,6 +6,7 @@ using Stackway.Game.Foundation;
 using Stackway.Game.Scenes;
 using Stackway.Game.Shop;
 using Stackway.Game.UI;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Shop;
 
@@ -49,10 +50,10 @@ public class SkinShopTests
     public void New_prices_go_by_the_owned_count_round_the_list(int owned, int[]? list, int price)
     {
         using var shop = new ShopStage(open: false);
-        var prices = ABTestLoader.Instance!.currencyConfig;
-        prices.UseNewPrices = true;
+        var prices = new CurrencyConfig { UseNewPrices = true };
         if (list is not null)
             prices.CubePrices = [.. list];
+        shop.Hub.Game.RemoteConfig.Set(prices);
         ShopStage.Own(Nail, [.. Enumerable.Range(0, owned)]);
         shop.Open();
 

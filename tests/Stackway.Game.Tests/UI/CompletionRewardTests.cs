@@ -21,7 +21,7 @@ public class CompletionRewardTests
     {
         using var flow = new SuccessFlowFixture(level: 2);
         flow.World.Services.Set<ITriggerManager>(new Triggers(allowed));
-        ShowMysteryPrize();
+        ShowMysteryPrize(flow);
 
         flow.Win(gems: 10, multiplier: 2);
 
@@ -38,7 +38,7 @@ public class CompletionRewardTests
         flow.World.Services.Set<ITriggerManager>(new Triggers(true));
         var prize = new Prize();
         flow.World.Services.Set<IMysteryPrizeManager>(prize);
-        ShowMysteryPrize();
+        ShowMysteryPrize(flow);
         var before = flow.Gems;
         flow.Win(gems: 10, multiplier: 2);
         flow.Game.RunSeconds(3);
@@ -85,12 +85,9 @@ public class CompletionRewardTests
         Assert.Equal(3, flow.Levels.CurrentLevel);
     }
 
-    private static void ShowMysteryPrize()
-    {
-        var config = ABTestLoader.Instance!.mysteryPrizeConfig;
-        config.MysteryPrizeEnabled = true;
-        config.RewardAvailable = true;
-    }
+    /// <summary>The prize switched on and, as a first use would have settled it, a prize left to win.</summary>
+    private static void ShowMysteryPrize(SuccessFlowFixture flow) =>
+        flow.Game.RemoteConfig.Set(new MysteryPrizeConfig { MysteryPrizeEnabled = true, Initialised = true, RewardAvailable = true });
 
     private sealed class Triggers(bool allowed) : ITriggerManager
     {

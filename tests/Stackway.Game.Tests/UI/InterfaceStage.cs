@@ -5,6 +5,8 @@ using Stackway.Engine.UI;
 using Stackway.Game.Platform;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.UI;
+using Stackway.Game.Content;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.UI;
 
@@ -18,6 +20,7 @@ public sealed class InterfaceStage : IDisposable
     {
         Test = new TestHost();
         World.MakeCurrent();
+        GameServices.Register(World);
         prepare?.Invoke(Test);
         Ui = NewInterface();
         // The interface's first frame is its first run; a stage "before it" never steps.

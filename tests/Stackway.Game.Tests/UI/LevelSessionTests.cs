@@ -175,8 +175,7 @@ public class LevelSessionTests
     public void Watching_for_extra_cubes_grants_them_once_the_advert_ends_however_it_ended(bool useRv, AdsMode ads, Ending ending, bool granted)
     {
         using var level = new RunningLevel(ads: ads);
-        ABTestLoader.Instance!.moreCubesConfig.UseRv = useRv;
-        ABTestLoader.Instance.moreCubesConfig.CubesAwarded = 4;
+        level.Game.RemoteConfig.Set(new MoreCubesConfig { UseRv = useRv, CubesAwarded = 4 });
         var ui = new SceneObject("UI").AddComponent<UIController>();
         level.Step();
         var cubes = level.Player.NumberOfCubes();

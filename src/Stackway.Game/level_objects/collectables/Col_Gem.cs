@@ -1,5 +1,4 @@
 using Stackway.Engine.Core;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Runner.Fx;
@@ -10,7 +9,6 @@ namespace Stackway.Game.LevelObjects.Collectables;
 public class Col_Gem : Collectable
 {
     public const float c_CollectFxLife = 1f;
-    public const int c_DefaultBonusGemAmount = 100;
 
     public Gem m_Gem;
     public bool m_IsMagnetable;
@@ -54,7 +52,7 @@ public class Col_Gem : Collectable
                 return OverrideCount;
             if (!m_Gem.BonusGem)
                 return 1;
-            return ABTestLoader.Instance?.generalConfig.BonusGemAmount ?? c_DefaultBonusGemAmount;
+            return m_Gem.Service<RemoteConfig>().Get<GeneralConfig>().BonusGemAmount;
         }
     }
 }

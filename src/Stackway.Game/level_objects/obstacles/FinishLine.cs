@@ -1,6 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
-using Stackway.Game.Boot;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
@@ -18,9 +18,9 @@ public class FinishLine : LevelObject, ITriggerable
     {
         m_Collectable = new Col_FinishLine(this);
         m_Rigidbody = GetComponent<Rigidbody>();
-        var loader = ABTestLoader.Instance;
-        var bonus = loader is not null && loader.generalConfig.UseBonusLevels && SceneHUB.Instance?.LevelManager is { IsBonusLevel: true };
-        var build = !bonus && loader is not null && loader.buildRewards.BuildRewards;
+        var remote = Service<RemoteConfig>();
+        var bonus = remote.Get<GeneralConfig>().UseBonusLevels && SceneHUB.Instance?.LevelManager is { IsBonusLevel: true };
+        var build = !bonus && remote.Get<BuildRewardConfig>().BuildRewards;
         _BonusEnding?.SetActive(bonus);
         _BuildEnding?.SetActive(build);
         _DefaultEnding?.SetActive(!bonus && !build);

@@ -1,5 +1,4 @@
 using Stackway.Engine.Core;
-using Stackway.Game.Boot;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -49,13 +48,15 @@ public class Ob_Ladder : Obstacle
     /// <summary>The conditions in their order; the trigger manager is asked whenever the offer is on, even if a later one fails.</summary>
     private static bool OffersMoreCubes(Player player)
     {
-        if (ABTestLoader.Instance is not { } loader || !loader.moreCubesConfig.ShowMoreCubes)
+        var remote = player.Service<RemoteConfig>();
+        var moreCubes = remote.Get<MoreCubesConfig>();
+        if (!moreCubes.ShowMoreCubes)
             return false;
-        if (!ITriggerManager.Allows(loader.extraCubeTriggerConfig, player.NumberOfCubes()))
+        if (!ITriggerManager.Allows(remote.Get<ExtraCubeTriggerConfig>(), player.NumberOfCubes()))
             return false;
         if (player.NumberOfCubes() > 1 || player.HasSeenMoreCubes)
             return false;
         var sdk = PublisherSdk.Current;
-        return loader.moreCubesConfig.UseRv ? sdk.IsRewardedVideoAvailable() : sdk.IsInterstitialAvailable();
+        return moreCubes.UseRv ? sdk.IsRewardedVideoAvailable() : sdk.IsInterstitialAvailable();
     }
 }

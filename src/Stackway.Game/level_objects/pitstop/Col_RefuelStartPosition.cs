@@ -1,7 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
@@ -23,7 +22,7 @@ public class Col_RefuelStartPosition : Collectable
     {
     }
 
-    private static PitStopConfig Config => ABTestLoader.Instance?.pitStopConfig ?? new PitStopConfig();
+    private PitStopConfig Config => LevelObject.Service<RemoteConfig>().Get<PitStopConfig>();
 
     public override void OnTrigger(Component source)
     {

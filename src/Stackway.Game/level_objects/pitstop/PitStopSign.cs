@@ -1,5 +1,4 @@
 using Stackway.Engine.Core;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.LevelObjects.PitStop;
@@ -12,7 +11,7 @@ public class PitStopSign : Component
 
     protected override void Start()
     {
-        var video = (ABTestLoader.Instance?.pitStopConfig ?? new PitStopConfig()).UseRV;
+        var video = Service<RemoteConfig>().Get<PitStopConfig>().UseRV;
         VideoIcon?.SetActive(video);
         FreeLabel?.SetActive(!video);
     }

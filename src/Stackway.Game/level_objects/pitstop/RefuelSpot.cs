@@ -3,7 +3,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
-using Stackway.Game.Boot;
 using Stackway.Game.LevelObjects.Collectables;
 using Stackway.Game.Monetisation;
 
@@ -46,9 +45,9 @@ public class RefuelSpot : Component
     /// <summary>The reward drawn, or none while the pit stop is hidden.</summary>
     public PitStopRewardKind? Reward { get; private set; }
 
-    private static PitStopConfig Config => ABTestLoader.Instance?.pitStopConfig ?? new PitStopConfig();
+    private PitStopConfig Config => Service<RemoteConfig>().Get<PitStopConfig>();
 
-    private static TriggerBase TriggerConfig => ABTestLoader.Instance?.pitStopTriggerConfig ?? new PitStopTriggerConfig();
+    private TriggerBase TriggerConfig => Service<RemoteConfig>().Get<PitStopTriggerConfig>();
 
     protected override void Start() => DrawReward();
 

@@ -6,7 +6,6 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
 using Stackway.Engine.Tweening;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
@@ -64,7 +63,7 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
 
     private Routine? m_Show;
 
-    private static BuildRewardConfig Config => ABTestLoader.Instance?.buildRewards ?? new BuildRewardConfig();
+    private BuildRewardConfig Config => Service<RemoteConfig>().Get<BuildRewardConfig>();
 
     /// <summary>Completed blueprints.</summary>
     public int RewardProgression

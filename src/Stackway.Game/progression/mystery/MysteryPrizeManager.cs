@@ -8,7 +8,6 @@ using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
 using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -90,7 +89,7 @@ public sealed class MysteryPrizeManager : SingletonMB<MysteryPrizeManager>, IMys
     /// <summary>True while a touch would end the sequence.</summary>
     public bool WaitingForExit => _waitForPlayerClickToExit;
 
-    private static MysteryPrizeConfig Config => ABTestLoader.Instance?.mysteryPrizeConfig ?? new MysteryPrizeConfig();
+    private MysteryPrizeConfig Config => Service<RemoteConfig>().Get<MysteryPrizeConfig>();
 
     public bool HasNextUnlock => Config.NextUnlock(out _) is not null;
 

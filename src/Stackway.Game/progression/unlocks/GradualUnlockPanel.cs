@@ -5,7 +5,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Progression.Unlocks;
@@ -53,7 +52,7 @@ public sealed class GradualUnlockPanel : Component, IGradualUnlockPanel
     private Action? m_Completed;
     private Routine? m_Progress;
 
-    private static GradualUnlockConfig Config => ABTestLoader.Instance?.gradualConfig ?? new GradualUnlockConfig();
+    private GradualUnlockConfig Config => Service<RemoteConfig>().Get<GradualUnlockConfig>();
 
     /// <summary>Counts the won level, fills the goal and calls <paramref name="completed"/> once the panel has faded out.</summary>
     public void Show(Action completed)

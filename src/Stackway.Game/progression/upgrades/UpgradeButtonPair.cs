@@ -1,7 +1,6 @@
 using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
@@ -48,7 +47,7 @@ public abstract class UpgradeButtonPair : Component
     /// <summary>The price of an entry that exists in the table.</summary>
     protected abstract int PriceOfEntry(int index);
 
-    protected static GeneralConfig General => ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+    protected GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
     /// <summary>The price of reaching the next level; none once no further entry exists.</summary>
     public int? NextPrice => currentLevel + 1 >= 0 && currentLevel + 1 < TableLength ? PriceOfEntry(currentLevel + 1) : null;

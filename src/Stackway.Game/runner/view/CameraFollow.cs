@@ -2,7 +2,6 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Timing;
-using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 
@@ -140,8 +139,8 @@ public class CameraFollow : Component
         maincameraLocalPos = Transform.LocalPosition;
         fixToChar = SavedKeys.IsCameraFix.ReadFlag();
         DeveloperTest = SavedKeys.DeveloperTest.ReadFlag();
-        var gradual = ABTestLoader.Instance?.gradualConfig;
-        if (gradual is not null && (gradual.UseGradualUnlocks || gradual.ReplaceOldZones) && m_BackgroundCamera is not null)
+        var gradual = Service<RemoteConfig>().Get<GradualUnlockConfig>();
+        if ((gradual.UseGradualUnlocks || gradual.ReplaceOldZones) && m_BackgroundCamera is not null)
             m_BackgroundCamera.FarClip = GradualFarClip;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Foundation;
+using Stackway.Game.Content;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.View;
 
@@ -178,9 +179,7 @@ public sealed class CameraFollowTests
     public void Gradual_zone_unlocks_shorten_the_background_cameras_far_clip(bool gradual, bool replace, float farClip)
     {
         using var host = new Foundation.TestHost();
-        var loader = new SceneObject("ABTestLoader").AddComponent<Stackway.Game.Boot.ABTestLoader>();
-        loader.gradualConfig.UseGradualUnlocks = gradual;
-        loader.gradualConfig.ReplaceOldZones = replace;
+        GameServices.Register(host.World).Set(new GradualUnlockConfig { UseGradualUnlocks = gradual, ReplaceOldZones = replace });
         var background = new SceneObject("BackgroundCamera").AddComponent<Camera>();
         using (host.World.Lifecycle.DeferActivation())
         {

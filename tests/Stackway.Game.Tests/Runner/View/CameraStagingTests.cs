@@ -139,8 +139,7 @@ public sealed class CameraStagingTests
     public void At_the_build_site_the_blueprint_and_its_chest_are_in_view_clear_of_the_column()
     {
         using var level = new RunningLevel(fixture: "Ladder", startCubes: 8, start: false);
-        ABTestLoader.Instance!.buildRewards.BuildRewards = true;
-        ABTestLoader.Instance.buildRewards.ShowFSBeforeAnimation = false;
+        level.Game.RemoteConfig.Set(new BuildRewardConfig { BuildRewards = true, ShowFSBeforeAnimation = false });
         EngineObject.FindObjectsOfType<FinishLine>().Single().Initialize();
         level.StartRun();
         var follow = level.Camera.GetComponent<CameraFollow>()!;

@@ -6,6 +6,8 @@ using Stackway.Game.Platform;
 using Stackway.Game.Runner.View;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.Tests.Levels;
+using Stackway.Game.Content;
+using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Runner.View;
 
@@ -19,6 +21,7 @@ internal sealed class ViewFixture : IDisposable
     public ViewFixture(int cubes = 1, string? cohort = null, Action? before = null)
     {
         Host = new TestHost();
+        GameServices.Register(Host.World);
         LocalPublisherSdk.Start(Host.World, new LocalSdkOptions { Cohort = cohort });
         before?.Invoke();
         // A level file starts with at most 20 cubes; a taller column is picked up as the run would.

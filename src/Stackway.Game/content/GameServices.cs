@@ -1,0 +1,25 @@
+using Stackway.Engine.Core;
+using Stackway.Game.Monetisation;
+using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Progression.Unlocks;
+
+namespace Stackway.Game.Content;
+
+/// <summary>
+/// The services that live for the whole run, put in the world by the boot before the first scene
+/// (the hub's builder adds those that live with the hub). A test that builds only part of the game
+/// gives its world the same ones with this one call.
+/// </summary>
+public static class GameServices
+{
+    /// <param name="remoteConfig">The configuration the loader fills; a new one at the class defaults when null.</param>
+    /// <returns>The world's remote configuration.</returns>
+    public static RemoteConfig Register(World world, RemoteConfig? remoteConfig = null)
+    {
+        var remote = remoteConfig ?? new RemoteConfig();
+        world.Services.Set(remote);
+        world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
+        world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
+        return remote;
+    }
+}

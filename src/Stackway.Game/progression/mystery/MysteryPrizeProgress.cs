@@ -1,0 +1,20 @@
+using Stackway.Game.Foundation;
+using Stackway.Game.Monetisation;
+
+namespace Stackway.Game.Progression.Mystery;
+
+/// <summary>The prizes won and the points towards the next, kept across levels in the binary store.</summary>
+public sealed class MysteryPrizeProgress : IMysteryPrizeProgress
+{
+    public int CurrentLevel
+    {
+        get => SavedKeys.MysteryPrizeLevel.Read();
+        set => SavedKeys.MysteryPrizeLevel.Write(value);
+    }
+
+    public int CurrentProgression
+    {
+        get => SavedKeys.MysteryPrizeProgression.Read();
+        set => SavedKeys.MysteryPrizeProgression.Write(value);
+    }
+}
