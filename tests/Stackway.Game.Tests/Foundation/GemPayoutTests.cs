@@ -1,6 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
 using Stackway.Engine.UI;
+using Stackway.Game.Content;
 using Stackway.Game.DevTools.TestPanel;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -55,6 +56,7 @@ public class GemPayoutTests
     public void A_pay_out_goes_through_the_wallet_and_stops_at_the_top(string payout)
     {
         using var t = new TestHost();
+        GameServices.Register(t.World);
         var gems = new MemoryGems(Wallet.Max - 1);
         var wallet = new Wallet(gems);
         t.World.Services.Set(wallet);
