@@ -71,7 +71,7 @@ public partial class Player
                 StartBuildAnimations();
             return;
         }
-        if (m_LevelManager is { IsBonusLevel: true })
+        if (Session is { IsBonusLevel: true })
         {
             ReachUpperRoadFinish(1);
             return;

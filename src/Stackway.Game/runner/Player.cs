@@ -9,7 +9,6 @@ using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.View;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
 
@@ -19,7 +18,7 @@ namespace Stackway.Game.Runner;
 /// speed and the pauses; steering, the column and the level end have files of their own.
 /// </summary>
 [UpdateOrder(-50)]
-public partial class Player : Component, ILevelPlayer, IFollowedPlayer
+public partial class Player : Component, IFollowedPlayer
 {
     public const string c_StandardControlKey = "Standard";
     public const string c_ABJumpControlKey = "Jump";
@@ -37,7 +36,6 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
     public Camera? m_MainCamera;
     public SplinePath? Computer;
     private ControllerManager? m_ControllerManager;
-    private LevelManager? m_LevelManager;
 
     public float playerSpeed = c_BaseSpeed;
     public bool ABTEST_SpeedIncremental;
@@ -59,15 +57,17 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
 
     bool IFollowedPlayer.isSpeedUp => isSpeedUp;
 
+    /// <summary>The level being played, as the level manager bound it; none between levels.</summary>
+    public LevelSession? Session => LevelSession.Of(World);
+
     /// <summary>The level's interface as the runner needs it; null when the level has none.</summary>
-    public IRunnerInterface? UiController => m_LevelManager?.ActiveScene?.UiController as IRunnerInterface;
+    public IRunnerInterface? UiController => Session?.Interface;
 
     /// <summary>The follower of the path anchor, which this player treats as its own.</summary>
     private PathFollower? Follower => planePos?.GetComponent<PathFollower>() ?? splineFollower;
 
     protected override void Awake()
     {
-        m_LevelManager = SceneHUB.Instance?.LevelManager;
         if (Cubes is not null && Cubes.Transform.ChildCount > 0)
             lastCube = Cubes.Transform.GetChild(0).SceneObject;
         Computer = FindInOwnScene(c_SplineName)?.GetComponent<SplinePath>();

@@ -24,7 +24,7 @@ public class Ob_Barrier : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
         var position = m_Barrier.Transform.Position;
         if (player.isSpeedUp10X)
@@ -38,7 +38,7 @@ public class Ob_Barrier : Obstacle
         player.OnCollectedCubeLost(cube);
         player.StartFalling();
         player.CheckCubeCounts();
-        var ui = ActiveLevel.Interface;
+        var ui = Session?.Interface;
         if (ui is not null)
         {
             ui.FinishReason = FinishReasons.Barrier;

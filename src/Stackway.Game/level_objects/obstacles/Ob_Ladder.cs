@@ -17,9 +17,9 @@ public class Ob_Ladder : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        var ui = ActiveLevel.Interface;
+        var ui = Session?.Interface;
         if (OffersMoreCubes(player))
         {
             // The offered cube is left on the step rather than removed: the walk may go on with new cubes.

@@ -19,7 +19,7 @@ public class Ob_Reward : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
         var block = (RewardObstacle)LevelObject;
         ObstacleSteps.Detach(cube);
@@ -31,7 +31,7 @@ public class Ob_Reward : Obstacle
         ObstacleSteps.Haptic();
         player.StartFalling();
         player.ReachMultiplier(ObstacleSteps.LabelNumber(block.LabelText));
-        var ui = ActiveLevel.Interface;
+        var ui = Session?.Interface;
         var last = block.SceneObject.Name == RewardObstacle.c_LastRewardName;
         if (last)
         {

@@ -16,9 +16,9 @@ public class Ob_RewardBarrier : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        var ui = ActiveLevel.Interface;
+        var ui = Session?.Interface;
         ui?.CubeDropAudio();
         m_RewardBarrier.SwitchVolumeOff();
         ObstacleSteps.Detach(cube);

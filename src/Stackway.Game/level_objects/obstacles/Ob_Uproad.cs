@@ -13,9 +13,9 @@ public class Ob_Uproad : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        if (ActiveLevel.Interface is { } ui)
+        if (Session?.Interface is { } ui)
             ui.FinishReason = FinishReasons.UpRoad;
         ObstacleSteps.Detach(cube);
         player.StartFalling();

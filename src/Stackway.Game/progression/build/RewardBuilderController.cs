@@ -10,7 +10,6 @@ using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Progression.Build;
 
@@ -188,7 +187,7 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
 
     public void CollectReward()
     {
-        if (ActiveScene()?.Player is Player player)
+        if (LevelSession.Of(World)?.Player is { } player)
             player.totalCollectedGem += CurrentGemRewards;
         CurrentRewardProgression = 0;
         RewardProgression += 1;
@@ -201,8 +200,6 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
     public void HideProgress() => Screen?.Hide();
 
     private static BuildProgressScreen? Screen => World.Current.Services.Get<BuildProgressScreen>();
-
-    private static ActiveScene? ActiveScene() => SceneHUB.Instance?.LevelManager?.ActiveScene;
 
     private IEnumerator RewardShow(Action onComplete)
     {
