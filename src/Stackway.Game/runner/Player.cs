@@ -38,15 +38,28 @@ public partial class Player : Component, IFollowedPlayer
     private ControllerManager? m_ControllerManager;
 
     public float playerSpeed = c_BaseSpeed;
-    public bool ABTEST_SpeedIncremental;
-    public bool isSpeedUp;
+
+    /// <summary>The player's cohort is "SpeedIncremental": the forward speed grows a little with each finished level.</summary>
+    public bool ABTEST_SpeedIncremental { get; private set; }
+
+    /// <summary>A speed-up is counting down; <see cref="readOnce"/> once its boost is on.</summary>
+    public bool isSpeedUp { get; private set; }
+
     public float secSpeedUp = c_SpeedUpDuration;
-    public bool readOnce;
+    public bool readOnce { get; private set; }
     public SceneObject? particleSpeed;
-    public bool PlayerIsPaused;
-    public bool PauseForBonusCubes;
-    public bool HasSeenMoreCubes;
-    public bool OnRefuel;
+
+    /// <summary>Stopped while a pit stop's advertisement plays.</summary>
+    public bool PlayerIsPaused { get; private set; }
+
+    /// <summary>Stopped on the ladder while the more-cubes offer waits for an answer.</summary>
+    public bool PauseForBonusCubes { get; private set; }
+
+    /// <summary>The more-cubes offer came in this level; it comes once.</summary>
+    public bool HasSeenMoreCubes { get; private set; }
+
+    /// <summary>On a pit stop's road: steering is off and the rider drifts to the centre line.</summary>
+    public bool OnRefuel { get; private set; }
 
     /// <summary>Never set by the game; a tuning switch that ties the speed lines to the column's height.</summary>
     private bool TestCubeSpeed = false;
