@@ -162,7 +162,7 @@ public partial class Player
         if (!isRewardFinish)
         {
             WalkForward();
-            m_IdleWalk += World.Clock.DeltaTime;
+            m_IdleWalk += Clock.DeltaTime;
             if (m_IdleWalk > c_IdleWalkLimit && NumberOfCubes() > 0)
                 LeaveStrandedCubes();
         }
@@ -195,7 +195,7 @@ public partial class Player
     {
         if (Transform.Parent is not { } parent)
             return;
-        parent.Position += parent.Forward * (BaseSpeed * World.Clock.DeltaTime);
+        parent.Position += parent.Forward * (BaseSpeed * Clock.DeltaTime);
     }
 
     /// <summary>What every won ending does: the end view may turn, the run stops, the panel opens and the character celebrates; false when the run can no longer be won.</summary>

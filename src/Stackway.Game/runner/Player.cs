@@ -76,6 +76,12 @@ public partial class Player : Component, IFollowedPlayer
     /// <summary>The level's interface as the runner needs it; null when the level has none.</summary>
     public IRunnerInterface? UiController => Session?.Interface;
 
+    /// <summary>
+    /// The run's one clock: game time on the player's own world. Every countdown, walk, fall and
+    /// cool-down of the player counts on it, so the pause card (a time scale of 0) holds them all.
+    /// </summary>
+    private GameClock Clock => World.Clock;
+
     /// <summary>The follower of the path anchor, which this player treats as its own.</summary>
     private PathFollower? Follower => planePos?.GetComponent<PathFollower>() ?? splineFollower;
 
@@ -138,7 +144,7 @@ public partial class Player : Component, IFollowedPlayer
             KeepColumnCentred();
         if (UiController is { isGameStart: true } && isRewardPlaying)
             StartReward();
-        SettleCharacter(Time.DeltaTime);
+        SettleCharacter(Clock.DeltaTime);
     }
 
     public void PausePlayer() => PlayerIsPaused = true;
@@ -190,7 +196,7 @@ public partial class Player : Component, IFollowedPlayer
 
     private void CountDownSpeedUp(PathFollower? follower)
     {
-        secSpeedUp -= World.Clock.DeltaTime;
+        secSpeedUp -= Clock.DeltaTime;
         if (secSpeedUp < 0f)
         {
             isSpeedUp = false;
