@@ -4,8 +4,8 @@ namespace Stackway.Game.Runner;
 
 /// <summary>
 /// The run's phase and its one way of changing. Every ending and the fail ask for their phase here
-/// before they act, so a run won stays won and a run lost is won by nothing; the flags the level
-/// objects and the camera read are views of it.
+/// before they act, so a run won stays won and a run lost is won by nothing; the finish walk's two
+/// flags are views of it (the end camera's cue, <see cref="CamRota"/>, is set by the endings themselves).
 /// </summary>
 public partial class Player
 {
