@@ -6,6 +6,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
@@ -173,8 +174,8 @@ public sealed class AutoPlayer
     }
 
     private static bool StartScreenShown() =>
-        SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
-        && levels.ActiveScene?.UiController is UIController { isGameStart: false, StartScreen.ActiveInHierarchy: true };
+        SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready }
+        && LevelSession.Current?.Interface is UIController { isGameStart: false, StartScreen.ActiveInHierarchy: true };
 
     /// <summary>Notes the level being played, its result once its panel shows, and reports it when the next one begins.</summary>
     private void Follow(double now)
@@ -192,7 +193,7 @@ public sealed class AutoPlayer
             _rider = new RouteRider();
             MarkProgress(now);
         }
-        if (_attempt is not { Won: null } attempt || attempt.View != _view || levels.ActiveScene?.UiController is not UIController ui)
+        if (_attempt is not { Won: null } attempt || attempt.View != _view || LevelSession.Current?.Interface is not UIController ui)
             return;
         if (ui.PanelFail is { ActiveInHierarchy: true })
             attempt.Won = false;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 using Stackway.Game.Runner.View;
 
@@ -106,7 +105,7 @@ public sealed class RideView
     /// <summary>The level now active in the hub, once its player and its level file are both there.</summary>
     public static RideView? OfActiveLevel(RideView? previous)
     {
-        if (SceneHUB.Instance?.LevelManager?.ActiveScene?.Player is not Player player || player.IsDestroyed)
+        if (LevelSession.Current?.Player is not { } player || player.IsDestroyed)
             return null;
         if (previous is not null && previous.Player == player)
             return previous;

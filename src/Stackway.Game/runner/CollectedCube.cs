@@ -1,15 +1,13 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
-using Stackway.Engine.Scenes;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
 
 /// <summary>One cube of the column: reports its contacts and carries the body that the tower jump pushes.</summary>
 public class CollectedCube : SubPlayerElement
 {
-    private LevelManager? m_LevelManager;
+    private LevelReadiness? m_Readiness;
 
     public Rigidbody? Rigidbody { get; private set; }
 
@@ -19,15 +17,17 @@ public class CollectedCube : SubPlayerElement
 
     public void SelfDestroy(float delay) => Destroy(SceneObject, delay);
 
+    /// <summary>A cube built with its level waits for the level scene to be ready; one added to a ready level, or built without a hub, starts at once.</summary>
     protected override void Awake()
     {
-        m_LevelManager = SceneHUB.Instance?.LevelManager;
-        if (m_LevelManager is null || m_LevelManager.CurrentSceneState == SceneState.Ready)
+        var readiness = LevelReadiness.Of(World);
+        if (readiness is null || readiness.IsReady)
         {
             Initialize();
             return;
         }
-        m_LevelManager.OnCurrentSceneStateChanged += OnSceneState;
+        m_Readiness = readiness;
+        readiness.Readied += OnLevelReady;
     }
 
     protected override void OnDestroy() => StopListening();
@@ -36,10 +36,8 @@ public class CollectedCube : SubPlayerElement
 
     protected override void OnTriggerEnter(Collider other) => RaiseTriggers(other);
 
-    private void OnSceneState(Scene? scene, SceneState state, ActiveScene? active)
+    private void OnLevelReady()
     {
-        if (state != SceneState.Ready)
-            return;
         StopListening();
         Initialize();
     }
@@ -53,8 +51,8 @@ public class CollectedCube : SubPlayerElement
 
     private void StopListening()
     {
-        if (m_LevelManager is not null)
-            m_LevelManager.OnCurrentSceneStateChanged -= OnSceneState;
-        m_LevelManager = null;
+        if (m_Readiness is not null)
+            m_Readiness.Readied -= OnLevelReady;
+        m_Readiness = null;
     }
 }

@@ -1,7 +1,6 @@
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
 
@@ -9,9 +8,9 @@ namespace Stackway.Game.Runner;
 /// What the player needs from the level's interface: whether a run is on, the sounds, the skin's
 /// trail colour and cube material, the gem counter, the layer that holds pop-ups, the end panels
 /// and their texts. The level
-/// interface implements it; the player reads it from the active level record.
+/// interface implements it; the player reads it from the level's session.
 /// </summary>
-public interface IRunnerInterface : ILevelInterface
+public interface IRunnerInterface
 {
     /// <summary>True from the start of the run until the level ends.</summary>
     bool isGameStart { get; set; }

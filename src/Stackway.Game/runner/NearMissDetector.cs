@@ -1,6 +1,5 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
 
@@ -22,7 +21,7 @@ public class NearMissDetector : Component
 
     private static NearMissEvents Events => World.Current.Services.GetOrAdd(static () => new NearMissEvents());
 
-    protected override void Start() => Player = SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player ?? Player;
+    protected override void Start() => Player = LevelSession.Of(World)?.Player ?? Player;
 
     protected override void OnTriggerEnter(Collider other)
     {

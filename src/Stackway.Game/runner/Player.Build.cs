@@ -47,7 +47,7 @@ public partial class Player
 
     private IEnumerator BuildAnimation()
     {
-        for (var walked = 0f; walked < c_BuildWalkTime; walked += World.Clock.DeltaTime)
+        for (var walked = 0f; walked < c_BuildWalkTime; walked += Clock.DeltaTime)
         {
             MoveObjectToCenter();
             WalkForward();

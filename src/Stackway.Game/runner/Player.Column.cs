@@ -145,10 +145,10 @@ public partial class Player
 
     public void OnCollectedCubeLost(CollectedCube cube) => m_CollectedCubes.Remove(cube);
 
-    /// <summary>Called by every obstacle that took a cube: an empty column outside the finish walk fails the level.</summary>
+    /// <summary>Called after every cube an obstacle took: an empty column outside the finish area fails the level.</summary>
     public void CheckCubeCounts()
     {
-        if (NumberOfCubes() > 0 || isRewardPlaying)
+        if (NumberOfCubes() > 0 || !EmptyColumnLoses)
             return;
         if (UiController is { } ui)
             ui.isGameStart = false;

@@ -37,13 +37,12 @@ public partial class Player
         RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
     public int NumberofCubesBeforeEnd = -1;
-    public bool isRewardPlaying;
-    public bool isRewardFinish;
 
-    /// <summary>A reward block has paid its label this run; the finish rows pay once.</summary>
-    public bool rewardBlockPaid;
+    /// <summary>The end camera may turn: an ending has shown its result.</summary>
     public bool CamRota;
-    public bool isFalling;
+
+    /// <summary>The fall pose of 0.2 s after a lost cube is on.</summary>
+    public bool isFalling { get; private set; }
     public Animator? playerAnim;
     public Template? gemRewardParticle;
 
@@ -52,19 +51,19 @@ public partial class Player
 
     private float m_IdleWalk;
 
-    /// <summary>The run is over once the finish line is crossed; what follows is the level's ending.</summary>
-    public bool CrossedFinishLine { get; private set; }
-
     /// <summary>The character crossed the finish line: the build hand-over, the bonus road's end or the finish-area walk.</summary>
     public void ReachFinishLine()
     {
-        CrossedFinishLine = true;
+        var build = Service<RemoteConfig>().Get<BuildRewardConfig>() is { BuildRewards: true } config ? config : null;
+        var bonus = build is null && Session is { IsBonusLevel: true };
+        if (!Transition(build is not null ? RunPhase.Building : bonus ? RunPhase.Won : RunPhase.Walking))
+            return;
         // What the ending pays is stored with the level's end, so a kill before it keeps neither.
         Wallet.Current.HoldUntilLevelEnd();
         NumberofCubesBeforeEnd = NbCube;
         ReachedMultiplier = 0;
         m_IdleWalk = 0f;
-        if (Service<RemoteConfig>().Get<BuildRewardConfig>() is { BuildRewards: true } build)
+        if (build is not null)
         {
             if (build.ShowFSBeforeAnimation)
                 Platform.PublisherSdk.Current.ShowInterstitial(StartBuildAnimations, false, c_BuildInterstitialPlacement);
@@ -72,14 +71,13 @@ public partial class Player
                 StartBuildAnimations();
             return;
         }
-        if (m_LevelManager is { IsBonusLevel: true })
+        if (bonus)
         {
             ReachUpperRoadFinish(1);
             return;
         }
         if (Follower is { } follower)
             follower.Follow = false;
-        isRewardPlaying = true;
         SetConstrainsBack();
         if (GameplayCameraFollow is { } view)
             view.isNewLevelEnd = true;
@@ -108,7 +106,7 @@ public partial class Player
         if (cube is not null && !cube.IsDestroyed)
             Destroy(cube.SceneObject, c_LadderCubeLife);
         if (NumberOfCubes() == 0)
-            isRewardFinish = true;
+            FixResult();
     }
 
     /// <summary>A step or wall of the ending took a cube: its label is the multiplier reached so far, and the walk is not idle.</summary>
@@ -121,10 +119,8 @@ public partial class Player
     /// <summary>The ×10 wall took the last cube; a result already fixed by another finish stays as it is.</summary>
     public void ReachX10Reward(IRewardWall wall)
     {
-        if (isRewardFinish)
+        if (isRewardFinish || !EndRun(openSuccess: true))
             return;
-        isRewardFinish = true;
-        EndRun(openSuccess: true);
         UiController?.CubeDropAudio();
         ShowMultiplier(wall.RewardMultiplier);
     }
@@ -132,8 +128,8 @@ public partial class Player
     /// <summary>The end of a bonus road, or of a bonus level's finish line with multiplier 1.</summary>
     public void ReachUpperRoadFinish(int multiplier)
     {
-        isRewardFinish = true;
-        EndRun(openSuccess: true);
+        if (!EndRun(openSuccess: true))
+            return;
         ShowMultiplier(multiplier);
         if (CohortNames.IsPlayerIn(CohortNames.DailyMission))
         {
@@ -145,8 +141,8 @@ public partial class Player
     /// <summary>The success panel of a build ending is being set up: the gems count once.</summary>
     public void SetEndInfo()
     {
-        isRewardFinish = true;
-        EndRun(openSuccess: false);
+        if (!EndRun(openSuccess: false))
+            return;
         UiController?.BonusText(totalCollectedGem.ToString(CultureInfo.InvariantCulture));
         SavedKeys.BonusMultiplier.Write(1);
     }
@@ -167,13 +163,13 @@ public partial class Player
         if (!isRewardFinish)
         {
             WalkForward();
-            m_IdleWalk += World.Clock.DeltaTime;
+            m_IdleWalk += Clock.DeltaTime;
             if (m_IdleWalk > c_IdleWalkLimit && NumberOfCubes() > 0)
                 LeaveStrandedCubes();
         }
         if (NumberOfCubes() > 0)
             return;
-        EndRun(openSuccess: true);
+        EndRun(openSuccess: true, resultOpen: Phase == RunPhase.Walking);
     }
 
     /// <summary>
@@ -191,7 +187,7 @@ public partial class Player
             cube.Transform.SetParent(null);
             Destroy(cube, c_LadderCubeLife);
         }
-        isRewardFinish = true;
+        FixResult();
         if (ReachedMultiplier > 0)
             ShowMultiplier(ReachedMultiplier);
     }
@@ -200,12 +196,15 @@ public partial class Player
     {
         if (Transform.Parent is not { } parent)
             return;
-        parent.Position += parent.Forward * (BaseSpeed * World.Clock.DeltaTime);
+        parent.Position += parent.Forward * (BaseSpeed * Clock.DeltaTime);
     }
 
-    /// <summary>What every won ending does: the end view may turn, the run stops, the panel opens and the character celebrates.</summary>
-    private void EndRun(bool openSuccess)
+    /// <summary>What every won ending does: the end view may turn, the run stops, the panel opens and the character celebrates; false when the run can no longer be won.</summary>
+    private bool EndRun(bool openSuccess, bool resultOpen = false)
     {
+        if (!Transition(RunPhase.Won))
+            return false;
+        m_WonWithResultOpen = resultOpen;
         CamRota = true;
         var ui = UiController;
         if (ui is not null)
@@ -214,6 +213,7 @@ public partial class Player
             ui?.SetActivePanelSuccess();
         CountWonLevelMission();
         FinishCelebration();
+        return true;
     }
 
     /// <summary>Every ending reached is a won level; the third daily mission counts them, or it could never be done.</summary>

@@ -36,6 +36,8 @@ public partial class Player
     /// <summary>The level is lost: the run stops, the character falls apart under physics and the fail panel opens.</summary>
     public void SetFinishSettings()
     {
+        if (!Transition(RunPhase.Lost))
+            return;
         var ui = UiController;
         if (ui is not null)
             ui.isGameStart = false;
@@ -82,6 +84,8 @@ public partial class Player
     /// <summary>Back into the run after a fail: the character rides again on its own volume and animation.</summary>
     public void ReviveSet()
     {
+        if (Phase == RunPhase.Lost)
+            Transition(m_LostFrom);
         if (UiController is { } ui)
             ui.isGameStart = true;
         // The character only had a body of its own when failing took one; the rig without one rides on the player's body.

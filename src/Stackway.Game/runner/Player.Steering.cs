@@ -114,7 +114,7 @@ public partial class Player
 
     public void CubeTowerJump()
     {
-        var now = World.Clock.Time;
+        var now = Clock.Time;
         if (now <= m_CubeTowerJumpAllowanceTime)
             return;
         m_CubeTowerJumpAllowanceTime = now + c_TowerJumpCoolDown;

@@ -9,7 +9,6 @@ using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.View;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner;
 
@@ -19,7 +18,7 @@ namespace Stackway.Game.Runner;
 /// speed and the pauses; steering, the column and the level end have files of their own.
 /// </summary>
 [UpdateOrder(-50)]
-public partial class Player : Component, ILevelPlayer, IFollowedPlayer
+public partial class Player : Component, IFollowedPlayer
 {
     public const string c_StandardControlKey = "Standard";
     public const string c_ABJumpControlKey = "Jump";
@@ -37,18 +36,30 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
     public Camera? m_MainCamera;
     public SplinePath? Computer;
     private ControllerManager? m_ControllerManager;
-    private LevelManager? m_LevelManager;
 
     public float playerSpeed = c_BaseSpeed;
-    public bool ABTEST_SpeedIncremental;
-    public bool isSpeedUp;
+
+    /// <summary>The player's cohort is "SpeedIncremental": the forward speed grows a little with each finished level.</summary>
+    public bool ABTEST_SpeedIncremental { get; private set; }
+
+    /// <summary>A speed-up is counting down; <see cref="readOnce"/> once its boost is on.</summary>
+    public bool isSpeedUp { get; private set; }
+
     public float secSpeedUp = c_SpeedUpDuration;
-    public bool readOnce;
+    public bool readOnce { get; private set; }
     public SceneObject? particleSpeed;
-    public bool PlayerIsPaused;
-    public bool PauseForBonusCubes;
-    public bool HasSeenMoreCubes;
-    public bool OnRefuel;
+
+    /// <summary>Stopped while a pit stop's advertisement plays.</summary>
+    public bool PlayerIsPaused { get; private set; }
+
+    /// <summary>Stopped on the ladder while the more-cubes offer waits for an answer.</summary>
+    public bool PauseForBonusCubes { get; private set; }
+
+    /// <summary>The more-cubes offer came in this level; it comes once.</summary>
+    public bool HasSeenMoreCubes { get; private set; }
+
+    /// <summary>On a pit stop's road: steering is off and the rider drifts to the centre line.</summary>
+    public bool OnRefuel { get; private set; }
 
     /// <summary>Never set by the game; a tuning switch that ties the speed lines to the column's height.</summary>
     private bool TestCubeSpeed = false;
@@ -59,15 +70,23 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
 
     bool IFollowedPlayer.isSpeedUp => isSpeedUp;
 
+    /// <summary>The level being played, as the level manager bound it; none between levels.</summary>
+    public LevelSession? Session => LevelSession.Of(World);
+
     /// <summary>The level's interface as the runner needs it; null when the level has none.</summary>
-    public IRunnerInterface? UiController => m_LevelManager?.ActiveScene?.UiController as IRunnerInterface;
+    public IRunnerInterface? UiController => Session?.Interface;
+
+    /// <summary>
+    /// The run's one clock: game time on the player's own world. Every countdown, walk, fall and
+    /// cool-down of the player counts on it, so the pause card (a time scale of 0) holds them all.
+    /// </summary>
+    private GameClock Clock => World.Clock;
 
     /// <summary>The follower of the path anchor, which this player treats as its own.</summary>
     private PathFollower? Follower => planePos?.GetComponent<PathFollower>() ?? splineFollower;
 
     protected override void Awake()
     {
-        m_LevelManager = SceneHUB.Instance?.LevelManager;
         if (Cubes is not null && Cubes.Transform.ChildCount > 0)
             lastCube = Cubes.Transform.GetChild(0).SceneObject;
         Computer = FindInOwnScene(c_SplineName)?.GetComponent<SplinePath>();
@@ -125,7 +144,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
             KeepColumnCentred();
         if (UiController is { isGameStart: true } && isRewardPlaying)
             StartReward();
-        SettleCharacter(Time.DeltaTime);
+        SettleCharacter(Clock.DeltaTime);
     }
 
     public void PausePlayer() => PlayerIsPaused = true;
@@ -177,7 +196,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
 
     private void CountDownSpeedUp(PathFollower? follower)
     {
-        secSpeedUp -= World.Clock.DeltaTime;
+        secSpeedUp -= Clock.DeltaTime;
         if (secSpeedUp < 0f)
         {
             isSpeedUp = false;

@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Scenes;
 
@@ -13,18 +14,18 @@ public sealed class ActiveScene
     /// <summary>The level scene; known from the start of its load once the engine has built it.</summary>
     public Scene? Scene { get; internal set; }
 
-    public ILevelPlayer? Player { get; private set; }
+    public Player? Player { get; private set; }
 
-    public ILevelInterface? UiController { get; private set; }
+    public IRunnerInterface? UiController { get; private set; }
 
     /// <summary>Binds the level's interface and the player found on the scene's object named "Player".</summary>
-    public void Initialize(ILevelInterface? ui)
+    public void Initialize(IRunnerInterface? ui)
     {
         UiController = ui;
         Player = FindPlayer();
     }
 
-    private ILevelPlayer? FindPlayer()
+    private Player? FindPlayer()
     {
         if (Scene is not { IsLoaded: true })
             return null;
@@ -32,7 +33,7 @@ public sealed class ActiveScene
         {
             var found = FindNamed(root.Transform);
             if (found is not null)
-                return found.GetComponent<ILevelPlayer>();
+                return found.GetComponent<Player>();
         }
         return null;
     }

@@ -4,10 +4,14 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Scenes;
 
-/// <summary>Numbers the levels, names the level scene to load next and binds each loaded level into <see cref="ActiveScene"/>.</summary>
+/// <summary>
+/// Numbers the levels, names the level scene to load next and binds each loaded level into
+/// <see cref="ActiveScene"/> and, for everything that plays it, into the world's <see cref="LevelSession"/>.
+/// </summary>
 public partial class LevelManager : Component, ISceneHolder
 {
     public static readonly string c_LapKey = SavedKeys.Lap.Name;
@@ -50,6 +54,11 @@ public partial class LevelManager : Component, ISceneHolder
 
     /// <summary>The interface object made for the current level; the next level's load, or its refusal, destroys it.</summary>
     private SceneObject? m_LevelInterface;
+
+    /// <summary>The session bound for the current level, taken out again with its interface.</summary>
+    private LevelSession? m_Session;
+
+    private readonly LevelReadiness m_Readiness = new();
 
     public Scene? CurrentScene => m_CurrentScene;
 
@@ -103,6 +112,15 @@ public partial class LevelManager : Component, ISceneHolder
     }
 
     private static SceneHUB? Hub => SceneHUB.Instance;
+
+    protected override void Awake() => World.Services.Set(m_Readiness);
+
+    protected override void OnDestroy()
+    {
+        UnbindSession();
+        if (ReferenceEquals(LevelReadiness.Of(World), m_Readiness))
+            World.Services.Remove<LevelReadiness>();
+    }
 
     public int GetCurrentLevelId() => CurrentLevel;
 
@@ -205,6 +223,7 @@ public partial class LevelManager : Component, ISceneHolder
         if (m_LevelInterface.IsAlive())
             Destroy(m_LevelInterface);
         m_LevelInterface = null;
+        UnbindSession();
         if (state == SceneState.Loading)
         {
             m_CurrentScene = scene;
@@ -226,6 +245,7 @@ public partial class LevelManager : Component, ISceneHolder
             ActiveScene = null;
         }
         m_CurrentSceneState = state;
+        m_Readiness.Report(state == SceneState.Ready);
         OnCurrentSceneStateChanged?.Invoke(scene, state, ActiveScene);
         if (state == SceneState.NotReady)
             Refused();
@@ -237,8 +257,16 @@ public partial class LevelManager : Component, ISceneHolder
         var template = Hub?.m_LevelUITemplate;
         // Like any instantiated object it goes to the hub's scene, which is why the next load destroys it.
         m_LevelInterface = template is null ? null : Instantiate(template);
-        ActiveScene.Initialize(m_LevelInterface?.GetComponent<ILevelInterface>());
+        ActiveScene.Initialize(m_LevelInterface?.GetComponent<IRunnerInterface>());
+        m_Session = new LevelSession(ActiveScene.Scene, ActiveScene.Player, ActiveScene.UiController, () => IsBonusLevel);
+        m_Session.Bind(World);
         if (Service<RemoteConfig>().Get<MysteryPrizeConfig>().ShowMysteryPrize)
             World.Scenes.LoadSceneAsync(c_MysteryPrizeScene, LoadSceneMode.Additive);
+    }
+
+    private void UnbindSession()
+    {
+        m_Session?.Unbind(World);
+        m_Session = null;
     }
 }

@@ -1,4 +1,4 @@
-using Stackway.Game.LevelObjects.Obstacles;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
 

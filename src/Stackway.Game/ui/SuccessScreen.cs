@@ -3,7 +3,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.UI;
 
@@ -56,7 +55,7 @@ public sealed class SuccessScreen : Component
     /// <summary>Offers the dice when asked to, the column has cubes and the trigger manager agrees: the cubes turn to dice and the counter shows how many.</summary>
     public void SetupAndShowDiceCounter(bool show)
     {
-        var player = SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
+        var player = LevelSession.Of(World)?.Player;
         var cubes = player?.NumberOfCubes() ?? 0;
         var remote = Service<RemoteConfig>();
         var trigger = remote.Get<MysteryPrizeTriggerConfig>();

@@ -31,8 +31,8 @@ public sealed partial class UIController
 
     private bool m_OwnsMainFallback;
 
-    /// <summary>From the start tap until the finish line, with no end panel up.</summary>
-    public bool IsRunInProgress => isGameStart && !m_FailShown && !m_SuccessStarted && Player is not { CrossedFinishLine: true };
+    /// <summary>From the start tap while the player rides the road, with no end panel up.</summary>
+    public bool IsRunInProgress => isGameStart && !m_FailShown && !m_SuccessStarted && Player?.Phase is null or RunPhase.Riding;
 
     public bool IsPaused => RunPause.Of(World).IsPaused;
 

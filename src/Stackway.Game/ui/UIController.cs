@@ -132,8 +132,8 @@ public sealed partial class UIController : Component, IRunnerInterface
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
     private Routine? m_PitStopHide;
 
-    /// <summary>The level's player, from the active level record.</summary>
-    public Player? Player => _LevelManager?.ActiveScene?.Player as Player;
+    /// <summary>The level's player, from the level's session.</summary>
+    public Player? Player => LevelSession.Of(World)?.Player;
 
     public Animator? GemCounterAnimator { get; set; }
 

@@ -4,8 +4,10 @@ namespace Stackway.Game.Tests.Architecture;
 
 /// <summary>
 /// The order of the game's folders: a folder may use its own level and those below it, never one
-/// above. The developer tools sit on top of everything; the content, which builds the scenes, just
-/// below them. Files at the game's root may use no folder, so that every folder may use them.
+/// above. The hub's scenes sit over the runner, so the level manager binds the level's own player and
+/// interface and the runner never reaches for the hub. The developer tools sit on top of everything;
+/// the content, which builds the scenes, just below them. Files at the game's root may use no folder,
+/// so that every folder may use them.
 /// </summary>
 public static partial class FolderOrder
 {
@@ -18,14 +20,14 @@ public static partial class FolderOrder
         ["platform"] = 1,
         ["monetisation"] = 2,
         ["boot"] = 3,
-        ["scenes"] = 3,
         ["runner"] = 4,
-        ["level_objects"] = 5,
-        ["progression"] = 6,
-        ["ui"] = 7,
-        ["content"] = 8,
-        ["shop"] = 8,
-        ["devtools"] = 9,
+        ["scenes"] = 5,
+        ["level_objects"] = 6,
+        ["progression"] = 7,
+        ["ui"] = 8,
+        ["content"] = 9,
+        ["shop"] = 9,
+        ["devtools"] = 10,
     };
 
     public static bool IsKnown(string folder) => s_levels.ContainsKey(folder);

@@ -112,7 +112,7 @@ public class FinishAreaTests
         Assert.Equal((multiplier * 40).ToString(), level.Ui.BonusGemsText);
         Assert.True(level.Player.isRewardFinish);
         // Only the ten-times wall lifts the camera to the upper road's view.
-        Assert.Equal(multiplier == 10, SceneObject.Find(ObstacleSteps.c_GameplayCameraName)!.GetComponent<CameraFollow>()!.isUpperRoadLerp);
+        Assert.Equal(multiplier == 10, SceneObject.Find(LevelSceneBuilder.CameraName)!.GetComponent<CameraFollow>()!.isUpperRoadLerp);
         Assert.Single(level.Ui.Calls, nameof(IRunnerInterface.SetActivePanelSuccess));
     }
 

@@ -1,10 +1,9 @@
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Tests.Runner;
 
-/// <summary>The level record's player, the way level objects reach it.</summary>
+/// <summary>The level's player, the way level objects reach it: through the session the level manager bound.</summary>
 public static class ActiveSceneReader
 {
-    public static Player? Player => SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
+    public static Player? Player => LevelSession.Current?.Player;
 }

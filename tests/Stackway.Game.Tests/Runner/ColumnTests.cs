@@ -162,14 +162,18 @@ public class ColumnTests
     public void An_empty_column_fails_the_level_unless_the_finish_walk_is_running(bool rewardPlaying, bool fails)
     {
         using var level = new RunningLevel();
-        level.Player.isRewardPlaying = rewardPlaying;
+        if (rewardPlaying)
+            level.Player.ReachFinishLine();
+        Assert.Equal(rewardPlaying, level.Player.isRewardPlaying);
+        var following = level.Follower.Follow;
         level.Player.Cubes!.Transform.GetChild(0).SetParent(null);
 
         level.Player.CheckCubeCounts();
 
         Assert.Equal(!fails, level.Ui.isGameStart);
         Assert.Equal(fails, level.Ui.Calls.Contains(nameof(IRunnerInterface.SetActivePanelFail)));
-        Assert.Equal(!fails, level.Follower.Follow);
+        Assert.Equal(fails ? RunPhase.Lost : RunPhase.Walking, level.Player.Phase);
+        Assert.Equal(!fails && following, level.Follower.Follow);
     }
 
     [Fact]

@@ -265,7 +265,10 @@ public class LevelEndTests
         Assert.False(level.Player.OnRefuel);
         Assert.Equal(before, level.Follower.Path.GetPoints());
 
-        level.Player.OnRefuel = true;
+        var road = new SceneObject("PitRoad").AddComponent<SplinePath>();
+        road.SetPoints([new Vector3(1f, 0f, 3f), new Vector3(1f, 0f, 5f)]);
+        level.Player.StartEndRefuel(road, 1);
+        Assert.True(level.Player.OnRefuel);
         level.Player.StartEndRefuel(null, 2);
         Assert.False(level.Player.OnRefuel);
     }

@@ -5,6 +5,7 @@ using Stackway.Engine.Storage;
 using Stackway.Game.Boot;
 using Stackway.Game.Content;
 using Stackway.Game.Platform;
+using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Tests.Scenes;
@@ -26,7 +27,7 @@ public sealed class HubFixture : IDisposable
         var catalog = GameScenes.CreateCatalog();
         catalog.Register(GameScenes.Hub, HubScene.Build);
         foreach (var name in StandInLevels())
-            catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<StandInPlayer>());
+            catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<Player>());
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));
         scenes?.Invoke(catalog);
@@ -109,6 +110,4 @@ public sealed class HubFixture : IDisposable
             .Append(LevelManager.c_GiftScene)
             .Append(LevelManager.c_ShopScene)
             .Append(LevelManager.c_MysteryPrizeScene);
-
-    public sealed class StandInPlayer : Component, ILevelPlayer;
 }

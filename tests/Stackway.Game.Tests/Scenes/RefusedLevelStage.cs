@@ -5,6 +5,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Platform;
+using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 
@@ -37,7 +38,7 @@ public sealed class RefusedLevelStage : IDisposable
         foreach (var name in GameSceneNames.AllLevelScenes().Append(LevelManager.c_GiftScene).Append(LevelManager.c_MysteryPrizeScene))
         {
             if (!files.ContainsKey(name))
-                catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<HubFixture.StandInPlayer>());
+                catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<Player>());
         }
         foreach (var name in GameSceneNames.ZoneScenes())
             catalog.Register(name, _ => new SceneObject("Environment"));

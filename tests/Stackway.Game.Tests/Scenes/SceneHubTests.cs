@@ -1,5 +1,6 @@
 using Stackway.Engine.Storage;
 using Stackway.Game.Content;
+using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Tests.Scenes;
@@ -18,7 +19,7 @@ public class SceneHubTests
         Assert.Equal(0, hub.Levels.Lap);
         Assert.Equal(0, hub.Zones.CurrentZoning);
         Assert.Equal("HLevel0_GP", hub.Levels.ActiveScene!.Scene!.Name);
-        Assert.IsType<HubFixture.StandInPlayer>(hub.Levels.ActiveScene.Player);
+        Assert.IsType<Player>(hub.Levels.ActiveScene.Player);
         Assert.NotNull(hub.Host.World.Scenes.FindByName("LevelUI"));
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Runner;
 using Stackway.Game.UI;
 using Saved = Stackway.Game.Tests.UI.KillableGame.Saved;
 
@@ -41,7 +42,7 @@ public class KillAtLevelEndTests
         var unheld = game.Gems;
         if (killAt > Step.Riding)
         {
-            game.RunUntil(() => game.Player.CrossedFinishLine, "The finish line was never crossed.");
+            game.RunUntil(() => game.Player.Phase is not (RunPhase.Riding or RunPhase.Lost), "The finish line was never crossed.");
             unheld = game.Gems;
             game.Game.Step(10);
         }
@@ -263,7 +264,7 @@ public class KillAtLevelEndTests
     {
         var start = game.OnDisk().Saved;
         game.TapToStart();
-        game.RunUntil(() => game.Player.CrossedFinishLine, "The finish line was never crossed.");
+        game.RunUntil(() => game.Player.Phase is not (RunPhase.Riding or RunPhase.Lost), "The finish line was never crossed.");
         return (start, game.Gems);
     }
 

@@ -52,6 +52,23 @@ public class LevelSessionEndToEndTests
         Assert.True(game.RunUntil(() => again.StartScreen!.ActiveInHierarchy && !again.PanelFail!.ActiveSelf, 5));
     }
 
+    /// <summary>A one-cube column against a wall one block high: the block takes the cube and the rider rides over it.</summary>
+    [Fact]
+    public void A_run_lost_on_its_first_wall_is_reported_with_the_wall()
+    {
+        using var level = new RunningLevel(fixture: "Barrier", startCubes: 1, start: false, stubInterface: false,
+            objects: """[{ "kind": "Barrier", "at": 3, "columns": 1, "rows": 1 }]""");
+        var game = level.Game;
+        var ui = Interface();
+
+        game.ClickAt(Middle);
+        Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
+
+        var report = SdkHost.AnalyticsLinesIn(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
+        Assert.Equal("Barrier", report.GetProperty("properties").GetProperty("finish_reason").GetString());
+        Assert.Equal("Barrier", ui.FinishReason);
+    }
+
     private static LevelManager? Levels() => SceneHUB.Instance?.LevelManager;
 
     private static UIController Interface() => Assert.IsType<UIController>(Levels()!.ActiveScene!.UiController);

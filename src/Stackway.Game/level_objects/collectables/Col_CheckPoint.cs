@@ -15,7 +15,7 @@ public class Col_CheckPoint : Collectable
         base.OnTrigger(source);
         if (source is not Player)
             return;
-        ActiveLevel.Interface?.CheckPointAudio();
+        Session?.Interface?.CheckPointAudio();
         m_CheckPoint.ActiveCheckPoint();
     }
 }

@@ -21,7 +21,7 @@ public class Col_Cube : Collectable
         var cube = m_ThisCollectableCube;
         if (source is Player or CollectedCube)
         {
-            var player = ActiveLevel.Player;
+            var player = Session?.Player;
             cube.Player = player;
             if (cube.Volume is { } volume)
                 volume.Enabled = false;
@@ -33,7 +33,7 @@ public class Col_Cube : Collectable
         }
         if (source is Magnet)
         {
-            cube.Player = ActiveLevel.Player;
+            cube.Player = Session?.Player;
             cube.MagnetMove = true;
         }
     }

@@ -29,7 +29,7 @@ public class Col_Gem : Collectable
         {
             if (gem.Volume is { } volume)
                 volume.Enabled = false;
-            var player = ActiveLevel.Player;
+            var player = Session?.Player;
             gem.Player = player;
             var position = gem.Transform.Position;
             FxManager.Instance?.FxCollectGemParticle(position, c_CollectFxLife);
@@ -39,7 +39,7 @@ public class Col_Gem : Collectable
         }
         if (m_IsMagnetable && source is Magnet)
         {
-            gem.Player = ActiveLevel.Player;
+            gem.Player = Session?.Player;
             gem.MagnetMove = true;
         }
     }

@@ -31,7 +31,7 @@ public class Col_GemCube : Collectable
         base.OnTrigger(source);
         if (source is not (CollectedCube or Player))
             return;
-        var player = ActiveLevel.Player;
+        var player = Session?.Player;
         var cube = m_GemCube;
         var forward = player?.Computer is { } path ? path.Project(cube.Transform.Position).Forward : cube.Transform.Forward;
         if (cube.Body is { } body)

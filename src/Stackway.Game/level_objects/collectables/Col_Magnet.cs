@@ -16,6 +16,6 @@ public class Col_Magnet : Collectable
         if (source is not Player)
             return;
         LevelObject.SelfDestroy(0f);
-        ActiveLevel.Player?.ActiveMagnet(TimerOverride);
+        Session?.Player?.ActiveMagnet(TimerOverride);
     }
 }

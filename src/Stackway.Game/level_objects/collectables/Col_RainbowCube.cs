@@ -15,7 +15,7 @@ public class Col_RainbowCube : Collectable
         base.OnTrigger(source);
         if (source is not CollectedCube)
             return;
-        ActiveLevel.Player?.ActiveMagnet(-1);
+        Session?.Player?.ActiveMagnet(-1);
         LevelObject.SelfDestroy(0f);
     }
 }

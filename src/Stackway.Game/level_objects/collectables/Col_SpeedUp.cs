@@ -14,6 +14,6 @@ public class Col_SpeedUp : Collectable
     {
         base.OnTrigger(source);
         if (source is Player or CollectedCube)
-            ActiveLevel.Player?.SpeedUp();
+            Session?.Player?.SpeedUp();
     }
 }

@@ -43,7 +43,7 @@ public class Gem : LevelObject, ITriggerable, IMagnetGem
 
     public void AddCallback(Action? onCollected) => StoreCallback(onCollected);
 
-    public void SetMagnetPlayer(ILevelPlayer? player) => Player = player as Player;
+    public void SetMagnetPlayer(Player? player) => Player = player;
 
     public void StartMagnetMove() => MagnetMove = true;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackway.Engine.Core;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.LevelObjects.Finish;
 
@@ -14,11 +15,11 @@ public class DisappearOnApproach : Component
 
     protected override void Update()
     {
-        if (m_Disappear is null || m_Disappear.IsDisappearing || ActiveLevel.Player is not { } player)
+        if (m_Disappear is null || m_Disappear.IsDisappearing || LevelSession.Of(World) is not { Player: { } player } session)
             return;
         if (Vector3.DistanceSquared(player.Transform.Position, Transform.Position) > Distance * Distance)
             return;
-        m_Disappear.DisappearTrigger(ActiveLevel.Interface);
+        m_Disappear.DisappearTrigger(session.Interface);
         Enabled = false;
     }
 }

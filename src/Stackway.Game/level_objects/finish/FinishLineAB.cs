@@ -3,7 +3,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Game.Foundation;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.LevelObjects.Finish;
 
@@ -62,9 +61,9 @@ public class FinishLineAB : Component
         }
         var multiplier = GetMultiplier(index);
         SavedKeys.BonusMultiplier.Write(multiplier);
-        var levels = SceneHUB.Instance?.LevelManager?.ActiveScene;
-        var gems = (levels?.Player as Player)?.totalCollectedGem ?? 0;
-        if (levels?.UiController is not IRunnerInterface ui)
+        var session = LevelSession.Of(World);
+        var gems = session?.Player?.totalCollectedGem ?? 0;
+        if (session?.Interface is not { } ui)
             return;
         ui.x5Text(multiplier.ToString(CultureInfo.InvariantCulture) + c_MultiplierSuffix);
         ui.BonusText((multiplier * gems).ToString(CultureInfo.InvariantCulture));

@@ -24,26 +24,17 @@ public class Ob_Barrier : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
         var position = m_Barrier.Transform.Position;
-        if (player.isSpeedUp10X)
+        if (!player.LoseCube(cube, CubeLoss.Barrier))
         {
             FxManager.Instance?.FxDestroyParticle(position, c_DestroyFxLife);
             m_Barrier.SelfDestroy(0f);
             return;
         }
-        ObstacleSteps.Detach(cube);
+        // One block takes one cube: the cubes after it pass.
         m_Barrier.SwitchVolumeOff();
-        player.OnCollectedCubeLost(cube);
-        player.StartFalling();
-        player.CheckCubeCounts();
-        var ui = ActiveLevel.Interface;
-        if (ui is not null)
-        {
-            ui.FinishReason = FinishReasons.Barrier;
-            ui.CubeDropAudio();
-        }
         cube.SelfDestroy(c_CubeLife);
         FxManager.Instance?.FxDropCubeParticle(position, c_DropFxLife);
         if (cubeDropHaptic)

@@ -16,17 +16,11 @@ public class Ob_Gap : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        ObstacleSteps.Detach(cube);
-        cube.SelfDestroy(0f);
-        var ui = ActiveLevel.Interface;
-        if (ui is not null)
-            ui.FinishReason = FinishReasons.Gap;
         FxManager.Instance?.FxDestroyParticle(LevelObject.Transform.Position, c_DestroyFxLife);
         ObstacleSteps.Haptic();
-        player.StartFalling();
-        player.CheckCubeCounts();
-        ui?.CubeDropAudio();
+        if (player.LoseCube(cube, CubeLoss.Gap))
+            cube.SelfDestroy(0f);
     }
 }

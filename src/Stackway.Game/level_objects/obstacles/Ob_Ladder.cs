@@ -16,31 +16,11 @@ public class Ob_Ladder : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        var ui = ActiveLevel.Interface;
-        if (OffersMoreCubes(player))
-        {
-            // The offered cube is left on the step rather than removed: the walk may go on with new cubes.
-            player.ReachLadderEnd(null);
-            TakeStep(player, cube);
-            player.ActivateMoreCubes();
-            ui?.ShowMoreCubes();
-        }
-        else
-        {
-            player.ReachLadderEnd(cube);
-            TakeStep(player, cube);
-        }
-        if (ui is not null)
-            ui.FinishReason = FinishReasons.Ladder;
-    }
-
-    private void TakeStep(Player player, CollectedCube cube)
-    {
-        ObstacleSteps.Detach(cube);
+        player.ClimbLadder(cube, m_Ladder.GetMultiplier(), OffersMoreCubes(player));
+        // Each step takes one cube; the one that took the last is the group's to report.
         m_Ladder.SwitchVolumeOff();
-        player.ReachMultiplier(m_Ladder.GetMultiplier());
         if (player.NumberOfCubes() == 0)
             LadderEvents.RaiseLastLadderCollision(m_Ladder);
     }

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
-using Stackway.Game.Foundation;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.LevelObjects.Obstacles;
@@ -16,28 +14,10 @@ public class Ob_RewardBarrier : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
+        if (source is not CollectedCube cube || Session?.Player is not { } player)
             return;
-        var ui = ActiveLevel.Interface;
-        ui?.CubeDropAudio();
         m_RewardBarrier.SwitchVolumeOff();
-        ObstacleSteps.Detach(cube);
-        player.StartFalling();
-        player.ReachMultiplier(ObstacleSteps.LabelNumber(RowLabel()));
-        player.CheckCubeCounts();
-        if (m_RewardBarrier.m_RewardMultiplier == RewardBarrier.c_TenX && player.NumberOfCubes() == 0)
-        {
-            if (ObstacleSteps.GameplayCamera is { } camera)
-                camera.isUpperRoadLerp = true;
-            player.ReachX10Reward(m_RewardBarrier);
-        }
-        if (player.NumberOfCubes() != 0)
-            return;
-        player.isRewardFinish = true;
-        var multiplier = ObstacleSteps.LabelNumber(RowLabel());
-        SavedKeys.BonusMultiplier.Write(multiplier);
-        ui?.x5Text(multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix);
-        ui?.BonusText((multiplier * player.totalCollectedGem).ToString(CultureInfo.InvariantCulture));
+        player.HitRewardWall(cube, m_RewardBarrier, ObstacleSteps.LabelNumber(RowLabel()));
     }
 
     /// <summary>The text of the first child of the walls' common parent: the row's label.</summary>

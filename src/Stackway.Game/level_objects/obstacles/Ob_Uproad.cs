@@ -13,12 +13,7 @@ public class Ob_Uproad : Obstacle
     public override void OnCollide(Component source)
     {
         base.OnCollide(source);
-        if (source is not CollectedCube cube || ActiveLevel.Player is not { } player)
-            return;
-        if (ActiveLevel.Interface is { } ui)
-            ui.FinishReason = FinishReasons.UpRoad;
-        ObstacleSteps.Detach(cube);
-        player.StartFalling();
-        player.CheckCubeCounts();
+        if (source is CollectedCube cube && Session?.Player is { } player)
+            player.LoseCube(cube, CubeLoss.UpRoad);
     }
 }

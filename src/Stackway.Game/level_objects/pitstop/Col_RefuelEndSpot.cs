@@ -16,6 +16,6 @@ public class Col_RefuelEndSpot : Collectable
         base.OnTrigger(source);
         Log.Info("Hit Re Fuel stop");
         if (source is Player or CollectedCube)
-            ActiveLevel.Player?.StartEndRefuel(null, -1);
+            Session?.Player?.StartEndRefuel(null, -1);
     }
 }

@@ -41,22 +41,22 @@ public class Col_RefuelStartPosition : Collectable
         var videoReady = sdk.IsRewardedVideoAvailable();
         if (config.UseRV && videoReady)
         {
-            ActiveLevel.Player?.PausePlayer();
+            Session?.Player?.PausePlayer();
             sdk.ShowRewardedVideo(watched =>
             {
                 if (watched)
                     GrantDetour();
-                ActiveLevel.Player?.UnPausePlayer();
+                Session?.Player?.UnPausePlayer();
             }, AnalyticsController.RVPitStop);
             return;
         }
         if ((!config.UseRV || (config.UseFSBackup && !videoReady)) && sdk.IsInterstitialAvailable())
         {
-            ActiveLevel.Player?.PausePlayer();
+            Session?.Player?.PausePlayer();
             sdk.ShowInterstitial(() =>
             {
                 GrantDetour();
-                ActiveLevel.Player?.UnPausePlayer();
+                Session?.Player?.UnPausePlayer();
             }, true, AnalyticsController.FSPitStop);
             return;
         }
@@ -64,5 +64,5 @@ public class Col_RefuelStartPosition : Collectable
             GrantDetour();
     }
 
-    private void GrantDetour() => ActiveLevel.Player?.StartEndRefuel(_spline, StartIndex);
+    private void GrantDetour() => Session?.Player?.StartEndRefuel(_spline, StartIndex);
 }

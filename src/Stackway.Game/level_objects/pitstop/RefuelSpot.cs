@@ -5,6 +5,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.LevelObjects.Collectables;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.LevelObjects.PitStop;
 
@@ -105,7 +106,7 @@ public class RefuelSpot : Component
     {
         _collectionParticle?.SetActive(true);
         _GemReward?.SetActive(false);
-        if (ActiveLevel.Interface is not IPitStopInterface ui)
+        if (LevelSession.Of(World)?.Interface is not IPitStopInterface ui)
             return;
         ui.BonusCollected = collectedItem;
         ui.PitStopBonusCollected();
@@ -117,7 +118,7 @@ public class RefuelSpot : Component
         if (possibleUnlock is null || Skins is null)
             return;
         var character = Skins.Grant(possibleUnlock);
-        if (ActiveLevel.Interface is IPitStopInterface ui)
+        if (LevelSession.Of(World)?.Interface is IPitStopInterface ui)
         {
             if (character)
                 ui.SetSkin();

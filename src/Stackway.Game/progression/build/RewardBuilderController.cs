@@ -9,7 +9,6 @@ using Stackway.Engine.Tweening;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Progression.Build;
 
@@ -187,7 +186,7 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
 
     public void CollectReward()
     {
-        if (ActiveScene()?.Player is Player player)
+        if (LevelSession.Of(World)?.Player is { } player)
             player.totalCollectedGem += CurrentGemRewards;
         CurrentRewardProgression = 0;
         RewardProgression += 1;
@@ -200,8 +199,6 @@ public sealed class RewardBuilderController : SingletonMB<RewardBuilderControlle
     public void HideProgress() => Screen?.Hide();
 
     private static BuildProgressScreen? Screen => World.Current.Services.Get<BuildProgressScreen>();
-
-    private static ActiveScene? ActiveScene() => SceneHUB.Instance?.LevelManager?.ActiveScene;
 
     private IEnumerator RewardShow(Action onComplete)
     {

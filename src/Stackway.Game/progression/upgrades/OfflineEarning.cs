@@ -2,7 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
-using Stackway.Game.Scenes;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Progression.Upgrades;
 
@@ -26,7 +26,7 @@ public sealed class OfflineEarning : UpgradeButtonPair
     public Levels[] levels = [];
     public Button? collectButton;
     public Label? collectText;
-    public ILevelInterface? _UIController;
+    public IRunnerInterface? _UIController;
     public SceneObject? panelOfflineEarning;
     public bool max;
     public long lastShutdownTime;

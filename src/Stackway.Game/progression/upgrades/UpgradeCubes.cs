@@ -1,6 +1,5 @@
 using Stackway.Game.Foundation;
 using Stackway.Game.Runner;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Progression.Upgrades;
 
@@ -13,7 +12,7 @@ public sealed class UpgradeCubes : UpgradeButtonPair
     public const string UpgradeCubeLevel = "UpgradeCubeLevel";
 
     /// <summary>The level's interface; the upgrade only sits on it.</summary>
-    public ILevelInterface? _UIController;
+    public IRunnerInterface? _UIController;
 
     public Cubes[] cubes = [];
 
@@ -21,7 +20,7 @@ public sealed class UpgradeCubes : UpgradeButtonPair
     public readonly record struct Cubes(int cubes, int price);
 
     /// <summary>The player of the level being played.</summary>
-    public Player? _Playersc => SceneHUB.Instance?.LevelManager?.ActiveScene?.Player as Player;
+    public Player? _Playersc => LevelSession.Of(World)?.Player;
 
     protected override SavedKey<int> LevelKey => SavedKeys.UpgradeCubeLevel;
 

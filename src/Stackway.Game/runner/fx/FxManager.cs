@@ -5,7 +5,6 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Templates;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Runner.Fx;
 
@@ -70,7 +69,7 @@ public sealed class FxManager : SingletonMB<FxManager>
     /// Releases a gem at the position that cannot be taken until <paramref name="delay"/> seconds have
     /// passed; then its volume comes on and it flies to <paramref name="player"/>.
     /// </summary>
-    public SceneObject? FxGemMagnet(Vector3 pos, ILevelPlayer? player, float delay)
+    public SceneObject? FxGemMagnet(Vector3 pos, Player? player, float delay)
     {
         if (m_Gem is null)
         {

@@ -1,5 +1,3 @@
-using Stackway.Game.Scenes;
-
 namespace Stackway.Game.Runner.Fx;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Stackway.Game.Runner.Fx;
 public interface IMagnetGem
 {
     /// <summary>The player the gem will fly to and be collected by.</summary>
-    void SetMagnetPlayer(ILevelPlayer? player);
+    void SetMagnetPlayer(Player? player);
 
     /// <summary>Sets the gem's magnet flag, so it flies to its player from now on.</summary>
     void StartMagnetMove();

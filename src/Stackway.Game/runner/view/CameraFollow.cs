@@ -156,7 +156,7 @@ public class CameraFollow : Component
     protected override void LateUpdate()
     {
         TakeOffStagedPose();
-        var deltaTime = Time.DeltaTime;
+        var deltaTime = World.Clock.DeltaTime;
         var t = CameraZoom.Step(CameraZoom.Sharpness, deltaTime);
         if (_Player is { CamRota: true })
             Orbit(deltaTime);

@@ -5,7 +5,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Effects;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner.Fx;
-using Stackway.Game.Scenes;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.Runner.Fx;
 
@@ -29,7 +29,7 @@ public sealed class FxFixture : IDisposable
         Column = new SceneObject("Cube");
         Column.AddComponent<Rigidbody>().IsKinematic = true;
         Column.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
-        Player = new SceneObject("Player").AddComponent<FakePlayer>();
+        Player = new SceneObject("Player").AddComponent<Player>();
         // Start runs: the manager reads the cohort.
         Host.Host.Step();
     }
@@ -44,7 +44,7 @@ public sealed class FxFixture : IDisposable
 
     public SceneObject Column { get; }
 
-    public FakePlayer Player { get; }
+    public Player Player { get; }
 
     public int ParticlesAlive(SceneObject effect) =>
         effect.GetComponentsInChildren<ParticleEmitter>().Sum(e => e.ParticleCount);
@@ -59,18 +59,16 @@ public sealed class FxFixture : IDisposable
         return gem;
     }
 
-    public sealed class FakePlayer : Component, ILevelPlayer;
-
     /// <summary>A gem that counts itself taken at the first contact with the column while its volume is on.</summary>
     public sealed class TestGem : Component, IMagnetGem
     {
-        public ILevelPlayer? MagnetPlayer { get; private set; }
+        public Player? MagnetPlayer { get; private set; }
 
         public bool MagnetMove { get; private set; }
 
         public float? TakenAt { get; private set; }
 
-        public void SetMagnetPlayer(ILevelPlayer? player) => MagnetPlayer = player;
+        public void SetMagnetPlayer(Player? player) => MagnetPlayer = player;
 
         public void StartMagnetMove() => MagnetMove = true;
 
