@@ -1,12 +1,9 @@
-using System.Text.Json.Nodes;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
-using Stackway.Game.Content.Levels;
 using Stackway.Game.DevTools.TestPanel;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Levels;
 using Stackway.TestSupport;
 
 namespace Stackway.Game.Tests.DevTools;
@@ -22,20 +19,10 @@ public sealed class TestPanelStage : IDisposable
     /// <param name="prepare">Writes stored settings before the first scene wakes, as an earlier session left them.</param>
     public TestPanelStage(string? scene = TestController.SceneName, string? cohort = null, Action? prepare = null)
     {
-        var catalog = GameScenes.CreateCatalog();
-        var file = LevelFixture.Parse(Road(), out var error) ?? throw new InvalidOperationException(error?.ToString());
-        foreach (var prefix in (string[])["HLevel", "SLevel"])
-        {
-            foreach (var name in GameSceneNames.LevelScenes(prefix))
-                catalog.Register(name, _ => LevelSceneBuilder.Build(file));
-        }
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, scene, catalog);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, scene, level: GameHarness.ShortRoad);
         if (prepare is not null)
         {
             // The panel reads the stored settings as it wakes, so it is opened again over what an earlier session left.
-            World.MakeCurrent();
             prepare();
             _game.LoadScene(scene ?? GameScenes.Splash);
         }
@@ -63,7 +50,7 @@ public sealed class TestPanelStage : IDisposable
     /// <summary>Runs until a level of the hub stands ready, with its companion awake.</summary>
     public DeveloperTesterScript WaitForLevel()
     {
-        Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } && EngineObject.FindObjectOfType<DeveloperTesterScript>() is not null),
+        Assert.True(_game.RunUntil(() => _game.LevelsOrNone is { CurrentSceneState: SceneState.Ready } && EngineObject.FindObjectOfType<DeveloperTesterScript>() is not null),
             "No level came up with its companion.");
         _game.Step(2);
         _game.AnswerPrivacy();
@@ -82,15 +69,4 @@ public sealed class TestPanelStage : IDisposable
     public void ClickOn(Component widget) => _game.ClickAt(widget.GetComponent<RectTransform>()!.ScreenRect.Center);
 
     public void Dispose() => _game.Dispose();
-
-    private static JsonObject Road() => (JsonObject)JsonNode.Parse("""
-        {
-          "version": 1,
-          "scene": "HLevel1_GP",
-          "path": { "points": [[0, 0, 0], [0, 0, 15], [0, 0, 30]], "width": 1.2 },
-          "start": { "cubes": 2 },
-          "objects": [],
-          "finish": { "at": 25, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
-        }
-        """)!;
 }

@@ -1,14 +1,9 @@
-using System.Text.Json.Nodes;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Content;
-using Stackway.Game.Content.Levels;
-using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 using Stackway.Game.Progression.Upgrades;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Levels;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.Progression;
@@ -19,7 +14,7 @@ namespace Stackway.Game.Tests.Progression;
 /// </summary>
 public sealed class StartScreenLaunch : IDisposable
 {
-    public const int StartCubes = 2;
+    public const int StartCubes = GameHarness.ShortRoadCubes;
 
     private readonly GameHarness _game;
 
@@ -30,38 +25,33 @@ public sealed class StartScreenLaunch : IDisposable
     /// <param name="offline">The device has no connection.</param>
     public StartScreenLaunch(string folder, DateTime clock, Action? prepare = null, AdsMode ads = AdsMode.Ready, string? cohort = null, bool offline = false)
     {
-        Clock = clock;
-        var catalog = GameScenes.CreateCatalog();
-        var file = LevelFixture.Parse(Road(), out var error) ?? throw new InvalidOperationException(error?.ToString());
-        foreach (var name in GameSceneNames.LevelScenes("HLevel"))
-            catalog.Register(name, _ => LevelSceneBuilder.Build(file));
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort, Offline = offline }, catalog: catalog, dataFolder: folder);
-        World.Device.Now = () => Clock;
-        World.MakeCurrent();
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort, Offline = offline }, dataFolder: folder, level: GameHarness.ShortRoad, clock: clock);
         prepare?.Invoke();
         WaitForStartScreen();
         _game.AnswerPrivacy();
     }
 
-    public DateTime Clock { get; set; }
+    public DateTime Clock
+    {
+        get => _game.Clock;
+        set => _game.Clock = value;
+    }
 
     public GameHarness Game => _game;
 
     public World World => _game.World;
 
-    public LevelManager Levels => SceneHUB.Instance!.LevelManager!;
+    public LevelManager Levels => _game.Levels;
 
-    public UIController Ui => Assert.IsType<UIController>(Levels.ActiveScene!.UiController);
+    public UIController Ui => _game.Ui;
 
-    public Player Player => Assert.IsType<Player>(Levels.ActiveScene!.Player);
+    public Player Player => _game.Player;
 
     public UpgradeCubes Cubes => Ui._UpgradeCubes!;
 
     public OfflineEarning Offline => Ui._OfflineEarning!;
 
-    public int Gems => CurrencyManager.Instance!.Gem;
+    public int Gems => _game.Gems;
 
     public bool RewardShown => Offline.panelOfflineEarning!.ActiveInHierarchy;
 
@@ -73,10 +63,7 @@ public sealed class StartScreenLaunch : IDisposable
     {
         Assert.NotNull(button);
         Assert.True(button.IsInteractableInHierarchy, $"'{button.Name}' cannot be pressed.");
-        var centre = GameHarness.CentreOf(button);
-        var hit = World.Interface.Raycast(centre);
-        Assert.True(hit is not null && hit.Transform.IsChildOf(button.Transform), $"'{button.Name}' is covered by {hit?.Name ?? "nothing"}.");
-        _game.ClickAt(centre);
+        _game.Click(button);
     }
 
     /// <summary>Reloads the hub and the level, as a retry does, and waits for the new start screen.</summary>
@@ -84,7 +71,7 @@ public sealed class StartScreenLaunch : IDisposable
     {
         var old = Ui;
         World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, Engine.Scenes.LoadSceneMode.Single);
-        Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager?.ActiveScene?.UiController is UIController ui && ui != old), "No new level interface.");
+        Assert.True(_game.RunUntil(() => _game.LevelsOrNone?.ActiveScene?.UiController is UIController ui && ui != old), "No new level interface.");
         WaitForStartScreen();
     }
 
@@ -92,20 +79,9 @@ public sealed class StartScreenLaunch : IDisposable
 
     private void WaitForStartScreen()
     {
-        Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready, ActiveScene.UiController: UIController ui }
+        Assert.True(_game.RunUntil(() => _game.LevelsOrNone is { CurrentSceneState: SceneState.Ready, ActiveScene.UiController: UIController ui }
             && ui._UpgradeCubes is { } cubes && cubes.levelText?.SceneObject.ActiveInHierarchy == true), "The start screen never showed its upgrades.");
         // One more frame for the upgrades' first-frame work: the starting cubes and the offline reward.
         _game.Step(2);
     }
-
-    private static JsonObject Road() => (JsonObject)JsonNode.Parse($$"""
-        {
-          "version": 1,
-          "scene": "HLevel1_GP",
-          "path": { "points": [[0, 0, 0], [0, 0, 15], [0, 0, 30]], "width": 1.2 },
-          "start": { "cubes": {{StartCubes}} },
-          "objects": [],
-          "finish": { "at": 25, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
-        }
-        """)!;
 }

@@ -1,17 +1,13 @@
 using System.Numerics;
 using Stackway.Engine.Core;
-using Stackway.Engine.Hosting;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
-using Stackway.Engine.Scenes;
-using Stackway.Engine.Storage;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.Tests.LevelObjects;
-using Stackway.Game.Tests.Levels;
 
 namespace Stackway.Game.Tests.Runner;
 
@@ -37,22 +33,22 @@ public sealed class RunningLevel : IDisposable
     /// <param name="answerPrivacy">Whether the privacy card of the game's own interface is answered; if not, the level is ready with the card up.</param>
     public RunningLevel(string? cohort = null, float[]? looseCubesAt = null, Action? prepare = null, bool start = true, string? objects = null, int? startCubes = null, string? fixture = null, Stackway.Game.Platform.AdsMode ads = Stackway.Game.Platform.AdsMode.Ready, bool stubInterface = true, bool chinaStore = false, bool answerPrivacy = true)
     {
-        var catalog = GameScenes.CreateCatalog();
         var road = fixture is null ? Road() : LevelFixtures.Load(fixture);
         if (objects is not null || fixture is null)
             road["objects"] = System.Text.Json.Nodes.JsonNode.Parse(objects ?? "[]");
         if (startCubes is not null || fixture is null)
             road["start"]!["cubes"] = startCubes ?? 1;
-        var file = LevelFixture.Parse(road, out var error) ?? throw new InvalidOperationException(error?.ToString());
-        catalog.Register(Level, _ =>
+        var file = GameHarness.ParseLevel(road.ToJsonString());
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads, ChinaStore = chinaStore }, scenes: catalog =>
         {
-            LevelSceneBuilder.Build(file);
-            foreach (var at in looseCubesAt ?? [])
-                Collectables.Add(LooseCube(at));
+            catalog.Register(Level, _ =>
+            {
+                LevelSceneBuilder.Build(file);
+                foreach (var at in looseCubesAt ?? [])
+                    Collectables.Add(LooseCube(at));
+            });
+            GameHarness.EmptyZones(catalog);
         });
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort, Ads = ads, ChinaStore = chinaStore }, catalog: catalog);
         if (stubInterface)
             World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<RunnerInterfaceStub>().SceneObject);
         prepare?.Invoke();
@@ -74,7 +70,7 @@ public sealed class RunningLevel : IDisposable
 
     public Player Player => ActiveSceneReader.Player!;
 
-    public RunnerInterfaceStub Ui => (RunnerInterfaceStub)SceneHUB.Instance!.LevelManager!.ActiveScene!.UiController!;
+    public RunnerInterfaceStub Ui => (RunnerInterfaceStub)_game.Levels.ActiveScene!.UiController!;
 
     public List<TestCollectable> Collectables { get; } = [];
 

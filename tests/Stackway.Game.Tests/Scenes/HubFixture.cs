@@ -24,14 +24,13 @@ public sealed class HubFixture : IDisposable
     {
         _folder = new TempFolder();
         prepare?.Invoke(_folder);
-        var catalog = GameScenes.CreateCatalog();
-        catalog.Register(GameScenes.Hub, HubScene.Build);
-        foreach (var name in StandInLevels())
-            catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<Player>());
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        scenes?.Invoke(catalog);
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, catalog: catalog, dataFolder: _folder.Path);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Cohort = cohort }, dataFolder: _folder.Path, scenes: catalog =>
+        {
+            catalog.Register(GameScenes.Hub, HubScene.Build);
+            GameHarness.PlayerOnly(catalog, StandInLevels());
+            GameHarness.EmptyZones(catalog);
+            scenes?.Invoke(catalog);
+        });
         Host.World.Scenes.SceneLoaded += (scene, _) => Events.Add("load " + scene.Name);
         Host.World.Scenes.SceneUnloaded += scene => Events.Add("unload " + scene.Name);
         Assert.True(Host.RunUntil(() => Levels?.CurrentSceneState == SceneState.Ready && IsSettled), "The first level never became ready.");
@@ -46,7 +45,7 @@ public sealed class HubFixture : IDisposable
 
     public SceneHUB Hub => SceneHUB.Instance ?? throw new Xunit.Sdk.XunitException("No hub is loaded.");
 
-    public LevelManager? Levels => SceneHUB.Instance?.LevelManager;
+    public LevelManager? Levels => _game.LevelsOrNone;
 
     public ZoningManager Zones => Hub.ZoningManager!;
 
@@ -87,14 +86,10 @@ public sealed class HubFixture : IDisposable
     private bool IsSettled => !Host.World.Scenes.IsBusy && SceneHUB.Instance?.m_LoadingScenes.Count == 0;
 
     /// <summary>The custom analytics events of one name, in the order they were sent.</summary>
-    public List<System.Text.Json.JsonElement> AnalyticsEvents(string name) =>
-        Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
-            .Where(e => e.GetProperty("kind").GetString() == "custom" && e.GetProperty("name").GetString() == name)
-            .ToList();
+    public List<System.Text.Json.JsonElement> AnalyticsEvents(string name) => AnalyticsLines.Custom(_folder.Path, name);
 
     /// <summary>The SDK's journal lines of one kind ("interstitial", "game_started", ...), in order.</summary>
-    public List<System.Text.Json.JsonElement> AnalyticsEventsOfKind(string kind) =>
-        Platform.SdkHost.AnalyticsLinesIn(_folder.Path).Where(e => e.GetProperty("kind").GetString() == kind).ToList();
+    public List<System.Text.Json.JsonElement> AnalyticsEventsOfKind(string kind) => AnalyticsLines.OfKind(_folder.Path, kind);
 
     public void Dispose()
     {

@@ -33,55 +33,37 @@ public sealed class RefusedLevelStage : IDisposable
                 _levels.Write(scene + ".json", text);
         }
         _data.Write("settings.json", $$"""{ "CurrentLevelNumberKey": { "int": {{index + 1}} }, "CurrentLevelIndexKey": { "int": {{index}} } }""");
-        var catalog = GameScenes.CreateCatalog();
-        LevelScenes.Register(catalog, _levels.Path);
-        foreach (var name in GameSceneNames.AllLevelScenes().Append(LevelManager.c_GiftScene).Append(LevelManager.c_MysteryPrizeScene))
+        Game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, dataFolder: _data.Path, scenes: catalog =>
         {
-            if (!files.ContainsKey(name))
-                catalog.Register(name, _ => new SceneObject(ActiveScene.c_PlayerObjectName).AddComponent<Player>());
-        }
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        Game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, catalog: catalog, dataFolder: _data.Path);
+            LevelScenes.Register(catalog, _levels.Path);
+            GameHarness.PlayerOnly(catalog, GameSceneNames.AllLevelScenes().Append(LevelManager.c_GiftScene).Append(LevelManager.c_MysteryPrizeScene).Where(name => !files.ContainsKey(name)));
+            GameHarness.EmptyZones(catalog);
+        });
     }
 
     public GameHarness Game { get; }
 
-    public LevelManager Levels => SceneHUB.Instance?.LevelManager ?? throw new Xunit.Sdk.XunitException("No hub is loaded.");
+    public LevelManager Levels => Game.Levels;
 
-    public LevelRefusedCard Card
-    {
-        get
-        {
-            Game.World.MakeCurrent();
-            return EngineObject.FindObjectsOfType<LevelRefusedCard>().Single();
-        }
-    }
+    public LevelRefusedCard Card => EngineObject.FindObjectsOfType<LevelRefusedCard>().Single();
 
     /// <summary>The card is up and nothing loads any more: the overlay has gone and the card's buttons take taps.</summary>
     public bool IsCardUp => SceneHUB.Instance is { m_LoadingScenes.Count: 0, LoadingScreen.m_CanvasGroup.Alpha: 0f } && Card.IsShown && !Game.World.Scenes.IsBusy;
 
     public bool IsLevelReady(string scene) =>
-        SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready, CurrentScene.Name: var name } && name == scene && !Game.World.Scenes.IsBusy;
+        Game.LevelsOrNone is { CurrentSceneState: SceneState.Ready, CurrentScene.Name: var name } && name == scene && !Game.World.Scenes.IsBusy;
 
     public void WaitForCard() => Assert.True(Game.RunUntil(() => IsCardUp), "The refusal card never came up.");
 
     /// <summary>The texts on the card above its buttons, top to bottom.</summary>
-    public IReadOnlyList<string> CardTexts()
-    {
-        Game.World.MakeCurrent();
-        return [.. Card.Panel!.GetComponentsInChildren<Label>().Where(l => l.GetComponentInParent<Button>() is null && l.Name != "Wordmark").Select(l => l.Text)];
-    }
+    public IReadOnlyList<string> CardTexts() =>
+        [.. Card.Panel!.GetComponentsInChildren<Label>().Where(l => l.GetComponentInParent<Button>() is null && l.Name != "Wordmark").Select(l => l.Text)];
 
     public int StoredLevel => Stored(LevelManager.c_CurrentLevelKey);
 
     public int StoredIndex => Stored(LevelManager.c_CurrentLevelIndexKey);
 
-    private int Stored(string key)
-    {
-        Game.World.MakeCurrent();
-        return StoredSettings.GetInt(key, -1);
-    }
+    private int Stored(string key) => Game.World.Settings.GetInt(key, -1);
 
     public string LevelFolder => _levels.Path;
 
@@ -96,9 +78,6 @@ public sealed class RefusedLevelStage : IDisposable
     public static string GoodLevel(string scene) => Stackway.Game.Tests.Levels.LevelFixture.With("/scene", scene).ToJsonString();
 
     /// <summary>The caption of every button on the card.</summary>
-    public IReadOnlyList<string> CardButtons()
-    {
-        Game.World.MakeCurrent();
-        return [.. Card.Panel!.GetComponentsInChildren<Button>(includeInactive: false).Select(WidgetBuilder.CaptionOf)];
-    }
+    public IReadOnlyList<string> CardButtons() =>
+        [.. Card.Panel!.GetComponentsInChildren<Button>(includeInactive: false).Select(WidgetBuilder.CaptionOf)];
 }

@@ -22,7 +22,6 @@ public sealed class ShopStage : IDisposable
     public ShopStage(Action? prepare = null, string? cohort = null, int gems = 0, bool open = true)
     {
         _hub = new HubFixture(cohort: cohort, scenes: c => c.Register(LevelManager.c_ShopScene, _ => ShopSceneBuilder.Build()));
-        World.MakeCurrent();
         CurrencyManager.Instance!.Gem = gems;
         _hub.Game.AnswerPrivacy();
         prepare?.Invoke();
@@ -68,26 +67,9 @@ public sealed class ShopStage : IDisposable
     public bool Clickable(string prefix, int i) => Slot(prefix, i).GetComponent<Button>()!.Interactable;
 
     /// <summary>Clicks a widget where it stands; the interface's own hit test must reach it.</summary>
-    public void Click(SceneObject target)
-    {
-        var button = target.GetComponent<Button>()!;
-        var centre = GameHarness.CentreOf(button);
-        var hit = World.Interface.Raycast(centre);
-        Assert.True(hit is not null && IsWithin(hit.Transform, target.Transform), $"'{target.Name}' is covered by {hit?.Name ?? "nothing"}.");
-        _hub.Host.Click(centre);
-    }
+    public void Click(SceneObject target) => _hub.Game.Click(target.GetComponent<Button>());
 
     public void RunSeconds(double seconds) => _hub.Host.RunSeconds(seconds);
 
     public void Dispose() => _hub.Dispose();
-
-    private static bool IsWithin(Transform? node, Transform ancestor)
-    {
-        for (; node is not null; node = node.Parent)
-        {
-            if (node == ancestor)
-                return true;
-        }
-        return false;
-    }
 }

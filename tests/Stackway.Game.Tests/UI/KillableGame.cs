@@ -1,17 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Stackway.Engine.Core;
-using Stackway.Engine.Hosting;
 using Stackway.Engine.Storage;
-using Stackway.Game.Content;
-using Stackway.Game.Content.Levels;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Levels;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
@@ -27,7 +22,8 @@ public sealed class KillableGame : IDisposable
     public static readonly Vector2 Middle = PlayedLevels.Middle;
 
     private readonly TempFolder _folder = new();
-    private readonly LevelFile _level;
+    private readonly string _level;
+    private readonly string _remote;
     private readonly LocalSdkOptions _sdk;
     private GameHarness? _game;
 
@@ -36,10 +32,10 @@ public sealed class KillableGame : IDisposable
     /// <param name="startLevel">The level number the first start plays.</param>
     public KillableGame(JsonObject level, string remote = "", int startLevel = 1, AdsMode ads = AdsMode.Ready)
     {
-        _folder.Write("remote-config.json", "{" + remote + "}");
+        _remote = remote;
         if (startLevel > 1)
             _folder.Write(SettingsStore.FileName, $$"""{ "CurrentLevelNumberKey": { "int": {{startLevel}} }, "CurrentLevelIndexKey": { "int": {{startLevel - 1}} } }""");
-        _level = LevelFixture.Parse(level, out var error) ?? throw new InvalidOperationException(error?.ToString());
+        _level = level.ToJsonString();
         _sdk = new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads };
         Start();
     }
@@ -48,14 +44,14 @@ public sealed class KillableGame : IDisposable
 
     public LocalPublisherSdk Sdk => Game.Sdk;
 
-    public LevelManager Levels => SceneHUB.Instance!.LevelManager!;
+    public LevelManager Levels => Game.Levels;
 
-    public UIController Ui => Assert.IsType<UIController>(Levels.ActiveScene!.UiController);
+    public UIController Ui => Game.Ui;
 
-    public Player Player => Assert.IsType<Player>(Levels.ActiveScene!.Player);
+    public Player Player => Game.Player;
 
     /// <summary>The balance as the player sees it.</summary>
-    public int Gems => CurrencyManager.Instance!.Gem;
+    public int Gems => Game.Gems;
 
     public string Folder => _folder.Path;
 
@@ -71,8 +67,8 @@ public sealed class KillableGame : IDisposable
     /// <summary>Boots a fresh game on the folder and runs until the first scene it asked for is ready and the loading overlay is gone.</summary>
     public void Start()
     {
-        _game = new GameHarness(_sdk, catalog: Catalog(), dataFolder: _folder.Path);
-        Assert.True(_game.RunUntil(() => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
+        _game = new GameHarness(_sdk, dataFolder: _folder.Path, level: _level, remote: _remote);
+        Assert.True(_game.RunUntil(() => _game.LevelsOrNone is { CurrentSceneState: SceneState.Ready } levels
             && (levels.CurrentScene?.Name == LevelManager.c_GiftScene || levels.ActiveScene?.Player is not null), 20), "The first scene never became ready.");
         _game.RunSeconds(1.5);
         _game.AnswerPrivacy();
@@ -88,7 +84,6 @@ public sealed class KillableGame : IDisposable
     /// <summary>Writes saved progress as an earlier run would have left it on disk, then starts again on it.</summary>
     public void Preset(Action write)
     {
-        Game.World.MakeCurrent();
         write();
         BinaryPrefs.ForceSave();
         StoredSettings.Save();
@@ -131,7 +126,7 @@ public sealed class KillableGame : IDisposable
     {
         try
         {
-            using var reader = new HeadlessHost(new EngineOptions { DataFolderPath = _folder.Path });
+            using var reader = new SceneStage(_folder.Path, services: false);
             foreach (var (name, _, value) in LevelEndSave.Parse(SavedKeys.LevelEndProgress.Read()))
                 BinaryPrefs.DataToSave[name] = value;
             var owed = SavedKeys.PendingReward.IsSet ? SavedKeys.PendingReward.Read() : (int?)null;
@@ -139,7 +134,8 @@ public sealed class KillableGame : IDisposable
         }
         finally
         {
-            _game?.World.MakeCurrent();
+            // The reader's world took the thread over; the game's, read through its harness, takes it back.
+            _ = _game?.World;
         }
     }
 
@@ -168,16 +164,6 @@ public sealed class KillableGame : IDisposable
     private static string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), s_fields);
 
     private static readonly JsonSerializerOptions s_fields = new() { IncludeFields = true };
-
-    private Engine.Scenes.SceneCatalog Catalog()
-    {
-        var catalog = GameScenes.CreateCatalog();
-        foreach (var name in GameSceneNames.AllLevelScenes())
-            catalog.Register(name, _ => LevelSceneBuilder.Build(_level));
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        return catalog;
-    }
 
     /// <summary>The part of the save a kill must neither lose nor pay twice.</summary>
     public readonly record struct Saved(int Level, int Gems, string Binary, string Skins);

@@ -1,13 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Stackway.Engine.Core;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Levels;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
@@ -21,7 +19,6 @@ public sealed class PlayedLevels : IDisposable
 {
     public static readonly Vector2 Middle = new(270f, 480f);
 
-    private readonly TempFolder _folder = new();
     private readonly GameHarness _game;
 
     public PlayedLevels(params JsonObject[] levels) : this("", levels)
@@ -40,28 +37,28 @@ public sealed class PlayedLevels : IDisposable
 
     private PlayedLevels(string remote, JsonObject[] levels, Wallet? wallet)
     {
-        _folder.Write("remote-config.json", "{" + remote + "}");
-        var catalog = GameScenes.CreateCatalog();
-        for (var i = 0; i < levels.Length; i++)
+        var files = levels.Select(l => GameHarness.ParseLevel(l.ToJsonString())).ToList();
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, wallet: wallet, remote: remote, scenes: catalog =>
         {
-            var file = LevelFixture.Parse(levels[i], out var error) ?? throw new InvalidOperationException(error?.ToString());
-            catalog.Register("HLevel" + i + "_GP", _ => LevelSceneBuilder.Build(file));
-        }
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f }, catalog: catalog, dataFolder: _folder.Path, wallet: wallet);
+            for (var i = 0; i < files.Count; i++)
+            {
+                var file = files[i];
+                catalog.Register("HLevel" + i + "_GP", _ => LevelSceneBuilder.Build(file));
+            }
+            GameHarness.EmptyZones(catalog);
+        });
         WaitForLevel("HLevel0_GP");
     }
 
     public GameHarness Game => _game;
 
-    public LevelManager Levels => SceneHUB.Instance!.LevelManager!;
+    public LevelManager Levels => _game.Levels;
 
-    public UIController Ui => Assert.IsType<UIController>(Levels.ActiveScene!.UiController);
+    public UIController Ui => _game.Ui;
 
-    public Player Player => Assert.IsType<Player>(Levels.ActiveScene!.Player);
+    public Player Player => _game.Player;
 
-    public int Gems => CurrencyManager.Instance!.Gem;
+    public int Gems => _game.Gems;
 
     /// <summary>The screen point under the rider, where a finger goes down to steer.</summary>
     public Vector2 UnderPlayer
@@ -99,16 +96,12 @@ public sealed class PlayedLevels : IDisposable
         WaitForLevel(nextScene);
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Ready once the loading overlay has let go of the screen and the first level's privacy card is answered, as a player would see it.</summary>
     private void WaitForLevel(string scene)
     {
-        Assert.True(_game.RunUntilTappable(Middle, () => SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready } levels
+        Assert.True(_game.RunUntilTappable(Middle, () => _game.LevelsOrNone is { CurrentSceneState: SceneState.Ready } levels
             && levels.CurrentScene?.Name == scene && levels.ActiveScene?.Player is not null), $"{scene} never became ready.");
         _game.Step();
     }

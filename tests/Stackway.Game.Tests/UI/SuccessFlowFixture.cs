@@ -1,18 +1,12 @@
-using System.Numerics;
-using System.Reflection;
-using System.Text.Json.Nodes;
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
 using Stackway.Engine.UI;
-using Stackway.Game.Boot;
 using Stackway.Game.Content;
-using Stackway.Game.Content.Levels;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
-using Stackway.Game.Tests.Levels;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
@@ -24,7 +18,6 @@ namespace Stackway.Game.Tests.UI;
 /// </summary>
 public sealed class SuccessFlowFixture : IDisposable
 {
-    private readonly TempFolder _folder = new();
     private readonly GameHarness _game;
 
     /// <param name="level">The level number being played; its scene is the road of the matching index.</param>
@@ -34,25 +27,17 @@ public sealed class SuccessFlowFixture : IDisposable
     /// <param name="saved">Writes saved values before the level is loaded, as an earlier run left them.</param>
     public SuccessFlowFixture(int level = 1, string remote = "", AdsMode ads = AdsMode.Ready, string? playedScene = null, string? cohort = null, Action? saved = null)
     {
-        _folder.Write("remote-config.json", "{" + remote + "}");
-        var catalog = GameScenes.CreateCatalog();
-        var file = LevelFixture.Parse(Road(), out var error) ?? throw new InvalidOperationException(error?.ToString());
-        foreach (var name in GameSceneNames.LevelScenes("HLevel").Append(LevelManager.c_BonusLevelScene).Concat(GameSceneNames.BonusLevels))
-            catalog.Register(name, _ => LevelSceneBuilder.Build(file));
-        foreach (var name in GameSceneNames.ZoneScenes())
-            catalog.Register(name, _ => new SceneObject("Environment"));
-        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort }, catalog: catalog, dataFolder: _folder.Path);
+        _game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = ads, Cohort = cohort }, level: GameHarness.ShortRoad, remote: remote);
         World.Templates.Register(HubScene.LevelInterfacePath, () => new SceneObject("LevelUI").AddComponent<UIController>().SceneObject);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelKey, level);
         StoredSettings.SetInt(LevelManager.c_CurrentLevelIndexKey, level - 1);
         saved?.Invoke();
-        Assert.True(_game.RunUntil(() => Levels?.CurrentSceneState == SceneState.Ready && Levels.ActiveScene?.Player is not null), "The level never became ready.");
+        _game.WaitForLevel();
         if (playedScene is not null)
         {
             Levels!.LoadSceneAsCurrent(playedScene, null);
             Assert.True(_game.RunUntil(() => Levels.CurrentScene?.Name == playedScene && Levels.CurrentSceneState == SceneState.Ready), "The played scene never loaded.");
         }
-        SetUpInterface(Ui);
         _game.Step();
         _game.AnswerPrivacy();
     }
@@ -63,20 +48,20 @@ public sealed class SuccessFlowFixture : IDisposable
 
     public LocalPublisherSdk Sdk => _game.Sdk;
 
-    public LevelManager? Levels => SceneHUB.Instance?.LevelManager;
+    public LevelManager? Levels => _game.LevelsOrNone;
 
-    public UIController Ui => Assert.IsType<UIController>(Levels!.ActiveScene!.UiController);
+    public UIController Ui => _game.Ui;
 
-    public Player Player => Assert.IsType<Player>(Levels!.ActiveScene!.Player);
+    public Player Player => _game.Player;
 
     public SuccessScreen Panel => Ui.NormalSuccessScreen!;
 
+    /// <summary>The balance on the hub's counter, or the stored one while no hub is up.</summary>
     public int Gems => CurrencyManager.Instance?.Gem ?? SavedKeys.Gem.Read();
 
     /// <summary>Ends the run as won with these gems and this end multiplier, and opens the success flow.</summary>
     public void Win(int gems, int multiplier)
     {
-        World.MakeCurrent();
         Player.totalCollectedGem = gems;
         SavedKeys.BonusMultiplier.Write(multiplier);
         Ui.isGameStart = false;
@@ -92,52 +77,16 @@ public sealed class SuccessFlowFixture : IDisposable
     public void SitOut(AdOverlay overlay) => Assert.True(_game.RunUntil(() => !overlay.IsRunning, 20), "The advertisement never ended.");
 
     /// <summary>The placements of the SDK's journal lines of one kind ("interstitial", "rewarded_video", "rewarded_button_shown"), in order.</summary>
-    public List<string> Placements(string kind) => Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
-        .Where(l => l.GetProperty("kind").GetString() == kind)
-        .Select(l => l.GetProperty("placement").GetString() ?? "")
-        .ToList();
+    public List<string> Placements(string kind) =>
+        [.. AnalyticsLines.OfKind(_game.DataFolder, kind).Select(l => l.GetProperty("placement").GetString() ?? "")];
 
     /// <summary>How many custom analytics events of this name were sent.</summary>
-    public int CustomEvents(string name) => Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
-        .Count(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("name").GetString() == name);
+    public int CustomEvents(string name) => AnalyticsLines.Custom(_game.DataFolder, name).Count;
 
     /// <summary>The properties of the last custom analytics event of this name.</summary>
-    public System.Text.Json.JsonElement LastCustomEvent(string name) => Platform.SdkHost.AnalyticsLinesIn(_folder.Path)
-        .Last(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("name").GetString() == name)
-        .GetProperty("properties");
+    public System.Text.Json.JsonElement LastCustomEvent(string name) => AnalyticsLines.Custom(_game.DataFolder, name).Last().GetProperty("properties");
 
     public static bool Shown(Component? part) => part is not null && part.SceneObject.ActiveInHierarchy;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _folder.Dispose();
-    }
-
-    /// <summary>
-    /// The interface builds and sets up its panels itself once its run part is in; until then the
-    /// fixture calls the same steps, in the same order, so the success flow can be tried alone.
-    /// </summary>
-    private void SetUpInterface(UIController ui)
-    {
-        if (ui.NormalSuccessScreen is not null)
-            return;
-        ui._LevelManager ??= Levels;
-        Invoke(ui, "BuildSuccessPanels", ui.Transform);
-        Invoke(ui, "InitSuccessPanels");
-    }
-
-    private static void Invoke(UIController ui, string method, params object[] arguments) =>
-        typeof(UIController).GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(ui, arguments);
-
-    private static JsonObject Road() => (JsonObject)JsonNode.Parse("""
-        {
-          "version": 1,
-          "scene": "HLevel1_GP",
-          "path": { "points": [[0, 0, 0], [0, 0, 15], [0, 0, 30]], "width": 1.2 },
-          "start": { "cubes": 2 },
-          "objects": [],
-          "finish": { "at": 25, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
-        }
-        """)!;
+    public void Dispose() => _game.Dispose();
 }
