@@ -11,7 +11,7 @@ namespace Stackway.TestSupport;
 /// thread's current one from the start and again after everything the host runs, so the game's static
 /// faces, which read the current world, read this one.
 /// </summary>
-public sealed class StrictHost : IDisposable
+internal sealed class StrictHost : IDisposable
 {
     public StrictHost(EngineOptions? options = null, SceneCatalog? catalog = null)
     {
@@ -71,7 +71,7 @@ public sealed class StrictHost : IDisposable
     public void Dispose() => Host.Dispose();
 
     /// <summary>Makes the host's world the thread's current one, for what reads the game through its static faces.</summary>
-    internal World Enter()
+    public World Enter()
     {
         Host.World.MakeCurrent();
         return Host.World;

@@ -8,13 +8,13 @@ namespace Stackway.Game.Tests.Foundation;
 /// <summary>The store's files, decoded by an independent reader of the binary object stream.</summary>
 public class BinaryFileFormatTests
 {
-    private static SerializationRecord Decode(TestHost t, string key)
+    private static SerializationRecord Decode(SceneStage t, string key)
     {
         using var stream = File.OpenRead(Path.Combine(t.Folder, key + ".zelmorsave"));
         return NrbfDecoder.Decode(stream);
     }
 
-    private static object? DecodedValue(TestHost t, string key) => ((PrimitiveTypeRecord)Decode(t, key)).Value;
+    private static object? DecodedValue(SceneStage t, string key) => ((PrimitiveTypeRecord)Decode(t, key)).Value;
 
     public static TheoryData<object> Values => new()
     {
@@ -29,7 +29,7 @@ public class BinaryFileFormatTests
     [MemberData(nameof(Values))]
     public void Every_kind_of_value_is_decoded_to_itself_and_read_back_as_itself(object value)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Set("k", value);
         BinaryPrefs.ForceSave();
 
@@ -41,7 +41,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void An_int_file_is_the_reference_serialiser_s_bytes()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("k", 42);
         BinaryPrefs.ForceSave();
 
@@ -53,7 +53,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void A_trigger_record_is_decoded_with_its_class_library_and_every_field()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var record = new TriggerData
         {
             lastDate = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Local).AddTicks(1234),
@@ -86,7 +86,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void The_history_record_s_lists_are_decoded_with_their_items_count_and_capacity()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var history = new TriggerManagerData { RVsInFirstGamesCount = 2, FirstRVUsed = 3, LastRvUsed = 9 };
         history.RVsTriggeredInLastGames.AddRange([1, 0, 1]);
         history.ScoreInLastGames.Add(12.5f);
@@ -111,7 +111,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void Two_lists_of_one_type_and_a_missing_list_are_decoded()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetClass("k", new TwoWindows());
         BinaryPrefs.ForceSave();
 
@@ -125,7 +125,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void A_record_comes_back_as_the_caller_s_class_with_every_field()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var history = new TriggerManagerData { RVsInFirstGamesCount = 4, FirstRVUsed = 1, LastRvUsed = 2 };
         history.RVsTriggeredInLastGames.AddRange([1, 1, 0]);
         history.ScoreInLastGames.Add(3.5f);
@@ -146,7 +146,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void A_file_read_and_saved_again_is_unchanged_byte_for_byte()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var history = new TriggerManagerData();
         history.RVsTriggeredInLastGames.AddRange([1, 0, 1, 1, 0]);
         history.RVsTriggeredInLastGames.RemoveAt(0);
@@ -167,7 +167,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void A_record_of_another_library_is_matched_by_its_class_name()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var saved = new SavedRecord("TriggerData", "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null",
             typeof(TriggerData).GetFields().Select(f => new SavedMember(f.Name, KindOf(f.FieldType), f.Name == "GameCount" ? 77 : Activator.CreateInstance(f.FieldType))).ToArray());
         BinaryPrefs.SetObject("ExtraCubeTriggerConfig", saved);
@@ -181,7 +181,7 @@ public class BinaryFileFormatTests
     [Fact]
     public void A_record_that_lacks_a_field_of_the_class_is_a_type_mismatch()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var saved = new SavedRecord("TriggerData", "Assembly-CSharp", [new SavedMember("GameCount", SavedMemberKind.Int32, 3)]);
         BinaryPrefs.SetObject("k", saved);
 

@@ -8,12 +8,12 @@ public class BinaryPrefsTests
 {
     private const string DeserializeFailure = "Failed to deserialize. Reason : ";
 
-    private static string FileOf(TestHost t, string key) => Path.Combine(t.Folder, key + ".zelmorsave");
+    private static string FileOf(SceneStage t, string key) => Path.Combine(t.Folder, key + ".zelmorsave");
 
     [Fact]
     public void A_fresh_install_reads_the_default_and_logs_nothing()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Equal(7, BinaryPrefs.GetInt("k", 7));
         Assert.Empty(t.Capture.Entries);
     }
@@ -34,7 +34,7 @@ public class BinaryPrefsTests
     [MemberData(nameof(Mismatches))]
     public void A_read_of_another_type_logs_the_type_error_and_gives_the_default(Action set, Func<bool> readGivesDefault)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         set();
         Assert.True(readGivesDefault());
         Assert.True(t.Capture.Contains(LogLevel.Error, BinaryPrefs.TypeMismatch));
@@ -43,7 +43,7 @@ public class BinaryPrefsTests
     [Fact]
     public void Values_reach_the_disk_only_on_a_loss_of_focus_and_are_read_back_from_the_files()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("k", 3);
         Assert.False(BinaryPrefs.HasKey("k", hardCheck: true));
         Assert.True(BinaryPrefs.HasKey("k"));
@@ -58,7 +58,7 @@ public class BinaryPrefsTests
     [Fact]
     public void Regaining_focus_saves_nothing()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("k", 3);
         t.World.SendApplicationFocus(true);
         Assert.False(BinaryPrefs.HasKey("k", hardCheck: true));
@@ -67,18 +67,18 @@ public class BinaryPrefsTests
     [Fact]
     public void Closing_the_window_saves_through_the_focus_loss_the_host_sends_first()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("Last_Power", 2);
         t.Host.Shutdown();
 
-        using var next = new TestHost(t.Folder);
+        using var next = new SceneStage(t.Folder);
         Assert.Equal(2, BinaryPrefs.GetInt("Last_Power", 1));
     }
 
     [Fact]
     public void A_quit_without_a_loss_of_focus_still_saves()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("k", 9);
         t.World.SendApplicationQuit();
         Assert.True(BinaryPrefs.HasKey("k", hardCheck: true));
@@ -87,7 +87,7 @@ public class BinaryPrefsTests
     [Fact]
     public void DeleteKey_after_a_save_removes_the_file_and_the_entry()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("k", 3);
         BinaryPrefs.SetInt("other", 4);
         BinaryPrefs.ForceSave();
@@ -102,7 +102,7 @@ public class BinaryPrefsTests
     [Fact]
     public void DeleteAll_removes_only_the_store_files_and_empties_the_table()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("a", 1);
         BinaryPrefs.SetString("b", "x");
         BinaryPrefs.ForceSave();
@@ -120,7 +120,7 @@ public class BinaryPrefsTests
     [Fact]
     public void A_file_that_is_not_serialised_data_is_skipped_and_left_alone_and_the_other_keys_load()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("good", 5);
         BinaryPrefs.ForceSave();
         var garbage = new byte[] { 1, 2, 3, 4, 5 };
@@ -145,7 +145,7 @@ public class BinaryPrefsTests
     [InlineData(BadFile.OverTheCap, "the file is larger than 1048576 bytes")]
     public void Each_file_that_cannot_be_read_is_named_in_its_message_and_the_other_keys_load(BadFile kind, string reason)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("good", 5);
         BinaryPrefs.SetInt("first", 1);
         BinaryPrefs.ForceSave();
@@ -177,7 +177,7 @@ public class BinaryPrefsTests
     [Fact]
     public void A_loss_of_focus_with_no_table_loads_it_and_writes_it_back()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetObject("k", 3);
         var before = File.GetLastWriteTimeUtc(FileOf(t, "k"));
         File.SetLastWriteTimeUtc(FileOf(t, "k"), before.AddHours(-1));
@@ -191,7 +191,7 @@ public class BinaryPrefsTests
     [Fact]
     public void A_loss_of_focus_with_no_store_files_writes_nothing()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.RunOnStart();
         t.World.SendApplicationFocus(false);
         Assert.Empty(Directory.GetFiles(t.Folder, "*.zelmorsave*"));
@@ -200,7 +200,7 @@ public class BinaryPrefsTests
     [Fact]
     public void Reading_a_key_without_a_file_logs_the_missing_file()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Null(BinaryUtility.BinaryProcessGet("nothing"));
         Assert.True(t.Capture.Contains(LogLevel.Error, "You're trying to load data from a not exiting file"));
     }
@@ -208,7 +208,7 @@ public class BinaryPrefsTests
     [Fact]
     public void GetObject_prefers_the_table_and_falls_back_to_the_file()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetObject("k", 1);
         Assert.Equal(1, BinaryPrefs.GetObject("k"));
         BinaryPrefs.SetInt("k", 2);
@@ -220,7 +220,7 @@ public class BinaryPrefsTests
     [InlineData(typeof(RecordWithText))]
     public void A_record_class_the_store_cannot_keep_is_refused(Type type)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetClass("k", Activator.CreateInstance(type));
         Assert.True(t.Capture.Contains(LogLevel.Error, BinaryPrefs.NotSerializable));
         Assert.False(BinaryPrefs.HasKey("k"));
@@ -234,7 +234,7 @@ public class BinaryPrefsTests
     [InlineData("nul\0byte")]
     public void A_key_that_could_leave_the_data_folder_is_refused_and_nothing_is_written(string key)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var escaped = key.Contains('\0') ? null : Path.GetFullPath(Path.Combine(t.Folder, key.Replace('\\', '/') + ".zelmorsave"));
 
         BinaryPrefs.SetInt(key, 1);
@@ -256,7 +256,7 @@ public class BinaryPrefsTests
     [InlineData("")]
     public void Unusual_keys_that_stay_inside_the_folder_survive_a_save_and_a_reload(string key)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt(key, 5);
         BinaryPrefs.ForceSave();
 
@@ -269,7 +269,7 @@ public class BinaryPrefsTests
     [Fact]
     public void A_key_too_long_for_a_file_name_is_refused()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt(new string('k', 250), 1);
         Assert.False(BinaryPrefs.HasKey(new string('k', 250)));
     }
@@ -277,7 +277,7 @@ public class BinaryPrefsTests
     [Fact]
     public void A_failed_save_writes_the_other_keys_leaves_no_temporary_file_and_keeps_the_table_for_the_next_save()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         // A folder that holds a file can never be replaced by a file: the key's write fails at its very end.
         Directory.CreateDirectory(FileOf(t, "blocked"));
         File.WriteAllText(Path.Combine(FileOf(t, "blocked"), "inside"), "");
@@ -294,14 +294,14 @@ public class BinaryPrefsTests
 
         Directory.Delete(FileOf(t, "blocked"), recursive: true);
         BinaryPrefs.ForceSave();
-        using var next = new TestHost(t.Folder);
+        using var next = new SceneStage(t.Folder);
         Assert.Equal(2, BinaryPrefs.GetInt("blocked", 0));
     }
 
     [Fact]
     public void A_temporary_file_left_by_a_crash_is_not_a_key()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetObject("k", 1);
         File.WriteAllBytes(FileOf(t, "k") + ".tmp", [0, 1]);
 
@@ -313,9 +313,9 @@ public class BinaryPrefsTests
     [Fact]
     public void Two_worlds_keep_their_tables_apart()
     {
-        using var first = new TestHost();
+        using var first = new SceneStage();
         BinaryPrefs.SetInt("k", 1);
-        using var second = new TestHost();
+        using var second = new SceneStage();
         Assert.Equal(0, BinaryPrefs.GetInt("k", 0));
         BinaryPrefs.SetInt("k", 2);
 
@@ -326,7 +326,7 @@ public class BinaryPrefsTests
     [Fact]
     public void Keys_are_case_sensitive_and_map_to_their_own_files()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         BinaryPrefs.SetInt("Key", 1);
         BinaryPrefs.SetInt("key", 2);
         BinaryPrefs.ForceSave();

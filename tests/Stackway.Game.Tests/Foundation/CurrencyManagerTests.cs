@@ -10,14 +10,14 @@ public class CurrencyManagerTests
     [Fact]
     public void A_fresh_install_has_no_gems()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Equal(0, CreateManager().Gem);
     }
 
     [Fact]
     public void The_balance_is_read_once_from_the_stored_settings()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.World.Settings.SetInt("Gem", 250);
         var manager = CreateManager();
 
@@ -33,7 +33,7 @@ public class CurrencyManagerTests
     [InlineData(int.MinValue, 0)]
     public void Setting_the_balance_stores_it_clamped_at_zero_and_reports_it(int value, int stored)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = CreateManager();
         manager.Gem = 7;
         var reported = new List<int>();
@@ -49,7 +49,7 @@ public class CurrencyManagerTests
     [Fact]
     public void Setting_the_value_it_already_has_raises_no_event_and_writes_nothing()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = CreateManager();
         manager.Gem = 30;
         t.Step();
@@ -69,7 +69,7 @@ public class CurrencyManagerTests
     [InlineData(int.MaxValue - 10, int.MaxValue)]
     public void AddGems_gives_a_thousand_and_never_wraps_to_a_lost_balance(int start, int expected)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = CreateManager();
         manager.Gem = start;
 
@@ -81,7 +81,7 @@ public class CurrencyManagerTests
     [Fact]
     public void What_the_wallet_pays_reaches_the_managers_listeners_until_the_manager_is_gone()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = CreateManager();
         var reported = new List<int>();
         manager.OnGemValueChanged = reported.Add;
@@ -99,7 +99,7 @@ public class CurrencyManagerTests
     [Fact]
     public void The_manager_is_found_through_its_instance()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = CreateManager();
         Assert.Same(manager, CurrencyManager.Instance);
     }

@@ -10,7 +10,7 @@ public class DelayTests
     [Fact]
     public void A_zero_delay_fires_inside_Begin()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var fired = false;
         var timer = ExtendedAction.Delay(() => fired = true, 0f);
 
@@ -26,7 +26,7 @@ public class DelayTests
     [InlineData(TimeScale.Unscaled, 0.5f, 3.0)]
     public void A_timer_of_two_and_a_half_seconds_reports_each_check_and_fires_at_the_third(TimeScale clock, float timeScale, double realSecondsToFire)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.Step();
         t.World.Clock.TimeScale = timeScale;
         var remaining = new List<float>();
@@ -47,7 +47,7 @@ public class DelayTests
     [Fact]
     public void A_delay_shorter_than_the_interval_fires_after_one_interval()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var fired = false;
         ExtendedAction.Delay(() => fired = true, 0.2f).Begin();
 
@@ -64,7 +64,7 @@ public class DelayTests
     [InlineData(0.2f, 601)]
     public void A_timer_checked_every_delay_fires_at_its_first_check(float seconds, int framesBefore)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.Step(framesBefore);
         var fired = false;
         ExtendedAction.Delay(() => fired = true, seconds).Frequency(seconds).Begin();
@@ -78,7 +78,7 @@ public class DelayTests
     [Fact]
     public void Pausing_keeps_the_time_run_and_the_time_spent_paused_does_not_count()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var fired = false;
         var timer = ExtendedAction.Delay(() => fired = true, 1f);
         timer.Frequency(0.1f).Begin();
@@ -102,7 +102,7 @@ public class DelayTests
     [Fact]
     public void Resume_on_a_running_timer_logs_and_changes_nothing()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var timer = ExtendedAction.Delay(null, 5f).Begin();
 
         timer.Resume();
@@ -117,7 +117,7 @@ public class DelayTests
     [InlineData(DelayState.Undefined)]
     public void Begin_outside_waiting_or_paused_logs_the_start_error_and_runs_nothing(DelayState state)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var fired = false;
         var timer = ExtendedAction.Delay(() => fired = true, 0f);
         timer.State = state;
@@ -132,7 +132,7 @@ public class DelayTests
     [Fact]
     public void The_time_scale_cannot_change_while_running()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var timer = ExtendedAction.Delay(null, 1f).Timescale(TimeScale.Scaled).Begin();
         t.World.Clock.TimeScale = 0f;
 
@@ -146,7 +146,7 @@ public class DelayTests
     [Fact]
     public void Skip_runs_the_skip_callback_then_completion_start_action_and_action_completed()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var calls = new List<string>();
         var timer = ExtendedAction.Delay(() => calls.Add("action"), 10f);
         timer.OnDelaySkipped = () => calls.Add("skipped");
@@ -168,7 +168,7 @@ public class DelayTests
     [Fact]
     public void Cancel_runs_the_cancel_callback_never_the_action_and_removes_the_timer()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var calls = new List<string>();
         var timer = ExtendedAction.Delay(() => calls.Add("action"), 0.5f);
         timer.OnDelayCancelled = () => calls.Add("cancelled");
@@ -188,7 +188,7 @@ public class DelayTests
     [InlineData(true, true, "action")]
     public void The_predicates_are_polled_every_frame_even_before_Begin(bool skip, bool cancel, string expected)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var calls = new List<string>();
         var timer = ExtendedAction.Delay(() => calls.Add("action"), 100f);
         timer.OnDelayCancelled = () => calls.Add("cancelled");
@@ -206,7 +206,7 @@ public class DelayTests
     [Fact]
     public void A_plain_delay_ends_runs_its_completion_and_removes_its_object()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var completed = 0;
         var timer = DelayManager.CreateDelayer(0.5f);
         timer.OnDelayCompleted = () => completed++;
@@ -223,7 +223,7 @@ public class DelayTests
     [Fact]
     public void End_stops_the_wait_without_callbacks_and_keeps_the_object()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var calls = 0;
         var timer = DelayManager.CreateDelayer(() => calls++, 0.5f);
         timer.OnDelayCompleted = () => calls++;
@@ -240,7 +240,7 @@ public class DelayTests
     [Fact]
     public void The_object_name_shows_the_state()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var timer = ExtendedAction.Delay(null, 2.5f);
         Assert.Equal("Delayer : Pending", timer.Name);
 
@@ -254,7 +254,7 @@ public class DelayTests
     [Fact]
     public void Pause_of_a_timer_that_is_not_running_is_refused_so_Begin_still_waits_the_whole_delay()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.Step(5 * FramesPerSecond);
         var fired = false;
         var timer = ExtendedAction.Delay(() => fired = true, 1f);
@@ -270,7 +270,7 @@ public class DelayTests
     [Fact]
     public void A_failing_action_is_logged_and_the_timer_is_still_removed()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.ExpectExceptions();
         var timer = ExtendedAction.Delay(() => throw new InvalidOperationException("boom"), 0.1f);
         timer.Frequency(0.1f).Begin();

@@ -55,8 +55,7 @@ public class GemPayoutTests
     [MemberData(nameof(Payouts))]
     public void A_pay_out_goes_through_the_wallet_and_stops_at_the_top(string payout)
     {
-        using var t = new TestHost();
-        GameServices.Register(t.World);
+        using var t = new SceneStage();
         var gems = new MemoryGems(Wallet.Max - 1);
         var wallet = new Wallet(gems);
         t.World.Services.Set(wallet);

@@ -18,7 +18,7 @@ public class LevelEndSaveTests
     public void Killed_after_any_frame_the_settings_and_the_binary_progress_of_a_level_end_come_back_together(int frames, bool kept, bool putBack)
     {
         using var folder = new TempFolder();
-        using (var run = new TestHost(folder.Path))
+        using (var run = new SceneStage(folder.Path))
         {
             SavedKeys.CurrentLevelNumber.Write(5);
             SavedKeys.RewardProgression.Write(3);
@@ -27,7 +27,7 @@ public class LevelEndSaveTests
             run.Step(frames);
         }
 
-        using var next = new TestHost(folder.Path);
+        using var next = new SceneStage(folder.Path);
         LevelEndSave.Recover();
 
         Assert.Equal(kept ? (5, 3, 4) : (1, 0, -1), (SavedKeys.CurrentLevelNumber.Read(), SavedKeys.RewardProgression.Read(),
@@ -41,7 +41,7 @@ public class LevelEndSaveTests
     [Fact]
     public void The_hub_loaded_again_in_the_same_run_leaves_the_run_s_own_copy_to_the_writer()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.RewardProgression.Write(3);
         LevelEndSave.Request();
         t.Step();
@@ -63,7 +63,7 @@ public class LevelEndSaveTests
     [InlineData("CurrentRewardProgression")]
     public void A_copy_entry_that_is_no_binary_progress_of_the_game_is_left_out_with_a_warning(string entry)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.LevelEndProgress.Write(entry + ";Current_Unlock_Index=3");
 
         LevelEndSave.Recover();

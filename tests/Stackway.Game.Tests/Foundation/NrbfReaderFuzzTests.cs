@@ -134,7 +134,7 @@ public class NrbfReaderFuzzTests
     [Fact]
     public void Damaged_files_in_the_data_folder_take_the_failed_to_deserialize_path_and_stay_as_they_are()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var random = new Random(Seed + 2);
         var written = new Dictionary<string, byte[]>();
         for (var i = 0; i < 40; i++)

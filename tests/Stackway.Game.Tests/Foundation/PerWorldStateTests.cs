@@ -21,9 +21,9 @@ public class PerWorldStateTests
     [MemberData(nameof(Facades))]
     public void A_value_set_in_one_world_stays_in_that_world(string what, Action set, Func<bool> isSet)
     {
-        using var first = new TestHost();
+        using var first = new SceneStage();
         set();
-        using var second = new TestHost();
+        using var second = new SceneStage();
 
         Assert.False(isSet(), what + " leaked into the second world");
         first.World.MakeCurrent();

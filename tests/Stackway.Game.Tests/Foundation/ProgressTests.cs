@@ -63,7 +63,7 @@ public class ProgressTests
     [MemberData(nameof(Counters))]
     public void Each_counter_is_written_to_its_own_key_and_no_other(string key, int value, int stored)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
 
         Write(key, value);
 

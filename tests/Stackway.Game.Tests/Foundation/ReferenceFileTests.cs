@@ -20,7 +20,7 @@ public class ReferenceFileTests
     [Fact]
     public void A_history_file_of_another_library_loads_into_the_game_s_class()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         File.WriteAllBytes(Path.Combine(t.Folder, "Trigger_Manager_Data.zelmorsave"), Convert.FromBase64String(HistoryFile));
 
         var history = BinaryPrefs.GetClass<TriggerManagerData>("Trigger_Manager_Data")!;
@@ -35,7 +35,7 @@ public class ReferenceFileTests
     [Fact]
     public void A_file_of_another_library_that_the_game_did_not_touch_is_saved_back_unchanged()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var path = Path.Combine(t.Folder, "Trigger_Manager_Data.zelmorsave");
         var original = Convert.FromBase64String(HistoryFile);
         File.WriteAllBytes(path, original);
@@ -49,7 +49,7 @@ public class ReferenceFileTests
     [Fact]
     public void A_record_the_game_read_is_saved_under_the_game_s_class_and_reads_back_the_same()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         File.WriteAllBytes(Path.Combine(t.Folder, "Trigger_Manager_Data.zelmorsave"), Convert.FromBase64String(HistoryFile));
         BinaryPrefs.GetClass<TriggerManagerData>("Trigger_Manager_Data")!.LastRvUsed = 6;
 
@@ -63,7 +63,7 @@ public class ReferenceFileTests
     [Fact]
     public void A_trigger_file_of_another_library_loads_with_its_dates_and_numbers()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         File.WriteAllBytes(Path.Combine(t.Folder, "PitStopTriggerConfig.zelmorsave"), Convert.FromBase64String(TriggerFile));
 
         var data = BinaryPrefs.GetClass<TriggerData>("PitStopTriggerConfig")!;

@@ -17,7 +17,7 @@ public class SavedKeysTests
     [Fact]
     public void On_a_fresh_install_every_key_is_absent_and_reads_its_default_without_a_log_line()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         foreach (var key in SavedKeys.All)
         {
             Assert.False(key.IsSet, key.Name);
@@ -65,7 +65,7 @@ public class SavedKeysTests
     [Fact]
     public void A_first_launch_starts_at_level_one_with_sound_haptics_and_the_first_skins()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Equal(1, SavedKeys.CurrentLevelNumber.Read());
         Assert.Equal(0, SavedKeys.CurrentLevelIndex.Read());
         Assert.Equal(0, SavedKeys.Lap.Read());
@@ -87,7 +87,7 @@ public class SavedKeysTests
     [InlineData(-1, false)]
     public void A_skin_is_owned_only_when_its_key_holds_exactly_one(int stored, bool owned)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         StoredSettings.SetInt("isUnlockedNail5", stored);
         Assert.Equal(owned, SavedKeys.IsUnlockedNail.At(5).ReadFlag());
     }
@@ -106,7 +106,7 @@ public class SavedKeysTests
     [Fact]
     public void Each_key_is_written_to_its_own_store()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.PlayerSpeed.Write(4.5f);
         SavedKeys.MysteryPrizeLevel.Write(2);
 
@@ -119,14 +119,14 @@ public class SavedKeysTests
     [Fact]
     public void Values_survive_a_restart_in_both_stores()
     {
-        using var first = new TestHost();
+        using var first = new SceneStage();
         SavedKeys.CurrentLevelNumber.Write(12);
         SavedKeys.LastShutdownTime.Write("638712345678901234");
         SavedKeys.CurrentUnlockProgress.Write(7);
         SavedKeys.TriggerManagerData.Write(new TriggerManagerData { LastRvUsed = 5 });
         first.Host.Shutdown();
 
-        using var next = new TestHost(first.Folder);
+        using var next = new SceneStage(first.Folder);
         Assert.Equal(12, SavedKeys.CurrentLevelNumber.Read());
         Assert.Equal("638712345678901234", SavedKeys.LastShutdownTime.Read());
         Assert.Equal(7, SavedKeys.CurrentUnlockProgress.Read());
@@ -136,7 +136,7 @@ public class SavedKeysTests
     [Fact]
     public void Deleting_all_stored_settings_leaves_the_binary_store_intact()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.ConfigsLoaded.Write(1);
         SavedKeys.CurrentUnlockProgress.Write(3);
         SavedKeys.MysteryPrizeProgression.Write(40);
@@ -156,7 +156,7 @@ public class SavedKeysTests
     [Fact]
     public void An_unreadable_record_is_made_anew_after_the_logged_failure()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         File.WriteAllBytes(Path.Combine(t.Folder, "PitStopTriggerConfig.zelmorsave"), [0, 1, 2]);
 
         var data = SavedKeys.TriggerDataFor("PitStopTriggerConfig")!.Read(() => new TriggerData { GameCount = 9 });

@@ -51,7 +51,7 @@ public class SavedRangeTests
     [MemberData(nameof(Readings))]
     public void A_counter_out_of_its_range_reads_mended_with_one_warning_and_is_stored_mended(string key, int stored, int read)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var counter = Key(key);
         Write(counter, stored);
 
@@ -73,7 +73,7 @@ public class SavedRangeTests
     [Fact]
     public void Counting_on_at_the_top_of_the_range_stays_there_without_a_warning()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.RewardProgression.Write(SavedRange.CountMax);
 
         SavedKeys.RewardProgression.Write(SavedKeys.RewardProgression.Read() + 1);
@@ -105,7 +105,7 @@ public class SavedRangeTests
     [InlineData("Day", -40)]
     public void Keys_with_a_documented_reading_of_any_value_are_read_as_stored(string key, int stored)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var value = Key(key);
         Write(value, stored);
 
@@ -116,7 +116,7 @@ public class SavedRangeTests
     [Fact]
     public void Audio_five_still_reads_as_off()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SavedKeys.Audio.Write(5);
 
         Assert.Equal(0f, SoundVolume.Read());

@@ -11,7 +11,7 @@ public class SelfDestroyTests
     [InlineData(2f, 121)]
     public void The_object_is_removed_the_set_time_after_it_first_runs(float delay, int framesUntilGone)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var obj = new SceneObject("Puff");
         obj.AddComponent<SelfDestroy>().m_Delay = delay;
 

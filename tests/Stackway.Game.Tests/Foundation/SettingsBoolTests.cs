@@ -13,7 +13,7 @@ public class SettingsBoolTests
     [InlineData(-1, true, false, false)]
     public void Only_exactly_one_reads_as_true_and_an_absent_key_gives_the_default(int? stored, bool defaultValue, bool withDefault, bool plain)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         if (stored is int value)
             t.World.Settings.SetInt("k", value);
 
@@ -26,7 +26,7 @@ public class SettingsBoolTests
     [InlineData(false, 0)]
     public void SetBool_stores_one_or_zero(bool value, int stored)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         SettingsBool.SetBool("k", value);
         Assert.Equal(stored, t.World.Settings.GetInt("k", -1));
     }

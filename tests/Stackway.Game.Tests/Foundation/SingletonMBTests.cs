@@ -18,7 +18,7 @@ public class SingletonMBTests
     [Fact]
     public void With_no_manager_in_any_scene_the_instance_is_none_and_nothing_is_logged()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Null(ProbeManager.Instance);
         Assert.Empty(t.Capture.Entries);
     }
@@ -26,7 +26,7 @@ public class SingletonMBTests
     [Fact]
     public void Two_managers_of_one_type_log_the_warning_and_one_of_them_is_returned()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var first = new SceneObject("A").AddComponent<ProbeManager>();
         var second = new SceneObject("B").AddComponent<ProbeManager>();
 
@@ -39,7 +39,7 @@ public class SingletonMBTests
     [Fact]
     public void A_held_instance_is_returned_without_searching_again()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var first = new SceneObject("A").AddComponent<ProbeManager>();
         Assert.Same(first, ProbeManager.Instance);
         new SceneObject("B").AddComponent<ProbeManager>();
@@ -51,7 +51,7 @@ public class SingletonMBTests
     [Fact]
     public void After_the_manager_is_destroyed_the_next_lookup_finds_a_newer_one_and_the_hook_ran()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var old = new SceneObject("Old").AddComponent<ProbeManager>();
         Assert.Same(old, ProbeManager.Instance);
 
@@ -67,11 +67,11 @@ public class SingletonMBTests
     [Fact]
     public void An_instance_of_another_world_counts_as_absent()
     {
-        using var first = new TestHost();
+        using var first = new SceneStage();
         var ofFirst = new SceneObject("A").AddComponent<ProbeManager>();
         Assert.Same(ofFirst, ProbeManager.Instance);
 
-        using var second = new TestHost();
+        using var second = new SceneStage();
         Assert.Null(ProbeManager.Instance);
         var ofSecond = new SceneObject("B").AddComponent<ProbeManager>();
         Assert.Same(ofSecond, ProbeManager.Instance);
@@ -83,7 +83,7 @@ public class SingletonMBTests
     [Fact]
     public void SetActive_switches_the_object_of_the_instance()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var manager = new SceneObject("A").AddComponent<ProbeManager>();
 
         ProbeManager.SetActive(false);

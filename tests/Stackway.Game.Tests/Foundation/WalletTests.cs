@@ -35,7 +35,7 @@ public class WalletTests
     [MemberData(nameof(Operations))]
     public void The_balance_stays_between_zero_and_the_largest_int_and_each_change_is_stored_and_reported_once(int start, Op op, int amount, int after, bool? taken)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         StoredSettings.SetInt("Gem", start);
         var wallet = new Wallet();
         var changes = new List<GemChange>();
@@ -63,7 +63,7 @@ public class WalletTests
     [Fact]
     public void A_balance_stored_out_of_its_range_is_read_as_none()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         StoredSettings.SetInt("Gem", -40);
 
         Assert.Equal(0, new Wallet().Balance);
@@ -73,7 +73,7 @@ public class WalletTests
     [Fact]
     public void A_held_balance_reaches_the_store_only_when_stored_and_a_reload_drops_it()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var gems = new MemoryGems(100);
         var wallet = new Wallet(gems);
         var changes = new List<GemChange>();
@@ -99,7 +99,7 @@ public class WalletTests
     [Fact]
     public void A_reload_after_the_store_was_wiped_starts_from_nothing_and_says_so()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var wallet = Wallet.Current;
         wallet.Credit(1234);
         var changes = new List<GemChange>();
@@ -118,7 +118,7 @@ public class WalletTests
     [Fact]
     public void The_world_keeps_one_wallet_that_works_with_no_hub_and_no_currency_manager()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         Assert.Null(CurrencyManager.Instance);
 
         Wallet.Current.Credit(70);

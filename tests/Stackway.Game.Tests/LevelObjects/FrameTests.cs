@@ -51,7 +51,7 @@ public class FrameTests
     [InlineData(0.15f, 0f)]
     public void The_magnet_pull_steps_a_fifth_of_a_unit_per_frame_and_snaps_on_when_that_close(float distance, float left)
     {
-        using var host = new Stackway.TestSupport.StrictHost();
+        using var host = new SceneStage();
         var pulled = new SceneObject("Pulled").Transform;
         var target = new SceneObject("Target").Transform;
         target.Position = new Vector3(distance, 0f, 0f);

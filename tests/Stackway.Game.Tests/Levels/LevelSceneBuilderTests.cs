@@ -15,7 +15,7 @@ namespace Stackway.Game.Tests.Levels;
 
 public sealed class LevelSceneBuilderTests
 {
-    private static LevelContent BuildFixture(TestHost host, JsonObject? level = null)
+    private static LevelContent BuildFixture(SceneStage host, JsonObject? level = null)
     {
         var file = LevelFixture.Parse(level ?? LevelFixture.Valid(), out var error);
         Assert.True(file is not null, error?.Line);
@@ -26,8 +26,7 @@ public sealed class LevelSceneBuilderTests
     [Fact]
     public void The_scene_has_the_path_the_player_with_its_column_and_the_camera()
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         BuildFixture(host);
 
         var spline = SceneObject.Find("Spline")!.GetComponent<SplinePath>()!;
@@ -55,8 +54,7 @@ public sealed class LevelSceneBuilderTests
     [InlineData(4)]
     public void The_column_holds_the_start_cubes_and_the_character_stands_on_top(int cubes)
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         BuildFixture(host, LevelFixture.With("/start/cubes", cubes));
 
         var player = SceneObject.Find("Player")!.Transform;
@@ -68,8 +66,7 @@ public sealed class LevelSceneBuilderTests
     [Fact]
     public void Every_entry_of_the_file_is_kept_with_what_it_became()
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         var content = BuildFixture(host);
 
         // Three loose cubes, one wall, one gap, one raised road, two gems, the finish line.
@@ -83,8 +80,7 @@ public sealed class LevelSceneBuilderTests
     [Fact]
     public void Objects_on_a_raised_road_stand_on_top_of_it()
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         var level = LevelFixture.Valid();
         ((JsonArray)level["objects"]!).Insert(4, JsonNode.Parse("""{ "kind": "GemCube", "at": 18, "x": 0 }"""));
         var content = BuildFixture(host, level);
@@ -96,8 +92,7 @@ public sealed class LevelSceneBuilderTests
     [Fact]
     public void The_road_is_open_over_a_gap_raised_over_a_raised_road_and_a_bridge_over_the_bridge()
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         BuildFixture(host);
         var road = SceneObject.Find("Road")!.Transform;
         var deck = road.Find("Deck")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh;

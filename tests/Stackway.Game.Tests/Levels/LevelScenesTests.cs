@@ -30,8 +30,7 @@ public sealed class LevelScenesTests
     [InlineData("SLevel34_GP")]
     public void A_level_scene_is_built_from_its_own_file(string scene)
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         LevelScenes.Register(host.World.Scenes.Catalog);
 
         host.World.Scenes.LoadSceneNow(scene);
@@ -47,8 +46,7 @@ public sealed class LevelScenesTests
     [InlineData(true, "Level file 'HLevel1_GP.json' refused: /: it does not exist")]
     public void A_refused_or_missing_file_gives_no_load_logs_one_line_and_the_game_goes_on(bool missing, string error)
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         var folder = Path.Combine(host.Folder, "levels");
         Directory.CreateDirectory(folder);
         File.Copy(Path.Combine(LevelFixture.Folder, LevelSchema.FileName), Path.Combine(folder, LevelSchema.FileName));

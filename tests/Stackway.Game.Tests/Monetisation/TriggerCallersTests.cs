@@ -11,7 +11,7 @@ namespace Stackway.Game.Tests.Monetisation;
 public class TriggerCallersTests
 {
     private static List<JsonElement> Decisions(RunningLevel level, string triggerName) =>
-        SdkHost.AnalyticsLinesIn(level.Game.DataFolder)
+        AnalyticsLines.In(level.Game.DataFolder)
             .Where(l => l.GetProperty("kind").GetString() == "custom" && l.GetProperty("context") is { ValueKind: JsonValueKind.Object } c
                 && c.TryGetProperty("TriggerName", out var n) && n.GetString() == triggerName)
             .Select(l => l.GetProperty("context"))

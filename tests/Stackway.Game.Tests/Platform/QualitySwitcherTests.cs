@@ -19,7 +19,7 @@ public sealed class QualitySwitcherTests
     [InlineData(0, DeviceQuality.VERY_LOW_END)]
     public void The_class_is_found_by_system_memory_and_picks_the_renderer_profile(int megabytes, DeviceQuality expected)
     {
-        using var test = new TestHost();
+        using var test = new SceneStage();
         test.World.MakeCurrent();
         test.World.Device.SystemMemoryMegabytes = megabytes;
 
@@ -57,7 +57,7 @@ public sealed class QualitySwitcherTests
     [InlineData(DeviceQuality.VERY_LOW_END, 50)]
     public void Each_class_has_its_far_clip_distance(DeviceQuality quality, int distance)
     {
-        using var test = new TestHost();
+        using var test = new SceneStage();
         test.World.MakeCurrent();
         Assert.Equal(distance, new SceneObject("Camera").AddComponent<Camera_QualitySwitcher>().FarDistanceOf(quality));
     }

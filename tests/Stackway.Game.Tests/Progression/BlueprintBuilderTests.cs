@@ -155,12 +155,9 @@ public class BlueprintBuilderTests
     {
         public BuilderStage(int[] sizes, int completed = 0, int placed = 0, Vector3? spotAt = null, Quaternion? spotTurn = null)
         {
-            World.MakeCurrent();
-            GameServices.Register(World);
             SavedKeys.RewardProgression.Write(completed);
             SavedKeys.CurrentRewardProgression.Write(placed);
-            var canvas = WidgetBuilder.AddCanvas("Canvas", 15, style: GameStyle.Default);
-            Screen = BuildProgressScreenBuilder.Build(canvas.Transform);
+            Screen = Test.Panel(BuildProgressScreenBuilder.Build);
             World.Services.Set(Screen);
             BuildSiteBuilder.RegisterTemplates(World.Templates);
             var block = World.Templates.Load(BuildSiteBuilder.BlockTemplatePath);
@@ -172,7 +169,7 @@ public class BlueprintBuilderTests
             Test.Step();
         }
 
-        public TestHost Test { get; } = new();
+        public SceneStage Test { get; } = new(canvasOrder: 15);
 
         public World World => Test.World;
 
@@ -188,7 +185,7 @@ public class BlueprintBuilderTests
         /// <summary>Block i stands in a row of fours, layer over layer.</summary>
         public static Vector3 PlaceOf(int i) => BuildSiteBuilder.PlaceOf(i % 4, i / 4, 0);
 
-        public void Run(float seconds) => Test.Host.RunSeconds(seconds);
+        public void Run(float seconds) => Test.RunSeconds(seconds);
 
         public void Dispose() => Test.Dispose();
 

@@ -113,7 +113,7 @@ public class CubeUpgradeTests
         Assert.Equal(1999, game.Gems);
         Assert.Equal(StartScreenLaunch.StartCubes + 1, game.Player.NumberOfCubes());
         Assert.Equal(("2", "3000"), (cubes.levelText!.Text, cubes.priceText!.Text));
-        Assert.Contains(AnalyticsController.CubeUpgarde, Platform.SdkHost.AnalyticsLinesIn(folder.Path)
+        Assert.Contains(AnalyticsController.CubeUpgarde, AnalyticsLines.In(folder.Path)
             .Where(l => l.GetProperty("kind").GetString() == "rewarded_video").Select(l => l.GetProperty("placement").GetString()));
 
         // Gems enough bring the gem button back.

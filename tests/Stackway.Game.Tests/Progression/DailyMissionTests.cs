@@ -106,17 +106,13 @@ public class DailyMissionTests
 
     private sealed class MissionStage : IDisposable
     {
-        private readonly Transform _canvas;
-
         public MissionStage()
         {
-            World.MakeCurrent();
             Currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
-            _canvas = WidgetBuilder.AddCanvas("Canvas", 23, style: GameStyle.Default).Transform;
-            Panel = MissionsPanelBuilder.BuildPanel(_canvas);
+            Panel = Test.Panel(MissionsPanelBuilder.BuildPanel);
         }
 
-        public TestHost Test { get; } = new();
+        public SceneStage Test { get; } = new(canvasOrder: 23);
 
         public World World => Test.World;
 
@@ -129,15 +125,16 @@ public class DailyMissionTests
         public DailyMission OpenPanel()
         {
             EngineObject.Destroy(Panel.SceneObject);
-            Panel = MissionsPanelBuilder.BuildPanel(_canvas);
+            Panel = Test.Panel(MissionsPanelBuilder.BuildPanel);
             Panel.SceneObject.SetActive(true);
             Test.Step();
             return Panel;
         }
 
+        /// <summary>Clicks the mission's button where it stands; the hit test must reach the button itself, not a part of it.</summary>
         public void Click(Button button)
         {
-            var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+            var centre = Clicks.CentreOf(button);
             Assert.Same(button.SceneObject, World.Interface.Raycast(centre)?.SceneObject);
             Test.Host.Click(centre);
         }

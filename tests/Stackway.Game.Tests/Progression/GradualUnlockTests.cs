@@ -145,8 +145,7 @@ public class GradualUnlockTests
     [Fact]
     public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_once_its_unlock_panel_shows()
     {
-        using var host = new TestHost();
-        GameServices.Register(host.World);
+        using var host = new SceneStage();
         UIController ui;
         using (host.World.Lifecycle.DeferActivation())
             ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
@@ -171,20 +170,17 @@ public class GradualUnlockTests
     {
         public UnlockStage(int[]? rates = null)
         {
-            World.MakeCurrent();
-            Remote = GameServices.Register(World);
             if (rates is not null)
                 Remote.Set(new GradualUnlockConfig { UnlockRate = [.. rates] });
             Currency = new SceneObject("Currency").AddComponent<CurrencyManager>();
-            var canvas = WidgetBuilder.AddCanvas("Canvas", 22, style: GameStyle.Default);
-            Panel = GradualUnlockPanelBuilder.Build(canvas.Transform);
+            Panel = Test.Panel(GradualUnlockPanelBuilder.Build);
         }
 
-        public TestHost Test { get; } = new();
+        public SceneStage Test { get; } = new(canvasOrder: 22);
 
         public World World => Test.World;
 
-        public RemoteConfig Remote { get; }
+        public RemoteConfig Remote => Test.Remote;
 
         /// <summary>The tuning as the game reads it now.</summary>
         public GradualUnlockConfig Config => Remote.Get<GradualUnlockConfig>();
@@ -197,7 +193,7 @@ public class GradualUnlockTests
 
         public void Completed() => Calls++;
 
-        public void Run(float seconds) => Test.Host.RunSeconds(seconds);
+        public void Run(float seconds) => Test.RunSeconds(seconds);
 
         public void Dispose() => Test.Dispose();
     }

@@ -11,12 +11,11 @@ namespace Stackway.Game.Tests.Progression;
 /// <summary>The mystery prize's tuning: its price by level, whether it is offered, the skin played for and its grant.</summary>
 public sealed class MysteryPrizeConfigTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly SceneStage _test = new();
 
     public MysteryPrizeConfigTests()
     {
         _test.World.MakeCurrent();
-        GameServices.Register(_test.World);
         SkinDisplayTemplates.Register(_test.World.Templates);
         _test.World.Services.Set<IMysteryPrizeStock>(new MysteryPrizeStock());
     }

@@ -8,7 +8,7 @@ namespace Stackway.Game.Tests.Progression;
 
 public sealed class SkinCatalogueTests : IDisposable
 {
-    private readonly TestHost _test = new();
+    private readonly SceneStage _test = new();
 
     public SkinCatalogueTests()
     {
@@ -92,7 +92,7 @@ public sealed class SkinCatalogueTests : IDisposable
     [Fact]
     public void Locked_skins_fill_the_first_slots_in_order_and_a_missing_template_leaves_its_slot_empty()
     {
-        using var test = new TestHost();
+        using var test = new SceneStage();
         test.World.MakeCurrent();
         foreach (var i in new[] { 0, 2, 5 })
             StoredSettings.SetInt("isUnlockedNail" + i, 1);

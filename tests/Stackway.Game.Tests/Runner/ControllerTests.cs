@@ -9,11 +9,10 @@ public class ControllerTests
     /// <summary>An input manager and a controller table that log which handler ran, frame by frame.</summary>
     private sealed class Stage : IDisposable
     {
-        private readonly StrictHost _host = new();
+        private readonly SceneStage _host = new();
 
         public Stage()
         {
-            _host.World.MakeCurrent();
             Input = new SceneObject("InputManager").AddComponent<InputManager>();
             Controllers = new SceneObject("Player").AddComponent<ControllerManager>();
         }
@@ -39,7 +38,7 @@ public class ControllerTests
         {
             Fired.Clear();
             World.Pointer.Feed(held, new Vector2(100f, 200f));
-            _host.Host.Step();
+            _host.Step();
             return string.Join(" ", Fired);
         }
 

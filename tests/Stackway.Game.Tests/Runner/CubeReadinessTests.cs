@@ -12,7 +12,7 @@ public class CubeReadinessTests
     [InlineData(true, true)]
     public void A_cube_built_while_the_level_loads_waits_for_it(bool readyWhenBuilt, bool setUpAtOnce)
     {
-        using var host = new StrictHost();
+        using var host = new SceneStage();
         var readiness = new LevelReadiness();
         host.World.Services.Set(readiness);
         readiness.Report(readyWhenBuilt);
@@ -28,7 +28,7 @@ public class CubeReadinessTests
     [Fact]
     public void Without_a_hub_a_cube_sets_itself_up_at_once()
     {
-        using var host = new StrictHost();
+        using var host = new SceneStage();
 
         Assert.True(Cube().IsInitialized);
     }
@@ -36,13 +36,13 @@ public class CubeReadinessTests
     [Fact]
     public void A_cube_removed_before_its_level_is_ready_no_longer_listens()
     {
-        using var host = new StrictHost();
+        using var host = new SceneStage();
         var readiness = new LevelReadiness();
         host.World.Services.Set(readiness);
         var cube = Cube();
 
         EngineObject.Destroy(cube.SceneObject);
-        host.Host.Step();
+        host.Step();
         readiness.Report(true);
 
         Assert.False(cube.IsInitialized);

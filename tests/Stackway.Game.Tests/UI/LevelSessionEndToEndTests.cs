@@ -30,7 +30,7 @@ public class LevelSessionEndToEndTests
         // Three cubes against two walls two blocks high: the second wall takes the last cube.
         Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
         Assert.False(ui.isGameStart);
-        var report = SdkHost.AnalyticsLinesIn(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
+        var report = AnalyticsLines.In(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
         Assert.False(report.GetProperty("completed").GetBoolean());
         Assert.Equal("1", report.GetProperty("level").GetString());
         var properties = report.GetProperty("properties");
@@ -64,7 +64,7 @@ public class LevelSessionEndToEndTests
         game.ClickAt(Middle);
         Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
 
-        var report = SdkHost.AnalyticsLinesIn(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
+        var report = AnalyticsLines.In(game.DataFolder).Single(l => l.GetProperty("kind").GetString() == "game_finished");
         Assert.Equal("Barrier", report.GetProperty("properties").GetProperty("finish_reason").GetString());
         Assert.Equal("Barrier", ui.FinishReason);
     }

@@ -15,7 +15,7 @@ public class TabletShapeTests
     [InlineData(900, 600, true)]
     public void Only_a_screen_less_than_1_7_times_as_tall_as_wide_moves_and_turns_the_tablet_elements(int width, int height, bool tablet)
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         t.World.Device.ScreenWidth = width;
         t.World.Device.ScreenHeight = height;
         var canvas = WidgetBuilder.AddCanvas("Menu");
@@ -41,7 +41,7 @@ public class TabletShapeTests
     [Fact]
     public void The_spinner_turns_by_its_degrees_every_frame_about_its_own_axes()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var spinner = new SceneObject("Spinner");
         spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         spinner.AddComponent<RotateLoop>().m_Rotation = new Vector3(0f, 3f, 0f);

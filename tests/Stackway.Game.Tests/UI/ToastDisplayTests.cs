@@ -9,7 +9,7 @@ public class ToastDisplayTests
     [Fact]
     public void Messages_show_one_at_a_time_in_their_order_and_the_oldest_waiting_gives_way_beyond_the_cap()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
         var display = ToastDisplay.Build(new SceneObject("Interface").Transform);
 
         for (var i = 1; i <= ToastDisplay.c_MaxWaiting + 2; i++)
@@ -27,7 +27,7 @@ public class ToastDisplayTests
     [Fact]
     public void A_scene_without_a_toast_layer_gets_one_on_the_first_message()
     {
-        using var t = new TestHost();
+        using var t = new SceneStage();
 
         Toast.Show("Hello");
         Toast.Show("again");

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
-using Stackway.Engine.Hosting;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Content.Zones;
 
 namespace Stackway.Game.Tests.Zones;
 
-/// <summary>A headless world whose catalog holds the zone scenes and a bare level stand-in with a camera and a cube.</summary>
+/// <summary>A scene stage whose catalog holds the zone scenes and a bare level stand-in with a camera and a cube.</summary>
 internal sealed class ZoneHost : IDisposable
 {
     public const string Level = "Level";
@@ -23,16 +22,16 @@ internal sealed class ZoneHost : IDisposable
             camera.ClearColor = LevelClearColor;
             new SceneObject("Player").AddComponent<MeshRenderer>();
         });
-        Host = new HeadlessHost(new EngineOptions { Seed = 1 }, catalog);
+        Stage = new SceneStage(catalog: catalog);
     }
 
     public static readonly Color LevelClearColor = Color.FromBytes(1, 2, 3);
 
-    public HeadlessHost Host { get; }
+    public SceneStage Stage { get; }
 
-    public World World => Host.World;
+    public World World => Stage.World;
 
-    public IEnumerable<string> Errors => Host.Capture.Messages(LogLevel.Error);
+    public IEnumerable<string> Errors => Stage.Lines(LogLevel.Error);
 
     public Scene Load(string name) => World.Scenes.LoadSceneNow(name, LoadSceneMode.Additive) ?? throw new InvalidOperationException($"No scene {name}");
 
@@ -59,5 +58,5 @@ internal sealed class ZoneHost : IDisposable
         return (min, max);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Stage.Dispose();
 }

@@ -29,7 +29,7 @@ public class ZoneScenesTests : IDisposable
     public void A_zone_builds_headless_with_its_theme_sun_fog_and_props(string name)
     {
         var scene = _zones.Load(name);
-        _zones.Host.Step(30);
+        _zones.Stage.Step(30);
 
         Assert.Empty(_zones.Errors);
         var theme = Assert.Single(ZoneHost.All<ZoneTheme>(scene));
@@ -50,7 +50,7 @@ public class ZoneScenesTests : IDisposable
     public void Nothing_in_a_zone_can_be_hit_or_stands_where_a_road_can_run(string name)
     {
         var scene = _zones.Load(name);
-        _zones.Host.Step(90);
+        _zones.Stage.Step(90);
 
         Assert.Empty(ZoneHost.All<Collider>(scene));
         Assert.Empty(ZoneHost.All<Rigidbody>(scene));
@@ -95,7 +95,7 @@ public class ZoneScenesTests : IDisposable
             var ground = ZoneHost.All<MeshRenderer>(scene).Single(r => r.Name == "Ground").SharedMaterial.Color;
             looks.Add((name, [sky.R, sky.G, sky.B, fog.R, fog.G, fog.B, ground.R, ground.G, ground.B]));
             _zones.World.Scenes.UnloadSceneAsync(scene);
-            _zones.Host.Step(6);
+            _zones.Stage.Step(6);
         }
 
         // Far enough apart to tell at a glance: more than a slight tint of one channel.
@@ -115,14 +115,14 @@ public class ZoneScenesTests : IDisposable
     {
         var level = _zones.Load(ZoneHost.Level);
         var zone = _zones.Load("Zoning3");
-        _zones.Host.Step();
+        _zones.Stage.Step();
         var rendering = RenderScene.Of(_zones.World);
         Assert.Equal(ZoneHost.LevelClearColor, rendering.MainCamera!.ClearColor);
         Assert.NotNull(rendering.Light);
         Assert.NotNull(rendering.Fog);
 
         _zones.World.Scenes.UnloadSceneAsync(zone);
-        _zones.Host.Step(6);
+        _zones.Stage.Step(6);
 
         Assert.False(zone.IsLoaded);
         Assert.True(level.IsLoaded);

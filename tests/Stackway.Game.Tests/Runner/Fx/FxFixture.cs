@@ -19,8 +19,7 @@ public sealed class FxFixture : IDisposable
 
     public FxFixture(string cohort = "")
     {
-        Host = new StrictHost(new Engine.Hosting.EngineOptions { Seed = 3 });
-        LocalPublisherSdk.Start(World, new LocalSdkOptions { Cohort = cohort });
+        Host = new SceneStage(sdk: new LocalSdkOptions { Cohort = cohort }, seed: 3);
         World.Templates.Register(GemPath, BuildGem);
         Level = World.Scenes.CreateScene("HLevel0_GP");
         World.Scenes.SetActiveScene(Level);
@@ -31,10 +30,10 @@ public sealed class FxFixture : IDisposable
         Column.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
         Player = new SceneObject("Player").AddComponent<Player>();
         // Start runs: the manager reads the cohort.
-        Host.Host.Step();
+        Host.Step();
     }
 
-    public StrictHost Host { get; }
+    public SceneStage Host { get; }
 
     public World World => Host.World;
 

@@ -33,15 +33,15 @@ public class FxManagerTests
         Assert.Equal(path[(path.LastIndexOf('/') + 1)..], effect.Name);
         Assert.Equal(Place, effect.Transform.Position);
         Assert.Same(fx.Level, effect.Scene);
-        fx.Host.Host.Step();
+        fx.Host.Step();
         Assert.True(fx.ParticlesAlive(effect) > 0);
         // Every particle starts where the effect was put.
         var first = effect.GetComponentsInChildren<ParticleEmitter>()[0].Particles[0];
         Assert.True(Vector3.Distance(Place, first.Position) < 0.2f);
 
-        fx.Host.Host.RunSeconds(life - 0.05);
+        fx.Host.RunSeconds(life - 0.05);
         Assert.False(effect.IsDestroyed);
-        fx.Host.Host.RunSeconds(0.1);
+        fx.Host.RunSeconds(0.1);
         Assert.True(effect.IsDestroyed);
     }
 
@@ -100,11 +100,11 @@ public class FxManagerTests
         Assert.False(gemObject.GetComponent<Collider>()!.Enabled);
 
         // The column stands inside the gem all along.
-        fx.Host.Host.RunSeconds(0.45);
+        fx.Host.RunSeconds(0.45);
         Assert.Null(gem.TakenAt);
         Assert.False(gem.MagnetMove);
 
-        fx.Host.Host.RunSeconds(0.2);
+        fx.Host.RunSeconds(0.2);
         Assert.True(gem.MagnetMove);
         Assert.True(gemObject.GetComponent<Collider>()!.Enabled);
         Assert.NotNull(gem.TakenAt);
@@ -119,7 +119,7 @@ public class FxManagerTests
         var gemObject = fx.Manager.FxGemMagnet(Vector3.Zero, fx.Player, 0.5f)!;
         var gem = gemObject.GetComponent<FxFixture.TestGem>()!;
         EngineObject.Destroy(gemObject);
-        fx.Host.Host.RunSeconds(1);
+        fx.Host.RunSeconds(1);
         Assert.False(gem.MagnetMove);
     }
 
@@ -141,7 +141,7 @@ public class FxManagerTests
         using var fx = new FxFixture();
         var effect = fx.Manager.FxConfettiRainbow(Place, 1.2f)!;
         fx.World.Scenes.UnloadSceneAsync(fx.Level);
-        fx.Host.Host.Step(10);
+        fx.Host.Step(10);
         Assert.True(effect.IsDestroyed);
     }
 

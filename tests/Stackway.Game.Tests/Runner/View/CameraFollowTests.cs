@@ -178,8 +178,8 @@ public sealed class CameraFollowTests
     [InlineData(false, true, 300f)]
     public void Gradual_zone_unlocks_shorten_the_background_cameras_far_clip(bool gradual, bool replace, float farClip)
     {
-        using var host = new Foundation.TestHost();
-        GameServices.Register(host.World).Set(new GradualUnlockConfig { UseGradualUnlocks = gradual, ReplaceOldZones = replace });
+        using var host = new SceneStage();
+        host.Remote.Set(new GradualUnlockConfig { UseGradualUnlocks = gradual, ReplaceOldZones = replace });
         var background = new SceneObject("BackgroundCamera").AddComponent<Camera>();
         using (host.World.Lifecycle.DeferActivation())
         {

@@ -4,15 +4,12 @@ using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner.View;
-using Stackway.Game.Tests.Foundation;
 using Stackway.Game.Tests.Levels;
-using Stackway.Game.Content;
-using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Tests.Runner.View;
 
 /// <summary>
-/// A built level on a headless host with the SDK reporting a chosen cohort: the player on its path
+/// A built level on a scene stage with the SDK reporting a chosen cohort: the player on its path
 /// with a column of the asked size, the gameplay camera and its follow, and the theme controller.
 /// Stored settings can be written before the level is built, as an earlier run would have left them.
 /// </summary>
@@ -20,15 +17,11 @@ internal sealed class ViewFixture : IDisposable
 {
     public ViewFixture(int cubes = 1, string? cohort = null, Action? before = null)
     {
-        Host = new TestHost();
-        GameServices.Register(Host.World);
-        LocalPublisherSdk.Start(Host.World, new LocalSdkOptions { Cohort = cohort });
+        Host = new SceneStage(sdk: new LocalSdkOptions { Cohort = cohort });
         before?.Invoke();
         // A level file starts with at most 20 cubes; a taller column is picked up as the run would.
         var file = LevelFixture.Parse(LevelFixture.With("/start/cubes", Math.Min(cubes, MaxStartCubes)), out var error) ?? throw new InvalidOperationException(error?.Line);
-        Host.World.Scenes.CreateScene(LevelFixture.Scene);
-        using (Host.World.Lifecycle.DeferActivation())
-            LevelSceneBuilder.Build(file);
+        Host.Level(file);
         var camera = SceneObject.Find(LevelSceneBuilder.CameraName)!;
         Camera = camera.GetComponent<Camera>()!;
         Follow = camera.GetComponent<CameraFollow>()!;
@@ -44,7 +37,7 @@ internal sealed class ViewFixture : IDisposable
 
     public const int MaxStartCubes = 20;
 
-    public TestHost Host { get; }
+    public SceneStage Host { get; }
 
     public Camera Camera { get; }
 
