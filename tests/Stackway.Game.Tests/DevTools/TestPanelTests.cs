@@ -37,7 +37,6 @@ public sealed class TestPanelTests
     public void In_developer_mode_the_companion_dresses_the_rider_in_the_stored_overrides_and_its_button_opens_the_panel()
     {
         using var stage = new TestPanelStage(scene: null);
-        stage.World.MakeCurrent();
         SavedKeys.DeveloperTest.Write(1);
         SavedKeys.DeveloperTestShoeColor.Write("#FF0000");
         SavedKeys.DeveloperTestBeltColor.Write("not a colour");

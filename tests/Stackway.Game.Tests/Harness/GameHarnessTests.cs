@@ -123,6 +123,23 @@ public class GameHarnessTests
         Assert.All(game.Exceptions, e => Assert.Equal(Faulty.Message, e.Message));
     }
 
+    [Fact]
+    public void Two_games_side_by_side_each_read_and_click_their_own_whichever_ran_last()
+    {
+        using var first = new GameHarness(new LocalSdkOptions { InitSeconds = 0f }, scene: GameScenes.Hub);
+        using var second = new GameHarness(new LocalSdkOptions { InitSeconds = 0f }, scene: GameScenes.Hub);
+        var firstWorld = first.World;
+        first.Sdk.ShowCohortDebugMenu();
+        first.Step();
+
+        second.Step();
+        Assert.Same(firstWorld, first.Levels.World);
+        first.Click(CohortNames.Camera);
+
+        Assert.Equal(CohortNames.Camera, first.Sdk.CohortMenu.ChosenCohort);
+        Assert.Null(second.Sdk.CohortMenu.ChosenCohort);
+    }
+
     private const string PagesScene = "HarnessPages";
     private const string FaultyScene = "HarnessFaulty";
 

@@ -20,7 +20,6 @@ public class ConfigurationFacesTests
     public void Without_the_progress_a_read_fails_naming_it_instead_of_reading_nothing_done(string missing, Func<int> read)
     {
         using var test = new SceneStage(services: false);
-        test.World.MakeCurrent();
 
         var failure = Assert.Throws<MissingServiceException>(() => read());
 

@@ -20,7 +20,6 @@ public sealed class QualitySwitcherTests
     public void The_class_is_found_by_system_memory_and_picks_the_renderer_profile(int megabytes, DeviceQuality expected)
     {
         using var test = new SceneStage();
-        test.World.MakeCurrent();
         test.World.Device.SystemMemoryMegabytes = megabytes;
 
         var switcher = new SceneObject("QualitySwitcher").AddComponent<QualitySwitcher>();
@@ -36,7 +35,6 @@ public sealed class QualitySwitcherTests
     public void A_camera_of_a_later_scene_gets_the_class_found_at_start()
     {
         using var stage = new TestPanelStage(scene: null);
-        stage.World.MakeCurrent();
         stage.World.Device.SystemMemoryMegabytes = 1200;
         new SceneObject("QualitySwitcher").AddComponent<QualitySwitcher>();
         // The machine says more later on; the class stays the one found at start.
@@ -58,7 +56,6 @@ public sealed class QualitySwitcherTests
     public void Each_class_has_its_far_clip_distance(DeviceQuality quality, int distance)
     {
         using var test = new SceneStage();
-        test.World.MakeCurrent();
         Assert.Equal(distance, new SceneObject("Camera").AddComponent<Camera_QualitySwitcher>().FarDistanceOf(quality));
     }
 

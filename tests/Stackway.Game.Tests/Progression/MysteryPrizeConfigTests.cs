@@ -15,7 +15,6 @@ public sealed class MysteryPrizeConfigTests : IDisposable
 
     public MysteryPrizeConfigTests()
     {
-        _test.World.MakeCurrent();
         SkinDisplayTemplates.Register(_test.World.Templates);
         _test.World.Services.Set<IMysteryPrizeStock>(new MysteryPrizeStock());
     }

@@ -12,7 +12,6 @@ public sealed class SkinCatalogueTests : IDisposable
 
     public SkinCatalogueTests()
     {
-        _test.World.MakeCurrent();
         SkinDisplayTemplates.Register(_test.World.Templates);
     }
 
@@ -93,7 +92,6 @@ public sealed class SkinCatalogueTests : IDisposable
     public void Locked_skins_fill_the_first_slots_in_order_and_a_missing_template_leaves_its_slot_empty()
     {
         using var test = new SceneStage();
-        test.World.MakeCurrent();
         foreach (var i in new[] { 0, 2, 5 })
             StoredSettings.SetInt("isUnlockedNail" + i, 1);
         test.World.Templates.Register("Prefabs/GiftCubes/Cubes1", () => new SceneObject("Any"));

@@ -80,7 +80,6 @@ public class PanelsOverTheRunTests
     public void A_flying_gem_reaches_the_counter_across_the_screen_and_vanishes()
     {
         using var test = new SceneStage();
-        test.World.MakeCurrent();
         var canvas = WidgetBuilder.AddCanvas("Gems", 25, null, GameStyle.Default).Transform;
         var target = WidgetBuilder.AddRect("MainGem", canvas, new Placement(Anchor.TopRight, new Vector2(-160f, -100f), new Vector2(104f, 104f)));
         target.SceneObject.Tag = UIGem.c_MainGemTag;

@@ -142,7 +142,6 @@ public class PrivacyCardTests
 
         public static CardWatch On(GameHarness game)
         {
-            game.World.MakeCurrent();
             var watcher = new SceneObject("CardWatch");
             DontDestroyOnLoad(watcher);
             var watch = watcher.AddComponent<CardWatch>();

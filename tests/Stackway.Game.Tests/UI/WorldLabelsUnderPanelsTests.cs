@@ -31,7 +31,6 @@ public class WorldLabelsUnderPanelsTests
         using var flow = new SuccessFlowFixture(level: 2);
         var ui = flow.Ui;
         Assert.NotEmpty(RenderScene.Of(flow.World).Texts);
-        flow.World.MakeCurrent();
         var popup = flow.World.Templates.Instantiate(flow.World.Templates.Load(PlayerRig.PlusOneTemplatePath), ui.PopupLayer);
         Assert.NotNull(popup);
 
