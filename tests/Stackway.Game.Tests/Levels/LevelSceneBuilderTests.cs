@@ -19,8 +19,7 @@ public sealed class LevelSceneBuilderTests
     {
         var file = LevelFixture.Parse(level ?? LevelFixture.Valid(), out var error);
         Assert.True(file is not null, error?.Line);
-        host.World.Scenes.CreateScene(LevelFixture.Scene);
-        return LevelSceneBuilder.Build(file);
+        return host.Level(file);
     }
 
     [Fact]

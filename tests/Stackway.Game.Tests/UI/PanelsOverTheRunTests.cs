@@ -79,8 +79,8 @@ public class PanelsOverTheRunTests
     [Fact]
     public void A_flying_gem_reaches_the_counter_across_the_screen_and_vanishes()
     {
-        using var test = new SceneStage();
-        var canvas = WidgetBuilder.AddCanvas("Gems", 25, null, GameStyle.Default).Transform;
+        using var test = new SceneStage(canvasOrder: 25);
+        var canvas = test.Canvas;
         var target = WidgetBuilder.AddRect("MainGem", canvas, new Placement(Anchor.TopRight, new Vector2(-160f, -100f), new Vector2(104f, 104f)));
         target.SceneObject.Tag = UIGem.c_MainGemTag;
         var flying = WidgetBuilder.AddRect("FlyingGem", canvas, new Placement(Anchor.Centre, new Vector2(-300f, -700f), new Vector2(90f, 90f)));
