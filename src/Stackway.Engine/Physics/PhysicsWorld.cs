@@ -40,6 +40,8 @@ public sealed class PhysicsWorld
     private readonly SpinSolver _spin = new();
     private readonly List<(int Depth, int State)> _nested = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
+    private readonly Collision _seenByA = new();
+    private readonly Collision _seenByB = new();
     private bool[] _ready = new bool[16];
     private bool[] _stirred = new bool[16];
     private ulong[] _sortKeys = new ulong[64];
@@ -140,7 +142,7 @@ public sealed class PhysicsWorld
         UpdateSleep();
         var triggerEvents = new TriggerEvents();
         _triggers.Dispatch(ref triggerEvents);
-        var collisionEvents = new CollisionEvents();
+        var collisionEvents = new CollisionEvents(_seenByA, _seenByB);
         _collisions.Dispatch(ref collisionEvents);
     }
 

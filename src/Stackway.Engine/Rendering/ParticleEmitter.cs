@@ -12,10 +12,23 @@ namespace Stackway.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private Particle[] _particles = new Particle[64];
+    private Particle[] _particles = [];
+    private int _maxParticles = 256;
     private float _emitDebt;
 
-    public int MaxParticles { get; set; } = 256;
+    /// <summary>
+    /// The most particles alive at once. Setting it makes room for them at once, so an emitter built
+    /// ahead of time never grows its store while it plays.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(0, value);
+            MakeRoom();
+        }
+    }
 
     /// <summary>Particles per second while playing; 0 emits only on <see cref="Emit"/>.</summary>
     public float EmissionRate { get; set; }
@@ -126,10 +139,10 @@ public sealed class ParticleEmitter : Component
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
         var rotation = LocalSpace ? Quaternion.Identity : Transform.Rotation;
         bool spread = SpawnRadii != Vector2.Zero;
-        for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
+        if (_particles.Length != _maxParticles)
+            MakeRoom();
+        for (var i = 0; i < count && ParticleCount < _maxParticles; i++)
         {
-            if (ParticleCount == _particles.Length)
-                Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
             var start = spread ? origin + Vector3.Transform(RandomStartOffset(random), rotation) : origin;
             var direction = Vector3.Transform(RandomDirection(random), rotation);
             _particles[ParticleCount++] = new Particle
@@ -169,6 +182,14 @@ public sealed class ParticleEmitter : Component
     protected internal override void OnEnable() => RenderScene.Of(World).ParticleEmitters.Add(this);
 
     protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.Remove(this);
+
+    private void MakeRoom()
+    {
+        if (_particles.Length == _maxParticles)
+            return;
+        Array.Resize(ref _particles, _maxParticles);
+        ParticleCount = Math.Min(ParticleCount, _maxParticles);
+    }
 
     /// <summary>A point of the start band, even in angle and in radius between the hole and the rim.</summary>
     private Vector3 RandomStartOffset(Random random)
