@@ -26,6 +26,9 @@ public partial class Player
     public const float c_TrailDrop = 0.09f;
     public const string c_FallState = "Fall";
     public const string c_MainUIGemState = "MainUIGem";
+
+    /// <summary>The line logged for each gem pick-up, followed by the amount.</summary>
+    public const string c_GemsCollectedLine = "Gems collected ";
     public static readonly Quaternion c_CubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
     public SceneObject? Cubes;
@@ -131,7 +134,7 @@ public partial class Player
         if (ui?.GemCounterAnimator is { } counter && counter.Controller?.FindState(c_MainUIGemState) is not null)
             counter.Play(c_MainUIGemState);
         Haptic();
-        Log.Info("Gems collected " + amount);
+        Log.Info(NumberedLine.Of(c_GemsCollectedLine, amount));
         SetGem(amount);
     }
 
@@ -193,7 +196,8 @@ public partial class Player
             return;
         m_HasRead10X = true;
         isSpeedUp10X = true;
-        Log.Info("-=------------Read 10x speedUp = " + isSpeedUp10X);
+        // The flag was just set, so the line always reads true.
+        Log.Info("-=------------Read 10x speedUp = True");
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Boot;
+using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Runner.Fx;
@@ -21,6 +22,8 @@ public class Col_Gem : Collectable
         m_Gem = gem;
         m_IsMagnetable = CohortNames.IsPlayerIn(CohortNames.Perfect);
         OverrideCount = gem.OverrideCount;
+        // The pick-up's log line is made with the level, not during the ride.
+        NumberedLine.Of(Player.c_GemsCollectedLine, Amount);
     }
 
     public override void OnTrigger(Component source)
