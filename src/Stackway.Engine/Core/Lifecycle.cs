@@ -20,6 +20,7 @@ public sealed class Lifecycle
     private readonly List<Component> _deferred = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<(SceneObject Copy, double Due, Templates.TemplatePool Pool)> _delayedReleases = new();
     private readonly Stack<List<SceneObject>> _subtreePool = new();
     private int _deferDepth;
     private bool _needsCompaction;
@@ -96,6 +97,13 @@ public sealed class Lifecycle
             {
                 var c = _startsInProgress[i];
                 c.StartQueued = false;
+                if (c.RespawnQueued)
+                {
+                    c.RespawnQueued = false;
+                    if (c.IsActiveAndEnabled)
+                        Invoke(c, static x => ((Templates.IRespawnable)x).Respawn(), nameof(Templates.IRespawnable.Respawn));
+                    continue;
+                }
                 if (c.Started || !c.IsActiveAndEnabled)
                     continue;
                 c.Started = true;
@@ -104,6 +112,15 @@ public sealed class Lifecycle
             }
             _startsInProgress.Clear();
         }
+    }
+
+    /// <summary>A component of a pooled copy taken again: it starts over in the next start pass, where a new copy would start.</summary>
+    internal void QueueRespawn(Component c)
+    {
+        if (c.RespawnQueued || !c.Started)
+            return;
+        c.RespawnQueued = true;
+        _pendingStarts.Add(c);
     }
 
     private void Register(Component c)
@@ -189,8 +206,30 @@ public sealed class Lifecycle
         _destroyQueue.Add(target);
     }
 
+    /// <summary>A pooled copy goes back to its pool after the delay, at the point of the frame where a destroyed one would be removed.</summary>
+    internal void ScheduleRelease(SceneObject copy, Templates.TemplatePool pool, float delaySeconds)
+    {
+        var delay = delaySeconds > 0f && float.IsFinite(delaySeconds) ? delaySeconds : 0f;
+        _delayedReleases.Add((copy, _world.Clock.TimeAsDouble + delay, pool));
+    }
+
     internal void RunDestroys()
     {
+        if (_delayedReleases.Count > 0)
+        {
+            var now = _world.Clock.TimeAsDouble + Timing.GameClock.Tolerance;
+            // In the order they were asked for; the list is compacted in place.
+            var kept = 0;
+            for (var i = 0; i < _delayedReleases.Count; i++)
+            {
+                var release = _delayedReleases[i];
+                if (release.Due <= now)
+                    release.Pool.ReleaseNow(release.Copy);
+                else
+                    _delayedReleases[kept++] = release;
+            }
+            _delayedReleases.RemoveRange(kept, _delayedReleases.Count - kept);
+        }
         if (_delayedDestroys.Count > 0)
         {
             var now = _world.Clock.TimeAsDouble + Timing.GameClock.Tolerance;

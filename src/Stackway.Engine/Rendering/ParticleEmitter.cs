@@ -10,7 +10,7 @@ namespace Stackway.Engine.Rendering;
 /// they travel with it; they fall with gravity, shrink and fade over their life; random directions and
 /// start points come from the world's seeded random source so that runs repeat.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Component, Templates.IRespawnable
 {
     private Particle[] _particles = [];
     private int _maxParticles = 256;
@@ -131,6 +131,14 @@ public sealed class ParticleEmitter : Component
     public void Stop() => IsPlaying = false;
 
     public void Clear() => ParticleCount = 0;
+
+    /// <summary>A pooled effect taken again starts as a new one: no particles, playing, nothing owed.</summary>
+    public void Respawn()
+    {
+        ParticleCount = 0;
+        _emitDebt = 0f;
+        IsPlaying = true;
+    }
 
     /// <summary>Throws out a burst of particles now.</summary>
     public void Emit(int count)
