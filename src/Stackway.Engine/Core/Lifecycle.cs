@@ -22,8 +22,12 @@ public sealed class Lifecycle
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private readonly List<(SceneObject Copy, double Due, Templates.TemplatePool Pool)> _delayedReleases = new();
     private readonly Stack<List<SceneObject>> _subtreePool = new();
+    private int _pooledCopies;
     private int _deferDepth;
     private bool _needsCompaction;
+
+    // Made with the world: a lambda cached at its first call would allocate in the frame of the first respawn.
+    private readonly Action<Component> _respawn = static x => ((Templates.IRespawnable)x).Respawn();
 
     internal Lifecycle(World world) => _world = world;
 
@@ -101,7 +105,7 @@ public sealed class Lifecycle
                 {
                     c.RespawnQueued = false;
                     if (c.IsActiveAndEnabled)
-                        Invoke(c, static x => ((Templates.IRespawnable)x).Respawn(), nameof(Templates.IRespawnable.Respawn));
+                        Invoke(c, _respawn, nameof(Templates.IRespawnable.Respawn));
                     continue;
                 }
                 if (c.Started || !c.IsActiveAndEnabled)
@@ -206,6 +210,20 @@ public sealed class Lifecycle
         _destroyQueue.Add(target);
     }
 
+    /// <summary>Makes room for this many more removals at once (destroys, delayed or not), so a running level never grows the queues meanwhile.</summary>
+    public void ReserveRemovals(int count)
+    {
+        _destroyQueue.EnsureCapacity(_destroyQueue.Count + count);
+        _delayedDestroys.EnsureCapacity(_delayedDestroys.Count + count);
+    }
+
+    /// <summary>A pool made a copy: every live copy may wait for its release at once, so the list has room for them all.</summary>
+    internal void CopyMade()
+    {
+        _pooledCopies++;
+        _delayedReleases.EnsureCapacity(_pooledCopies);
+    }
+
     /// <summary>A pooled copy goes back to its pool after the delay, at the point of the frame where a destroyed one would be removed.</summary>
     internal void ScheduleRelease(SceneObject copy, Templates.TemplatePool pool, float delaySeconds)
     {
@@ -294,7 +312,11 @@ public sealed class Lifecycle
         }
         root.Transform.Detach();
         foreach (var o in objects)
+        {
             o.IsDestroyed = true;
+            if (o.Pool is not null)
+                _pooledCopies--;
+        }
         _needsCompaction = true;
         objects.Clear();
         _subtreePool.Push(objects);

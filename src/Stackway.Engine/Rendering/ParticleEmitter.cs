@@ -189,7 +189,7 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
 
     protected internal override void OnEnable() => RenderScene.Of(World).ParticleEmitters.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.Remove(this);
+    protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.RemoveSame(this);
 
     private void MakeRoom()
     {

@@ -42,6 +42,17 @@ public sealed class TemplatePool
     /// <summary>Copies ready to be taken.</summary>
     public int FreeCount => _free.Count;
 
+    /// <summary>How many components of this kind one copy carries, counted on a free copy (0 with none free).</summary>
+    public int CountPerCopy<T>() where T : class
+    {
+        foreach (var copy in _free)
+        {
+            if (!copy.IsDestroyed)
+                return copy.GetComponentsInChildren<T>(includeInactive: true).Count;
+        }
+        return 0;
+    }
+
     /// <summary>Makes copies until this many are free; they stay asleep (no Awake) until taken.</summary>
     public void Fill(int count)
     {
@@ -125,6 +136,7 @@ public sealed class TemplatePool
             if (copy is null)
                 return null;
             copy.Pool = this;
+            _world.Lifecycle.CopyMade();
             if (!_poseKnown)
             {
                 // The template's local pose under a parent, which a copy taken again gets back.
@@ -132,6 +144,11 @@ public sealed class TemplatePool
                 _localRotation = copy.Transform.LocalRotation;
                 _localScale = copy.Transform.LocalScale;
                 _poseKnown = true;
+                // The lists a taken copy is walked with get their room now, not at its first use.
+                copy.GetComponentsInChildren(_components, includeInactive: true);
+                Collect(copy, _subtree);
+                _components.Clear();
+                _subtree.Clear();
             }
             Place(copy.Transform, position, rotation);
             return copy;
