@@ -21,12 +21,14 @@ public class CollectedCube : SubPlayerElement
 
     protected override void Awake()
     {
-        m_LevelManager = SceneHUB.Instance?.LevelManager;
-        if (m_LevelManager is null || m_LevelManager.CurrentSceneState == SceneState.Ready)
+        var levels = SceneHUB.Instance?.LevelManager;
+        if (levels is null || levels.CurrentSceneState == SceneState.Ready)
         {
             Initialize();
             return;
         }
+        // Held only while listening, so a cube removed during the ride makes no delegate to stop.
+        m_LevelManager = levels;
         m_LevelManager.OnCurrentSceneStateChanged += OnSceneState;
     }
 

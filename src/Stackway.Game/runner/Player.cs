@@ -95,6 +95,10 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
         setPlayerSpeed();
         InitController();
         m_ControllerManager?.ActivateController(CohortNames.IsPlayerIn(CohortNames.CharacterJump) ? c_ABJumpControlKey : c_StandardControlKey);
+        PreparePopups();
+        ReserveRide();
+        // The fall flag exists from the start, so the first wall does not grow the animator's table.
+        playerAnim?.SetBool(c_FallFlag, false);
     }
 
     protected override void OnDestroy()
@@ -106,6 +110,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
 
     protected override void Update()
     {
+        EndFallWhenDue();
         var follower = Follower;
         if (PlayerIsPaused || PauseForBonusCubes)
         {

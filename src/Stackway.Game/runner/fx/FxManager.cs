@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -49,6 +50,12 @@ public sealed class FxManager : SingletonMB<FxManager>
         Prepare(m_GemAppearParticle);
         if (m_IsNewParticles)
             Prepare(m_DropCubeParticle);
+        // Every prepared effect may burst at once; the drawn emitters' list has room for them all.
+        var emitters = RenderScene.Of(World).ParticleEmitters;
+        var room = 0;
+        foreach (var pool in m_Pools.Values)
+            room += pool.FreeCount * pool.CountPerCopy<ParticleEmitter>();
+        emitters.EnsureCapacity(emitters.Count + room);
     }
 
     public SceneObject? FxAddCubeParticle(Vector3 pos, float life) => Play(m_AddCubeParticle, nameof(m_AddCubeParticle), pos, life);
