@@ -23,6 +23,9 @@ public sealed class Lifecycle
     private readonly List<(SceneObject Copy, double Due, Templates.TemplatePool Pool)> _delayedReleases = new();
     private readonly Stack<List<SceneObject>> _subtreePool = new();
     private int _pooledCopies;
+    private int _pooledFixedUpdaters;
+    private int _pooledUpdaters;
+    private int _pooledLateUpdaters;
     private int _deferDepth;
     private bool _needsCompaction;
 
@@ -217,11 +220,35 @@ public sealed class Lifecycle
         _delayedDestroys.EnsureCapacity(_delayedDestroys.Count + count);
     }
 
-    /// <summary>A pool made a copy: every live copy may wait for its release at once, so the list has room for them all.</summary>
-    internal void CopyMade()
+    /// <summary>
+    /// A pool made a copy: every live copy may wait for its release at once, and each may start and
+    /// join the update lists during a ride, so the lists have room for them all.
+    /// </summary>
+    internal void CopyMade(SceneObject copy)
     {
         _pooledCopies++;
+        CountUpdaters(copy, 1);
         _delayedReleases.EnsureCapacity(_pooledCopies);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + _pooledFixedUpdaters);
+        _updaters.EnsureCapacity(_updaters.Count + _pooledUpdaters);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + _pooledLateUpdaters);
+    }
+
+    private void CountUpdaters(SceneObject o, int sign)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var flags = components[i].Callbacks;
+            if ((flags & ComponentCallbacks.FixedUpdate) != 0)
+                _pooledFixedUpdaters += sign;
+            if ((flags & ComponentCallbacks.Update) != 0)
+                _pooledUpdaters += sign;
+            if ((flags & ComponentCallbacks.LateUpdate) != 0)
+                _pooledLateUpdaters += sign;
+        }
+        foreach (var child in o.Transform.ChildList)
+            CountUpdaters(child.SceneObject, sign);
     }
 
     /// <summary>A pooled copy goes back to its pool after the delay, at the point of the frame where a destroyed one would be removed.</summary>
@@ -315,7 +342,10 @@ public sealed class Lifecycle
         {
             o.IsDestroyed = true;
             if (o.Pool is not null)
+            {
                 _pooledCopies--;
+                CountUpdaters(o, -1);
+            }
         }
         _needsCompaction = true;
         objects.Clear();

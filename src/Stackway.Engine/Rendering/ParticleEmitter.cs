@@ -187,7 +187,12 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
         Emit(due);
     }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).ParticleEmitters.Add(this);
+    // Room for a full store when it comes on (with its level), so its first burst during a ride makes none.
+    protected internal override void OnEnable()
+    {
+        MakeRoom();
+        RenderScene.Of(World).ParticleEmitters.Add(this);
+    }
 
     protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.RemoveSame(this);
 

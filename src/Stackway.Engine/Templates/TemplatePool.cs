@@ -136,7 +136,7 @@ public sealed class TemplatePool
             if (copy is null)
                 return null;
             copy.Pool = this;
-            _world.Lifecycle.CopyMade();
+            _world.Lifecycle.CopyMade(copy);
             if (!_poseKnown)
             {
                 // The template's local pose under a parent, which a copy taken again gets back.
