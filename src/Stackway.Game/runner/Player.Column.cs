@@ -6,6 +6,7 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -59,6 +60,7 @@ public partial class Player
     // pop-ups made with the interface, so a pick-up during the ride makes nothing.
     private TemplatePool? m_CubeStock;
     private readonly Dictionary<Template, TemplatePool> m_PopupPools = [];
+    private readonly List<(double EndsAt, int NotBefore)> m_MagnetEnds = new(8);
     private Transform? m_PopupPoolLayer;
 
     public int NbCube
@@ -174,7 +176,14 @@ public partial class Player
     public void ActiveMagnet(int timerOverride)
     {
         UiController?.MagnetAudio();
-        StartRoutine(MagnetFor(timerOverride > 0 ? timerOverride : secMagnet));
+        // Each magnet's end is a small timer rather than a routine, as a ride picks magnets up often;
+        // a switched-off player starts none, as it would start no routine.
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        Magnet?.SetActive(true);
+        magnetVisual?.SetActive(true);
+        float seconds = timerOverride > 0 ? timerOverride : secMagnet;
+        m_MagnetEnds.Add((World.Clock.TimeAsDouble + seconds, World.Clock.FrameCount + 1));
     }
 
     public void OnCollectedCubeLost(CollectedCube cube) => m_CollectedCubes.RemoveSame(cube);
@@ -264,13 +273,22 @@ public partial class Player
 
     private static void Haptic() => GameHaptics.Pulse();
 
-    private IEnumerator MagnetFor(float seconds)
+    /// <summary>Hides the field and its visual at the end of each magnet whose time has come: when two overlap, the first to end hides them.</summary>
+    private void EndMagnetsWhenDue()
     {
-        Magnet?.SetActive(true);
-        magnetVisual?.SetActive(true);
-        yield return new WaitSeconds(seconds);
-        Magnet?.SetActive(false);
-        magnetVisual?.SetActive(false);
+        var clock = World.Clock;
+        for (var i = 0; i < m_MagnetEnds.Count;)
+        {
+            var (endsAt, notBefore) = m_MagnetEnds[i];
+            if (clock.FrameCount < notBefore || clock.TimeAsDouble + GameClock.Tolerance < endsAt)
+            {
+                i++;
+                continue;
+            }
+            m_MagnetEnds.RemoveAt(i);
+            Magnet?.SetActive(false);
+            magnetVisual?.SetActive(false);
+        }
     }
 
     /// <summary>The "+1" beside the character, 140 pixels to its right, for a second.</summary>
@@ -357,6 +375,8 @@ public partial class Player
             PopupPool(plusOneTemplate, layer).Fill(c_PopupCopies);
         if (gemIconTemplate is not null)
             PopupPool(gemIconTemplate, layer).Fill(c_PopupCopies);
+        // Every pop-up may stand on the layer at once.
+        layer.ReserveChildren(layer.ChildCount + 2 * c_PopupCopies);
     }
 
     private TemplatePool PopupPool(Template template, Transform layer)

@@ -166,7 +166,12 @@ public partial class Player
         m_FallEndsNotBefore = World.Clock.FrameCount + 1;
     }
 
-    protected override void OnDisable() => m_FallEndsAt = -1;
+    /// <summary>A switched-off player drops its timers, as its routines would be stopped.</summary>
+    protected override void OnDisable()
+    {
+        m_FallEndsAt = -1;
+        m_MagnetEnds.Clear();
+    }
 
     /// <summary>The end of the fall once its time has come: the flag goes and the announced count catches up with the column.</summary>
     private void EndFallWhenDue()

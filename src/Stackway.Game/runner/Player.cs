@@ -111,6 +111,7 @@ public partial class Player : Component, ILevelPlayer, IFollowedPlayer
     protected override void Update()
     {
         EndFallWhenDue();
+        EndMagnetsWhenDue();
         var follower = Follower;
         if (PlayerIsPaused || PauseForBonusCubes)
         {

@@ -50,12 +50,16 @@ public sealed class FxManager : SingletonMB<FxManager>
         Prepare(m_GemAppearParticle);
         if (m_IsNewParticles)
             Prepare(m_DropCubeParticle);
-        // Every prepared effect may burst at once; the drawn emitters' list has room for them all.
+        // Every prepared effect may burst at once, under this manager; its children and the drawn emitters have room for them all.
         var emitters = RenderScene.Of(World).ParticleEmitters;
-        var room = 0;
+        int copies = 0, emitting = 0;
         foreach (var pool in m_Pools.Values)
-            room += pool.FreeCount * pool.CountPerCopy<ParticleEmitter>();
-        emitters.EnsureCapacity(emitters.Count + room);
+        {
+            copies += pool.FreeCount;
+            emitting += pool.FreeCount * pool.CountPerCopy<ParticleEmitter>();
+        }
+        Transform.ReserveChildren(Transform.ChildCount + copies);
+        emitters.EnsureCapacity(emitters.Count + emitting);
     }
 
     public SceneObject? FxAddCubeParticle(Vector3 pos, float life) => Play(m_AddCubeParticle, nameof(m_AddCubeParticle), pos, life);
