@@ -8,9 +8,8 @@ namespace Stackway.Bench;
 /// One frame of the heaviest committed level, by the number of things it places (every cube and
 /// gem of a line, every block of a wall, every other object and prop): a 20-cube column rides the
 /// empty start of the road before the first object, with the whole level built ahead of it. The
-/// ride is put back before it reaches the first object, so every frame has the same work; the
-/// frame that puts it back (one in fifty) is the only one that allocates (144 bytes, counted per
-/// frame on the thread).
+/// ride is put back before it reaches the first object, so every frame has the same work; no frame
+/// allocates, the one that puts it back (one in fifty) included.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]

@@ -11,7 +11,8 @@ public sealed class AudioSystem
     public const int MaxPending = 64;
 
     private readonly Dictionary<string, AudioClip> _clips = [];
-    private readonly Queue<SoundRequest> _pending = new();
+    // Room for the whole cap from the start, so a busy run never grows the queue.
+    private readonly Queue<SoundRequest> _pending = new(MaxPending);
 
     internal AudioSystem()
     {

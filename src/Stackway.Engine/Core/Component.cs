@@ -19,6 +19,7 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool EnabledCalled;
     internal bool StartQueued;
+    internal bool RespawnQueued;
     internal ComponentCallbacks Callbacks;
     internal int UpdateOrder;
 

@@ -20,9 +20,17 @@ public sealed class Lifecycle
     private readonly List<Component> _deferred = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<(SceneObject Copy, double Due, Templates.TemplatePool Pool)> _delayedReleases = new();
     private readonly Stack<List<SceneObject>> _subtreePool = new();
+    private int _pooledCopies;
+    private int _pooledFixedUpdaters;
+    private int _pooledUpdaters;
+    private int _pooledLateUpdaters;
     private int _deferDepth;
     private bool _needsCompaction;
+
+    // Made with the world: a lambda cached at its first call would allocate in the frame of the first respawn.
+    private readonly Action<Component> _respawn = static x => ((Templates.IRespawnable)x).Respawn();
 
     internal Lifecycle(World world) => _world = world;
 
@@ -96,6 +104,13 @@ public sealed class Lifecycle
             {
                 var c = _startsInProgress[i];
                 c.StartQueued = false;
+                if (c.RespawnQueued)
+                {
+                    c.RespawnQueued = false;
+                    if (c.IsActiveAndEnabled)
+                        Invoke(c, _respawn, nameof(Templates.IRespawnable.Respawn));
+                    continue;
+                }
                 if (c.Started || !c.IsActiveAndEnabled)
                     continue;
                 c.Started = true;
@@ -104,6 +119,15 @@ public sealed class Lifecycle
             }
             _startsInProgress.Clear();
         }
+    }
+
+    /// <summary>A component of a pooled copy taken again: it starts over in the next start pass, where a new copy would start.</summary>
+    internal void QueueRespawn(Component c)
+    {
+        if (c.RespawnQueued || !c.Started)
+            return;
+        c.RespawnQueued = true;
+        _pendingStarts.Add(c);
     }
 
     private void Register(Component c)
@@ -189,8 +213,68 @@ public sealed class Lifecycle
         _destroyQueue.Add(target);
     }
 
+    /// <summary>Makes room for this many more removals at once (destroys, delayed or not), so a running level never grows the queues meanwhile.</summary>
+    public void ReserveRemovals(int count)
+    {
+        _destroyQueue.EnsureCapacity(_destroyQueue.Count + count);
+        _delayedDestroys.EnsureCapacity(_delayedDestroys.Count + count);
+    }
+
+    /// <summary>
+    /// A pool made a copy: every live copy may wait for its release at once, and each may start and
+    /// join the update lists during a ride, so the lists have room for them all.
+    /// </summary>
+    internal void CopyMade(SceneObject copy)
+    {
+        _pooledCopies++;
+        CountUpdaters(copy, 1);
+        _delayedReleases.EnsureCapacity(_pooledCopies);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + _pooledFixedUpdaters);
+        _updaters.EnsureCapacity(_updaters.Count + _pooledUpdaters);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + _pooledLateUpdaters);
+    }
+
+    private void CountUpdaters(SceneObject o, int sign)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var flags = components[i].Callbacks;
+            if ((flags & ComponentCallbacks.FixedUpdate) != 0)
+                _pooledFixedUpdaters += sign;
+            if ((flags & ComponentCallbacks.Update) != 0)
+                _pooledUpdaters += sign;
+            if ((flags & ComponentCallbacks.LateUpdate) != 0)
+                _pooledLateUpdaters += sign;
+        }
+        foreach (var child in o.Transform.ChildList)
+            CountUpdaters(child.SceneObject, sign);
+    }
+
+    /// <summary>A pooled copy goes back to its pool after the delay, at the point of the frame where a destroyed one would be removed.</summary>
+    internal void ScheduleRelease(SceneObject copy, Templates.TemplatePool pool, float delaySeconds)
+    {
+        var delay = delaySeconds > 0f && float.IsFinite(delaySeconds) ? delaySeconds : 0f;
+        _delayedReleases.Add((copy, _world.Clock.TimeAsDouble + delay, pool));
+    }
+
     internal void RunDestroys()
     {
+        if (_delayedReleases.Count > 0)
+        {
+            var now = _world.Clock.TimeAsDouble + Timing.GameClock.Tolerance;
+            // In the order they were asked for; the list is compacted in place.
+            var kept = 0;
+            for (var i = 0; i < _delayedReleases.Count; i++)
+            {
+                var release = _delayedReleases[i];
+                if (release.Due <= now)
+                    release.Pool.ReleaseNow(release.Copy);
+                else
+                    _delayedReleases[kept++] = release;
+            }
+            _delayedReleases.RemoveRange(kept, _delayedReleases.Count - kept);
+        }
         if (_delayedDestroys.Count > 0)
         {
             var now = _world.Clock.TimeAsDouble + Timing.GameClock.Tolerance;
@@ -255,7 +339,14 @@ public sealed class Lifecycle
         }
         root.Transform.Detach();
         foreach (var o in objects)
+        {
             o.IsDestroyed = true;
+            if (o.Pool is not null)
+            {
+                _pooledCopies--;
+                CountUpdaters(o, -1);
+            }
+        }
         _needsCompaction = true;
         objects.Clear();
         _subtreePool.Push(objects);

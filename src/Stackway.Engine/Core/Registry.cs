@@ -19,6 +19,8 @@ internal sealed class Registry<T> where T : class, IRegistryEntry
 
     public T? this[int index] => _items[index];
 
+    public void Reserve(int count) => _items.EnsureCapacity(count);
+
     public bool Add(T item)
     {
         if (item.RegistryIndex >= 0)

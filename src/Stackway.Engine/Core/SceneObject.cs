@@ -48,6 +48,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>True once Destroy was asked for, before the removal at the end of the frame.</summary>
     internal bool DestroyPending { get; set; }
 
+    /// <summary>The pool this object is a copy of, if any.</summary>
+    internal Templates.TemplatePool? Pool { get; set; }
+
+    /// <summary>True while this copy waits in its pool.</summary>
+    internal bool InPool { get; set; }
+
     internal List<Component> Components => _components;
 
     public int ComponentCount => _components.Count;

@@ -42,6 +42,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for this many children, so a container that fills as a level runs (the column) never grows its list meanwhile.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public IReadOnlyList<Transform> Children => _children;
 
     public Transform? Find(string name)

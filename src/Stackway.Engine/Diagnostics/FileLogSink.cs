@@ -31,7 +31,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // A link, a pipe or a device found in the log's place is never written through.
             if (FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular) and var kind)
                 throw new IOException($"'{path}' {FileKind.Describe(kind)}");
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -64,7 +64,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             try
             {
-                _writer.WriteLine(LogFormat.Line(entry));
+                // The line goes out in pieces and is flushed whole, so logging during a ride makes no garbage.
+                _writer.Write(LogFormat.Prefix(entry.Level));
+                _writer.WriteLine(entry.Message);
+                _writer.Flush();
                 return;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -23,4 +23,7 @@ public sealed class LogCapture : ILogSink
         _entries.Where(e => e.Level == level).Select(e => e.Message);
 
     public void Clear() => _entries.Clear();
+
+    /// <summary>Makes room for this many more lines, so a test that counts a frame's allocations does not count the capture's own growth.</summary>
+    public void Reserve(int lines) => _entries.EnsureCapacity(_entries.Count + lines);
 }

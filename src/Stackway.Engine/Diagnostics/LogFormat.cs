@@ -5,11 +5,14 @@ namespace Stackway.Engine.Diagnostics;
 
 public static class LogFormat
 {
-    public static string Line(in LogEntry entry) => entry.Level switch
+    public static string Line(in LogEntry entry) => Prefix(entry.Level) + entry.Message;
+
+    /// <summary>What goes before the message on the line: the level in brackets and a space.</summary>
+    public static string Prefix(LogLevel level) => level switch
     {
-        LogLevel.Warning => "[warning] " + entry.Message,
-        LogLevel.Error => "[error] " + entry.Message,
-        _ => "[info] " + entry.Message,
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
     };
 
     /// <summary>

@@ -28,14 +28,7 @@ internal sealed class BroadPhase
         if (count < 2)
             return;
         if (_keys.Length < count)
-        {
-            _keys = new float[Math.Max(count, _keys.Length * 2)];
-            _order = new int[_keys.Length];
-            _bounds = new Bounds[_keys.Length];
-            _byProxy = new Bounds[_keys.Length];
-            _nextCarried = new int[_keys.Length + 1];
-            _orderedCount = -1;
-        }
+            Reserve(Math.Max(count, _keys.Length * 2));
         // The large proxies are read once, into bounds in proxy order; the rest reads those.
         var sum = Vector3.Zero;
         var sumSquares = Vector3.Zero;
@@ -70,6 +63,19 @@ internal sealed class BroadPhase
             }
         }
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs).Sort(s_byKey);
+    }
+
+    /// <summary>Room for this many proxies; growing drops the kept order.</summary>
+    public void Reserve(int count)
+    {
+        if (_keys.Length >= count)
+            return;
+        _keys = new float[count];
+        _order = new int[count];
+        _bounds = new Bounds[count];
+        _byProxy = new Bounds[count];
+        _nextCarried = new int[count + 1];
+        _orderedCount = -1;
     }
 
     private void Order(int count, int axis, int layout)

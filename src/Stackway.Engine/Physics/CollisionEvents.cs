@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Stackway.Engine.Physics;
 
 /// <summary>Raises OnCollisionEnter on both sides of each solid pair that starts touching.</summary>
-internal struct CollisionEvents : IContactListener
+internal readonly struct CollisionEvents(Collision seenByA, Collision seenByB) : IContactListener
 {
     public void Enter(ref ContactRecord contact)
     {
@@ -14,8 +14,8 @@ internal struct CollisionEvents : IContactListener
         }
         var velocityA = contact.A.AttachedRigidbody?.Velocity ?? Vector3.Zero;
         var velocityB = contact.B.AttachedRigidbody?.Velocity ?? Vector3.Zero;
-        var seenByA = new Collision(contact.B, contact.Point, -contact.Normal, velocityB - velocityA);
-        var seenByB = new Collision(contact.A, contact.Point, contact.Normal, velocityA - velocityB);
+        seenByA.Fill(contact.B, contact.Point, -contact.Normal, velocityB - velocityA);
+        seenByB.Fill(contact.A, contact.Point, contact.Normal, velocityA - velocityB);
         ContactDelivery.CollisionEnter(contact.A, seenByA);
         ContactDelivery.CollisionEnter(contact.B, seenByB);
     }

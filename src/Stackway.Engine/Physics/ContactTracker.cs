@@ -24,6 +24,12 @@ internal sealed class ContactTracker
 
     public void Add(in ContactRecord contact) => _current.Add(contact);
 
+    public void Reserve(int count)
+    {
+        _previous.EnsureCapacity(count);
+        _current.EnsureCapacity(count);
+    }
+
     public void Dispatch<TListener>(ref TListener listener) where TListener : struct, IContactListener
     {
         var current = CollectionsMarshal.AsSpan(_current);

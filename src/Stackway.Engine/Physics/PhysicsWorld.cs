@@ -40,6 +40,8 @@ public sealed class PhysicsWorld
     private readonly SpinSolver _spin = new();
     private readonly List<(int Depth, int State)> _nested = new();
     private readonly HashSet<ulong> _ignoredPairs = new();
+    private readonly Collision _seenByA = new();
+    private readonly Collision _seenByB = new();
     private bool[] _ready = new bool[16];
     private bool[] _stirred = new bool[16];
     private ulong[] _sortKeys = new ulong[64];
@@ -120,6 +122,35 @@ public sealed class PhysicsWorld
     private bool Ignored(in Proxy a, in Proxy b, ulong key) =>
         a.Collider.IgnoredPairs > 0 && b.Collider.IgnoredPairs > 0 && _ignoredPairs.Contains(key);
 
+    /// <summary>
+    /// Makes room for this many bodies, colliders and contacts at once, so a level that adds bodies as
+    /// it runs (the column's cubes) never grows the step's stores in the middle of a ride.
+    /// </summary>
+    public void Reserve(int bodies, int colliders, int contacts)
+    {
+        GrowTo(ref _states, bodies);
+        GrowTo(ref _ready, bodies);
+        GrowTo(ref _stirred, bodies);
+        _bodies.Reserve(bodies);
+        _nested.EnsureCapacity(bodies);
+        GrowTo(ref _proxies, colliders);
+        _colliders.Reserve(colliders);
+        _broadPhase.Reserve(colliders);
+        GrowTo(ref _sortKeys, contacts);
+        GrowTo(ref _sorted, contacts);
+        _solver.EnsureCapacity(contacts);
+        _candidates.EnsureCapacity(contacts);
+        _triggers.Reserve(contacts);
+        _collisions.Reserve(contacts);
+        _spin.Reserve(contacts);
+    }
+
+    private static void GrowTo<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+            Array.Resize(ref array, length);
+    }
+
     internal void Register(Joint joint) => _joints.Add(joint);
 
     internal void Unregister(Joint joint) => _joints.Remove(joint);
@@ -140,7 +171,7 @@ public sealed class PhysicsWorld
         UpdateSleep();
         var triggerEvents = new TriggerEvents();
         _triggers.Dispatch(ref triggerEvents);
-        var collisionEvents = new CollisionEvents();
+        var collisionEvents = new CollisionEvents(_seenByA, _seenByB);
         _collisions.Dispatch(ref collisionEvents);
     }
 

@@ -22,6 +22,8 @@ internal sealed class SpinSolver
     private readonly List<SpinContact> _contacts = new();
     private readonly List<JointRow> _joints = new();
 
+    public void Reserve(int contacts) => _contacts.EnsureCapacity(contacts);
+
     public void Clear()
     {
         _contacts.Clear();

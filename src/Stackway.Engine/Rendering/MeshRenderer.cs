@@ -43,5 +43,5 @@ public sealed class MeshRenderer : Component
 
     protected internal override void OnEnable() => RenderScene.Of(World).MeshRenderers.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Of(World).MeshRenderers.Remove(this);
+    protected internal override void OnDisable() => RenderScene.Of(World).MeshRenderers.RemoveSame(this);
 }

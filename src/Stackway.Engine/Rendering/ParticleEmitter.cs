@@ -10,12 +10,25 @@ namespace Stackway.Engine.Rendering;
 /// they travel with it; they fall with gravity, shrink and fade over their life; random directions and
 /// start points come from the world's seeded random source so that runs repeat.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Component, Templates.IRespawnable
 {
-    private Particle[] _particles = new Particle[64];
+    private Particle[] _particles = [];
+    private int _maxParticles = 256;
     private float _emitDebt;
 
-    public int MaxParticles { get; set; } = 256;
+    /// <summary>
+    /// The most particles alive at once. Setting it makes room for them at once, so an emitter built
+    /// ahead of time never grows its store while it plays.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(0, value);
+            MakeRoom();
+        }
+    }
 
     /// <summary>Particles per second while playing; 0 emits only on <see cref="Emit"/>.</summary>
     public float EmissionRate { get; set; }
@@ -119,6 +132,14 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => ParticleCount = 0;
 
+    /// <summary>A pooled effect taken again starts as a new one: no particles, playing, nothing owed.</summary>
+    public void Respawn()
+    {
+        ParticleCount = 0;
+        _emitDebt = 0f;
+        IsPlaying = true;
+    }
+
     /// <summary>Throws out a burst of particles now.</summary>
     public void Emit(int count)
     {
@@ -126,10 +147,10 @@ public sealed class ParticleEmitter : Component
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
         var rotation = LocalSpace ? Quaternion.Identity : Transform.Rotation;
         bool spread = SpawnRadii != Vector2.Zero;
-        for (var i = 0; i < count && ParticleCount < MaxParticles; i++)
+        if (_particles.Length != _maxParticles)
+            MakeRoom();
+        for (var i = 0; i < count && ParticleCount < _maxParticles; i++)
         {
-            if (ParticleCount == _particles.Length)
-                Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
             var start = spread ? origin + Vector3.Transform(RandomStartOffset(random), rotation) : origin;
             var direction = Vector3.Transform(RandomDirection(random), rotation);
             _particles[ParticleCount++] = new Particle
@@ -166,9 +187,22 @@ public sealed class ParticleEmitter : Component
         Emit(due);
     }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).ParticleEmitters.Add(this);
+    // Room for a full store when it comes on (with its level), so its first burst during a ride makes none.
+    protected internal override void OnEnable()
+    {
+        MakeRoom();
+        RenderScene.Of(World).ParticleEmitters.Add(this);
+    }
 
-    protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.Remove(this);
+    protected internal override void OnDisable() => RenderScene.Of(World).ParticleEmitters.RemoveSame(this);
+
+    private void MakeRoom()
+    {
+        if (_particles.Length == _maxParticles)
+            return;
+        Array.Resize(ref _particles, _maxParticles);
+        ParticleCount = Math.Min(ParticleCount, _maxParticles);
+    }
 
     /// <summary>A point of the start band, even in angle and in radius between the hole and the rim.</summary>
     private Vector3 RandomStartOffset(Random random)

@@ -16,5 +16,5 @@ public sealed class TextMesh : Component
 
     protected internal override void OnEnable() => RenderScene.Of(World).Texts.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Of(World).Texts.Remove(this);
+    protected internal override void OnDisable() => RenderScene.Of(World).Texts.RemoveSame(this);
 }

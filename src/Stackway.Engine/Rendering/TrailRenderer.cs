@@ -9,8 +9,21 @@ public sealed class TrailRenderer : Component
 {
     private readonly List<TrailPoint> _points = [];
 
+    /// <summary>At most one point a frame: room for a lifetime of points at this many frames a second is made ahead.</summary>
+    public const int RoomForFramesPerSecond = 120;
+
+    private float _lifetime = 0.5f;
+
     /// <summary>Seconds a point of the trail stays.</summary>
-    public float Lifetime { get; set; } = 0.5f;
+    public float Lifetime
+    {
+        get => _lifetime;
+        set
+        {
+            _lifetime = value;
+            MakeRoom();
+        }
+    }
 
     public float Width { get; set; } = 0.2f;
 
@@ -42,11 +55,22 @@ public sealed class TrailRenderer : Component
             _points.Add(new TrailPoint(position, now));
     }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).Trails.Add(this);
+    protected internal override void OnEnable()
+    {
+        MakeRoom();
+        RenderScene.Of(World).Trails.Add(this);
+    }
+
+    // A trail that lays a point every frame never grows its list while it runs.
+    private void MakeRoom()
+    {
+        if (float.IsFinite(_lifetime) && _lifetime > 0f)
+            _points.EnsureCapacity((int)Math.Min(10_000f, MathF.Ceiling(_lifetime * RoomForFramesPerSecond)) + 2);
+    }
 
     protected internal override void OnDisable()
     {
-        RenderScene.Of(World).Trails.Remove(this);
+        RenderScene.Of(World).Trails.RemoveSame(this);
         _points.Clear();
     }
 }

@@ -27,6 +27,9 @@ public sealed class Scene
 
     public int RootCount => RootTransforms.Count;
 
+    /// <summary>Makes room for this many root objects, so objects left behind as a level runs never grow the list meanwhile.</summary>
+    public void ReserveRoots(int count) => RootTransforms.EnsureCapacity(count);
+
     public List<SceneObject> GetRootObjects()
     {
         var list = new List<SceneObject>(RootTransforms.Count);

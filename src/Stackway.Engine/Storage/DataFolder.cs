@@ -158,8 +158,8 @@ public sealed class DataFolder
         stream.Write(content);
     }
 
-    private const string TemporaryEnd = ".tmp";
-    private const int RandomLength = 16;
+    internal const string TemporaryEnd = ".tmp";
+    internal const int RandomLength = 16;
     private const int MaxNameBytes = 255;
 
     /// <summary>

@@ -20,11 +20,16 @@ public sealed class SettingsStore
 
     private const int NamedDamagedEntries = 10;
 
+    private static readonly JsonEncodedText s_int = JsonEncodedText.Encode("int");
+    private static readonly JsonEncodedText s_float = JsonEncodedText.Encode("float");
+    private static readonly JsonEncodedText s_string = JsonEncodedText.Encode("string");
+
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private readonly string? _path;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly WriteFailureReport _writeReport;
+    private Utf8JsonWriter? _json;
     private bool _dirty;
 
     public SettingsStore(string? path, Logger log)
@@ -32,10 +37,17 @@ public sealed class SettingsStore
         _path = path;
         _log = log;
         _writeReport = new WriteFailureReport(log, LogLevel.Error);
+        if (path is not null)
+        {
+            // The file is written whenever a frame changed a setting, a collected gem included, so its
+            // writes make no garbage.
+            var writer = new RepeatedFileWriter(path);
+            WriteFile = (_, bytes) => writer.Write(bytes.Span);
+        }
         Load();
     }
 
-    /// <summary>How files are written; tests swap it to simulate a failing disk.</summary>
+    /// <summary>How the store's file is written (the path is always the store's own); tests swap it to simulate a failing disk.</summary>
     internal Action<string, ReadOnlyMemory<byte>> WriteFile { get; set; } =
         static (path, bytes) => DataFolder.WriteAtomically(path, bytes.Span);
 
@@ -98,31 +110,7 @@ public sealed class SettingsStore
         if (!_dirty || _path is null)
             return;
         _buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, v) in _values)
-            {
-                writer.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case Kind.Int:
-                        writer.WriteNumber("int", v.Int);
-                        break;
-                    case Kind.Float when float.IsFinite(v.Float):
-                        writer.WriteNumber("float", v.Float);
-                        break;
-                    case Kind.Float:
-                        writer.WriteString("float", v.Float.ToString(CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        writer.WriteString("string", v.Text);
-                        break;
-                }
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
-        }
+        WriteJson();
         if (_buffer.WrittenCount > MaxFileBytes)
         {
             _writeReport.Failed($"Stored settings could not be written to '{_path}': they take more than {MaxFileBytes} bytes.");
@@ -132,12 +120,43 @@ public sealed class SettingsStore
         {
             WriteFile(_path, _buffer.WrittenMemory);
             _dirty = false;
-            _writeReport.Succeeded($"Stored settings are written to '{_path}' again.");
+            if (_writeReport.IsFailing)
+                _writeReport.Succeeded($"Stored settings are written to '{_path}' again.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeReport.Failed($"Stored settings could not be written to '{_path}': {ex.Message}");
         }
+    }
+
+    // One writer for the store's life, reset onto the buffer at each write.
+    private void WriteJson()
+    {
+        var writer = _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(_buffer);
+        writer.WriteStartObject();
+        foreach (var (key, v) in _values)
+        {
+            writer.WriteStartObject(key);
+            switch (v.Kind)
+            {
+                case Kind.Int:
+                    writer.WriteNumber(s_int, v.Int);
+                    break;
+                case Kind.Float when float.IsFinite(v.Float):
+                    writer.WriteNumber(s_float, v.Float);
+                    break;
+                case Kind.Float:
+                    writer.WriteString(s_float, v.Float.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WriteString(s_string, v.Text);
+                    break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     private void Load()

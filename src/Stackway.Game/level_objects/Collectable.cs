@@ -14,9 +14,9 @@ public abstract class Collectable : LevelObjectBehaviour
 
     public virtual void OnTrigger(Component source)
     {
-        Log.Info(ContactLine.Of(source, " triggers with ", this));
+        Log.Info(ContactLine.Of(source, ContactLine.Triggers, this));
         _customCallBack?.Invoke();
     }
 
-    public virtual void OnCollide(Component source) => Log.Info(ContactLine.Of(source, " collides with ", this));
+    public virtual void OnCollide(Component source) => Log.Info(ContactLine.Of(source, ContactLine.Collides, this));
 }

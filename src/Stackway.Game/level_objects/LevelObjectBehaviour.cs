@@ -5,7 +5,11 @@ namespace Stackway.Game.LevelObjects;
 /// <summary>What a level object does on contact, kept apart from the object so each kind stays a small pair.</summary>
 public abstract class LevelObjectBehaviour
 {
-    protected LevelObjectBehaviour(LevelObject levelObject) => LevelObject = levelObject;
+    protected LevelObjectBehaviour(LevelObject levelObject)
+    {
+        LevelObject = levelObject;
+        ContactLine.Prepare(GetType());
+    }
 
     public LevelObject LevelObject { get; }
 

@@ -10,7 +10,7 @@ public abstract class Obstacle : LevelObjectBehaviour
     {
     }
 
-    public virtual void OnTrigger(Component source) => Log.Info(ContactLine.Of(source, " triggers with ", this));
+    public virtual void OnTrigger(Component source) => Log.Info(ContactLine.Of(source, ContactLine.Triggers, this));
 
-    public virtual void OnCollide(Component source) => Log.Info(ContactLine.Of(source, " collides with ", this));
+    public virtual void OnCollide(Component source) => Log.Info(ContactLine.Of(source, ContactLine.Collides, this));
 }

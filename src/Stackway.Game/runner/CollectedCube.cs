@@ -26,6 +26,7 @@ public class CollectedCube : SubPlayerElement
             Initialize();
             return;
         }
+        // Held only while listening, so a cube removed during the ride makes no delegate to stop.
         m_Readiness = readiness;
         readiness.Readied += OnLevelReady;
     }

@@ -46,7 +46,7 @@ public class GroundChecker : Component
         }
         else if (tag == c_BridgeTag)
         {
-            Log.Info("Enter :" + tag);
+            Log.Info("Enter :" + c_BridgeTag);
             OnBridge();
         }
     }

@@ -6,6 +6,7 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -26,7 +27,16 @@ public partial class Player
     public const float c_TrailDrop = 0.09f;
     public const string c_FallState = "Fall";
     public const string c_MainUIGemState = "MainUIGem";
+
+    /// <summary>The line logged for each gem pick-up, followed by the amount.</summary>
+    public const string c_GemsCollectedLine = "Gems collected ";
     public static readonly Quaternion c_CubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+
+    /// <summary>Pop-ups of each kind made with the interface: more than stand on screen at once.</summary>
+    public const int c_PopupCopies = 24;
+
+    /// <summary>Contacts the physics makes room for per body: a full column touches its neighbours, the road and what it rides through.</summary>
+    public const int c_ContactsPerBody = 4;
 
     public SceneObject? Cubes;
     public SceneObject? LitteMan;
@@ -46,6 +56,13 @@ public partial class Player
     public bool isSpeedUp10X;
     private bool m_HasRead10X;
 
+    // The column's cubes made with the level, asleep beside the column until picked up, and the
+    // pop-ups made with the interface, so a pick-up during the ride makes nothing.
+    private TemplatePool? m_CubeStock;
+    private readonly Dictionary<Template, TemplatePool> m_PopupPools = [];
+    private readonly List<(double EndsAt, int NotBefore)> m_MagnetEnds = new(8);
+    private Transform? m_PopupPoolLayer;
+
     public int NbCube
     {
         get => m_NbCube;
@@ -61,6 +78,16 @@ public partial class Player
 
     public int NumberOfCubes() => Cubes?.Transform.ChildCount ?? 0;
 
+    /// <summary>Makes this many column cubes ahead (the level builder gives what the level can hand out); more are made when they run out.</summary>
+    public void StockCubes(int count)
+    {
+        if (cubeTemplate is null || count <= 0)
+            return;
+        m_CubeStock ??= new TemplatePool(cubeTemplate, Transform, count);
+        m_CubeStock.Fill(count);
+        m_CollectedCubes.EnsureCapacity(m_CollectedCubes.Count + count);
+    }
+
     /// <summary>Puts a picked-up cube on top of the column, under the character; the material argument is not used.</summary>
     public SceneObject? AddCube(Material? material = null)
     {
@@ -70,7 +97,7 @@ public partial class Player
         if (!lastCube.IsAlive() && container.ChildCount > 0)
             lastCube = container.GetChild(0).SceneObject;
         var y = lastCube.IsAlive() ? lastCube!.Transform.LocalPosition.Y : c_CubeSpacing;
-        var cube = NewCube();
+        var cube = NewCube(fromStock: true);
         if (cube is null)
             return null;
         cube.Transform.LocalPosition = new Vector3(0f, y + c_CubeSpacing, 0f);
@@ -91,7 +118,8 @@ public partial class Player
     {
         if (Cubes is null)
             return null;
-        var cube = NewCube();
+        // A reward's cube, given at a panel or before the ride, is made afresh: the stock is the pick-ups'.
+        var cube = NewCube(fromStock: false);
         if (cube is null)
             return null;
         var y = lastCube.IsAlive()
@@ -127,11 +155,15 @@ public partial class Player
         var ui = UiController;
         ui?.GemCollectAudio();
         totalCollectedGem += amount;
-        StartRoutine(GemIcons(position, amount));
+        // One gem shows its one icon at once, as the animation's first frame would, without a routine.
+        if (amount == 1 && SceneObject.ActiveInHierarchy)
+            ShowGemIcon(position);
+        else
+            StartRoutine(GemIcons(position, amount));
         if (ui?.GemCounterAnimator is { } counter && counter.Controller?.FindState(c_MainUIGemState) is not null)
             counter.Play(c_MainUIGemState);
         Haptic();
-        Log.Info("Gems collected " + amount);
+        Log.Info(NumberedLine.Of(c_GemsCollectedLine, amount));
         SetGem(amount);
     }
 
@@ -140,10 +172,17 @@ public partial class Player
     public void ActiveMagnet(int timerOverride)
     {
         UiController?.MagnetAudio();
-        StartRoutine(MagnetFor(timerOverride > 0 ? timerOverride : secMagnet));
+        // Each magnet's end is a small timer rather than a routine, as a ride picks magnets up often;
+        // a switched-off player starts none, as it would start no routine.
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        Magnet?.SetActive(true);
+        magnetVisual?.SetActive(true);
+        float seconds = timerOverride > 0 ? timerOverride : secMagnet;
+        m_MagnetEnds.Add((World.Clock.TimeAsDouble + seconds, World.Clock.FrameCount + 1));
     }
 
-    public void OnCollectedCubeLost(CollectedCube cube) => m_CollectedCubes.Remove(cube);
+    public void OnCollectedCubeLost(CollectedCube cube) => m_CollectedCubes.RemoveSame(cube);
 
     /// <summary>Called after every cube an obstacle took: an empty column outside the finish area fails the level.</summary>
     public void CheckCubeCounts()
@@ -189,7 +228,8 @@ public partial class Player
             return;
         m_HasRead10X = true;
         isSpeedUp10X = true;
-        Log.Info("-=------------Read 10x speedUp = " + isSpeedUp10X);
+        // The flag was just set, so the line always reads true.
+        Log.Info("-=------------Read 10x speedUp = True");
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -213,9 +253,9 @@ public partial class Player
             collidable.Collide(element);
     }
 
-    private SceneObject? NewCube()
+    private SceneObject? NewCube(bool fromStock)
     {
-        var cube = World.Templates.Instantiate(cubeTemplate, Cubes!.Transform);
+        var cube = fromStock && m_CubeStock is { FreeCount: > 0 } stock ? stock.Spawn(Cubes!.Transform) : World.Templates.Instantiate(cubeTemplate, Cubes!.Transform);
         if (cube?.GetComponent<CollectedCube>() is { } collected)
             m_CollectedCubes.Add(collected);
         return cube;
@@ -229,13 +269,22 @@ public partial class Player
 
     private static void Haptic() => GameHaptics.Pulse();
 
-    private IEnumerator MagnetFor(float seconds)
+    /// <summary>Hides the field and its visual at the end of each magnet whose time has come: when two overlap, the first to end hides them.</summary>
+    private void EndMagnetsWhenDue()
     {
-        Magnet?.SetActive(true);
-        magnetVisual?.SetActive(true);
-        yield return new WaitSeconds(seconds);
-        Magnet?.SetActive(false);
-        magnetVisual?.SetActive(false);
+        var clock = World.Clock;
+        for (var i = 0; i < m_MagnetEnds.Count;)
+        {
+            var (endsAt, notBefore) = m_MagnetEnds[i];
+            if (clock.FrameCount < notBefore || clock.TimeAsDouble + GameClock.Tolerance < endsAt)
+            {
+                i++;
+                continue;
+            }
+            m_MagnetEnds.RemoveAt(i);
+            Magnet?.SetActive(false);
+            magnetVisual?.SetActive(false);
+        }
     }
 
     /// <summary>The "+1" beside the character, 140 pixels to its right, for a second.</summary>
@@ -244,9 +293,15 @@ public partial class Player
         if (plusOneTemplate is null || m_MainCamera is null || LitteMan is null)
             return;
         var screen = m_MainCamera.WorldToScreenPoint(LitteMan.Transform.Position);
-        var popup = ScreenWidget(plusOneTemplate, new Vector2(screen.X + c_PopupOffset, screen.Y));
-        if (popup is not null)
-            Destroy(popup, c_PopupLife);
+        ScreenWidget(plusOneTemplate, new Vector2(screen.X + c_PopupOffset, screen.Y), c_PopupLife);
+    }
+
+    private void ShowGemIcon(Vector3 position)
+    {
+        if (gemIconTemplate is null || m_MainCamera is null)
+            return;
+        var screen = m_MainCamera.WorldToScreenPoint(position);
+        ScreenWidget(gemIconTemplate, new Vector2(screen.X, screen.Y), c_PopupLife);
     }
 
     /// <summary>One icon in the first frame, then five more per frame, each scattered around the gem's screen point when there are several.</summary>
@@ -261,9 +316,7 @@ public partial class Player
             var at = new Vector2(screen.X, screen.Y);
             if (amount > 1)
                 at += new Vector2(Spread(device.ScreenWidth), Spread(device.ScreenHeight));
-            var icon = ScreenWidget(gemIconTemplate, at);
-            if (icon is not null)
-                Destroy(icon, c_PopupLife);
+            ScreenWidget(gemIconTemplate, at, c_PopupLife);
             if (i % 5 == 0)
                 yield return null;
         }
@@ -271,20 +324,67 @@ public partial class Player
 
     private float Spread(float size) => ((float)World.Random.NextDouble() * 2f - 1f) * 0.1f * size;
 
-    /// <summary>A widget made from the template under the interface's pop-up layer, standing on a screen point.</summary>
-    private SceneObject? ScreenWidget(Template template, Vector2 screenPoint)
+    /// <summary>A widget from the template under the interface's pop-up layer, standing on a screen point, removed after its life.</summary>
+    private SceneObject? ScreenWidget(Template template, Vector2 screenPoint, float life)
     {
         var layer = UiController?.PopupLayer;
         if (layer is null)
             return null;
-        var widget = World.Templates.Instantiate(template, layer);
-        if (widget?.GetComponent<RectTransform>() is not { } rect)
+        var pool = PopupPool(template, layer);
+        var widget = pool.Spawn(layer);
+        if (widget is null)
+            return null;
+        pool.Release(widget, life);
+        if (widget.GetComponent<RectTransform>() is not { } rect)
             return widget;
         var scale = rect.Canvas?.ScaleFactor ?? 1f;
         // Anchored at the layer's corner, which sits off the screen's in a landscape window unless the layer covers the screen.
         var layerCorner = layer.SceneObject.GetComponent<RectTransform>()?.Rect.Min ?? Vector2.Zero;
         rect.Place(Vector2.Zero, screenPoint / scale - layerCorner, rect.SizeDelta);
         return widget;
+    }
+
+    /// <summary>
+    /// Room, before the ride, for everything the stocked cubes take once picked up: bodies, colliders
+    /// and their contacts in the physics, places in the column and, once lost, in the level's roots,
+    /// and the removal of them and of what the column collects.
+    /// </summary>
+    private void ReserveRide()
+    {
+        var physics = World.Physics;
+        var stocked = m_CubeStock?.FreeCount ?? 0;
+        var bodies = physics.BodyCount + stocked;
+        physics.Reserve(bodies, physics.ColliderCount + stocked, c_ContactsPerBody * bodies);
+        Cubes?.Transform.ReserveChildren(NumberOfCubes() + stocked);
+        var renderers = RenderScene.Of(World).MeshRenderers;
+        renderers.EnsureCapacity(renderers.Count + stocked * (m_CubeStock?.CountPerCopy<MeshRenderer>() ?? 0));
+        SceneObject.Scene.ReserveRoots(SceneObject.Scene.RootCount + stocked);
+        World.Lifecycle.ReserveRemovals(physics.ColliderCount + stocked);
+    }
+
+    /// <summary>Makes the pop-ups ahead once the interface is there; a new interface gets pools of its own.</summary>
+    private void PreparePopups()
+    {
+        if (UiController?.PopupLayer is not { } layer)
+            return;
+        if (plusOneTemplate is not null)
+            PopupPool(plusOneTemplate, layer).Fill(c_PopupCopies);
+        if (gemIconTemplate is not null)
+            PopupPool(gemIconTemplate, layer).Fill(c_PopupCopies);
+        // Every pop-up may stand on the layer at once.
+        layer.ReserveChildren(layer.ChildCount + 2 * c_PopupCopies);
+    }
+
+    private TemplatePool PopupPool(Template template, Transform layer)
+    {
+        if (layer != m_PopupPoolLayer)
+        {
+            m_PopupPools.Clear();
+            m_PopupPoolLayer = layer;
+        }
+        if (!m_PopupPools.TryGetValue(template, out var pool))
+            m_PopupPools[template] = pool = new TemplatePool(template, layer, c_PopupCopies);
+        return pool;
     }
 
     /// <summary>

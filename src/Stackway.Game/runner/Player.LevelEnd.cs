@@ -1,12 +1,11 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
-using Stackway.Engine.Routines;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner.Fx;
@@ -43,6 +42,8 @@ public partial class Player
 
     /// <summary>The fall pose of 0.2 s after a lost cube is on.</summary>
     public bool isFalling { get; private set; }
+    private double m_FallEndsAt = -1;
+    private int m_FallEndsNotBefore;
     public Animator? playerAnim;
     public Template? gemRewardParticle;
 
@@ -154,7 +155,33 @@ public partial class Player
             return;
         isFalling = true;
         playerAnim?.SetBool(c_FallFlag, true);
-        StartRoutine(EndFall());
+        // The fall's end: a small timer rather than a routine, as walls and gaps take cubes often.
+        // It is due when a wait of the fall's length would end, and a switched-off player drops it as it would drop the wait.
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        m_FallEndsAt = World.Clock.TimeAsDouble + c_FallTime;
+        m_FallEndsNotBefore = World.Clock.FrameCount + 1;
+    }
+
+    /// <summary>A switched-off player drops its timers, as its routines would be stopped.</summary>
+    protected override void OnDisable()
+    {
+        m_FallEndsAt = -1;
+        m_MagnetEnds.Clear();
+    }
+
+    /// <summary>The end of the fall once its time has come: the flag goes and the announced count catches up with the column.</summary>
+    private void EndFallWhenDue()
+    {
+        if (m_FallEndsAt < 0)
+            return;
+        var clock = World.Clock;
+        if (clock.FrameCount < m_FallEndsNotBefore || clock.TimeAsDouble + GameClock.Tolerance < m_FallEndsAt)
+            return;
+        m_FallEndsAt = -1;
+        isFalling = false;
+        playerAnim?.SetBool(c_FallFlag, false);
+        NbCube = NumberOfCubes();
     }
 
     /// <summary>One frame of the finish-area walk: forward until the result is fixed, then the success panel once the column is empty.</summary>
@@ -251,11 +278,4 @@ public partial class Player
 
     private CameraFollow? GameplayCameraFollow => m_MainCamera?.GetComponent<CameraFollow>();
 
-    private IEnumerator EndFall()
-    {
-        yield return new WaitSeconds(c_FallTime);
-        isFalling = false;
-        playerAnim?.SetBool(c_FallFlag, false);
-        NbCube = NumberOfCubes();
-    }
 }

@@ -114,6 +114,10 @@ public partial class Player : Component, IFollowedPlayer
         setPlayerSpeed();
         InitController();
         m_ControllerManager?.ActivateController(CohortNames.IsPlayerIn(CohortNames.CharacterJump) ? c_ABJumpControlKey : c_StandardControlKey);
+        PreparePopups();
+        ReserveRide();
+        // The fall flag exists from the start, so the first wall does not grow the animator's table.
+        playerAnim?.SetBool(c_FallFlag, false);
     }
 
     protected override void OnDestroy()
@@ -125,6 +129,8 @@ public partial class Player : Component, IFollowedPlayer
 
     protected override void Update()
     {
+        EndFallWhenDue();
+        EndMagnetsWhenDue();
         var follower = Follower;
         if (PlayerIsPaused || PauseForBonusCubes)
         {

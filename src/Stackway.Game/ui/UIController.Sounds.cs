@@ -1,5 +1,6 @@
 using Stackway.Engine.Audio;
 using Stackway.Engine.Core;
+using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 
 namespace Stackway.Game.UI;
@@ -8,6 +9,13 @@ public sealed partial class UIController
 {
     /// <summary>How long the extra player of an overlapping collect sound lives.</summary>
     public const float c_OneShotLife = 1f;
+
+    /// <summary>Extra players made with the interface, switched off until a collect sound needs one: more than overlap at once.</summary>
+    public const int c_OneShotPlayers = 16;
+
+    // The extra players and when each is done; one switched off is free, so quick pick-ups reuse them instead of making new ones.
+    private readonly List<AudioSource> m_OneShotPlayers = [];
+    private readonly List<double> m_OneShotDone = [];
 
     public AudioSource? AUDsource;
     public AudioClip[] cubecollectAudio = [];
@@ -56,9 +64,46 @@ public sealed partial class UIController
             return;
         }
         // A player of its own, so quick pick-ups overlap instead of cutting each other off.
+        PlayOn(TakeOneShotPlayer(), clip, chosenPitch);
+    }
+
+    private AudioSource TakeOneShotPlayer()
+    {
+        var done = World.Clock.TimeAsDouble + c_OneShotLife;
+        for (var i = 0; i < m_OneShotPlayers.Count; i++)
+        {
+            var free = m_OneShotPlayers[i];
+            if (free.Enabled || free.IsDestroyed)
+                continue;
+            free.Enabled = true;
+            m_OneShotDone[i] = done;
+            return free;
+        }
+        var player = AddOneShotPlayer();
+        player.Enabled = true;
+        m_OneShotDone[^1] = done;
+        return player;
+    }
+
+    private AudioSource AddOneShotPlayer()
+    {
         var player = SceneObject.AddComponent<AudioSource>();
-        PlayOn(player, clip, chosenPitch);
-        Destroy(player, c_OneShotLife);
+        player.Enabled = false;
+        m_OneShotPlayers.Add(player);
+        m_OneShotDone.Add(0);
+        return player;
+    }
+
+    /// <summary>Switches off each extra player whose second is over, which frees it for the next collect sound.</summary>
+    private void SwitchOffSpentPlayers()
+    {
+        var now = World.Clock.TimeAsDouble + GameClock.Tolerance;
+        for (var i = 0; i < m_OneShotPlayers.Count; i++)
+        {
+            var player = m_OneShotPlayers[i];
+            if (player.Enabled && !player.IsDestroyed && m_OneShotDone[i] <= now)
+                player.Enabled = false;
+        }
     }
 
     /// <summary>The game's clips on a sound player of the interface object; done once per interface.</summary>
@@ -67,6 +112,8 @@ public sealed partial class UIController
         var audio = World.Audio;
         GameSounds.RegisterIn(audio);
         AUDsource = SceneObject.AddComponent<AudioSource>();
+        for (var i = 0; i < c_OneShotPlayers; i++)
+            AddOneShotPlayer();
         cubecollectAudio = new AudioClip[GameSounds.CubeCollectCount];
         for (var i = 0; i < cubecollectAudio.Length; i++)
             cubecollectAudio[i] = audio.GetClip(GameSounds.CubeCollect(i))!;

@@ -203,6 +203,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     protected override void Update()
     {
+        SwitchOffSpentPlayers();
         ReadPauseKeys();
         if (isGameStart)
         {

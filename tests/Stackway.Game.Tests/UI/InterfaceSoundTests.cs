@@ -64,19 +64,33 @@ public class InterfaceSoundTests
     public void Quick_collect_sounds_each_get_a_player_of_their_own_that_goes_a_second_later()
     {
         using var stage = new InterfaceStage();
-        int players = stage.Ui.SceneObject.GetComponents<AudioSource>().Length;
+        int players = PlayersOn(stage);
         var heard = new HashSet<string>();
 
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 20; i++)
             stage.Ui.CollectCubesAudio(1f, oneshot: true);
 
-        Assert.Equal(players + 12, stage.Ui.SceneObject.GetComponents<AudioSource>().Length);
-        heard.UnionWith(stage.TakeSounds());
-        // Twelve picks among the four variants hear more than one of them.
+        Assert.Equal(players + 20, PlayersOn(stage));
+        var sounds = stage.TakeSounds();
+        Assert.Equal(20, sounds.Count);
+        heard.UnionWith(sounds);
+        // Twenty picks among the four variants hear more than one of them.
         Assert.True(heard.Count > 1, string.Join(", ", heard));
-        stage.Test.Host.RunSeconds(1.05);
-        Assert.Equal(players, stage.Ui.SceneObject.GetComponents<AudioSource>().Length);
+        stage.Test.Host.RunSeconds(0.95);
+        Assert.Equal(players + 20, PlayersOn(stage));
+        stage.Test.Host.RunSeconds(0.1);
+        Assert.Equal(players, PlayersOn(stage));
+
+        // The players that went are used again: as many sounds later make no more of them.
+        int made = stage.Ui.SceneObject.GetComponents<AudioSource>().Length;
+        for (var i = 0; i < 20; i++)
+            stage.Ui.CollectCubesAudio(1f, oneshot: true);
+        Assert.Equal(players + 20, PlayersOn(stage));
+        Assert.Equal(made, stage.Ui.SceneObject.GetComponents<AudioSource>().Length);
     }
+
+    /// <summary>The interface object's sound players that are on: its own and each collect sound's while it lasts.</summary>
+    private static int PlayersOn(InterfaceStage stage) => stage.Ui.SceneObject.GetComponents<AudioSource>().Count(p => p.Enabled);
 
     public static TheoryData<string> Clips() => [.. GameSounds.All.Select(static c => c.Name)];
 

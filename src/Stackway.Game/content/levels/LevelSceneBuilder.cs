@@ -40,6 +40,9 @@ public static class LevelSceneBuilder
     /// <summary>Degrees per second the camera circles the character once a level is over.</summary>
     public const float EndOrbitSpeed = 20f;
 
+    /// <summary>Column cubes made with the level beyond its pick-ups, for a pit stop's cubes.</summary>
+    public const int CubeStockMargin = 16;
+
     public static LevelContent Build(LevelFile level)
     {
         var root = new SceneObject("Level");
@@ -60,6 +63,8 @@ public static class LevelSceneBuilder
         var player = BuildPlayer(anchor.Transform, level.Start, palette);
         var camera = BuildCamera(anchor.Transform);
         var runner = PlayerRig.Build(player, follower, camera, level.Start, palette);
+        // Every cube the level's pick-ups can hand out is made now, so no pick-up of the ride makes one.
+        runner.StockCubes(PickUpCubes(level) + CubeStockMargin);
         runner.wardrobe = CharacterWardrobe.Instance;
         camera.GetComponent<CameraFollow>()!._Player = runner;
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
@@ -78,6 +83,18 @@ public static class LevelSceneBuilder
         if (World.Current.Templates.Contains(CompanionTemplate))
             World.Current.Templates.Instantiate(World.Current.Templates.Load(CompanionTemplate));
         return content;
+    }
+
+    /// <summary>How many column cubes the level's cube lines hand out, each stack and override counted.</summary>
+    public static int PickUpCubes(LevelFile level)
+    {
+        var cubes = 0;
+        foreach (var p in level.Objects)
+        {
+            if (p.Kind == LevelKinds.CollectableCube)
+                cubes += p.Count * Math.Max(1, p.Stack) * Math.Max(1, p.OverrideCount);
+        }
+        return cubes;
     }
 
     /// <summary>Every wall, gap and raised road is a mark the camera keeps in view as the column comes to it, as tall as it stands.</summary>

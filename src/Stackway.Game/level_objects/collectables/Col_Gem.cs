@@ -1,4 +1,5 @@
 using Stackway.Engine.Core;
+using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Runner;
 using Stackway.Game.Runner.Fx;
@@ -19,6 +20,8 @@ public class Col_Gem : Collectable
         m_Gem = gem;
         m_IsMagnetable = CohortNames.IsPlayerIn(CohortNames.Perfect);
         OverrideCount = gem.OverrideCount;
+        // The pick-up's log line is made with the level, not during the ride.
+        NumberedLine.Of(Player.c_GemsCollectedLine, Amount);
     }
 
     public override void OnTrigger(Component source)

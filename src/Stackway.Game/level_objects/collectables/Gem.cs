@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Templates;
+using Stackway.Game.Foundation;
 using Stackway.Game.Runner;
 using Stackway.Game.Runner.Fx;
 using Stackway.Game.Scenes;
@@ -38,7 +39,10 @@ public class Gem : LevelObject, ITriggerable, IMagnetGem
     {
         OverrideCount = count;
         if (m_Collectable is Col_Gem gem)
+        {
             gem.OverrideCount = count;
+            NumberedLine.Of(Player.c_GemsCollectedLine, count);
+        }
     }
 
     public void AddCallback(Action? onCollected) => StoreCallback(onCollected);

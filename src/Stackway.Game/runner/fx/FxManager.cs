@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
@@ -10,13 +11,18 @@ namespace Stackway.Game.Runner.Fx;
 
 /// <summary>
 /// The level's short-lived effects: each is created at a world position under this manager (so it
-/// goes with the level scene) and removed after the lifetime the caller gives. It also releases
-/// magnet gems, which wait a moment before they can be taken and then fly to the player.
+/// goes with the level scene) and removed after the lifetime the caller gives. Effects are copies
+/// kept in a pool per template, made with the level for those a ride plays by the dozen, so a
+/// pick-up or a wall costs the frame no garbage. It also releases magnet gems, which wait a moment
+/// before they can be taken and then fly to the player.
 /// </summary>
 public sealed class FxManager : SingletonMB<FxManager>
 {
     /// <summary>How far in front of its creation point the reward effect sits under its new parent.</summary>
     public const float RewardForwardOffset = 1.5f;
+
+    /// <summary>Copies made with the level of the effects a ride plays over and over: more than live at once at full speed.</summary>
+    public const int RideEffectCopies = 24;
 
     private static readonly Quaternion s_GemRewardRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
@@ -31,7 +37,29 @@ public sealed class FxManager : SingletonMB<FxManager>
     public Template? m_LevelCompletedParticle;
     public bool m_IsNewParticles;
 
-    protected override void Start() => m_IsNewParticles = CohortNames.IsPlayerIn(CohortNames.NewParticles);
+    private readonly Dictionary<Template, TemplatePool> m_Pools = [];
+
+    protected override void Start()
+    {
+        m_IsNewParticles = CohortNames.IsPlayerIn(CohortNames.NewParticles);
+        // The effects of pick-ups, gems, gaps and walls, made now so the first of each during the ride costs nothing.
+        Prepare(m_AddCubeParticle);
+        Prepare(m_GemCollectParticle);
+        Prepare(m_ParticleDestroy);
+        Prepare(m_GemAppearParticle);
+        if (m_IsNewParticles)
+            Prepare(m_DropCubeParticle);
+        // Every prepared effect may burst at once, under this manager; its children and the drawn emitters have room for them all.
+        var emitters = RenderScene.Of(World).ParticleEmitters;
+        int copies = 0, emitting = 0;
+        foreach (var pool in m_Pools.Values)
+        {
+            copies += pool.FreeCount;
+            emitting += pool.FreeCount * pool.CountPerCopy<ParticleEmitter>();
+        }
+        Transform.ReserveChildren(Transform.ChildCount + copies);
+        emitters.EnsureCapacity(emitters.Count + emitting);
+    }
 
     public SceneObject? FxAddCubeParticle(Vector3 pos, float life) => Play(m_AddCubeParticle, nameof(m_AddCubeParticle), pos, life);
 
@@ -118,9 +146,23 @@ public sealed class FxManager : SingletonMB<FxManager>
             Log.Warning($"FxManager: {field} is not set; no effect is shown.");
             return null;
         }
-        var fx = World.Templates.Instantiate(template, pos, rotation ?? Quaternion.Identity, parent ?? Transform);
+        var pool = PoolOf(template);
+        var fx = pool.Spawn(parent ?? Transform, pos, rotation ?? Quaternion.Identity);
         if (fx is not null)
-            Destroy(fx, life);
+            pool.Release(fx, life);
         return fx;
+    }
+
+    private void Prepare(Template? template)
+    {
+        if (template is not null)
+            PoolOf(template).Fill(RideEffectCopies);
+    }
+
+    private TemplatePool PoolOf(Template template)
+    {
+        if (!m_Pools.TryGetValue(template, out var pool))
+            m_Pools[template] = pool = new TemplatePool(template, Transform, RideEffectCopies);
+        return pool;
     }
 }

@@ -40,9 +40,33 @@ public class FxManagerTests
         Assert.True(Vector3.Distance(Place, first.Position) < 0.2f);
 
         fx.Host.RunSeconds(life - 0.05);
-        Assert.False(effect.IsDestroyed);
+        Assert.True(effect.ActiveInHierarchy);
         fx.Host.RunSeconds(0.1);
-        Assert.True(effect.IsDestroyed);
+        // Gone from the level: switched off and no longer drawn, kept for the next effect of its kind.
+        Assert.False(effect.ActiveInHierarchy);
+        Assert.DoesNotContain(RenderScene.Of(fx.World).ParticleEmitters, e => e.SceneObject.Transform.IsChildOf(effect.Transform));
+    }
+
+    [Fact]
+    public void An_effect_played_again_after_its_lifetime_bursts_anew_at_its_new_place()
+    {
+        using var fx = new FxFixture();
+        var first = fx.Manager.FxCollectGemParticle(Place, 1f)!;
+        fx.Host.RunSeconds(1.1);
+        var again = new Vector3(-0.2f, 0.4f, 30f);
+
+        var second = fx.Manager.FxCollectGemParticle(again, 1f)!;
+        // The copy that went is the one that comes back, so playing effects makes no garbage.
+        Assert.Same(first, second);
+        var emitters = second.GetComponentsInChildren<ParticleEmitter>();
+        fx.Host.Step();
+
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal(again, second.Transform.Position);
+        Assert.Same(fx.Manager.Transform, second.Transform.Parent);
+        Assert.Same(second.Transform, fx.Manager.Transform.GetChild(fx.Manager.Transform.ChildCount - 1));
+        Assert.All(emitters, e => Assert.Equal(e.MaxParticles, e.ParticleCount));
+        Assert.All(emitters, e => Assert.All(e.Particles.ToArray(), p => Assert.True(Vector3.Distance(again, p.Position) < 0.2f)));
     }
 
     [Fact]
