@@ -116,6 +116,23 @@ public sealed class World
         return text;
     }
 
+    /// <summary>
+    /// Runs code that builds objects at run time as a builder, like a scene builder or a template: what
+    /// it creates wakes (Awake, then OnEnable) when it returns, so Awake sees every field it set.
+    /// </summary>
+    public T Build<T>(Func<T> builder)
+    {
+        using (Lifecycle.Building())
+            return builder();
+    }
+
+    /// <inheritdoc cref="Build{T}(Func{T})"/>
+    public void Build(Action builder)
+    {
+        using (Lifecycle.Building())
+            builder();
+    }
+
     internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
 
     /// <summary>Runs one frame in the engine's fixed order.</summary>

@@ -147,9 +147,7 @@ public class GradualUnlockTests
     {
         using var host = new TestHost();
         GameServices.Register(host.World);
-        UIController ui;
-        using (host.World.Lifecycle.DeferActivation())
-            ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
+        var ui = host.World.Build(() => LevelInterfaceTemplate.Create(host.World.Templates)).GetComponent<UIController>()!;
 
         // Until the panel is wanted its postcards are not painted.
         Assert.Equal(["Zone"], ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));

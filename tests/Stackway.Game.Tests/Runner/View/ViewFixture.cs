@@ -27,8 +27,7 @@ internal sealed class ViewFixture : IDisposable
         // A level file starts with at most 20 cubes; a taller column is picked up as the run would.
         var file = LevelFixture.Parse(LevelFixture.With("/start/cubes", Math.Min(cubes, MaxStartCubes)), out var error) ?? throw new InvalidOperationException(error?.Line);
         Host.World.Scenes.CreateScene(LevelFixture.Scene);
-        using (Host.World.Lifecycle.DeferActivation())
-            LevelSceneBuilder.Build(file);
+        Host.World.Build(() => LevelSceneBuilder.Build(file));
         var camera = SceneObject.Find(LevelSceneBuilder.CameraName)!;
         Camera = camera.GetComponent<Camera>()!;
         Follow = camera.GetComponent<CameraFollow>()!;
