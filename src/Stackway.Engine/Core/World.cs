@@ -135,7 +135,7 @@ public sealed class World
 
     internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
 
-    /// <summary>Runs one frame in the engine's fixed order.</summary>
+    /// <summary>Runs one frame in the engine's fixed order; new components start in two places, each said below.</summary>
     public void RunFrame(double realDeltaSeconds)
     {
         MakeCurrent();
@@ -147,6 +147,8 @@ public sealed class World
         VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing, tapTaken);
         Pointer.Latch();
         Interface.ProcessPointer();
+        // What came after the last update (late updates, routines, tweens, scene loads, this frame's
+        // clicks) starts before the fixed steps, so no component is stepped or touched before its Start.
         Lifecycle.RunStarts();
         while (Clock.TryBeginFixedStep())
         {
@@ -155,6 +157,7 @@ public sealed class World
             Routines.RunAfterFixedStep();
             Clock.EndFixedStep();
         }
+        // What the fixed steps and their contacts made starts now, before this frame's update.
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFrame();

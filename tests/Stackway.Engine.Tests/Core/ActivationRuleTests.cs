@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Hosting;
+using Stackway.Engine.Physics;
 using Stackway.Engine.Scenes;
+using Stackway.Engine.Tests.Physics;
 using Stackway.Engine.Tests.UI;
 
 namespace Stackway.Engine.Tests.Core;
@@ -159,6 +161,45 @@ public class ActivationRuleTests
         Assert.Equal(["made:Awake(set)", "made:OnEnable", "creator:returned", "made:Start", "made:Update"], journal.Select(e => e.Split('@')[0]));
     }
 
+    /// <summary>
+    /// A frame starts new components twice: before the fixed steps, so that what came after the last
+    /// update (late updates, routines, tweens, scene loads) has started before its first fixed step
+    /// or contact, and after them, so that what the fixed steps made starts before this frame's update.
+    /// </summary>
+    [Fact]
+    public void An_object_made_after_the_update_has_started_before_its_first_contact_in_the_next_frame()
+    {
+        var journal = Probe.Journal = [];
+        using var scene = new PhysicsScene();
+        PhysicsScene.Box("Gate", Vector3.Zero, Vector3.One, trigger: true);
+        var spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        var made = 0;
+        // Not every frame has a fixed step, so several frames make one each.
+        spawner.OnLateUpdate = () =>
+        {
+            if (made == 6)
+                return;
+            var body = PhysicsScene.Object("made" + made++, Vector3.Zero);
+            PhysicsScene.Body(body, kinematic: true);
+            body.AddComponent<BoxCollider>();
+            body.AddComponent<Probe>();
+            journal.Add($"{body.Name}:made@{World.Current.Clock.FrameCount}");
+        };
+        scene.Host.Step(12);
+
+        var next = 0;
+        for (var i = 0; i < made; i++)
+        {
+            var name = "made" + i;
+            var enter = journal.FindIndex(e => e.StartsWith(name + ":OnTriggerEnter@"));
+            Assert.True(enter >= 0, $"{name} never touched the gate.");
+            Assert.True(journal.FindIndex(e => e.StartsWith(name + ":Start@")) < enter, $"{name} was touched before it started.");
+            if (FrameOf(journal, name + ":OnTriggerEnter") == FrameOf(journal, name + ":made") + 1)
+                next++;
+        }
+        Assert.True(next > 0, "No object was touched in the frame after it was made.");
+    }
+
     private static int FrameOf(List<string> journal, string prefix) =>
         int.Parse(journal.First(e => e.StartsWith(prefix + "@")).Split('@')[1]);
 
@@ -182,6 +223,7 @@ public class ActivationRuleTests
         protected internal override void OnEnable() => Note("OnEnable");
         protected internal override void Start() => Note("Start");
         protected internal override void Update() => Note("Update");
+        protected internal override void OnTriggerEnter(Collider other) => Note("OnTriggerEnter");
     }
 
     /// <summary>Runs the code under test from inside one of the engine's calls, once.</summary>
