@@ -65,7 +65,6 @@ public sealed partial class UIController
     private void SetUpSounds()
     {
         var audio = World.Audio;
-        GameSounds.RegisterIn(audio);
         AUDsource = SceneObject.AddComponent<AudioSource>();
         cubecollectAudio = new AudioClip[GameSounds.CubeCollectCount];
         for (var i = 0; i < cubecollectAudio.Length; i++)
