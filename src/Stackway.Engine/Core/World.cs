@@ -87,6 +87,9 @@ public sealed class World
     /// <summary>Told of every reported exception before <see cref="ExceptionLogged"/>; the headless host's strict mode listens here.</summary>
     internal Action<Exception>? HostExceptionObserver { get; set; }
 
+    /// <summary>True once its host was disposed: it never becomes current again by itself.</summary>
+    internal bool HasEnded { get; set; }
+
     /// <summary>True once a quit was asked for by game code; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -118,10 +121,12 @@ public sealed class World
 
     /// <summary>
     /// Runs code that builds objects at run time as a builder, like a scene builder or a template: what
-    /// it creates wakes (Awake, then OnEnable) when it returns, so Awake sees every field it set.
+    /// it creates wakes (Awake, then OnEnable) when it returns, so Awake sees every field it set. Like a
+    /// frame, it makes this world the thread's current one first, and leaves it so.
     /// </summary>
     public T Build<T>(Func<T> builder)
     {
+        MakeCurrent();
         using (Lifecycle.Building())
             return builder();
     }
@@ -129,6 +134,7 @@ public sealed class World
     /// <inheritdoc cref="Build{T}(Func{T})"/>
     public void Build(Action builder)
     {
+        MakeCurrent();
         using (Lifecycle.Building())
             builder();
     }
