@@ -79,8 +79,7 @@ public sealed class SceneStage : IDisposable
     public LevelContent Level(LevelFile file)
     {
         World.Scenes.CreateScene(file.Scene);
-        using (World.Lifecycle.DeferActivation())
-            return LevelSceneBuilder.Build(file);
+        return World.Build(() => LevelSceneBuilder.Build(file));
     }
 
     /// <summary>Builds a level from its file's text; a broken one fails the test.</summary>

@@ -8,13 +8,12 @@ internal sealed class SceneJump : Component
 {
     private string _scene = "";
 
-    public static void After(World world, string scene)
+    public static void After(World world, string scene) => world.Build(() =>
     {
-        world.MakeCurrent();
         var jump = new SceneObject("SceneJump");
         DontDestroyOnLoad(jump);
         jump.AddComponent<SceneJump>()._scene = scene;
-    }
+    });
 
     protected override void Update()
     {

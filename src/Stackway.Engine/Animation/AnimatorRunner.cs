@@ -29,6 +29,7 @@ public sealed class AnimatorRunner
             var animator = _animators[i];
             if (animator is null || !animator.IsActiveAndEnabled)
                 continue;
+            using var scope = _world.Lifecycle.Callback();
             try
             {
                 animator.Advance(animator.IgnoreTimeScale ? realDeltaTime : deltaTime);

@@ -5,8 +5,9 @@ using Stackway.Engine.Routines;
 namespace Stackway.Engine.Core;
 
 /// <summary>
-/// Base of everything attached to a scene object. The lifecycle runs Awake and OnEnable at creation
-/// (or first activation), Start before the first update, then FixedUpdate, Update and LateUpdate
+/// Base of everything attached to a scene object. The lifecycle runs Awake and OnEnable when the code
+/// that created it returns (see <see cref="Lifecycle"/>; at first activation for an object made inactive),
+/// Start before the first update, then FixedUpdate, Update and LateUpdate
 /// every frame while enabled on an active object, OnDisable when switched off and OnDestroy once.
 /// Within each update pass, components run by their type's <see cref="UpdateOrderAttribute"/>.
 /// </summary>
@@ -20,6 +21,9 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled;
     internal bool StartQueued;
     internal bool RespawnQueued;
+
+    /// <summary>Created inside a builder or an engine call that has not returned yet; it wakes when that returns.</summary>
+    internal bool ActivationHeld;
     internal ComponentCallbacks Callbacks;
     internal int UpdateOrder;
 

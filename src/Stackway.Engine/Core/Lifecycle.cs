@@ -9,6 +9,15 @@ namespace Stackway.Engine.Core;
 /// The update lists are kept sorted by <see cref="UpdateOrderAttribute"/> as components start, so
 /// a frame walks them in order without sorting.
 /// </summary>
+/// <remarks>
+/// One activation rule: a component wakes (Awake, then OnEnable) when the code that created it hands
+/// control back. Code that builds (a scene builder, a template, <see cref="World.Build{T}(Func{T})"/>)
+/// hands it back when the outermost builder returns, so every field the builder sets is seen in Awake;
+/// code the engine calls (Awake, Start, an update, a routine step, a tween, an animator, a contact, a
+/// click, a scene event) hands it back when that one call returns. Only code outside both (a test's
+/// body, a host starting up) sees its components wake inside AddComponent. An object created earlier
+/// and switched on later wakes at once, inside SetActive.
+/// </remarks>
 public sealed class Lifecycle
 {
     private readonly World _world;
@@ -17,7 +26,8 @@ public sealed class Lifecycle
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
-    private readonly List<Component> _deferred = new();
+    private readonly List<Component> _held = new();
+    private readonly Stack<List<Component>> _heldBatches = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private readonly List<(SceneObject Copy, double Due, Templates.TemplatePool Pool)> _delayedReleases = new();
@@ -26,7 +36,8 @@ public sealed class Lifecycle
     private int _pooledFixedUpdaters;
     private int _pooledUpdaters;
     private int _pooledLateUpdaters;
-    private int _deferDepth;
+    private int _openBuilders;
+    private int _openCallbacks;
     private bool _needsCompaction;
 
     // Made with the world: a lambda cached at its first call would allocate in the frame of the first respawn.
@@ -36,39 +47,61 @@ public sealed class Lifecycle
 
     public int UpdatingComponentCount => _updaters.Count;
 
-    /// <summary>
-    /// Holds back Awake and OnEnable of everything created until the scope ends, so a builder can
-    /// add all components and set their fields before any of them wakes, as a loaded scene does.
-    /// </summary>
-    public DeferScope DeferActivation()
+    /// <summary>Around a builder: what it creates wakes when the outermost builder returns.</summary>
+    internal ActivationScope Building()
     {
-        _deferDepth++;
-        return new DeferScope(this);
+        _openBuilders++;
+        return new ActivationScope(this, _held.Count, builder: true);
     }
 
-    internal void EndDefer()
+    /// <summary>Around one call into game code: what it creates wakes when the call returns, unless a builder around it is still open.</summary>
+    internal ActivationScope Callback()
     {
-        if (--_deferDepth > 0)
+        _openCallbacks++;
+        return new ActivationScope(this, _held.Count, builder: false);
+    }
+
+    private void Close(int mark, bool builder)
+    {
+        if (builder)
+            _openBuilders--;
+        else
+            _openCallbacks--;
+        if (_openBuilders > 0 || _held.Count <= mark)
             return;
-        // Activation may defer nothing further now, but Awake can create objects: those activate at once.
-        for (var i = 0; i < _deferred.Count; i++)
+        // What wakes now may create more; that is held by the scope of its own Awake, so this batch is taken out first.
+        var batch = _heldBatches.Count > 0 ? _heldBatches.Pop() : new List<Component>();
+        for (var i = mark; i < _held.Count; i++)
+            batch.Add(_held[i]);
+        _held.RemoveRange(mark, _held.Count - mark);
+        for (var i = 0; i < batch.Count; i++)
         {
-            var c = _deferred[i];
+            var c = batch[i];
+            c.ActivationHeld = false;
             if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
                 Activate(c);
         }
-        _deferred.Clear();
+        batch.Clear();
+        _heldBatches.Push(batch);
+    }
+
+    /// <summary>A component was just attached: it wakes now, or when the builder or the call that created it returns.</summary>
+    internal void Attached(Component c)
+    {
+        if (_openBuilders > 0 || _openCallbacks > 0)
+        {
+            c.ActivationHeld = true;
+            _held.Add(c);
+            return;
+        }
+        if (c.SceneObject.ActiveInHierarchy)
+            Activate(c);
     }
 
     internal void Activate(Component c)
     {
-        if (c.IsDestroyed)
+        if (c.IsDestroyed || c.ActivationHeld)
             return;
-        if (_deferDepth > 0)
-        {
-            _deferred.Add(c);
-            return;
-        }
         if (!c.Awoken)
         {
             c.Awoken = true;
@@ -181,6 +214,7 @@ public sealed class Lifecycle
             }
             if (!c.IsActiveAndEnabled)
                 continue;
+            using var scope = Callback();
             try
             {
                 switch (which)
@@ -385,6 +419,7 @@ public sealed class Lifecycle
 
     private void Invoke(Component c, Action<Component> callback, string name)
     {
+        using var scope = Callback();
         try
         {
             callback(c);
@@ -401,12 +436,19 @@ public sealed class Lifecycle
         _world.ReportException(ex, $"{c.GetType().Name}.{where} on '{objectName}'");
     }
 
-    public readonly struct DeferScope : IDisposable
+    internal readonly struct ActivationScope : IDisposable
     {
         private readonly Lifecycle _owner;
+        private readonly int _mark;
+        private readonly bool _builder;
 
-        internal DeferScope(Lifecycle owner) => _owner = owner;
+        internal ActivationScope(Lifecycle owner, int mark, bool builder)
+        {
+            _owner = owner;
+            _mark = mark;
+            _builder = builder;
+        }
 
-        public void Dispose() => _owner.EndDefer();
+        public void Dispose() => _owner.Close(_mark, _builder);
     }
 }

@@ -84,8 +84,7 @@ public sealed class SceneObject : EngineObject
             component.IsDestroyed = true;
             return;
         }
-        if (_activeInHierarchy)
-            World.Lifecycle.Activate(component);
+        World.Lifecycle.Attached(component);
     }
 
     internal void DetachComponent(Component component) => _components.Remove(component);

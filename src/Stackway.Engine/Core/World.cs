@@ -87,6 +87,9 @@ public sealed class World
     /// <summary>Told of every reported exception before <see cref="ExceptionLogged"/>; the headless host's strict mode listens here.</summary>
     internal Action<Exception>? HostExceptionObserver { get; set; }
 
+    /// <summary>True once its host was disposed: it never becomes current again by itself.</summary>
+    internal bool HasEnded { get; set; }
+
     /// <summary>True once a quit was asked for by game code; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -116,9 +119,29 @@ public sealed class World
         return text;
     }
 
+    /// <summary>
+    /// Runs code that builds objects at run time as a builder, like a scene builder or a template: what
+    /// it creates wakes (Awake, then OnEnable) when it returns, so Awake sees every field it set. Like a
+    /// frame, it makes this world the thread's current one first, and leaves it so.
+    /// </summary>
+    public T Build<T>(Func<T> builder)
+    {
+        MakeCurrent();
+        using (Lifecycle.Building())
+            return builder();
+    }
+
+    /// <inheritdoc cref="Build{T}(Func{T})"/>
+    public void Build(Action builder)
+    {
+        MakeCurrent();
+        using (Lifecycle.Building())
+            builder();
+    }
+
     internal void ScheduleDestroy(EngineObject target, float delaySeconds) => Lifecycle.Schedule(target, delaySeconds);
 
-    /// <summary>Runs one frame in the engine's fixed order.</summary>
+    /// <summary>Runs one frame in the engine's fixed order; new components start in two places, each said below.</summary>
     public void RunFrame(double realDeltaSeconds)
     {
         MakeCurrent();
@@ -130,6 +153,8 @@ public sealed class World
         VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing, tapTaken);
         Pointer.Latch();
         Interface.ProcessPointer();
+        // What came after the last update (late updates, routines, tweens, scene loads, this frame's
+        // clicks) starts before the fixed steps, so no component is stepped or touched before its Start.
         Lifecycle.RunStarts();
         while (Clock.TryBeginFixedStep())
         {
@@ -138,6 +163,7 @@ public sealed class World
             Routines.RunAfterFixedStep();
             Clock.EndFixedStep();
         }
+        // What the fixed steps and their contacts made starts now, before this frame's update.
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFrame();

@@ -15,6 +15,9 @@ public class EngineHost : IDisposable
 
     private readonly FileLogSink? _fileLog;
 
+    /// <summary>The world that was current when this host came, current again when it goes.</summary>
+    private readonly World? _before;
+
     public EngineHost(EngineOptions? options = null, SceneCatalog? catalog = null)
         : this(options, catalog, null)
     {
@@ -40,6 +43,7 @@ public class EngineHost : IDisposable
         if (folder is not null && options.OwnedFileNames is { } owned)
             RemoveLeftTemporaryFiles(new OwnedFiles(folder, owned), log);
         World = new World(folder, catalog, options.Seed, log);
+        _before = World.CurrentOrNull;
         World.MakeCurrent();
     }
 
@@ -69,8 +73,16 @@ public class EngineHost : IDisposable
     {
         _fileLog?.Dispose();
         World.Services.Clear();
+        World.HasEnded = true;
+        // A host made to look at something beside a running one (a second game, a reader of its files)
+        // hands the thread back to that one when it goes.
         if (World.CurrentOrNull == World)
-            World.ClearCurrent();
+        {
+            if (_before is { HasEnded: false })
+                _before.MakeCurrent();
+            else
+                World.ClearCurrent();
+        }
         GC.SuppressFinalize(this);
     }
 }

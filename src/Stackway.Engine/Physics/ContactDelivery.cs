@@ -55,6 +55,7 @@ internal static class ContactDelivery
             var c = components[i];
             if (c.IsDestroyed)
                 continue;
+            using var scope = target.World.Lifecycle.Callback();
             try
             {
                 message.SendTo(c);

@@ -48,6 +48,7 @@ public sealed class Routine
         while (IsRunning)
         {
             bool moved;
+            using var scope = world.Lifecycle.Callback();
             try
             {
                 moved = _current.MoveNext();

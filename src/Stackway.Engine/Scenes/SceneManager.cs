@@ -179,6 +179,7 @@ public sealed class SceneManager
     /// <summary>Runs one game handler of a scene event; one that throws is logged and the others still run.</summary>
     private void Notify(Action handlers, string sceneName)
     {
+        using var scope = _world.Lifecycle.Callback();
         try
         {
             handlers();
@@ -205,7 +206,7 @@ public sealed class SceneManager
         _building = scene;
         try
         {
-            using (_world.Lifecycle.DeferActivation())
+            using (_world.Lifecycle.Building())
             {
                 try
                 {

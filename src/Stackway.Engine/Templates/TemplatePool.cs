@@ -111,7 +111,7 @@ public sealed class TemplatePool
             if (copy.IsDestroyed)
                 continue;
             copy.InPool = false;
-            using (_world.Lifecycle.DeferActivation())
+            using (_world.Lifecycle.Building())
             {
                 var t = copy.Transform;
                 t.LocalPosition = _localPosition;
@@ -130,7 +130,7 @@ public sealed class TemplatePool
     // Placed before anything wakes, as instantiating at a position does.
     private SceneObject? Make(Transform parent, Vector3? position = null, Quaternion? rotation = null)
     {
-        using (_world.Lifecycle.DeferActivation())
+        using (_world.Lifecycle.Building())
         {
             var copy = _world.Templates.Instantiate(Template, parent);
             if (copy is null)

@@ -53,7 +53,7 @@ public sealed class TemplateRegistry
         }
         if (parent is not null && parent.SceneObject.IsDestroyed)
             parent = null;
-        using (_world.Lifecycle.DeferActivation())
+        using (_world.Lifecycle.Building())
         {
             SceneObject root;
             try

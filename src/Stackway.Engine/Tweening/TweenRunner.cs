@@ -55,6 +55,7 @@ public sealed class TweenRunner
             var tween = _running[i];
             if (tween.CreatedFrame == frame && tween.IsActive)
                 continue;
+            using var scope = _world.Lifecycle.Callback();
             try
             {
                 if (!tween.Advance(clock.DeltaTime, clock.UnscaledDeltaTime))

@@ -92,6 +92,7 @@ public sealed class PageScroller : InterfaceComponent
         if (page == _currentPage)
             return;
         _currentPage = page;
+        using var scope = World.Lifecycle.Callback();
         PageChanged?.Invoke(page);
     }
 

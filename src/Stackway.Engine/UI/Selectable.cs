@@ -30,8 +30,10 @@ public abstract class Selectable : Component
     /// <summary>Acts as if clicked, when interactable; tests and keyboard shortcuts use it.</summary>
     public void Click()
     {
-        if (IsInteractableInHierarchy)
-            OnClick();
+        if (!IsInteractableInHierarchy)
+            return;
+        using var scope = World.Lifecycle.Callback();
+        OnClick();
     }
 
     protected internal abstract void OnClick();

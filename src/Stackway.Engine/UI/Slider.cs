@@ -36,6 +36,7 @@ public sealed class Slider : Selectable
                 return;
             _value = next;
             Show();
+            using var scope = World.Lifecycle.Callback();
             try
             {
                 ValueChanged?.Invoke(next);

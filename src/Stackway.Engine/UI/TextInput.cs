@@ -33,6 +33,7 @@ public sealed class TextInput : Selectable
                 return;
             _text = value;
             Refresh();
+            using var scope = World.Lifecycle.Callback();
             TextChanged?.Invoke(value);
         }
     }
@@ -50,7 +51,11 @@ public sealed class TextInput : Selectable
             Text = _text[..^1];
     }
 
-    public void Submit() => Submitted?.Invoke(_text);
+    public void Submit()
+    {
+        using var scope = World.Lifecycle.Callback();
+        Submitted?.Invoke(_text);
+    }
 
     protected internal override void OnEnable() => Refresh();
 

@@ -20,6 +20,7 @@ public sealed class Toggle : Selectable
                 return;
             _isOn = value;
             ShowCheckmark();
+            using var scope = World.Lifecycle.Callback();
             ValueChanged?.Invoke(value);
         }
     }

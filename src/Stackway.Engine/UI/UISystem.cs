@@ -149,6 +149,7 @@ public sealed class UISystem
     {
         if (fallback is null)
             return;
+        using var scope = _world.Lifecycle.Callback();
         try
         {
             fallback();

@@ -71,7 +71,6 @@ public sealed class AutoPlayer
     /// <summary>Looks at the screen and moves the finger for the next frame.</summary>
     public void BeforeFrame(World world)
     {
-        world.MakeCurrent();
         var now = world.Clock.UnscaledTimeAsDouble;
         var pointer = world.Pointer;
         _view = RideView.OfActiveLevel(_view);

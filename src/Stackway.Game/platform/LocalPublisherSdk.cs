@@ -118,8 +118,7 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     /// <summary>Starts the SDK for a world (counting a launch) and makes it the one the game reaches.</summary>
     public static LocalPublisherSdk Start(World world, LocalSdkOptions? options = null)
     {
-        world.MakeCurrent();
-        var sdk = new LocalPublisherSdk(world, options ?? new LocalSdkOptions());
+        var sdk = world.Build(() => new LocalPublisherSdk(world, options ?? new LocalSdkOptions()));
         PublisherSdk.Install(world, sdk);
         return sdk;
     }

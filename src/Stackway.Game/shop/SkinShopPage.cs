@@ -126,7 +126,6 @@ public abstract class SkinShopPage : Component
     protected void FindSlots()
     {
         AudioSource ??= SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
-        GameSounds.RegisterIn(World.Audio);
         AUDButtonClick ??= World.Audio.GetClip(GameSounds.ButtonClick);
         AudioSource.Clip = AUDButtonClick;
         for (var i = 0; i < c_SlotCount; i++)

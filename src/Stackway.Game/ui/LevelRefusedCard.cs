@@ -49,7 +49,6 @@ public sealed class LevelRefusedCard : Component
         // Subscribed before the hub starts, since the first level is asked for, and can be refused, in the hub's first frame.
         if (Levels is not null)
             Levels.OnLevelRefused += Show;
-        GameSounds.RegisterIn(World.Audio);
         m_Click = SceneObject.AddComponent<AudioSource>();
         m_Click.Clip = World.Audio.GetClip(GameSounds.ButtonClick);
     }

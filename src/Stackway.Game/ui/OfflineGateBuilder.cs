@@ -21,9 +21,10 @@ public static class OfflineGateBuilder
 
     private static readonly Lazy<Sprite> s_noSignal = new(() => new Sprite("NoSignal", DrawNoSignal()));
 
-    public static FlightModeController Build()
+    public static FlightModeController Build() => World.Current.Build(BuildGate);
+
+    private static FlightModeController BuildGate()
     {
-        using var _ = World.Current.Lifecycle.DeferActivation();
         var canvas = WidgetBuilder.AddCanvas("FlightModeController", SortOrder, style: GameStyle.Default);
         var card = RunScreensBuilder.Modal("PopUpBlocker", canvas.Transform, new Vector2(900f, 980f), out var blocker);
         var gate = canvas.SceneObject.AddComponent<FlightModeController>();

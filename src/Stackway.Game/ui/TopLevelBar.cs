@@ -35,10 +35,11 @@ public sealed class TopLevelBar : Component
     /// A bar with a slot per level of the stretch, as many as the gift rate asks for (1 to 10), and
     /// the gift, centred in <paramref name="parent"/>.
     /// </summary>
-    public static TopLevelBar Build(Transform parent)
+    public static TopLevelBar Build(Transform parent) => parent.SceneObject.World.Build(() => BuildSlots(parent));
+
+    private static TopLevelBar BuildSlots(Transform parent)
     {
         int slots = Math.Clamp(RemoteConfig.Current.Get<GeneralConfig>().BonusLevelRate, 1, c_MaxSlots);
-        using var _ = World.Current.Lifecycle.DeferActivation();
         var root = WidgetBuilder.AddStretched("TopLevelBar", parent);
         var bar = root.SceneObject.AddComponent<TopLevelBar>();
         float step = c_SlotSize + c_SlotGap;

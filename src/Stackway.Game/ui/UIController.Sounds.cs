@@ -110,7 +110,6 @@ public sealed partial class UIController
     private void SetUpSounds()
     {
         var audio = World.Audio;
-        GameSounds.RegisterIn(audio);
         AUDsource = SceneObject.AddComponent<AudioSource>();
         for (var i = 0; i < c_OneShotPlayers; i++)
             AddOneShotPlayer();

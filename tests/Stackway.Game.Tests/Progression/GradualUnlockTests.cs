@@ -146,9 +146,7 @@ public class GradualUnlockTests
     public void The_level_interface_pictures_the_five_new_zones_in_the_order_they_open_once_its_unlock_panel_shows()
     {
         using var host = new SceneStage();
-        UIController ui;
-        using (host.World.Lifecycle.DeferActivation())
-            ui = LevelInterfaceTemplate.Create(host.World.Templates).GetComponent<UIController>()!;
+        var ui = host.World.Build(() => LevelInterfaceTemplate.Create(host.World.Templates)).GetComponent<UIController>()!;
 
         // Until the panel is wanted its postcards are not painted.
         Assert.Equal(["Zone"], ui._gradualUnlockPanel!._mapUnlocks.Select(look => look.Name));

@@ -143,7 +143,6 @@ public abstract class BalloonGift : Component
     protected void FindSceneObjects()
     {
         AudioSource ??= SceneObject.AddComponent<AudioSource>();
-        GameSounds.RegisterIn(World.Audio);
         AUDButtonClick = World.Audio.GetClip(GameSounds.ButtonClick);
         AudioSource.Clip = AUDButtonClick;
         giftCoinAmounts = [25, 50, 75, 100];

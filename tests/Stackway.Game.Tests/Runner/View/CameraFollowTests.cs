@@ -181,12 +181,12 @@ public sealed class CameraFollowTests
         using var host = new SceneStage();
         host.Remote.Set(new GradualUnlockConfig { UseGradualUnlocks = gradual, ReplaceOldZones = replace });
         var background = new SceneObject("BackgroundCamera").AddComponent<Camera>();
-        using (host.World.Lifecycle.DeferActivation())
+        host.World.Build(() =>
         {
             var camera = new SceneObject("GameplayCamera");
             camera.AddComponent<Camera>();
             camera.AddComponent<CameraFollow>().m_BackgroundCamera = background;
-        }
+        });
         Assert.Equal(farClip, background.FarClip);
         Assert.Equal(CameraFollow.FrameRate, Stackway.Engine.Timing.Time.TargetFrameRate);
     }
