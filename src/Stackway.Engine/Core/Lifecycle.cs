@@ -102,6 +102,14 @@ public sealed class Lifecycle
     {
         if (c.IsDestroyed || c.ActivationHeld)
             return;
+        // One that never woke and is switched on inside a builder (a pooled copy taken and placed)
+        // wakes with what the builder makes, once it has put everything where it belongs.
+        if (!c.Awoken && _openBuilders > 0)
+        {
+            c.ActivationHeld = true;
+            _held.Add(c);
+            return;
+        }
         if (!c.Awoken)
         {
             c.Awoken = true;
