@@ -30,12 +30,15 @@ public class GameHarnessTests
     }
 
     [Fact]
-    public void Level_1_plays_on_a_stand_in_configuration_over_what_the_sdk_answers()
+    public void Level_1_plays_on_a_stand_in_configuration_and_wallet_over_what_the_sdk_and_the_store_hold()
     {
         using var folder = new TempFolder();
         folder.Write("remote-config.json", """{ "BuildRewardConfig": { "BuildRewards": false }, "GeneralConfig": { "BonusGemAmount": 7 } }""");
+        folder.Write("settings.json", """{ "Gem": { "int": 3 } }""");
         var build = new BuildRewardConfig { BuildRewards = true, ShowFSBeforeAnimation = false };
-        using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready, InitSeconds = 0.1f }, dataFolder: folder.Path, remoteConfig: RemoteConfig.Fixed(build));
+        var gems = new MemoryGems(500);
+        var wallet = new Wallet(gems);
+        using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready, InitSeconds = 0.1f }, dataFolder: folder.Path, wallet: wallet, remoteConfig: RemoteConfig.Fixed(build));
         var bot = new AutoPlayer();
         var played = new List<AutoPlayedLevel>();
         bot.LevelPlayed += played.Add;
@@ -53,6 +56,11 @@ public class GameHarnessTests
         Assert.Equal(1, SavedKeys.RewardProgression.Read());
         Assert.Same(build, ABTestLoader.Instance!.buildRewards);
         Assert.Equal(7, ABTestLoader.Instance.generalConfig.BonusGemAmount);
+        // Every gem the level paid went into the stand-in wallet; the stored balance was never touched.
+        Assert.True(level.Gems > 0);
+        Assert.Equal(500 + level.Gems, wallet.Balance);
+        Assert.Equal(wallet.Balance, gems.Stored);
+        Assert.Equal(3, SavedKeys.Gem.Read());
         Assert.Empty(game.Log.Errors);
     }
 
