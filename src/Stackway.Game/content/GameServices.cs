@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Mystery;
 using Stackway.Game.Progression.Unlocks;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Content;
 
@@ -18,6 +19,7 @@ public static class GameServices
     {
         var remote = remoteConfig ?? new RemoteConfig();
         world.Services.Set(remote);
+        world.Services.Set(new RunEvents());
         world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
         world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
         return remote;

@@ -111,7 +111,7 @@ public partial class Player
         cube.SelfDestroy(0f);
         AddCube();
         Haptic();
-        UiController?.CollectCubesAudio(1f, true);
+        Events.PickCube();
         ShowPlusOne();
         if (playerAnim is not null && playerAnim.Controller?.FindState(c_FallState) is not null)
             playerAnim.Play(c_FallState);
@@ -124,8 +124,8 @@ public partial class Player
 
     public void CollectGem(Vector3 position, int amount)
     {
+        Events.PickGem();
         var ui = UiController;
-        ui?.GemCollectAudio();
         totalCollectedGem += amount;
         StartRoutine(GemIcons(position, amount));
         if (ui?.GemCounterAnimator is { } counter && counter.Controller?.FindState(c_MainUIGemState) is not null)
@@ -139,7 +139,7 @@ public partial class Player
 
     public void ActiveMagnet(int timerOverride)
     {
-        UiController?.MagnetAudio();
+        Events.TakeMagnet();
         StartRoutine(MagnetFor(timerOverride > 0 ? timerOverride : secMagnet));
     }
 

@@ -73,9 +73,8 @@ public sealed partial class UIController
     /// </summary>
     internal void BuildOwnWidgets(Transform canvas)
     {
-        if (AUDsource is not null)
+        if (Toasts is not null)
             return;
-        SetUpSounds();
         var layer = canvas.SceneObject.GetComponentInParent<Canvas>() is null ? canvas : Transform;
         SettingsWidgets.Build(this, layer);
         Toasts = ToastDisplay.Build(layer);

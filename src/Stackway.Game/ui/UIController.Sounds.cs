@@ -1,14 +1,11 @@
 using Stackway.Engine.Audio;
-using Stackway.Engine.Core;
-using Stackway.Game.Foundation;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
 
+// The sounds are the game audio's: these are its clips and its operations as the interface shows them.
 public sealed partial class UIController
 {
-    /// <summary>How long the extra player of an overlapping collect sound lives.</summary>
-    public const float c_OneShotLife = 1f;
-
     public AudioSource? AUDsource;
     public AudioClip[] cubecollectAudio = [];
     public AudioClip? buttonClickAudio;
@@ -18,81 +15,61 @@ public sealed partial class UIController
     public AudioClip? magnetAudio;
     public AudioClip? collectGemAudio;
     public AudioClip? checkPointAudio;
-    public AudioClip? levelFailAudio;
-    public AudioClip? ladderStepAudio;
 
-    /// <summary>Sounds play once the interface has run and while the player leaves sound on.</summary>
-    public bool CanPlaySound => TestSound && SavedKeys.Audio.Read() == 1;
+    /// <summary>The interface's sounds: they follow the run's events and play what the panels ask.</summary>
+    public GameAudio? Audio { get; private set; }
 
-    public void ButtonClickAudio() => PlayFixed(buttonClickAudio);
-
-    public void CubeDropAudio() => PlayFixed(cubeDropAudio);
-
-    public void LevelPassAudio() => PlayFixed(levelPassAudio);
-
-    public void MagnetAudio() => PlayFixed(magnetAudio);
-
-    public void SpeedUpAudio() => PlayFixed(speedUpAudio);
-
-    public void GemCollectAudio() => PlayFixed(collectGemAudio);
-
-    public void CheckPointAudio() => PlayFixed(checkPointAudio);
-
-    /// <summary>The lost level's "wah-wah", for the fail panel.</summary>
-    public void LevelFailAudio() => PlayFixed(levelFailAudio);
-
-    /// <summary>The tick of a ladder step climbed.</summary>
-    public void LadderStepAudio() => PlayFixed(ladderStepAudio);
-
-    public void CollectCubesAudio(float pitch, bool oneshot)
+    /// <summary>Sounds are allowed once the interface has run its first frame.</summary>
+    public bool TestSound
     {
-        if (!CanPlaySound || cubecollectAudio.Length == 0)
-            return;
-        var clip = cubecollectAudio[GameRandom.Range(0, cubecollectAudio.Length)];
-        float chosenPitch = pitch > 0f ? pitch : 1f;
-        if (!oneshot)
+        get => Audio?.Allowed ?? false;
+        set
         {
-            PlayOn(AUDsource, clip, chosenPitch);
-            return;
+            if (Audio is not null)
+                Audio.Allowed = value;
         }
-        // A player of its own, so quick pick-ups overlap instead of cutting each other off.
-        var player = SceneObject.AddComponent<AudioSource>();
-        PlayOn(player, clip, chosenPitch);
-        Destroy(player, c_OneShotLife);
     }
 
-    /// <summary>The game's clips on a sound player of the interface object; done once per interface.</summary>
-    private void SetUpSounds()
-    {
-        var audio = World.Audio;
-        GameSounds.RegisterIn(audio);
-        AUDsource = SceneObject.AddComponent<AudioSource>();
-        cubecollectAudio = new AudioClip[GameSounds.CubeCollectCount];
-        for (var i = 0; i < cubecollectAudio.Length; i++)
-            cubecollectAudio[i] = audio.GetClip(GameSounds.CubeCollect(i))!;
-        buttonClickAudio = audio.GetClip(GameSounds.ButtonClick);
-        cubeDropAudio = audio.GetClip(GameSounds.CubeDrop);
-        levelPassAudio = audio.GetClip(GameSounds.LevelPass);
-        speedUpAudio = audio.GetClip(GameSounds.SpeedUp);
-        magnetAudio = audio.GetClip(GameSounds.Magnet);
-        collectGemAudio = audio.GetClip(GameSounds.Gem);
-        checkPointAudio = audio.GetClip(GameSounds.CheckPoint);
-        levelFailAudio = audio.GetClip(GameSounds.LevelFail);
-        ladderStepAudio = audio.GetClip(GameSounds.LadderStep);
-    }
+    public void ButtonClickAudio() => Audio?.ButtonClick();
 
-    private void PlayFixed(AudioClip? clip)
-    {
-        if (CanPlaySound)
-            PlayOn(AUDsource, clip, 1f);
-    }
+    public void CubeDropAudio() => Audio?.CubeDrop();
 
-    private static void PlayOn(AudioSource? player, AudioClip? clip, float pitch)
+    public void LevelPassAudio() => Audio?.LevelPass();
+
+    public void MagnetAudio() => Audio?.Magnet();
+
+    public void SpeedUpAudio() => Audio?.SpeedUp();
+
+    public void GemCollectAudio() => Audio?.GemCollect();
+
+    public void CheckPointAudio() => Audio?.CheckPoint();
+
+    public void CollectCubesAudio(float pitch, bool oneshot) => Audio?.CollectCubes(pitch, oneshot);
+
+    /// <summary>The game audio on the interface's object, listening to the run and kept in the world's services; built once per interface.</summary>
+    private void BuildAudio()
     {
-        if (player is null || clip is null)
+        if (Audio is not null)
             return;
-        player.Clip = clip;
-        player.Pitch = pitch;
-        player.Play();
+        var audio = SceneObject.AddComponent<GameAudio>();
+        audio.Load();
+        audio.Listen(RunEvents.Of(World));
+        World.Services.Set(audio);
+        Audio = audio;
+        AUDsource = audio.Source;
+        cubecollectAudio = audio.CollectClips;
+        buttonClickAudio = audio.ClickClip;
+        cubeDropAudio = audio.DropClip;
+        levelPassAudio = audio.PassClip;
+        speedUpAudio = audio.SpeedUpClip;
+        magnetAudio = audio.MagnetClip;
+        collectGemAudio = audio.GemClip;
+        checkPointAudio = audio.CheckPointClip;
+    }
+
+    private void ReleaseAudio()
+    {
+        if (Audio is not null && ReferenceEquals(World.Services.Get<GameAudio>(), Audio))
+            World.Services.Remove<GameAudio>();
     }
 }

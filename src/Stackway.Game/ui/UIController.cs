@@ -91,9 +91,6 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public bool isGameStart { get; set; }
 
-    /// <summary>Sounds are allowed once the interface has run its first frame.</summary>
-    public bool TestSound;
-
     public bool ABTEST_ToShop;
 
     public float totalSplineLenght;
@@ -227,6 +224,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         ReleaseBuildProgressScreen();
         ReleaseBackFallback();
         ReleasePause();
+        ReleaseAudio();
     }
 
     /// <summary>Sets the interface up for its level, once, when the level scene is ready.</summary>
@@ -527,6 +525,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private void BuildScreens()
     {
+        BuildAudio();
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
