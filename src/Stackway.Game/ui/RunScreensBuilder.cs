@@ -34,7 +34,7 @@ public static class RunScreensBuilder
     public static Transform Build(UIController ui, Transform canvas, Transform gemLayer)
     {
         var levelBar = BuildStartScreen(ui, canvas);
-        BuildRunHud(ui, canvas);
+        ui.Hud = RunHudBuilder.Build(ui, canvas);
         BuildGemCounter(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         BuildFailPanel(ui, canvas);
@@ -80,49 +80,6 @@ public static class RunScreensBuilder
         ui.BuildOffers(screen.Transform, canvas);
 
         return barSlot.Transform;
-    }
-
-    private static void BuildRunHud(UIController ui, Transform canvas)
-    {
-        // Under the gem counter's row and a little left of the middle, clear of the shop button at the right.
-        var line = WidgetBuilder.AddRect("UILineTracker", canvas, new Placement(Anchor.Top, new Vector2(-40f, -225f), new Vector2(800f, 130f)));
-        ui.uiLineTracker = line.SceneObject;
-        // The track runs from the marker's first place (−227) to its last (263).
-        float middle = UIController.c_LineStart + UIController.c_LineLength / 2f;
-        var track = WidgetBuilder.AddRect("Track", line.Transform, new Placement(Anchor.Centre, new Vector2(middle, 0f), new Vector2(UIController.c_LineLength, 36f)));
-        var trackImage = Decor(WidgetBuilder.AddImage(track, Pill, 18f));
-        trackImage.OutlineColor = new Color(1f, 1f, 1f, 0.8f);
-        trackImage.OutlineWidth = 4f;
-        var fill = Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("GreenLine", track.Transform), GameStyle.Default.Accent, 18f));
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        ui.greenLine = fill;
-        ui.UILineTrackerLevelText = LevelBadge(line.Transform, "CurrentLevel", UIController.c_LineStart - 80f, GameStyle.Default.Accent);
-        ui.UILineTrackerNextLevelText = LevelBadge(line.Transform, "NextLevel", UIController.c_LineStart + UIController.c_LineLength + 80f, GameStyle.Default.Muted);
-        var marker = WidgetBuilder.AddRect("PlayerIcon", line.Transform, new Placement(Anchor.Centre, new Vector2(UIController.c_LineStart, 0f), new Vector2(60f, 60f)));
-        var dot = Decor(WidgetBuilder.AddImage(marker, Color.White, 30f));
-        dot.OutlineColor = GameStyle.Default.Screen;
-        dot.OutlineWidth = 6f;
-        ui.playerIcon = marker.SceneObject;
-        line.SceneObject.SetActive(false);
-
-        var hud = WidgetBuilder.AddStretched("RunHud", canvas);
-        ui.RunHud = hud.SceneObject;
-        ui.restartButton = WidgetBuilder.AddButton("RestartButton", hud.Transform, RestartCaption, new Placement(Anchor.TopLeft, new Vector2(170f, -360f), new Vector2(260f, 96f)), GameStyle.Default.Muted);
-        hud.SceneObject.SetActive(false);
-
-        var perfect = Title(WidgetBuilder.AddLabel("PerfectText", canvas, "", new Placement(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1000f, 170f)), 120f));
-        perfect.Color = Gold;
-        perfect.SceneObject.AddComponent<Animator>().Controller = InterfaceClips.PerfectCallout();
-        perfect.SceneObject.SetActive(false);
-        ui.perfectText = perfect;
-
-        // Below the level bar and the restart button, clear of the column.
-        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -560f), new Vector2(820f, 130f)));
-        Decor(WidgetBuilder.AddImage(banner, GameStyle.Default.Warm, 65f));
-        Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", banner.Transform), PitStopText, 66f));
-        banner.SceneObject.SetActive(false);
-        ui.PitStopCollected = banner.SceneObject;
     }
 
     private static void BuildGemCounter(UIController ui, Transform canvas)
@@ -200,7 +157,7 @@ public static class RunScreensBuilder
         return card.Transform;
     }
 
-    private static Label LevelBadge(Transform parent, string name, float x, Color colour)
+    internal static Label LevelBadge(Transform parent, string name, float x, Color colour)
     {
         var badge = WidgetBuilder.AddRect(name, parent, new Placement(Anchor.Centre, new Vector2(x, 0f), new Vector2(112f, 112f)));
         var circle = Decor(WidgetBuilder.AddImage(badge, colour, 56f));

@@ -32,7 +32,7 @@ public sealed partial class UIController
     private bool m_OwnsMainFallback;
 
     /// <summary>From the start tap while the player rides the road, with no end panel up.</summary>
-    public bool IsRunInProgress => isGameStart && !m_FailShown && !m_SuccessStarted && Player?.Phase is null or RunPhase.Riding;
+    public bool IsRunInProgress => m_Run.IsRiding(Player);
 
     public bool IsPaused => RunPause.Of(World).IsPaused;
 
@@ -76,7 +76,7 @@ public sealed partial class UIController
     public void PauseRestartClick()
     {
         ResumeRun();
-        RestartButtonClick();
+        Hud?.Restart();
     }
 
     public void PauseSettingsClick()

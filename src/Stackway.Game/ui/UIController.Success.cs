@@ -43,8 +43,6 @@ public sealed partial class UIController
     /// <summary>True once the player took one of the panel's ways out; the others then do nothing.</summary>
     public bool SuccessExitTaken { get; private set; }
 
-    private bool m_SuccessStarted;
-
     // From the set-up of the panel until its reward is credited, the stored settings hold that reward as owed.
     private bool m_RewardOwed;
 
@@ -64,9 +62,9 @@ public sealed partial class UIController
     /// <summary>Opens the success flow once a won level's end sequence is over; a second call changes nothing.</summary>
     public void SetActivePanelSuccess()
     {
-        if (m_SuccessStarted)
+        if (m_Run.SuccessStarted)
             return;
-        m_SuccessStarted = true;
+        m_Run.SuccessStarted = true;
         var build = BuildRewards;
         // The build ending may have shown its interstitial before the build animation already.
         if ((build.ShowFSBeforeAnimation && build.BuildRewards) || !General.TriggerFSBeforeEndScreen)

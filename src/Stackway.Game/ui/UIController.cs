@@ -26,16 +26,10 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController : Component, IRunnerInterface
 {
     public const string c_RetryPlacement = "After_Game_Over";
-    public const string c_PerfectState = "TextPerfect";
-    public const float c_PitStopBannerSeconds = 2f;
     public const int c_FlyingGems = 6;
     public const float c_FlyingGemSize = 90f;
     public const float c_FlyingGemScatter = 110f;
     public const float c_FlyingGemGap = 0.07f;
-
-    /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
-    public const float c_LineLength = 490f;
-    public const float c_LineStart = -227f;
 
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
@@ -48,7 +42,12 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     public event Action? OnGameFinished;
 
-    public LevelManager? _LevelManager;
+    /// <summary>The hub's level manager, taken when the interface is made.</summary>
+    public LevelManager? _LevelManager
+    {
+        get => m_Run.Levels;
+        set => m_Run.Levels = value;
+    }
 
     public Button? restartButton;
     public Button? retryButton;
@@ -86,18 +85,27 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
     public SceneObject? StartScreen;
 
-    /// <summary>The widgets shown while riding (the progress line and the restart button).</summary>
-    public SceneObject? RunHud;
-
-    public bool isGameStart { get; set; }
+    public bool isGameStart
+    {
+        get => m_Run.IsGameStart;
+        set => m_Run.IsGameStart = value;
+    }
 
     public bool ABTEST_ToShop;
 
     public float totalSplineLenght;
 
-    public string CubeName = "";
+    public string CubeName
+    {
+        get => m_Run.CubeName;
+        set => m_Run.CubeName = value;
+    }
 
-    public string CharacterName = "";
+    public string CharacterName
+    {
+        get => m_Run.CharacterName;
+        set => m_Run.CharacterName = value;
+    }
 
     /// <summary>
     /// What ended the run. The obstacle that took the last cube may write it after the run is lost,
@@ -105,32 +113,37 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// </summary>
     public string FinishReason
     {
-        get => m_FinishReason;
+        get => m_Run.FinishReason;
         set
         {
-            m_FinishReason = value;
-            if (m_FailShown)
+            m_Run.FinishReason = value;
+            if (m_Run.FailShown)
                 ShowFailReason();
         }
     }
 
-    public string BonusCollected { get; set; } = "";
+    public string BonusCollected
+    {
+        get => m_Run.BonusCollected;
+        set => m_Run.BonusCollected = value;
+    }
 
     /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
     public IOfflinePlayGate? OfflineGate { get; set; }
 
+    private readonly InterfaceRun m_Run = new();
     private bool m_Initialized;
     private bool m_StartRequested;
-    private bool m_FailShown;
-    private string m_FinishReason = "";
     private bool m_OwnsBackFallback;
     private CurrencyManager? m_Currency;
     private Action<int>? m_GemChanged;
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
-    private Routine? m_PitStopHide;
 
     /// <summary>The level's player, from the level's session.</summary>
     public Player? Player => LevelSession.Of(World)?.Player;
+
+    /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
+    public RunHud? Hud { get; internal set; }
 
     public Animator? GemCounterAnimator { get; set; }
 
@@ -146,7 +159,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
-    private int LevelNumber => _LevelManager?.CurrentLevel ?? 1;
+    private int LevelNumber => m_Run.LevelNumber;
 
     // The screens of each part of the interface are built in its own file.
     partial void BuildSuccessPanels(Transform canvas);
@@ -203,7 +216,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         ReadPauseKeys();
         if (isGameStart)
         {
-            UpdateProgressLine();
+            Hud?.UpdateProgressLine();
             return;
         }
         if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
@@ -237,15 +250,9 @@ public sealed partial class UIController : Component, IRunnerInterface
         InitSuccessPanels();
         SetCubeTexture();
         SetSkin();
-        var level = LevelNumber.ToString();
         if (levelText is not null)
-            levelText.Text = "LEVEL " + level;
-        if (UILineTrackerLevelText is not null)
-            UILineTrackerLevelText.Text = level;
-        if (UILineTrackerNextLevelText is not null)
-            UILineTrackerNextLevelText.Text = (LevelNumber + 1).ToString();
-        if (restartButton is not null)
-            restartButton.Clicked += RestartButtonClick;
+            levelText.Text = "LEVEL " + LevelNumber.ToString();
+        Hud?.SetUp(LevelNumber);
         if (retryButton is not null)
             retryButton.Clicked += RetryButtonClick;
         totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
@@ -294,19 +301,15 @@ public sealed partial class UIController : Component, IRunnerInterface
         tutorial?.SetActive(false);
         uiLevelTracker?.SetActive(false);
         StartScreen?.SetActive(false);
-        uiLineTracker?.SetActive(true);
-        RunHud?.SetActive(true);
+        ShowRunHud(true);
         OnGameStart?.Invoke();
-        if (FollowerOf(Player) is { } follower)
+        if (RunHud.FollowerOf(Player) is { } follower)
             follower.Follow = true;
         OfflineEarnButton?.SetActive(false);
         CubeUpgaradeButton?.SetActive(false);
         Sdk.ReportGameStarted(LevelNumber.ToString());
         Sdk.HideCrossPromotion();
     }
-
-    /// <summary>The marker's place on the line for a position along the path (0 to 1).</summary>
-    public static float ProgressMarkerX(float percent) => percent * c_LineLength + c_LineStart;
 
     private void ShowFailReason()
     {
@@ -317,9 +320,9 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
     public void SetActivePanelFail()
     {
-        if (m_FailShown)
+        if (m_Run.FailShown)
             return;
-        m_FailShown = true;
+        m_Run.FailShown = true;
         // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
         Wallet.Current.StoreHeld();
         LevelEndSave.Request();
@@ -384,15 +387,11 @@ public sealed partial class UIController : Component, IRunnerInterface
     private void CloseMoreCubes()
     {
         MoreCubesPopUp?.SetActive(false);
-        ShowRunHud(isGameStart && !m_FailShown && !m_SuccessStarted);
+        ShowRunHud(isGameStart && !m_Run.FailShown && !m_Run.SuccessStarted);
     }
 
     /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
-    private void ShowRunHud(bool shown)
-    {
-        uiLineTracker?.SetActive(shown);
-        RunHud?.SetActive(shown);
-    }
+    private void ShowRunHud(bool shown) => m_Run.ShowHud(shown);
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
     public void SkipVideoCompleteCallback(bool watched)
@@ -406,68 +405,20 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>Retry after failing: an interstitial, then the hub afresh, which loads the same level again.</summary>
     public void RetryButtonClick() => Sdk.ShowInterstitial(ReloadHub, false, c_RetryPlacement);
 
-    public void RestartButtonClick()
-    {
-        ButtonClickAudio();
-        World.Scenes.LoadSceneAsync(World.Scenes.ActiveScene.Name, LoadSceneMode.Single);
-    }
-
     private void ReloadHub()
     {
         ButtonClickAudio();
         World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
     }
 
-    public void PitStopBonusCollected()
-    {
-        if (PitStopCollected is null)
-            return;
-        PitStopCollected.SetActive(true);
-        InterfaceMotion.PopIn(PitStopCollected);
-        if (m_PitStopHide is not null)
-            StopRoutine(m_PitStopHide);
-        m_PitStopHide = StartRoutine(HidePitStopBanner());
-    }
+    public void PitStopBonusCollected() => Hud?.PitStopBonusCollected();
 
-    private IEnumerator HidePitStopBanner()
-    {
-        yield return new WaitSeconds(c_PitStopBannerSeconds);
-        PitStopCollected?.SetActive(false);
-        m_PitStopHide = null;
-    }
+    public void SetPerpectText(string text) => Hud?.SetPerfectText(text);
 
-    public void SetPerpectText(string text)
-    {
-        if (perfectText is null)
-            return;
-        perfectText.GetComponent<Animator>()?.Play(c_PerfectState);
-        perfectText.SceneObject.SetActive(true);
-        perfectText.Text = text ?? "";
-    }
-
-    public void InstantiateConfetti()
-    {
-        if (confetti is null || Player is not { } player)
-            return;
-        var effect = World.Templates.Instantiate(confetti);
-        if (effect is not null)
-            effect.Transform.Position = player.Transform.Position;
-    }
+    public void InstantiateConfetti() => Hud?.InstantiateConfetti(confetti);
 
     /// <summary>Reports the end of the run to the publisher's analytics.</summary>
-    public void finishAnalytic(bool levelPassed)
-    {
-        var properties = new Dictionary<string, object>
-        {
-            ["is_bonus"] = _LevelManager?.IsBonusLevel ?? false,
-            ["cubes_at_end"] = Player?.NumberofCubesBeforeEnd ?? -1,
-            ["finish_reason"] = FinishReason,
-            ["skin_used_cube"] = CubeName,
-            ["skin_used_character"] = CharacterName,
-            ["pit_stop_bonus"] = BonusCollected,
-        };
-        Sdk.ReportGameFinished(levelPassed, 0f, LevelNumber.ToString(), properties);
-    }
+    public void finishAnalytic(bool levelPassed) => m_Run.ReportFinish(levelPassed, Player);
 
     private void ShowGems(int gems)
     {
@@ -509,26 +460,14 @@ public sealed partial class UIController : Component, IRunnerInterface
         }
     }
 
-    private void UpdateProgressLine()
-    {
-        if (FollowerOf(Player) is not { } follower)
-            return;
-        var percent = (float)follower.Percent;
-        if (playerIcon?.GetComponent<RectTransform>() is { } marker)
-            marker.AnchoredPosition = marker.AnchoredPosition with { X = ProgressMarkerX(percent) };
-        if (greenLine is not null)
-            greenLine.FillAmount = percent;
-    }
-
-    private static PathFollower? FollowerOf(Player? player) =>
-        player is null ? null : player.planePos?.GetComponent<PathFollower>() ?? player.splineFollower;
-
     private void BuildScreens()
     {
         BuildAudio();
+        m_Run.Audio = Audio;
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
+        Hud?.Follow(m_Run);
         BuildLevelBar(levelBarSlot);
         BuildMetaPanels();
         BuildBuildProgressScreen();

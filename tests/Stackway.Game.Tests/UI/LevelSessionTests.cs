@@ -237,7 +237,7 @@ public class LevelSessionTests
         hub.Host.RunSeconds(0.5);
         ui.SetPerpectText("GREAT!");
         var animator = ui.perfectText!.GetComponent<Stackway.Engine.Animation.Animator>()!;
-        Assert.Equal(UIController.c_PerfectState, animator.CurrentStateName);
+        Assert.Equal(RunHud.c_PerfectState, animator.CurrentStateName);
         Assert.Equal(0f, animator.NormalizedTime);
         Assert.Equal("GREAT!", ui.perfectText.Text);
         Assert.True(ui.perfectText.SceneObject.ActiveSelf);

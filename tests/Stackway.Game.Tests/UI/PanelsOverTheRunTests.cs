@@ -23,13 +23,13 @@ public class PanelsOverTheRunTests
         var ui = flow.Ui;
         ui.StartLogic();
         flow.Game.Step();
-        Assert.True(ui.RunHud!.ActiveInHierarchy && ui.uiLineTracker!.ActiveInHierarchy);
+        Assert.True(ui.Hud!.Widgets!.ActiveInHierarchy && ui.uiLineTracker!.ActiveInHierarchy);
 
         var panel = Open(flow, modal);
 
         Assert.True(panel.ActiveInHierarchy);
         Assert.False(ui.uiLineTracker!.ActiveInHierarchy);
-        Assert.False(ui.RunHud.ActiveInHierarchy);
+        Assert.False(ui.Hud!.Widgets!.ActiveInHierarchy);
         Assert.True(Shown(ui.GemText));
         Assert.True(CanvasOf(ui.GemText!.SceneObject).SortOrder > CanvasOf(panel).SortOrder,
             "The gem counter is drawn under the panel's backdrop.");
@@ -46,7 +46,7 @@ public class PanelsOverTheRunTests
         ui.MoreCubesNoThanksButton!.Click();
 
         Assert.True(ui.uiLineTracker!.ActiveInHierarchy);
-        Assert.True(ui.RunHud!.ActiveInHierarchy);
+        Assert.True(ui.Hud!.Widgets!.ActiveInHierarchy);
     }
 
     [Fact]
