@@ -35,7 +35,7 @@ public static class RunScreensBuilder
     {
         var levelBar = BuildStartScreen(ui, canvas);
         ui.Hud = RunHudBuilder.Build(ui, canvas);
-        BuildGemCounter(ui, gemLayer);
+        ui.Gems = GemCounterBuilder.Build(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         BuildFailPanel(ui, canvas);
         BuildMoreCubes(ui, canvas);
@@ -80,25 +80,6 @@ public static class RunScreensBuilder
         ui.BuildOffers(screen.Transform, canvas);
 
         return barSlot.Transform;
-    }
-
-    private static void BuildGemCounter(UIController ui, Transform canvas)
-    {
-        var pill = WidgetBuilder.AddRect("GemCounter", canvas, new Placement(Anchor.TopRight, new Vector2(-220f, -100f), new Vector2(360f, 120f)));
-        Decor(WidgetBuilder.AddImage(pill, Pill, 60f));
-        var icon = WidgetBuilder.AddRect("Gem", pill.Transform, new Placement(Anchor.Left, new Vector2(62f, 0f), new Vector2(104f, 104f)));
-        Decor(WidgetBuilder.AddImage(icon, Color.White)).Sprite = IconSprites.Gem;
-        icon.SceneObject.Tag = "mainGem";
-        var animator = icon.SceneObject.AddComponent<Animator>();
-        animator.Controller = InterfaceClips.GemCounter();
-        ui.gem = icon.SceneObject;
-        ui.GemCounterAnimator = animator;
-        ui.GemText = Title(WidgetBuilder.AddLabel("GemText", pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-130f, 0f), new Vector2(230f, 110f)), 76f));
-        // The balance climbs once the flying gems reach it.
-        var count = ui.GemText.SceneObject.AddComponent<CountUp>();
-        count.Delay = 0.45f;
-        count.Seconds = 0.8f;
-        ui.GemCount = count;
     }
 
     private static void BuildFailPanel(UIController ui, Transform canvas)

@@ -216,7 +216,7 @@ public sealed partial class UIController
     /// <summary>Runs <paramref name="next"/> once the gem counter has finished climbing to a credit, at once when nothing climbs.</summary>
     private void AfterCreditShown(Action next)
     {
-        if (GemCount is not { IsCounting: true } || !SceneObject.ActiveInHierarchy)
+        if (Gems is not { IsCounting: true } || !SceneObject.ActiveInHierarchy)
         {
             next();
             return;
@@ -226,7 +226,7 @@ public sealed partial class UIController
 
     private IEnumerator WaitForCredit(Action next)
     {
-        while (GemCount is { IsCounting: true })
+        while (Gems is { IsCounting: true })
             yield return null;
         next();
     }

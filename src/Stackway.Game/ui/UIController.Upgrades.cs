@@ -22,8 +22,6 @@ public sealed partial class UIController
     private void OnOfflineRewardCollected(int gems)
     {
         var row = _OfflineEarning?.collectText?.SceneObject.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-        if (GemCount is not null)
-            GemCount.Count(Math.Max(0, GemCount.Target - gems), GemCount.Target);
-        FlyGems(row);
+        Gems?.CountCredit(gems, row);
     }
 }

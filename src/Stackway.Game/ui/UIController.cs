@@ -26,16 +26,10 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController : Component, IRunnerInterface
 {
     public const string c_RetryPlacement = "After_Game_Over";
-    public const int c_FlyingGems = 6;
-    public const float c_FlyingGemSize = 90f;
-    public const float c_FlyingGemScatter = 110f;
-    public const float c_FlyingGemGap = 0.07f;
 
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
 
-    /// <summary>The gem counter stays above the panels' backdrops, so credited gems are seen landing in it.</summary>
-    public const int c_GemCounterSortOrder = 25;
     public const int c_SettingsSortOrder = 30;
 
     public event Action? OnGameStart;
@@ -135,8 +129,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     private bool m_Initialized;
     private bool m_StartRequested;
     private bool m_OwnsBackFallback;
-    private CurrencyManager? m_Currency;
-    private Action<int>? m_GemChanged;
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
 
     /// <summary>The level's player, from the level's session.</summary>
@@ -145,13 +137,10 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
     public RunHud? Hud { get; internal set; }
 
-    public Animator? GemCounterAnimator { get; set; }
+    /// <summary>The gem counter: the balance, climbing to what a panel credits.</summary>
+    public GemCounter? Gems { get; internal set; }
 
-    /// <summary>The gem counter's number: it climbs to a balance credited while a panel is open.</summary>
-    public CountUp? GemCount { get; set; }
-
-    /// <summary>The layer the gem counter is on, where the credited gems fly to it.</summary>
-    public Transform? GemLayer { get; set; }
+    public Animator? GemCounterAnimator => Gems?.IconAnimator;
 
     public Transform? PopupLayer { get; set; }
 
@@ -231,8 +220,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     {
         if (_LevelManager is not null && m_SceneStateChanged is not null)
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
-        if (m_Currency is not null && m_GemChanged is not null)
-            m_Currency.OnGemValueChanged -= m_GemChanged;
         ReleaseMetaPanels();
         ReleaseBuildProgressScreen();
         ReleaseBackFallback();
@@ -256,12 +243,10 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (retryButton is not null)
             retryButton.Clicked += RetryButtonClick;
         totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
-        m_Currency = CurrencyManager.Instance;
-        if (m_Currency is not null)
+        if (Gems is not null)
         {
-            m_GemChanged = ShowGems;
-            m_Currency.OnGemValueChanged += m_GemChanged;
-            ShowGems(m_Currency.Gem);
+            Gems.CreditScreen = NormalSuccessScreen;
+            Gems.Follow(CurrencyManager.Instance);
         }
         SetSoundOnOff();
         // The China store sells no purchases to restore and no ad removal.
@@ -420,53 +405,13 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>Reports the end of the run to the publisher's analytics.</summary>
     public void finishAnalytic(bool levelPassed) => m_Run.ReportFinish(levelPassed, Player);
 
-    private void ShowGems(int gems)
-    {
-        if (GemCount is null)
-        {
-            if (GemText is not null)
-                GemText.Text = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return;
-        }
-        if (gems <= GemCount.Shown || NormalSuccessScreen is not { SceneObject.ActiveInHierarchy: true } screen)
-        {
-            GemCount.ShowNow(gems);
-            return;
-        }
-        GemCount.Count(GemCount.Shown, gems);
-        FlyGems(screen._bonusGems?.GetComponent<RectTransform>());
-    }
-
-    /// <summary>A handful of gems leave the panel's gem row one after the other and fly into the counter.</summary>
-    private void FlyGems(RectTransform? from)
-    {
-        if (GemLayer?.SceneObject.GetComponent<Canvas>() is not { } layer || gem is null)
-            return;
-        var start = (from?.Rect.Center ?? layer.Rect.Center) - layer.Rect.Center;
-        StartRoutine(LaunchGems(GemLayer, start));
-    }
-
-    private static IEnumerator LaunchGems(Transform layer, Vector2 start)
-    {
-        for (var i = 0; i < c_FlyingGems; i++)
-        {
-            float angle = i * (2f * MathF.PI / c_FlyingGems);
-            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * c_FlyingGemScatter;
-            var flying = WidgetBuilder.AddImage("FlyingGem", layer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
-            flying.Sprite = IconSprites.Gem;
-            flying.RaycastTarget = false;
-            flying.SceneObject.AddComponent<UIGem>();
-            yield return new WaitSeconds(c_FlyingGemGap);
-        }
-    }
-
     private void BuildScreens()
     {
         BuildAudio();
         m_Run.Audio = Audio;
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
-        GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
-        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
+        var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, Transform, GameStyle.Default).Transform;
+        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, gemLayer);
         Hud?.Follow(m_Run);
         BuildLevelBar(levelBarSlot);
         BuildMetaPanels();

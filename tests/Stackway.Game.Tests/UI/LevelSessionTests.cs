@@ -35,9 +35,9 @@ public class LevelSessionTests
 
         // A second level becoming ready must not set it up again: it would listen to the balance twice.
         hub.FinishLevelAndLoadNext();
-        var listeners = CurrencyManager.Instance.OnGemValueChanged!.GetInvocationList().Where(l => l.Target is UIController).ToArray();
+        var listeners = CurrencyManager.Instance.OnGemValueChanged!.GetInvocationList().Where(l => l.Target is GemCounter).ToArray();
         Assert.Equal(2, listeners.Length);
-        Assert.Single(listeners, l => l.Target == ui);
+        Assert.Single(listeners, l => l.Target == ui.Gems);
     }
 
     [Fact]

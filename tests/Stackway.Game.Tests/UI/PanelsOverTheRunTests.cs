@@ -61,17 +61,17 @@ public class PanelsOverTheRunTests
         flow.Game.Click(SuccessPanelBuilder.NextCaption);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
         // The gems leave one after the other.
-        flow.Game.RunSeconds(UIController.c_FlyingGems * UIController.c_FlyingGemGap + 0.05);
+        flow.Game.RunSeconds(GemCounter.c_FlyingGems * GemCounter.c_FlyingGemGap + 0.05);
 
         Assert.Equal(before + 100, flow.Gems);
-        Assert.Equal(UIController.c_FlyingGems, FlyingGems(flow.Ui));
-        Assert.True(flow.Ui.GemCount!.IsCounting);
+        Assert.Equal(GemCounter.c_FlyingGems, FlyingGems(flow.Ui));
+        Assert.True(flow.Ui.Gems!.IsCounting);
         Assert.InRange(int.Parse(flow.Ui.GemText.Text), before, before + 99);
         Assert.Equal("HLevel2_GP", flow.Levels!.CurrentScene!.Name);
 
         var ui = flow.Ui;
         Assert.True(flow.Game.RunUntil(() => flow.Levels.CurrentSceneState != SceneState.Ready, 5), "The next level never started loading.");
-        Assert.False(ui.GemCount!.IsCounting);
+        Assert.False(ui.Gems!.IsCounting);
         Assert.Equal((before + 100).ToString(), ui.GemText!.Text);
         flow.WaitForNextScene("HLevel3_GP");
     }
@@ -118,7 +118,7 @@ public class PanelsOverTheRunTests
 
     private static int FlyingGems(UIController ui)
     {
-        var layer = ui.GemLayer!;
+        var layer = ui.Gems!.Transform;
         return Enumerable.Range(0, layer.ChildCount).Count(i => layer.GetChild(i).SceneObject.Name == "FlyingGem");
     }
 }
