@@ -47,7 +47,7 @@ public sealed class RunHud : Component
         player is null ? null : player.planePos?.GetComponent<PathFollower>() ?? player.splineFollower;
 
     /// <summary>Follows the run's word on whether the widgets show.</summary>
-    public void Follow(InterfaceRun run)
+    public void Share(InterfaceRun run)
     {
         m_Run.HudShown -= Show;
         m_Run = run;

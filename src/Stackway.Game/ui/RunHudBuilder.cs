@@ -14,9 +14,10 @@ namespace Stackway.Game.UI;
 /// </summary>
 public static class RunHudBuilder
 {
-    public static RunHud Build(UIController ui, Transform canvas)
+    public static RunHud Build(UIController ui, InterfaceRun run, Transform canvas)
     {
         var hud = canvas.SceneObject.AddComponent<RunHud>();
+        hud.Share(run);
         // Under the gem counter's row and a little left of the middle, clear of the shop button at the right.
         var line = WidgetBuilder.AddRect("UILineTracker", canvas, new Placement(Anchor.Top, new Vector2(-40f, -225f), new Vector2(800f, 130f)));
         ui.uiLineTracker = hud.LineTracker = line.SceneObject;

@@ -31,14 +31,15 @@ public static class RunScreensBuilder
 
     /// <summary>Builds everything and returns the slot the level bar goes in.</summary>
     /// <param name="gemLayer">The canvas of the gem counter, above the panels' backdrops.</param>
-    public static Transform Build(UIController ui, Transform canvas, Transform gemLayer)
+    /// <param name="run">The run as the interface's panels share it.</param>
+    public static Transform Build(UIController ui, InterfaceRun run, Transform canvas, Transform gemLayer)
     {
         var levelBar = BuildStartScreen(ui, canvas);
-        ui.Hud = RunHudBuilder.Build(ui, canvas);
+        ui.Hud = RunHudBuilder.Build(ui, run, canvas);
         ui.Gems = GemCounterBuilder.Build(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
-        BuildFailPanel(ui, canvas);
-        BuildMoreCubes(ui, canvas);
+        ui.Fail = FailPanelBuilder.Build(ui, run, canvas);
+        ui.MoreCubes = MoreCubesBuilder.Build(ui, run, canvas);
         return levelBar;
     }
 
@@ -82,48 +83,6 @@ public static class RunScreensBuilder
         return barSlot.Transform;
     }
 
-    private static void BuildFailPanel(UIController ui, Transform canvas)
-    {
-        var card = Modal("PanelFail", canvas, new Vector2(900f, 860f), out var panel);
-        ui.PanelFail = panel;
-        panel.AddComponent<PanelFail>().animator = panel.AddComponent<Animator>();
-        var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
-        title.Color = Failed;
-        ui.FailReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
-        var retry = WidgetBuilder.AddButton("RetryButton", card, RetryCaption, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(640f, 180f)));
-        retry.Role = ButtonRole.Main;
-        ui.retryButton = retry;
-        var skip = WidgetBuilder.AddButton("SkipButton", card, SkipCaption, new Placement(Anchor.Centre, new Vector2(0f, -260f), new Vector2(640f, 150f)), Secondary);
-        VideoIcon(skip.Transform, 150f);
-        skip.Clicked += ui.SkipButtonClick;
-        ui.SkipButton = skip;
-    }
-
-    private static void BuildMoreCubes(UIController ui, Transform canvas)
-    {
-        var card = Modal("MoreCubesPopUp", canvas, new Vector2(900f, 900f), out var panel);
-        ui.MoreCubesPopUp = panel;
-        Title(WidgetBuilder.AddLabel("Title", card, MoreCubesTitle, new Placement(Anchor.Top, new Vector2(0f, -120f), new Vector2(860f, 130f)), 84f));
-        for (var i = 0; i < 3; i++)
-        {
-            var cube = WidgetBuilder.AddImage("Cube" + i, card, new Placement(Anchor.Centre, new Vector2(-170f + i * 110f, 150f), new Vector2(96f, 96f)), GameStyle.Default.Warm, 16f);
-            cube.RaycastTarget = false;
-            cube.OutlineColor = new Color(0f, 0f, 0f, 0.5f);
-            cube.OutlineWidth = 5f;
-        }
-        ui.MoreCubesAmountText = Title(WidgetBuilder.AddLabel("Amount", card, "+3", new Placement(Anchor.Centre, new Vector2(250f, 150f), new Vector2(200f, 120f)), 96f));
-        ui.MoreCubesAmountText.Color = Gold;
-        var watch = WidgetBuilder.AddButton("WatchButton", card, WatchCaption, new Placement(Anchor.Centre, new Vector2(0f, -70f), new Vector2(640f, 180f)));
-        watch.Role = ButtonRole.Main;
-        VideoIcon(watch.Transform, 180f);
-        watch.Clicked += ui.MoreCubes_WatchVideo;
-        ui.MoreCubesWatchButton = watch;
-        var no = WidgetBuilder.AddButton("NoThanksButton", card, NoThanksCaption, new Placement(Anchor.Centre, new Vector2(0f, -290f), new Vector2(460f, 120f)), GameStyle.Default.Muted);
-        no.Role = ButtonRole.Back;
-        no.Clicked += ui.MoreCubes_NoThanks;
-        ui.MoreCubesNoThanksButton = no;
-    }
-
     /// <summary>A hidden full-screen panel: a dim backdrop that keeps taps from the game, and a card in the middle.</summary>
     internal static Transform Modal(string name, Transform canvas, Vector2 size, out SceneObject panel)
     {
@@ -148,7 +107,7 @@ public static class RunScreensBuilder
     }
 
     /// <summary>The camera icon at the left end of a button whose press plays an advertisement.</summary>
-    private static void VideoIcon(Transform button, float height)
+    internal static void VideoIcon(Transform button, float height)
     {
         float iconHeight = height * 0.42f;
         var icon = WidgetBuilder.AddImage("VideoIcon", button, new Placement(Anchor.Left, new Vector2(30f + iconHeight * 0.67f, 0f), new Vector2(iconHeight * 1.33f, iconHeight)), Color.White);

@@ -25,7 +25,6 @@ namespace Stackway.Game.UI;
 /// </summary>
 public sealed partial class UIController : Component, IRunnerInterface
 {
-    public const string c_RetryPlacement = "After_Game_Over";
 
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
@@ -48,8 +47,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Button? ReviveButton;
     public Button? SkipButton;
     public Button? DailyMission;
-    public Button? MoreCubesWatchButton;
-    public Button? MoreCubesNoThanksButton;
 
     public SceneObject? PitStopCollected;
     public SceneObject? PanelFail;
@@ -70,11 +67,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Label? levelText;
     public Label? GemText;
     public Label? UILineTrackerLevelText;
-    public Label? UILineTrackerNextLevelText;
-    public Label? MoreCubesAmountText;
-
-    /// <summary>The fail panel's line saying what ended the run.</summary>
-    public Label? FailReasonLabel;
 
     /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
     public SceneObject? StartScreen;
@@ -112,7 +104,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         {
             m_Run.FinishReason = value;
             if (m_Run.FailShown)
-                ShowFailReason();
+                Fail?.ShowReason();
         }
     }
 
@@ -136,6 +128,12 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
     public RunHud? Hud { get; internal set; }
+
+    /// <summary>The lost run's panel, with its retry and skip.</summary>
+    public FailPanel? Fail { get; internal set; }
+
+    /// <summary>The extra cubes offered on the ladder's last step.</summary>
+    public MoreCubesOffer? MoreCubes { get; internal set; }
 
     /// <summary>The gem counter: the balance, climbing to what a panel credits.</summary>
     public GemCounter? Gems { get; internal set; }
@@ -240,8 +238,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         if (levelText is not null)
             levelText.Text = "LEVEL " + LevelNumber.ToString();
         Hud?.SetUp(LevelNumber);
-        if (retryButton is not null)
-            retryButton.Clicked += RetryButtonClick;
+        Fail?.SetUp();
         totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
         if (Gems is not null)
         {
@@ -296,105 +293,23 @@ public sealed partial class UIController : Component, IRunnerInterface
         Sdk.HideCrossPromotion();
     }
 
-    private void ShowFailReason()
-    {
-        if (FailReasonLabel is not null)
-            FailReasonLabel.Text = FailReasonText.For(FinishReason);
-    }
-
-    /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
-    public void SetActivePanelFail()
-    {
-        if (m_Run.FailShown)
-            return;
-        m_Run.FailShown = true;
-        // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
-        Wallet.Current.StoreHeld();
-        LevelEndSave.Request();
-        finishAnalytic(false);
-        ShowFailReason();
-        if (PanelFail is not null)
-        {
-            PanelFail.SetActive(true);
-            // The panel's switch has just learnt whether a video can be offered: no video, no skip.
-            if (SkipButton is not null && PanelFail.GetComponent<Animator>() is { } switchboard)
-                SkipButton.SceneObject.SetActive(switchboard.GetBool(UI.PanelFail.c_RewardedVideoFlag));
-            InterfaceMotion.PopIn(PanelFail);
-        }
-        isGameStart = false;
-        ShowRunHud(false);
-        Player?.particleSpeed?.SetActive(false);
-    }
+    /// <summary>The run is lost: the fail panel opens, once.</summary>
+    public void SetActivePanelFail() => Fail?.Show();
 
     private void RaiseGameFinished() => OnGameFinished?.Invoke();
 
     /// <summary>Opens the extra-cubes offer; the player waits on the ladder until it is answered.</summary>
-    public void ShowMoreCubes()
-    {
-        if (MoreCubesPopUp is null)
-        {
-            Player?.StopMoreCubes(0);
-            return;
-        }
-        if (MoreCubesAmountText is not null)
-            MoreCubesAmountText.Text = "+" + Service<RemoteConfig>().Get<MoreCubesConfig>().CubesAwarded;
-        MoreCubesPopUp.SetActive(true);
-        InterfaceMotion.PopIn(MoreCubesPopUp);
-        ShowRunHud(false);
-    }
+    public void ShowMoreCubes() => MoreCubes?.Show();
 
-    public void MoreCubes_NoThanks()
-    {
-        CloseMoreCubes();
-        Player?.StopMoreCubes(0);
-    }
+    public void MoreCubes_NoThanks() => MoreCubes?.NoThanks();
 
-    public void MoreCubes_WatchVideo()
-    {
-        var config = Service<RemoteConfig>().Get<MoreCubesConfig>();
-        if (config.UseRv)
-        {
-            // Closed early or not, the cubes are granted: the offer promised them for trying.
-            Sdk.ShowRewardedVideo(_ => GrantMoreCubes(config.CubesAwarded), AnalyticsController.RVMore_Cubes);
-            return;
-        }
-        if (!Sdk.IsInterstitialAvailable())
-            return;
-        Sdk.ShowInterstitial(() => GrantMoreCubes(config.CubesAwarded), true, AnalyticsController.FSMore_Cubes);
-    }
-
-    private void GrantMoreCubes(int cubes)
-    {
-        Player?.StopMoreCubes(cubes);
-        CloseMoreCubes();
-    }
-
-    private void CloseMoreCubes()
-    {
-        MoreCubesPopUp?.SetActive(false);
-        ShowRunHud(isGameStart && !m_Run.FailShown && !m_Run.SuccessStarted);
-    }
+    public void MoreCubes_WatchVideo() => MoreCubes?.WatchVideo();
 
     /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
     private void ShowRunHud(bool shown) => m_Run.ShowHud(shown);
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
-    public void SkipVideoCompleteCallback(bool watched)
-    {
-        if (watched)
-            _LevelManager?.SkipLevel();
-    }
-
-    public void SkipButtonClick() => Sdk.ShowRewardedVideo(SkipVideoCompleteCallback, AnalyticsController.SkipLevel);
-
-    /// <summary>Retry after failing: an interstitial, then the hub afresh, which loads the same level again.</summary>
-    public void RetryButtonClick() => Sdk.ShowInterstitial(ReloadHub, false, c_RetryPlacement);
-
-    private void ReloadHub()
-    {
-        ButtonClickAudio();
-        World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
-    }
+    public void SkipVideoCompleteCallback(bool watched) => Fail?.SkipVideoCompleteCallback(watched);
 
     public void PitStopBonusCollected() => Hud?.PitStopBonusCollected();
 
@@ -411,8 +326,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         m_Run.Audio = Audio;
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, Transform, GameStyle.Default).Transform;
-        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, gemLayer);
-        Hud?.Follow(m_Run);
+        var levelBarSlot = RunScreensBuilder.Build(this, m_Run, run.Transform, gemLayer);
         BuildLevelBar(levelBarSlot);
         BuildMetaPanels();
         BuildBuildProgressScreen();

@@ -181,9 +181,9 @@ public class LevelSessionTests
         var cubes = level.Player.NumberOfCubes();
         level.Player.ActivateMoreCubes();
         ui.ShowMoreCubes();
-        Assert.Equal("+4", ui.MoreCubesAmountText!.Text);
+        Assert.Equal("+4", ui.MoreCubes!.AmountText!.Text);
 
-        ui.MoreCubesWatchButton!.Click();
+        ui.MoreCubes!.WatchButton!.Click();
         var overlay = useRv ? level.Game.Sdk.RewardedOverlay : level.Game.Sdk.InterstitialOverlay;
         if (ending == Ending.ClosedEarly)
         {
@@ -210,7 +210,7 @@ public class LevelSessionTests
         var cubes = level.Player.NumberOfCubes();
         level.Player.ActivateMoreCubes();
         ui.ShowMoreCubes();
-        ui.MoreCubesNoThanksButton!.Click();
+        ui.MoreCubes!.NoThanksButton!.Click();
         Assert.False(ui.MoreCubesPopUp!.ActiveSelf);
         Assert.False(level.Player.PauseForBonusCubes);
         Assert.Equal(cubes, level.Player.NumberOfCubes());
@@ -259,7 +259,7 @@ public class LevelSessionTests
     private static UIController Interface(HubFixture hub) => Assert.IsType<UIController>(hub.Levels!.ActiveScene!.UiController);
 
     private static int RetryInterstitials(HubFixture hub) =>
-        hub.AnalyticsEventsOfKind("interstitial").Count(e => e.GetProperty("placement").GetString() == UIController.c_RetryPlacement);
+        hub.AnalyticsEventsOfKind("interstitial").Count(e => e.GetProperty("placement").GetString() == FailPanel.c_RetryPlacement);
 
     private sealed class HeldGate : IOfflinePlayGate
     {

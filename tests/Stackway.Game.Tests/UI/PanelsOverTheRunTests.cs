@@ -43,7 +43,7 @@ public class PanelsOverTheRunTests
         ui.StartLogic();
         Open(flow, Modal.MoreCubes);
 
-        ui.MoreCubesNoThanksButton!.Click();
+        ui.MoreCubes!.NoThanksButton!.Click();
 
         Assert.True(ui.uiLineTracker!.ActiveInHierarchy);
         Assert.True(ui.Hud!.Widgets!.ActiveInHierarchy);
