@@ -38,9 +38,7 @@ public sealed partial class UIController
 
     public bool IsQuitCardShown => QuitPanel is { ActiveSelf: true };
 
-    private SceneObject? SettingsMenu => settingsButton?.Transform.Parent?.SceneObject;
-
-    private bool IsSettingsMenuOpen => SettingsMenu?.Transform.Find(SettingsWidgets.BlockerName) is { SceneObject.ActiveSelf: true };
+    private bool IsSettingsMenuOpen => Settings?.IsMenuOpen ?? false;
 
     /// <summary>Time stops and the card comes up; nothing happens outside a run or when already paused.</summary>
     public void PauseRun()
@@ -61,7 +59,7 @@ public sealed partial class UIController
         RunPause.Of(World).Resume(World);
         PausePanel?.SetActive(false);
         // The settings menu belongs to the start screen; the card only lent it.
-        SettingsMenu?.SetActive(false);
+        Settings?.CloseAfterPause();
     }
 
     /// <summary>Escape, P and the pad's start button: pause a run, resume a paused one (once the settings menu over it is closed).</summary>
@@ -79,16 +77,7 @@ public sealed partial class UIController
         Hud?.Restart();
     }
 
-    public void PauseSettingsClick()
-    {
-        if (SettingsMenu is not { } menu)
-            return;
-        menu.SetActive(true);
-        // The menu unfolds while the game's time stands still.
-        if (menu.GetComponent<Engine.Animation.Animator>() is { } animator)
-            animator.IgnoreTimeScale = true;
-        SettingsButtonClick();
-    }
+    public void PauseSettingsClick() => Settings?.OpenOverPause();
 
     /// <summary>Leaves the game the way the window's close does: the host sends the focus loss and the quit, so the saves happen.</summary>
     public void QuitClick()

@@ -29,7 +29,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
 
-    public const int c_SettingsSortOrder = 30;
 
     public event Action? OnGameStart;
 
@@ -151,8 +150,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     // The screens of each part of the interface are built in its own file.
     partial void BuildSuccessPanels(Transform canvas);
 
-    partial void BuildSettingsWidgets(Transform canvas);
-
     /// <summary>The level bar under the start screen's title.</summary>
     partial void BuildLevelBar(Transform parent);
 
@@ -246,9 +243,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             Gems.Follow(CurrencyManager.Instance);
         }
         SetSoundOnOff();
-        // The China store sells no purchases to restore and no ad removal.
-        restorePurchase?.SceneObject.SetActive(!Sdk.IsChinaStore);
-        noAdsButton?.SceneObject.SetActive(!Sdk.IsChinaStore);
+        Settings?.ShowStoreRows(Sdk.IsChinaStore);
     }
 
     /// <summary>Bound to the start screen: the run starts once the offline-play gate lets it.</summary>
@@ -332,7 +327,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         BuildBuildProgressScreen();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
-        BuildSettingsWidgets(Transform);
+        BuildSettings(Transform);
         BuildPauseCards(Transform);
     }
 
