@@ -119,7 +119,6 @@ public sealed partial class UIController : Component, IRunnerInterface
     private readonly InterfaceRun m_Run = new();
     private bool m_Initialized;
     private bool m_StartRequested;
-    private bool m_OwnsBackFallback;
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
 
     /// <summary>The level's player, from the level's session.</summary>
@@ -197,7 +196,7 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     protected override void Update()
     {
-        ReadPauseKeys();
+        Pause?.ReadKeys();
         if (isGameStart)
         {
             Hud?.UpdateProgressLine();
@@ -217,8 +216,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
         ReleaseMetaPanels();
         ReleaseBuildProgressScreen();
-        ReleaseBackFallback();
-        ReleasePause();
+        ReleaseMainFallback();
         ReleaseAudio();
     }
 
@@ -328,14 +326,6 @@ public sealed partial class UIController : Component, IRunnerInterface
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettings(Transform);
-        BuildPauseCards(Transform);
-    }
-
-    private void ReleaseBackFallback()
-    {
-        if (!m_OwnsBackFallback)
-            return;
-        m_OwnsBackFallback = false;
-        World.Interface.BackFallback = null;
+        BuildPause();
     }
 }

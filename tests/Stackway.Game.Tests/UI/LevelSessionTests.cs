@@ -110,16 +110,16 @@ public class LevelSessionTests
         var ui = Interface(hub);
         hub.Host.Step();
         hub.Host.World.Interface.BackFallback!.Invoke();
-        Assert.True(ui.IsQuitCardShown);
+        Assert.True(ui.Pause!.IsQuitCardShown);
         Assert.False(hub.Host.World.QuitRequested);
-        ui.QuitClick();
+        ui.Pause!.QuitClick();
         Assert.True(hub.Host.World.QuitRequested);
 
         ui.startGame();
         Assert.True(ui.isGameStart);
         Assert.Null(hub.Host.World.Interface.MainFallback);
         hub.Host.World.Interface.BackFallback!.Invoke();
-        Assert.True(ui.IsPaused);
+        Assert.True(ui.Pause!.IsPaused);
         Assert.False(ui.StartScreen!.ActiveSelf);
         Assert.True(ui.uiLineTracker!.ActiveSelf);
     }
