@@ -34,53 +34,13 @@ public static class RunScreensBuilder
     /// <param name="run">The run as the interface's panels share it.</param>
     public static Transform Build(UIController ui, InterfaceRun run, Transform canvas, Transform gemLayer)
     {
-        var levelBar = BuildStartScreen(ui, canvas);
+        ui.StartPanel = StartScreenBuilder.Build(ui, run, canvas, out var levelBar);
         ui.Hud = RunHudBuilder.Build(ui, run, canvas);
         ui.Gems = GemCounterBuilder.Build(ui, gemLayer);
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         ui.Fail = FailPanelBuilder.Build(ui, run, canvas);
         ui.MoreCubes = MoreCubesBuilder.Build(ui, run, canvas);
         return levelBar;
-    }
-
-    private static Transform BuildStartScreen(UIController ui, Transform canvas)
-    {
-        var screen = WidgetBuilder.AddStretched("StartScreen", canvas);
-        ui.StartScreen = screen.SceneObject;
-
-        var tracker = WidgetBuilder.AddStretched("UILevelTracker", screen.Transform);
-        ui.uiLevelTracker = tracker.SceneObject;
-        // As wide as "LEVEL 35" needs, so the settings menu beside it in a wide window leaves it clear.
-        ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(780f, 170f)), 136f));
-        var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
-
-        // Over the road ahead of the character, clear of the upgrade cards under it: the hand swipes
-        // left and right along its track, as a finger steers the column.
-        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Centre, new Vector2(0f, -60f), new Vector2(900f, 240f)));
-        ui.tutorial = tutorial.SceneObject;
-        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -45f), new Vector2(900f, 90f)), 74f));
-        var track = Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -15f), new Vector2(2f * SwipeHint.Reach + 140f, 22f)), new Color(1f, 1f, 1f, 0.55f), 11f));
-        track.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.5f);
-        track.OutlineWidth = 3f;
-        // The fingertip, at the top of the picture, rests on the track.
-        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -58f), new Vector2(84f, 112f)));
-        Decor(WidgetBuilder.AddImage(hand, Color.White)).Sprite = IconSprites.Hand;
-        tutorial.SceneObject.AddComponent<SwipeHint>().Hand = hand;
-
-        var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 272f), new Vector2(1000f, 235f)));
-        ui.UpgradePanel = upgrades.SceneObject;
-        upgrades.SceneObject.SetActive(false);
-        ui.OfflineEarnButton = WidgetBuilder.AddRect("OfflineEarnButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(-255f, 0f), new Vector2(470f, 235f))).SceneObject;
-        ui.CubeUpgaradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(470f, 235f))).SceneObject;
-        ui.BuildUpgrades(canvas);
-
-        // At the right, below the publisher's tile and clear of the road ahead.
-        var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-40f - OffersBuilder.TransientSize.X / 2f, -270f), OffersBuilder.TransientSize));
-        ui.TransientRVButton = transient.SceneObject;
-        transient.SceneObject.SetActive(false);
-        ui.BuildOffers(screen.Transform, canvas);
-
-        return barSlot.Transform;
     }
 
     /// <summary>A hidden full-screen panel: a dim backdrop that keeps taps from the game, and a card in the middle.</summary>

@@ -322,7 +322,7 @@ public sealed partial class UIController
         if (!m_EndingWroteGems)
             ShowPanelGems(LevelGemReward.ToString(CultureInfo.InvariantCulture));
         var reached = SavedKeys.BonusMultiplier.Read();
-        if (!m_EndingWroteMultiplier && reached > c_NoMultiplierReached && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
+        if (!m_EndingWroteMultiplier && reached > StartScreenPanel.c_NoMultiplierReached && NormalSuccessScreen?._multiplierText is { Text.Length: 0 })
             ShowPanelMultiplier(reached.ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
         finishAnalytic(true);
         var kind = SuccessPanelType.BonusLevel;

@@ -25,10 +25,8 @@ namespace Stackway.Game.UI;
 /// </summary>
 public sealed partial class UIController : Component, IRunnerInterface
 {
-
     public const int c_RunSortOrder = 10;
     public const int c_SuccessSortOrder = 20;
-
 
     public event Action? OnGameStart;
 
@@ -113,16 +111,15 @@ public sealed partial class UIController : Component, IRunnerInterface
         set => m_Run.BonusCollected = value;
     }
 
-    /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
-    public IOfflinePlayGate? OfflineGate { get; set; }
-
     private readonly InterfaceRun m_Run = new();
     private bool m_Initialized;
-    private bool m_StartRequested;
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
 
     /// <summary>The level's player, from the level's session.</summary>
     public Player? Player => LevelSession.Of(World)?.Player;
+
+    /// <summary>The start screen: the title, the level bar, the upgrades and the offers, and the start of the run.</summary>
+    public StartScreenPanel? StartPanel { get; internal set; }
 
     /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
     public RunHud? Hud { get; internal set; }
@@ -148,9 +145,6 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     // The screens of each part of the interface are built in its own file.
     partial void BuildSuccessPanels(Transform canvas);
-
-    /// <summary>The level bar under the start screen's title.</summary>
-    partial void BuildLevelBar(Transform parent);
 
     partial void InitSuccessPanels();
 
@@ -181,8 +175,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     protected override void Start()
     {
         var cohort = Sdk.GetCohort();
-        if (TransientRVButton is not null)
-            TransientRVButton.SetActive(CohortNames.Matches(cohort, CohortNames.TransientRV) && LevelNumber != 1 && LevelNumber % 5 == 1);
+        StartPanel?.ShowTransientOffer(CohortNames.Matches(cohort, CohortNames.TransientRV));
         ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
         DailyMission?.SceneObject.SetActive(CohortNames.Matches(cohort, CohortNames.DailyMission));
         StartDailyMissions();
@@ -191,23 +184,16 @@ public sealed partial class UIController : Component, IRunnerInterface
         SetNotificationIcon();
         setVibration();
         Sdk.ShowPrivacyBanner();
-        TakeStartScreenKeys();
+        StartPanel?.TakeKeys();
     }
 
     protected override void Update()
     {
         Pause?.ReadKeys();
         if (isGameStart)
-        {
             Hud?.UpdateProgressLine();
-            return;
-        }
-        if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
-        {
-            // Each tap asks again: a gate that turned the last one down may let this one through.
-            m_StartRequested = false;
-            startGame();
-        }
+        else
+            StartPanel?.ReadTap();
     }
 
     protected override void OnDestroy()
@@ -216,7 +202,6 @@ public sealed partial class UIController : Component, IRunnerInterface
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
         ReleaseMetaPanels();
         ReleaseBuildProgressScreen();
-        ReleaseMainFallback();
         ReleaseAudio();
     }
 
@@ -230,8 +215,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         InitSuccessPanels();
         SetCubeTexture();
         SetSkin();
-        if (levelText is not null)
-            levelText.Text = "LEVEL " + LevelNumber.ToString();
+        StartPanel?.SetUp(LevelNumber);
         Hud?.SetUp(LevelNumber);
         Fail?.SetUp();
         totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
@@ -245,49 +229,14 @@ public sealed partial class UIController : Component, IRunnerInterface
     }
 
     /// <summary>Bound to the start screen: the run starts once the offline-play gate lets it.</summary>
-    public void startGame()
-    {
-        if (m_StartRequested || isGameStart)
-            return;
-        m_StartRequested = true;
-        var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
-        if (gate is null)
-        {
-            StartLogic();
-            return;
-        }
-        gate.TryStartGame(StartLogic);
-    }
+    public void startGame() => StartPanel?.StartGame();
 
-    /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
-    public const int c_NoMultiplierReached = 1;
-
-    public void StartLogic()
-    {
-        if (isGameStart)
-            return;
-        isGameStart = true;
-        // A multiplier left by the last level's ending must not multiply this one's gems; a run that
-        // reaches none keeps its gems as they are.
-        SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
-        // An ending left without its level end (a scene changed under it) holds nothing into this run.
-        Wallet.Current.StoreHeld();
-        TakeRunKeys();
-        tutorial?.SetActive(false);
-        uiLevelTracker?.SetActive(false);
-        StartScreen?.SetActive(false);
-        ShowRunHud(true);
-        OnGameStart?.Invoke();
-        if (RunHud.FollowerOf(Player) is { } follower)
-            follower.Follow = true;
-        OfflineEarnButton?.SetActive(false);
-        CubeUpgaradeButton?.SetActive(false);
-        Sdk.ReportGameStarted(LevelNumber.ToString());
-        Sdk.HideCrossPromotion();
-    }
+    public void StartLogic() => StartPanel?.StartLogic();
 
     /// <summary>The run is lost: the fail panel opens, once.</summary>
     public void SetActivePanelFail() => Fail?.Show();
+
+    private void RaiseGameStart() => OnGameStart?.Invoke();
 
     private void RaiseGameFinished() => OnGameFinished?.Invoke();
 
@@ -320,12 +269,19 @@ public sealed partial class UIController : Component, IRunnerInterface
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, Transform, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(this, m_Run, run.Transform, gemLayer);
-        BuildLevelBar(levelBarSlot);
+        if (StartPanel is not null)
+            StartPanel.LevelBar = TopLevelBar.Build(levelBarSlot);
         BuildMetaPanels();
         BuildBuildProgressScreen();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
         BuildSuccessPanels(Transform);
         BuildSettings(Transform);
         BuildPause();
+        if (StartPanel is not null)
+        {
+            StartPanel.Settings = Settings;
+            StartPanel.Pause = Pause;
+            StartPanel.RunStarted += RaiseGameStart;
+        }
     }
 }

@@ -130,7 +130,7 @@ public class LevelSessionTests
         using var hub = new HubFixture();
         var ui = Interface(hub);
         var gate = new HeldGate();
-        ui.OfflineGate = gate;
+        ui.StartPanel!.OfflineGate = gate;
         var started = 0;
         ui.OnGameStart += () => started++;
 

@@ -28,7 +28,7 @@ public class RewardBlockEndingTests
 
         var before = play.Gems;
         play.TapToStart();
-        Assert.Equal(UIController.c_NoMultiplierReached, SavedKeys.BonusMultiplier.Read());
+        Assert.Equal(StartScreenPanel.c_NoMultiplierReached, SavedKeys.BonusMultiplier.Read());
         play.Player.totalCollectedGem = 40;
         foreach (var label in EngineObject.FindObjectsOfType<Reward>())
             label.PriceText!.Text = "3X";
