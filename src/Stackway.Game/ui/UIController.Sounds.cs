@@ -55,6 +55,8 @@ public sealed partial class UIController
         audio.Load();
         audio.Listen(RunEvents.Of(World));
         World.Services.Set(audio);
+        // The won level's fanfare comes with its panel.
+        OnGameFinished += audio.LevelPass;
         Audio = audio;
         AUDsource = audio.Source;
         cubecollectAudio = audio.CollectClips;

@@ -26,7 +26,6 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController : Component, IRunnerInterface
 {
     public const int c_RunSortOrder = 10;
-    public const int c_SuccessSortOrder = 20;
 
     public event Action? OnGameStart;
 
@@ -143,11 +142,6 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private int LevelNumber => m_Run.LevelNumber;
 
-    // The screens of each part of the interface are built in its own file.
-    partial void BuildSuccessPanels(Transform canvas);
-
-    partial void InitSuccessPanels();
-
     protected override void Awake()
     {
         BuildScreens();
@@ -212,7 +206,7 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_Initialized = true;
         MoreCubesPopUp?.SetActive(false);
-        InitSuccessPanels();
+        SetUpSuccess();
         SetCubeTexture();
         SetSkin();
         StartPanel?.SetUp(LevelNumber);
@@ -274,7 +268,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         BuildMetaPanels();
         BuildBuildProgressScreen();
         // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
-        BuildSuccessPanels(Transform);
+        BuildSuccess();
         BuildSettings(Transform);
         BuildPause();
         if (StartPanel is not null)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json.Nodes;
 using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
@@ -52,7 +51,6 @@ public sealed class SuccessFlowFixture : IDisposable
             Levels!.LoadSceneAsCurrent(playedScene, null);
             Assert.True(_game.RunUntil(() => Levels.CurrentScene?.Name == playedScene && Levels.CurrentSceneState == SceneState.Ready), "The played scene never loaded.");
         }
-        SetUpInterface(Ui);
         _game.Step();
         _game.AnswerPrivacy();
     }
@@ -113,22 +111,6 @@ public sealed class SuccessFlowFixture : IDisposable
         _game.Dispose();
         _folder.Dispose();
     }
-
-    /// <summary>
-    /// The interface builds and sets up its panels itself once its run part is in; until then the
-    /// fixture calls the same steps, in the same order, so the success flow can be tried alone.
-    /// </summary>
-    private void SetUpInterface(UIController ui)
-    {
-        if (ui.NormalSuccessScreen is not null)
-            return;
-        ui._LevelManager ??= Levels;
-        Invoke(ui, "BuildSuccessPanels", ui.Transform);
-        Invoke(ui, "InitSuccessPanels");
-    }
-
-    private static void Invoke(UIController ui, string method, params object[] arguments) =>
-        typeof(UIController).GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(ui, arguments);
 
     private static JsonObject Road() => (JsonObject)JsonNode.Parse("""
         {
