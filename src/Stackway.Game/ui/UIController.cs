@@ -260,6 +260,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     {
         BuildAudio();
         m_Run.Audio = Audio;
+        BuildSkins();
         var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
         var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, Transform, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(this, m_Run, run.Transform, gemLayer);
