@@ -171,8 +171,8 @@ public sealed partial class UIController : Component, IRunnerInterface
         var cohort = Sdk.GetCohort();
         StartPanel?.ShowTransientOffer(CohortNames.Matches(cohort, CohortNames.TransientRV));
         ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
-        DailyMission?.SceneObject.SetActive(CohortNames.Matches(cohort, CohortNames.DailyMission));
-        StartDailyMissions();
+        Missions?.ShowButton(CohortNames.Matches(cohort, CohortNames.DailyMission));
+        Missions?.StartUp();
         UpgradePanel?.SetActive(true);
         TestSound = true;
         SetNotificationIcon();
