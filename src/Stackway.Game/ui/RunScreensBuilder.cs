@@ -37,6 +37,8 @@ public static class RunScreensBuilder
         ui.StartPanel = StartScreenBuilder.Build(ui, run, canvas, out var levelBar);
         ui.Hud = RunHudBuilder.Build(ui, run, canvas);
         ui.Gems = GemCounterBuilder.Build(ui, gemLayer);
+        if (ui.Upgrades is not null)
+            ui.Upgrades.Gems = ui.Gems;
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
         ui.Fail = FailPanelBuilder.Build(ui, run, canvas);
         ui.MoreCubes = MoreCubesBuilder.Build(ui, run, canvas);

@@ -45,13 +45,13 @@ public static class StartScreenBuilder
         upgrades.SceneObject.SetActive(false);
         ui.OfflineEarnButton = panel.OfflineEarnButton = WidgetBuilder.AddRect("OfflineEarnButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(-255f, 0f), new Vector2(470f, 235f))).SceneObject;
         ui.CubeUpgaradeButton = panel.CubeUpgradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(470f, 235f))).SceneObject;
-        ui.BuildUpgrades(canvas);
+        ui.Upgrades = UpgradeButtonsBuilder.BuildPanel(ui, canvas);
 
         // At the right, below the publisher's tile and clear of the road ahead.
         var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-40f - OffersBuilder.TransientSize.X / 2f, -270f), OffersBuilder.TransientSize));
-        ui.TransientRVButton = panel.TransientRVButton = transient.SceneObject;
+        ui.TransientRVButton = transient.SceneObject;
         transient.SceneObject.SetActive(false);
-        ui.BuildOffers(screen.Transform, canvas);
+        ui.Offers = OffersBuilder.Build(ui, run, screen.Transform, canvas);
 
         levelBar = barSlot.Transform;
         return panel;

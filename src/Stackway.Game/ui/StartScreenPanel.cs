@@ -24,7 +24,6 @@ public sealed class StartScreenPanel : Component
     public SceneObject? UpgradePanel;
     public SceneObject? OfflineEarnButton;
     public SceneObject? CubeUpgradeButton;
-    public SceneObject? TransientRVButton;
 
     /// <summary>The level bar under the title.</summary>
     public TopLevelBar? LevelBar;
@@ -54,13 +53,6 @@ public sealed class StartScreenPanel : Component
     {
         if (LevelText is not null)
             LevelText.Text = "LEVEL " + level.ToString();
-    }
-
-    /// <summary>The interface's first run: the transient offer for its cohort on levels 6, 11, 16, …</summary>
-    public void ShowTransientOffer(bool cohort)
-    {
-        int level = m_Run.LevelNumber;
-        TransientRVButton?.SetActive(cohort && level != 1 && level % 5 == 1);
     }
 
     /// <summary>Enter and the tap key start the run from here; Escape is the pause menu's.</summary>

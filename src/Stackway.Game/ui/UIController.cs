@@ -120,6 +120,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The start screen: the title, the level bar, the upgrades and the offers, and the start of the run.</summary>
     public StartScreenPanel? StartPanel { get; internal set; }
 
+    /// <summary>The start screen's upgrade cards and the offline reward.</summary>
+    public UpgradesPanel? Upgrades { get; internal set; }
+
+    /// <summary>The offers a rewarded video pays for around the start: the boost, the extra cubes, the gem gift.</summary>
+    public OffersPanel? Offers { get; internal set; }
+
     /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
     public RunHud? Hud { get; internal set; }
 
@@ -169,7 +175,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     protected override void Start()
     {
         var cohort = Sdk.GetCohort();
-        StartPanel?.ShowTransientOffer(CohortNames.Matches(cohort, CohortNames.TransientRV));
+        Offers?.ShowTransientOffer(CohortNames.Matches(cohort, CohortNames.TransientRV));
         ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
         Missions?.ShowButton(CohortNames.Matches(cohort, CohortNames.DailyMission));
         Missions?.StartUp();
