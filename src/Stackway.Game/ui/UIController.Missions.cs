@@ -1,5 +1,3 @@
-using Stackway.Engine.UI;
-using Stackway.Game.Progression;
 using Stackway.Game.Progression.Unlocks;
 using DailyMissionLogic = Stackway.Game.Progression.Missions.DailyMission;
 
@@ -8,15 +6,12 @@ namespace Stackway.Game.UI;
 // The daily missions are the missions panel's, and the zone-unlock panel before the success panel is the world's while the interface lives.
 public sealed partial class UIController
 {
-    /// <summary>Above the success panels, under the gem counter, so the gems a goal pays are seen landing.</summary>
-    public const int c_UnlockSortOrder = 22;
-
     public GradualUnlockPanel? _gradualUnlockPanel;
 
     public DailyMissionLogic? _DailySc;
 
     /// <summary>The daily missions: the start screen's button and the panel.</summary>
-    public MissionsPanel? Missions { get; private set; }
+    public MissionsPanel? Missions { get; internal set; }
 
     /// <summary>The pictures of the zones the unlock row opens, in turn; the panel keeps its one plain picture without them.</summary>
     public IReadOnlyList<UnlockInfo>? ZoneUnlockLooks
@@ -44,19 +39,6 @@ public sealed partial class UIController
         ZoneUnlockLooks = source();
     }
 
-    /// <summary>The unlock panel, which the success flow finds in the world's services, and the missions; built once the start screen is.</summary>
-    private void BuildMetaPanels()
-    {
-        var unlocks = WidgetBuilder.AddCanvas("UnlockCanvas", c_UnlockSortOrder, Transform, GameStyle.Default);
-        _gradualUnlockPanel = GradualUnlockPanelBuilder.Build(unlocks.Transform);
-        ZoneUnlockLooks = m_ZoneUnlockLooks;
-        World.Services.Set<IGradualUnlockPanel>(_gradualUnlockPanel);
-        Missions = MissionsPanelBuilder.BuildMissions(this, m_Run, Transform, StartScreen);
-    }
-
-    private void ReleaseMetaPanels()
-    {
-        if (_gradualUnlockPanel is not null && ReferenceEquals(World.Services.Get<IGradualUnlockPanel>(), _gradualUnlockPanel))
-            World.Services.Remove<IGradualUnlockPanel>();
-    }
+    /// <summary>The pictures taken so far on the unlock panel just built.</summary>
+    internal void ShowZoneUnlockLooks() => ZoneUnlockLooks = m_ZoneUnlockLooks;
 }

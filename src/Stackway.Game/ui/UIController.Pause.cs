@@ -4,12 +4,5 @@ namespace Stackway.Game.UI;
 public sealed partial class UIController
 {
     /// <summary>The pause card and the quit question, with the keys that bring them up.</summary>
-    public PauseMenu? Pause { get; private set; }
-
-    private void BuildPause()
-    {
-        Pause = PauseMenuBuilder.Build(m_Run, Transform);
-        Pause.Settings = Settings;
-        Pause.Hud = Hud;
-    }
+    public PauseMenu? Pause { get; internal set; }
 }

@@ -2,7 +2,6 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
-using Stackway.Game.Platform;
 
 namespace Stackway.Game.UI;
 
@@ -29,7 +28,7 @@ public sealed partial class UIController
     public int countOfnotUnlocked;
 
     /// <summary>The settings menu, the shop button with its badge, and the toasts.</summary>
-    public SettingsPanel? Settings { get; private set; }
+    public SettingsPanel? Settings { get; internal set; }
 
     public void SettingsButtonClick() => Settings?.SettingsButtonClick();
 
@@ -70,17 +69,5 @@ public sealed partial class UIController
         notUnlockedNails = settings.LockedCubes;
         notUnlockedNailsCount = settings.LockedCubeCount;
         countOfnotUnlocked = settings.LockedCubeTemplates;
-    }
-
-    /// <summary>The settings corner on a canvas of its own beside the run screens' one, and the toast layer over everything; built once per interface.</summary>
-    private void BuildSettings(Transform parent)
-    {
-        if (Settings is not null)
-            return;
-        Settings = SettingsWidgets.Build(this, m_Run, parent);
-        Settings.Toasts = ToastDisplay.Build(parent);
-        Settings.ShowStoredSettings();
-        // The menu and the shop belong to the start screen; the run needs the whole screen.
-        OnGameStart += Settings.HideForRun;
     }
 }

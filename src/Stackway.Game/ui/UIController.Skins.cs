@@ -24,7 +24,7 @@ public sealed partial class UIController
     public SceneObject?[] charSkin = [];
 
     /// <summary>The selected cube and character skins on the column and the rider.</summary>
-    public WornSkins? Skins { get; private set; }
+    public WornSkins? Skins { get; internal set; }
 
     public void SetCubeTexture() => Skins?.SetCubeTexture();
 
@@ -39,12 +39,4 @@ public sealed partial class UIController
     }
 
     public Color SetTrailerColor() => Skins?.TrailColor() ?? Color.White;
-
-    private void BuildSkins()
-    {
-        Skins = SceneObject.AddComponent<WornSkins>();
-        Skins.Share(m_Run);
-        cubeTextures = Skins.CubeTextures;
-        trailerColor = Skins.TrailColors;
-    }
 }

@@ -1,5 +1,4 @@
 using Stackway.Engine.Audio;
-using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
 
@@ -17,7 +16,7 @@ public sealed partial class UIController
     public AudioClip? checkPointAudio;
 
     /// <summary>The interface's sounds: they follow the run's events and play what the panels ask.</summary>
-    public GameAudio? Audio { get; private set; }
+    public GameAudio? Audio { get; internal set; }
 
     /// <summary>Sounds are allowed once the interface has run its first frame.</summary>
     public bool TestSound
@@ -45,33 +44,4 @@ public sealed partial class UIController
     public void CheckPointAudio() => Audio?.CheckPoint();
 
     public void CollectCubesAudio(float pitch, bool oneshot) => Audio?.CollectCubes(pitch, oneshot);
-
-    /// <summary>The game audio on the interface's object, listening to the run and kept in the world's services; built once per interface.</summary>
-    private void BuildAudio()
-    {
-        if (Audio is not null)
-            return;
-        var audio = SceneObject.AddComponent<GameAudio>();
-        audio.Load();
-        audio.Listen(RunEvents.Of(World));
-        World.Services.Set(audio);
-        // The won level's fanfare comes with its panel.
-        OnGameFinished += audio.LevelPass;
-        Audio = audio;
-        AUDsource = audio.Source;
-        cubecollectAudio = audio.CollectClips;
-        buttonClickAudio = audio.ClickClip;
-        cubeDropAudio = audio.DropClip;
-        levelPassAudio = audio.PassClip;
-        speedUpAudio = audio.SpeedUpClip;
-        magnetAudio = audio.MagnetClip;
-        collectGemAudio = audio.GemClip;
-        checkPointAudio = audio.CheckPointClip;
-    }
-
-    private void ReleaseAudio()
-    {
-        if (Audio is not null && ReferenceEquals(World.Services.Get<GameAudio>(), Audio))
-            World.Services.Remove<GameAudio>();
-    }
 }

@@ -9,7 +9,7 @@ public sealed partial class UIController
     public SuccessScreen? JuicierAdvancedSuccessPanel;
 
     /// <summary>The won level's panels and the way on from them.</summary>
-    public SuccessFlow? Success { get; private set; }
+    public SuccessFlow? Success { get; internal set; }
 
     /// <summary>Opens the success flow once a won level's end sequence is over; a second call changes nothing.</summary>
     public void SetActivePanelSuccess() => Success?.SetActivePanelSuccess();
@@ -35,14 +35,6 @@ public sealed partial class UIController
     public void MyInterstitialGiftNextButton() => Success?.MyInterstitialGiftNextButton();
 
     public void SetPanelSuccesTo(SuccessPanelType kind) => Success?.SetPanelSuccesTo(kind);
-
-    private void BuildSuccess()
-    {
-        Success = SuccessPanelBuilder.BuildFlow(this, m_Run, Transform);
-        Success.Gems = Gems;
-        Success.PanelSetUp += RaiseGameFinished;
-        Success.UnlocksShowing += TakeZoneUnlockLooks;
-    }
 
     /// <summary>Hides the extra-cubes offer and the panels, and takes the panel the configuration chose.</summary>
     private void SetUpSuccess()

@@ -1,32 +1,33 @@
-using System.Collections;
-using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
-using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
-using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
+using Stackway.Game.LevelObjects.PitStop;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression;
+using Stackway.Game.Progression.Build;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.UI;
 
 /// <summary>
-/// The interface of one level: the start screen, the progress line and gem counter of the run, the
-/// fail panel with its retry and skip, the extra-cubes offer, and (in the other parts of this class)
-/// the success panels, the settings, the sounds and the skins. A fresh one is made from the hub's
-/// template whenever a level scene becomes ready and destroyed when the next one starts loading.
+/// The interface of one level, as the rest of the game reaches it: a face over its panels (the start
+/// screen, the run's widgets, the gem counter, the fail panel, the extra cubes, the success flow,
+/// the settings corner, pause and quit, the missions, the upgrades and the offers), its sounds and
+/// its skins, each a part of its own that <see cref="LevelInterfaceBuilder"/> puts together. The face
+/// keeps the fields and operations other parts call, pointing at the panels' widgets and passing on
+/// to the panels; it sets the panels up for the level and ticks them each frame in a fixed order. A
+/// fresh one is made from the hub's template whenever a level scene becomes ready and destroyed
+/// when the next one starts loading.
 /// </summary>
-public sealed partial class UIController : Component, IRunnerInterface
+public sealed partial class UIController : Component, IRunnerInterface, IPitStopInterface
 {
-    public const int c_RunSortOrder = 10;
-
     public event Action? OnGameStart;
 
     public event Action? OnGameFinished;
@@ -55,6 +56,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     public SceneObject? CubeUpgaradeButton;
     public SceneObject? TransientRVButton;
     public SceneObject? DailyMissionPanel;
+    public BuildProgressScreen? BuildProgressScreen;
     public SceneObject? uiLineTracker;
     public Image? greenLine;
     public SceneObject? playerIcon;
@@ -117,7 +119,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The level's player, from the level's session.</summary>
     public Player? Player => LevelSession.Of(World)?.Player;
 
-    /// <summary>The start screen: the title, the level bar, the upgrades and the offers, and the start of the run.</summary>
+    /// <summary>The start screen: the title, the level bar and the start of the run.</summary>
     public StartScreenPanel? StartPanel { get; internal set; }
 
     /// <summary>The start screen's upgrade cards and the offline reward.</summary>
@@ -144,13 +146,12 @@ public sealed partial class UIController : Component, IRunnerInterface
 
     private static IPublisherSdk Sdk => PublisherSdk.Current;
 
-    private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
-
     private int LevelNumber => m_Run.LevelNumber;
 
     protected override void Awake()
     {
-        BuildScreens();
+        LevelInterfaceBuilder.Build(this, m_Run);
+        RegisterServices();
         Sdk.ShowBanner();
         _LevelManager = SceneHUB.Instance?.LevelManager;
         if (_LevelManager is { CurrentSceneState: SceneState.Ready })
@@ -166,12 +167,13 @@ public sealed partial class UIController : Component, IRunnerInterface
             };
             _LevelManager.OnCurrentSceneStateChanged += m_SceneStateChanged;
         }
-        if (General.ShowXpromo)
+        if (Service<RemoteConfig>().Get<GeneralConfig>().ShowXpromo)
             Sdk.ShowCrossPromotion();
         else
             Sdk.HideCrossPromotion();
     }
 
+    /// <summary>The interface's first run.</summary>
     protected override void Start()
     {
         var cohort = Sdk.GetCohort();
@@ -187,6 +189,7 @@ public sealed partial class UIController : Component, IRunnerInterface
         StartPanel?.TakeKeys();
     }
 
+    /// <summary>The pause keys first, then the progress line during the run or the start screen's tap before it.</summary>
     protected override void Update()
     {
         Pause?.ReadKeys();
@@ -200,9 +203,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     {
         if (_LevelManager is not null && m_SceneStateChanged is not null)
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
-        ReleaseMetaPanels();
-        ReleaseBuildProgressScreen();
-        ReleaseAudio();
+        ReleaseServices();
     }
 
     /// <summary>Sets the interface up for its level, once, when the level scene is ready.</summary>
@@ -236,19 +237,12 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>The run is lost: the fail panel opens, once.</summary>
     public void SetActivePanelFail() => Fail?.Show();
 
-    private void RaiseGameStart() => OnGameStart?.Invoke();
-
-    private void RaiseGameFinished() => OnGameFinished?.Invoke();
-
     /// <summary>Opens the extra-cubes offer; the player waits on the ladder until it is answered.</summary>
     public void ShowMoreCubes() => MoreCubes?.Show();
 
     public void MoreCubes_NoThanks() => MoreCubes?.NoThanks();
 
     public void MoreCubes_WatchVideo() => MoreCubes?.WatchVideo();
-
-    /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
-    private void ShowRunHud(bool shown) => m_Run.ShowHud(shown);
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
     public void SkipVideoCompleteCallback(bool watched) => Fail?.SkipVideoCompleteCallback(watched);
@@ -262,27 +256,32 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// <summary>Reports the end of the run to the publisher's analytics.</summary>
     public void finishAnalytic(bool levelPassed) => m_Run.ReportFinish(levelPassed, Player);
 
-    private void BuildScreens()
+    internal void RaiseGameStart() => OnGameStart?.Invoke();
+
+    internal void RaiseGameFinished() => OnGameFinished?.Invoke();
+
+    /// <summary>What the interface puts in the world while it lives: its sounds, the unlock panel the success flow shows, the blueprint's progress screen.</summary>
+    private void RegisterServices()
     {
-        BuildAudio();
-        m_Run.Audio = Audio;
-        BuildSkins();
-        var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
-        var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, Transform, GameStyle.Default).Transform;
-        var levelBarSlot = RunScreensBuilder.Build(this, m_Run, run.Transform, gemLayer);
-        if (StartPanel is not null)
-            StartPanel.LevelBar = TopLevelBar.Build(levelBarSlot);
-        BuildMetaPanels();
-        BuildBuildProgressScreen();
-        // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
-        BuildSuccess();
-        BuildSettings(Transform);
-        BuildPause();
-        if (StartPanel is not null)
-        {
-            StartPanel.Settings = Settings;
-            StartPanel.Pause = Pause;
-            StartPanel.RunStarted += RaiseGameStart;
-        }
+        if (Audio is not null)
+            World.Services.Set(Audio);
+        if (_gradualUnlockPanel is not null)
+            World.Services.Set<IGradualUnlockPanel>(_gradualUnlockPanel);
+        if (BuildProgressScreen is not null)
+            World.Services.Set(BuildProgressScreen);
+    }
+
+    /// <summary>Takes out what it put in, unless another interface has put its own in since.</summary>
+    private void ReleaseServices()
+    {
+        ReleaseIfOwn(Audio);
+        ReleaseIfOwn<IGradualUnlockPanel>(_gradualUnlockPanel);
+        ReleaseIfOwn(BuildProgressScreen);
+    }
+
+    private void ReleaseIfOwn<T>(T? own) where T : class
+    {
+        if (own is not null && ReferenceEquals(World.Services.Get<T>(), own))
+            World.Services.Remove<T>();
     }
 }
