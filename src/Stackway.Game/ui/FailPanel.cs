@@ -26,6 +26,9 @@ public sealed class FailPanel : Component
     public Button? RetryButton;
     public Button? SkipButton;
 
+    /// <summary>Raised as the panel comes up over the lost run.</summary>
+    public event Action? Opened;
+
     private InterfaceRun m_Run = new();
 
     private static IPublisherSdk Sdk => PublisherSdk.Current;
@@ -58,6 +61,7 @@ public sealed class FailPanel : Component
             if (SkipButton is not null && Panel.GetComponent<Animator>() is { } switchboard)
                 SkipButton.SceneObject.SetActive(switchboard.GetBool(PanelFail.c_RewardedVideoFlag));
             InterfaceMotion.PopIn(Panel);
+            Opened?.Invoke();
         }
         m_Run.IsGameStart = false;
         m_Run.ShowHud(false);

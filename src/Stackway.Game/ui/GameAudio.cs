@@ -9,8 +9,8 @@ namespace Stackway.Game.UI;
 /// <summary>
 /// The game's sounds while a level's interface is up: the clips on one sound player of the
 /// interface's object, played as the run's events come (a cube picked or vanishing, a gem, the
-/// magnet, a speed-up, a cube dropped, a check point) and as the panels ask (a button's click, the
-/// won level's fanfare). Silent until the interface has run its first frame and while the player
+/// magnet, a speed-up, a cube dropped, a check point), as the end panels come up (the won level's
+/// fanfare, the lost one's "wah-wah") and as the panels ask (a button's click). Silent until the interface has run its first frame and while the player
 /// has the sound off. The level interface builds it and keeps it in the world's services while it lives.
 /// </summary>
 public sealed class GameAudio : Component

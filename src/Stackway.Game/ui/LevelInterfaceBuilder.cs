@@ -33,6 +33,9 @@ public static class LevelInterfaceBuilder
         var canvas = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, root, GameStyle.Default);
         var gemLayer = WidgetBuilder.AddCanvas("GemCanvas", GemCounter.c_SortOrder, root, GameStyle.Default).Transform;
         var levelBarSlot = RunScreensBuilder.Build(ui, run, canvas.Transform, gemLayer);
+        // The lost level's "wah-wah" comes with its panel.
+        if (ui.Fail is not null && ui.Audio is not null)
+            ui.Fail.Opened += ui.Audio.LevelFail;
         if (ui.StartPanel is not null)
             ui.StartPanel.LevelBar = TopLevelBar.Build(levelBarSlot);
 

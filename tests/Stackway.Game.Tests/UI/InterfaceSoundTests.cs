@@ -60,6 +60,37 @@ public class InterfaceSoundTests
         Assert.Null(stage.World.Services.Get<GameAudio>());
     }
 
+    [Fact]
+    public void A_lost_run_sounds_once_as_its_fail_panel_comes_up()
+    {
+        using var stage = new InterfaceStage();
+
+        stage.Ui.SetActivePanelFail();
+        var lost = stage.TakeSounds();
+        stage.Ui.SetActivePanelFail();
+
+        Assert.Equal([GameSounds.LevelFail], lost);
+        Assert.Empty(stage.TakeSounds());
+    }
+
+    [Fact]
+    public void A_won_level_sounds_its_fanfare_as_its_success_panel_comes_up()
+    {
+        using var flow = new SuccessFlowFixture(level: 3);
+        while (flow.World.Audio.TryTake(out _))
+        {
+        }
+
+        flow.Win(gems: 25, multiplier: 4);
+        Assert.True(flow.Game.RunUntil(() => SuccessFlowFixture.Shown(flow.Panel)), "The success panel never showed.");
+        var heard = new List<string>();
+        while (flow.World.Audio.TryTake(out var request))
+            heard.Add(request.Clip.Name);
+
+        Assert.Equal(1, heard.Count(name => name == GameSounds.LevelPass));
+        Assert.DoesNotContain(GameSounds.LevelFail, heard);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(5, true)]
