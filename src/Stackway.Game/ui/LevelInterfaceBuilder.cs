@@ -1,6 +1,4 @@
-using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Progression;
 
 namespace Stackway.Game.UI;
 

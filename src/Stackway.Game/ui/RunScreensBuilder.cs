@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
@@ -7,9 +6,11 @@ using Stackway.Engine.UI;
 namespace Stackway.Game.UI;
 
 /// <summary>
-/// Builds the level interface's own screens on its canvas and hands their parts to the controller:
-/// the start screen, the gem counter, the run's progress line, the call-outs and banners, the
-/// pop-up layer, the fail panel and the extra-cubes offer. Sizes are in units of the 1080 × 1920 screen.
+/// Builds the panels of the run's canvas, each by its own builder and in drawing order (the start
+/// screen with its upgrades and offers, the run's widgets, the pop-up layer, the fail panel and the
+/// extra-cubes offer), and the gem counter on its canvas above them; and holds what those builders
+/// share: the captions, the colours, the modal card and the text rim. Sizes are in units of the
+/// 1080 × 1920 screen.
 /// </summary>
 public static class RunScreensBuilder
 {

@@ -4,7 +4,6 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Hosting;
-using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;

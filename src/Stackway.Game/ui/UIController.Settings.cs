@@ -1,5 +1,4 @@
 using Stackway.Engine.Core;
-using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 

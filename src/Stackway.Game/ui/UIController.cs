@@ -1,7 +1,6 @@
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
-using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
