@@ -18,18 +18,6 @@ internal sealed class BenchLevelInterface : Component, IRunnerInterface
 
     public Color SetTrailerColor() => Color.White;
 
-    public void CollectCubesAudio(float pitch, bool oneshot) { }
-
-    public void GemCollectAudio() { }
-
-    public void MagnetAudio() { }
-
-    public void SpeedUpAudio() { }
-
-    public void CubeDropAudio() { }
-
-    public void CheckPointAudio() { }
-
     public void SetActivePanelFail() { }
 
     public string FinishReason { get; set; } = "";

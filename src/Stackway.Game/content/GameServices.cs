@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Mystery;
 using Stackway.Game.Progression.Unlocks;
+using Stackway.Game.Runner;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;
@@ -19,6 +20,7 @@ public static class GameServices
     {
         var remote = remoteConfig ?? new RemoteConfig();
         world.Services.Set(remote);
+        world.Services.Set(new RunEvents());
         world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
         world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
         // The game's sounds are known by name for the whole run, before any scene looks one up.

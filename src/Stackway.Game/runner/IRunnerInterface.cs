@@ -5,10 +5,10 @@ using Stackway.Engine.Rendering;
 namespace Stackway.Game.Runner;
 
 /// <summary>
-/// What the player needs from the level's interface: whether a run is on, the sounds, the skin's
-/// trail colour and cube material, the gem counter, the layer that holds pop-ups, the end panels
-/// and their texts. The level
-/// interface implements it; the player reads it from the level's session.
+/// What the player needs from the level's interface: whether a run is on, the skin's trail colour
+/// and cube material, the gem counter, the layer that holds pop-ups, the end panels and their
+/// texts. The level interface implements it; the player reads it from the level's session. What
+/// happens on the road the player tells through <see cref="RunEvents"/>, which the sounds hear.
 /// </summary>
 public interface IRunnerInterface
 {
@@ -29,18 +29,6 @@ public interface IRunnerInterface
 
     /// <summary>The trail colour of the selected skin.</summary>
     Color SetTrailerColor();
-
-    void CollectCubesAudio(float pitch, bool oneshot);
-
-    void GemCollectAudio();
-
-    void MagnetAudio();
-
-    void SpeedUpAudio();
-
-    void CubeDropAudio();
-
-    void CheckPointAudio();
 
     void SetActivePanelFail();
 

@@ -139,7 +139,7 @@ public partial class Player
         cube.SelfDestroy(0f);
         AddCube();
         Haptic();
-        UiController?.CollectCubesAudio(1f, true);
+        Events.PickCube();
         ShowPlusOne();
         if (playerAnim is not null && playerAnim.Controller?.FindState(c_FallState) is not null)
             playerAnim.Play(c_FallState);
@@ -152,8 +152,8 @@ public partial class Player
 
     public void CollectGem(Vector3 position, int amount)
     {
+        Events.PickGem();
         var ui = UiController;
-        ui?.GemCollectAudio();
         totalCollectedGem += amount;
         // One gem shows its one icon at once, as the animation's first frame would, without a routine.
         if (amount == 1 && SceneObject.ActiveInHierarchy)
@@ -171,7 +171,7 @@ public partial class Player
 
     public void ActiveMagnet(int timerOverride)
     {
-        UiController?.MagnetAudio();
+        Events.TakeMagnet();
         // Each magnet's end is a small timer rather than a routine, as a ride picks magnets up often;
         // a switched-off player starts none, as it would start no routine.
         if (!SceneObject.ActiveInHierarchy)

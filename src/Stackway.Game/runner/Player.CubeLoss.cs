@@ -34,7 +34,7 @@ public partial class Player
         StartFalling();
         CheckCubeCounts();
         if (loss != CubeLoss.UpRoad)
-            UiController?.CubeDropAudio();
+            Events.DropCube();
         return true;
     }
 
@@ -62,7 +62,7 @@ public partial class Player
     /// </summary>
     public void HitRewardWall(CollectedCube cube, IRewardWall wall, int rowMultiplier)
     {
-        UiController?.CubeDropAudio();
+        Events.DropCube();
         Detach(cube);
         StartFalling();
         ReachMultiplier(rowMultiplier);

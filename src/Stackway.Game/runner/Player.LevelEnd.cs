@@ -103,7 +103,7 @@ public partial class Player
             view.cameraHeightLadderLevel += 1;
         StartFalling();
         CheckCubeCounts();
-        UiController?.CubeDropAudio();
+        Events.DropCube();
         if (cube is not null && !cube.IsDestroyed)
             Destroy(cube.SceneObject, c_LadderCubeLife);
         if (NumberOfCubes() == 0)
@@ -122,7 +122,7 @@ public partial class Player
     {
         if (isRewardFinish || !EndRun(openSuccess: true))
             return;
-        UiController?.CubeDropAudio();
+        Events.DropCube();
         ShowMultiplier(wall.RewardMultiplier);
     }
 

@@ -76,6 +76,9 @@ public partial class Player : Component, IFollowedPlayer
     /// <summary>The level's interface as the runner needs it; null when the level has none.</summary>
     public IRunnerInterface? UiController => Session?.Interface;
 
+    /// <summary>Where the run tells what happens on the road: the sounds and whatever else listens.</summary>
+    private RunEvents Events => RunEvents.Of(World);
+
     /// <summary>
     /// The run's one clock: game time on the player's own world. Every countdown, walk, fall and
     /// cool-down of the player counts on it, so the pause card (a time scale of 0) holds them all.
@@ -159,7 +162,7 @@ public partial class Player : Component, IFollowedPlayer
 
     public void SpeedUp()
     {
-        UiController?.SpeedUpAudio();
+        Events.SpeedUp();
         readOnce = false;
         isSpeedUp = true;
         secSpeedUp = c_SpeedUpDuration;

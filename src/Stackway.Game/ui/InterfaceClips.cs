@@ -21,8 +21,8 @@ public static class InterfaceClips
     /// <summary>The call-out springs up past its size, holds, then fades away.</summary>
     public static AnimatorController PerfectCallout() => new AnimatorController()
         .AddState(Idle, 1f, loop: true)
-        .AddState(UIController.c_PerfectState, PerfectSeconds, loop: false, PoseCallout)
-        .AddTransition(UIController.c_PerfectState, Idle, TransitionCondition.Finished);
+        .AddState(RunHud.c_PerfectState, PerfectSeconds, loop: false, PoseCallout)
+        .AddTransition(RunHud.c_PerfectState, Idle, TransitionCondition.Finished);
 
     private static void PoseCallout(Stackway.Engine.Core.Transform root, float t)
     {

@@ -52,6 +52,30 @@ public static class MissionsPanelBuilder
 
     public static Sprite MissionsIcon => s_missionsIcon.Value;
 
+    /// <summary>
+    /// The missions panel on a canvas of its own under <paramref name="parent"/> and, when there is a
+    /// start screen, the button that opens it there; the panel's part goes on its canvas.
+    /// </summary>
+    public static MissionsPanel BuildMissions(UIController ui, InterfaceRun run, Transform parent, SceneObject? startScreen)
+    {
+        var canvas = WidgetBuilder.AddCanvas("MissionsCanvas", MissionsPanel.c_SortOrder, parent, GameStyle.Default);
+        var missions = canvas.SceneObject.AddComponent<MissionsPanel>();
+        missions.Share(run);
+        missions.StartScreen = startScreen;
+        var logic = BuildPanel(canvas.Transform);
+        ui._DailySc = missions.Missions = logic;
+        ui.DailyMissionPanel = missions.Panel = logic.SceneObject;
+        if (logic.closeButton is { } close)
+            close.Clicked += missions.Closed;
+        if (startScreen is null)
+            return missions;
+        ui.DailyMission = missions.Button = BuildButton(startScreen.Transform, out var badge);
+        missions.Badge = badge;
+        missions.Button.Clicked += missions.Open;
+        logic.RewardCollected += _ => missions.ShowBadge();
+        return missions;
+    }
+
     /// <summary>The round missions button under the settings button, with its badge, hidden until the cohort shows it.</summary>
     public static Button BuildButton(Transform screen, out SceneObject badge)
     {

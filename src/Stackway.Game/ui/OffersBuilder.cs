@@ -25,6 +25,19 @@ public static class OffersBuilder
     private static readonly Color CardRim = Color.FromBytes(255, 214, 60);
     private static readonly Color CubeFace = Color.FromBytes(255, 196, 40);
 
+    /// <summary>The boost on the run's canvas; the extra cubes in their slot and the gem gift on the start screen; their part on the canvas.</summary>
+    public static OffersPanel Build(UIController ui, InterfaceRun run, Transform startScreen, Transform canvas)
+    {
+        var offers = canvas.SceneObject.AddComponent<OffersPanel>();
+        offers.Share(run);
+        offers.Boost = BuildBoost(ui, canvas);
+        offers.TransientSlot = ui.TransientRVButton;
+        if (ui.TransientRVButton is not null)
+            offers.Transient = BuildTransient(ui.TransientRVButton);
+        offers.ExtraGemsButton = BuildExtraGems(startScreen);
+        return offers;
+    }
+
     /// <summary>The start boost on the run's canvas, which outlives the start screen for a boost offered in game.</summary>
     public static RVAtStartPanel BuildBoost(UIController ui, Transform canvas)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
@@ -7,9 +6,11 @@ using Stackway.Engine.UI;
 namespace Stackway.Game.UI;
 
 /// <summary>
-/// Builds the level interface's own screens on its canvas and hands their parts to the controller:
-/// the start screen, the gem counter, the run's progress line, the call-outs and banners, the
-/// pop-up layer, the fail panel and the extra-cubes offer. Sizes are in units of the 1080 × 1920 screen.
+/// Builds the panels of the run's canvas, each by its own builder and in drawing order (the start
+/// screen with its upgrades and offers, the run's widgets, the pop-up layer, the fail panel and the
+/// extra-cubes offer), and the gem counter on its canvas above them; and holds what those builders
+/// share: the captions, the colours, the modal card and the text rim. Sizes are in units of the
+/// 1080 × 1920 screen.
 /// </summary>
 public static class RunScreensBuilder
 {
@@ -31,159 +32,18 @@ public static class RunScreensBuilder
 
     /// <summary>Builds everything and returns the slot the level bar goes in.</summary>
     /// <param name="gemLayer">The canvas of the gem counter, above the panels' backdrops.</param>
-    public static Transform Build(UIController ui, Transform canvas, Transform gemLayer)
+    /// <param name="run">The run as the interface's panels share it.</param>
+    public static Transform Build(UIController ui, InterfaceRun run, Transform canvas, Transform gemLayer)
     {
-        var levelBar = BuildStartScreen(ui, canvas);
-        BuildRunHud(ui, canvas);
-        BuildGemCounter(ui, gemLayer);
+        ui.StartPanel = StartScreenBuilder.Build(ui, run, canvas, out var levelBar);
+        ui.Hud = RunHudBuilder.Build(ui, run, canvas);
+        ui.Gems = GemCounterBuilder.Build(ui, gemLayer);
+        if (ui.Upgrades is not null)
+            ui.Upgrades.Gems = ui.Gems;
         ui.PopupLayer = WidgetBuilder.AddStretched("Popups", canvas).Transform;
-        BuildFailPanel(ui, canvas);
-        BuildMoreCubes(ui, canvas);
+        ui.Fail = FailPanelBuilder.Build(ui, run, canvas);
+        ui.MoreCubes = MoreCubesBuilder.Build(ui, run, canvas);
         return levelBar;
-    }
-
-    private static Transform BuildStartScreen(UIController ui, Transform canvas)
-    {
-        var screen = WidgetBuilder.AddStretched("StartScreen", canvas);
-        ui.StartScreen = screen.SceneObject;
-
-        var tracker = WidgetBuilder.AddStretched("UILevelTracker", screen.Transform);
-        ui.uiLevelTracker = tracker.SceneObject;
-        // As wide as "LEVEL 35" needs, so the settings menu beside it in a wide window leaves it clear.
-        ui.levelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(780f, 170f)), 136f));
-        var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
-
-        // Over the road ahead of the character, clear of the upgrade cards under it: the hand swipes
-        // left and right along its track, as a finger steers the column.
-        var tutorial = WidgetBuilder.AddRect("Tutorial", screen.Transform, new Placement(Anchor.Centre, new Vector2(0f, -60f), new Vector2(900f, 240f)));
-        ui.tutorial = tutorial.SceneObject;
-        Title(WidgetBuilder.AddLabel("StartHint", tutorial.Transform, StartHint, new Placement(Anchor.Top, new Vector2(0f, -45f), new Vector2(900f, 90f)), 74f));
-        var track = Decor(WidgetBuilder.AddImage("Track", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -15f), new Vector2(2f * SwipeHint.Reach + 140f, 22f)), new Color(1f, 1f, 1f, 0.55f), 11f));
-        track.OutlineColor = new Color(0.05f, 0.06f, 0.12f, 0.5f);
-        track.OutlineWidth = 3f;
-        // The fingertip, at the top of the picture, rests on the track.
-        var hand = WidgetBuilder.AddRect("Hand", tutorial.Transform, new Placement(Anchor.Centre, new Vector2(0f, -58f), new Vector2(84f, 112f)));
-        Decor(WidgetBuilder.AddImage(hand, Color.White)).Sprite = IconSprites.Hand;
-        tutorial.SceneObject.AddComponent<SwipeHint>().Hand = hand;
-
-        var upgrades = WidgetBuilder.AddRect("UpgradePanel", screen.Transform, new Placement(Anchor.Bottom, new Vector2(0f, 272f), new Vector2(1000f, 235f)));
-        ui.UpgradePanel = upgrades.SceneObject;
-        upgrades.SceneObject.SetActive(false);
-        ui.OfflineEarnButton = WidgetBuilder.AddRect("OfflineEarnButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(-255f, 0f), new Vector2(470f, 235f))).SceneObject;
-        ui.CubeUpgaradeButton = WidgetBuilder.AddRect("CubeUpgaradeButton", upgrades.Transform, new Placement(Anchor.Centre, new Vector2(255f, 0f), new Vector2(470f, 235f))).SceneObject;
-        ui.BuildUpgrades(canvas);
-
-        // At the right, below the publisher's tile and clear of the road ahead.
-        var transient = WidgetBuilder.AddRect("TransientRVButton", screen.Transform, new Placement(Anchor.Right, new Vector2(-40f - OffersBuilder.TransientSize.X / 2f, -270f), OffersBuilder.TransientSize));
-        ui.TransientRVButton = transient.SceneObject;
-        transient.SceneObject.SetActive(false);
-        ui.BuildOffers(screen.Transform, canvas);
-
-        return barSlot.Transform;
-    }
-
-    private static void BuildRunHud(UIController ui, Transform canvas)
-    {
-        // Under the gem counter's row and a little left of the middle, clear of the shop button at the right.
-        var line = WidgetBuilder.AddRect("UILineTracker", canvas, new Placement(Anchor.Top, new Vector2(-40f, -225f), new Vector2(800f, 130f)));
-        ui.uiLineTracker = line.SceneObject;
-        // The track runs from the marker's first place (−227) to its last (263).
-        float middle = UIController.c_LineStart + UIController.c_LineLength / 2f;
-        var track = WidgetBuilder.AddRect("Track", line.Transform, new Placement(Anchor.Centre, new Vector2(middle, 0f), new Vector2(UIController.c_LineLength, 36f)));
-        var trackImage = Decor(WidgetBuilder.AddImage(track, Pill, 18f));
-        trackImage.OutlineColor = new Color(1f, 1f, 1f, 0.8f);
-        trackImage.OutlineWidth = 4f;
-        var fill = Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("GreenLine", track.Transform), GameStyle.Default.Accent, 18f));
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        ui.greenLine = fill;
-        ui.UILineTrackerLevelText = LevelBadge(line.Transform, "CurrentLevel", UIController.c_LineStart - 80f, GameStyle.Default.Accent);
-        ui.UILineTrackerNextLevelText = LevelBadge(line.Transform, "NextLevel", UIController.c_LineStart + UIController.c_LineLength + 80f, GameStyle.Default.Muted);
-        var marker = WidgetBuilder.AddRect("PlayerIcon", line.Transform, new Placement(Anchor.Centre, new Vector2(UIController.c_LineStart, 0f), new Vector2(60f, 60f)));
-        var dot = Decor(WidgetBuilder.AddImage(marker, Color.White, 30f));
-        dot.OutlineColor = GameStyle.Default.Screen;
-        dot.OutlineWidth = 6f;
-        ui.playerIcon = marker.SceneObject;
-        line.SceneObject.SetActive(false);
-
-        var hud = WidgetBuilder.AddStretched("RunHud", canvas);
-        ui.RunHud = hud.SceneObject;
-        ui.restartButton = WidgetBuilder.AddButton("RestartButton", hud.Transform, RestartCaption, new Placement(Anchor.TopLeft, new Vector2(170f, -360f), new Vector2(260f, 96f)), GameStyle.Default.Muted);
-        hud.SceneObject.SetActive(false);
-
-        var perfect = Title(WidgetBuilder.AddLabel("PerfectText", canvas, "", new Placement(new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1000f, 170f)), 120f));
-        perfect.Color = Gold;
-        perfect.SceneObject.AddComponent<Animator>().Controller = InterfaceClips.PerfectCallout();
-        perfect.SceneObject.SetActive(false);
-        ui.perfectText = perfect;
-
-        // Below the level bar and the restart button, clear of the column.
-        var banner = WidgetBuilder.AddRect("PitStopCollected", canvas, new Placement(Anchor.Top, new Vector2(0f, -560f), new Vector2(820f, 130f)));
-        Decor(WidgetBuilder.AddImage(banner, GameStyle.Default.Warm, 65f));
-        Title(WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Text", banner.Transform), PitStopText, 66f));
-        banner.SceneObject.SetActive(false);
-        ui.PitStopCollected = banner.SceneObject;
-    }
-
-    private static void BuildGemCounter(UIController ui, Transform canvas)
-    {
-        var pill = WidgetBuilder.AddRect("GemCounter", canvas, new Placement(Anchor.TopRight, new Vector2(-220f, -100f), new Vector2(360f, 120f)));
-        Decor(WidgetBuilder.AddImage(pill, Pill, 60f));
-        var icon = WidgetBuilder.AddRect("Gem", pill.Transform, new Placement(Anchor.Left, new Vector2(62f, 0f), new Vector2(104f, 104f)));
-        Decor(WidgetBuilder.AddImage(icon, Color.White)).Sprite = IconSprites.Gem;
-        icon.SceneObject.Tag = "mainGem";
-        var animator = icon.SceneObject.AddComponent<Animator>();
-        animator.Controller = InterfaceClips.GemCounter();
-        ui.gem = icon.SceneObject;
-        ui.GemCounterAnimator = animator;
-        ui.GemText = Title(WidgetBuilder.AddLabel("GemText", pill.Transform, "0", new Placement(Anchor.Right, new Vector2(-130f, 0f), new Vector2(230f, 110f)), 76f));
-        // The balance climbs once the flying gems reach it.
-        var count = ui.GemText.SceneObject.AddComponent<CountUp>();
-        count.Delay = 0.45f;
-        count.Seconds = 0.8f;
-        ui.GemCount = count;
-    }
-
-    private static void BuildFailPanel(UIController ui, Transform canvas)
-    {
-        var card = Modal("PanelFail", canvas, new Vector2(900f, 860f), out var panel);
-        ui.PanelFail = panel;
-        panel.AddComponent<PanelFail>().animator = panel.AddComponent<Animator>();
-        var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
-        title.Color = Failed;
-        ui.FailReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
-        var retry = WidgetBuilder.AddButton("RetryButton", card, RetryCaption, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(640f, 180f)));
-        retry.Role = ButtonRole.Main;
-        ui.retryButton = retry;
-        var skip = WidgetBuilder.AddButton("SkipButton", card, SkipCaption, new Placement(Anchor.Centre, new Vector2(0f, -260f), new Vector2(640f, 150f)), Secondary);
-        VideoIcon(skip.Transform, 150f);
-        skip.Clicked += ui.SkipButtonClick;
-        ui.SkipButton = skip;
-    }
-
-    private static void BuildMoreCubes(UIController ui, Transform canvas)
-    {
-        var card = Modal("MoreCubesPopUp", canvas, new Vector2(900f, 900f), out var panel);
-        ui.MoreCubesPopUp = panel;
-        Title(WidgetBuilder.AddLabel("Title", card, MoreCubesTitle, new Placement(Anchor.Top, new Vector2(0f, -120f), new Vector2(860f, 130f)), 84f));
-        for (var i = 0; i < 3; i++)
-        {
-            var cube = WidgetBuilder.AddImage("Cube" + i, card, new Placement(Anchor.Centre, new Vector2(-170f + i * 110f, 150f), new Vector2(96f, 96f)), GameStyle.Default.Warm, 16f);
-            cube.RaycastTarget = false;
-            cube.OutlineColor = new Color(0f, 0f, 0f, 0.5f);
-            cube.OutlineWidth = 5f;
-        }
-        ui.MoreCubesAmountText = Title(WidgetBuilder.AddLabel("Amount", card, "+3", new Placement(Anchor.Centre, new Vector2(250f, 150f), new Vector2(200f, 120f)), 96f));
-        ui.MoreCubesAmountText.Color = Gold;
-        var watch = WidgetBuilder.AddButton("WatchButton", card, WatchCaption, new Placement(Anchor.Centre, new Vector2(0f, -70f), new Vector2(640f, 180f)));
-        watch.Role = ButtonRole.Main;
-        VideoIcon(watch.Transform, 180f);
-        watch.Clicked += ui.MoreCubes_WatchVideo;
-        ui.MoreCubesWatchButton = watch;
-        var no = WidgetBuilder.AddButton("NoThanksButton", card, NoThanksCaption, new Placement(Anchor.Centre, new Vector2(0f, -290f), new Vector2(460f, 120f)), GameStyle.Default.Muted);
-        no.Role = ButtonRole.Back;
-        no.Clicked += ui.MoreCubes_NoThanks;
-        ui.MoreCubesNoThanksButton = no;
     }
 
     /// <summary>A hidden full-screen panel: a dim backdrop that keeps taps from the game, and a card in the middle.</summary>
@@ -200,7 +60,7 @@ public static class RunScreensBuilder
         return card.Transform;
     }
 
-    private static Label LevelBadge(Transform parent, string name, float x, Color colour)
+    internal static Label LevelBadge(Transform parent, string name, float x, Color colour)
     {
         var badge = WidgetBuilder.AddRect(name, parent, new Placement(Anchor.Centre, new Vector2(x, 0f), new Vector2(112f, 112f)));
         var circle = Decor(WidgetBuilder.AddImage(badge, colour, 56f));
@@ -210,7 +70,7 @@ public static class RunScreensBuilder
     }
 
     /// <summary>The camera icon at the left end of a button whose press plays an advertisement.</summary>
-    private static void VideoIcon(Transform button, float height)
+    internal static void VideoIcon(Transform button, float height)
     {
         float iconHeight = height * 0.42f;
         var icon = WidgetBuilder.AddImage("VideoIcon", button, new Placement(Anchor.Left, new Vector2(30f + iconHeight * 0.67f, 0f), new Vector2(iconHeight * 1.33f, iconHeight)), Color.White);

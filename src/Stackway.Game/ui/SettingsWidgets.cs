@@ -16,7 +16,6 @@ namespace Stackway.Game.UI;
 /// </summary>
 internal static class SettingsWidgets
 {
-    public const int c_SortOrder = 30;
     public const string SoundCaption = "SOUND";
     public const string VolumeCaption = "VOLUME";
     public const string VibrationCaption = "VIBRATION";
@@ -57,17 +56,21 @@ internal static class SettingsWidgets
     /// </summary>
     public const float WideMenuTop = 188f;
 
-    public static void Build(UIController ui, Transform parent)
+    /// <summary>The settings corner on its own canvas under <paramref name="parent"/>, its panel on that canvas.</summary>
+    public static SettingsPanel Build(UIController ui, InterfaceRun run, Transform parent)
     {
-        var canvas = WidgetBuilder.AddCanvas("SettingsCanvas", c_SortOrder, parent, GameStyle.Default);
+        var canvas = WidgetBuilder.AddCanvas("SettingsCanvas", SettingsPanel.c_SortOrder, parent, GameStyle.Default);
+        var panel = canvas.SceneObject.AddComponent<SettingsPanel>();
+        panel.Share(run);
         var menu = WidgetBuilder.AddStretched(MenuName, canvas.Transform);
-        BuildBlocker(ui, menu.Transform);
-        ui.settingsButton = RoundButton("SettingsButton", menu.Transform, new Placement(Anchor.TopLeft, new Vector2(110f, -110f), new Vector2(140f, 140f)), GameStyle.Default.Muted, GameIcons.Gear);
-        ui.settingsButton.Clicked += ui.SettingsButtonClick;
-        var dropDown = BuildDropDown(ui, menu.Transform);
+        BuildBlocker(panel, menu.Transform);
+        ui.settingsButton = panel.SettingsButton = RoundButton("SettingsButton", menu.Transform, new Placement(Anchor.TopLeft, new Vector2(110f, -110f), new Vector2(140f, 140f)), GameStyle.Default.Muted, GameIcons.Gear);
+        panel.SettingsButton.Clicked += panel.SettingsButtonClick;
+        var dropDown = BuildDropDown(ui, panel, menu.Transform);
         dropDown.SceneObject.SetActive(false);
         menu.SceneObject.AddComponent<Animator>().Controller = MenuAnimation();
-        BuildShop(ui, canvas.Transform);
+        BuildShop(ui, panel, canvas.Transform);
+        return panel;
     }
 
     /// <summary>
@@ -79,10 +82,10 @@ internal static class SettingsWidgets
         .AddState("Opening", 0.28f, loop: false, (root, t) => PoseMenu(root, Easing.Evaluate(Ease.OutBack, t), open: true))
         .AddState("Open", 1f, loop: false)
         .AddState("Closing", 0.18f, loop: false, (root, t) => PoseMenu(root, 1f - Easing.Evaluate(Ease.InQuad, t), open: t < 1f))
-        .AddTransition("Closed", "Opening", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
-        .AddTransition("Opening", "Closing", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
+        .AddTransition("Closed", "Opening", TransitionCondition.Trigger, SettingsPanel.c_SettingsOpenTrigger)
+        .AddTransition("Opening", "Closing", TransitionCondition.Trigger, SettingsPanel.c_SettingsOpenTrigger)
         .AddTransition("Opening", "Open", TransitionCondition.Finished)
-        .AddTransition("Open", "Closing", TransitionCondition.Trigger, UIController.c_SettingsOpenTrigger)
+        .AddTransition("Open", "Closing", TransitionCondition.Trigger, SettingsPanel.c_SettingsOpenTrigger)
         .AddTransition("Closing", "Closed", TransitionCondition.Finished);
 
     /// <summary>Keeps the menu's top under the title in a portrait window and under the gear in a wide one.</summary>
@@ -114,15 +117,15 @@ internal static class SettingsWidgets
     }
 
     /// <summary>A dim veil behind the open menu; a tap on it closes the menu, and taps never reach the level through it.</summary>
-    private static void BuildBlocker(UIController ui, Transform menu)
+    private static void BuildBlocker(SettingsPanel panel, Transform menu)
     {
         var blocker = WidgetBuilder.AddScreenCover(BlockerName, menu);
-        blocker.SceneObject.AddComponent<Button>().Clicked += ui.SettingsButtonClick;
+        blocker.SceneObject.AddComponent<Button>().Clicked += panel.SettingsButtonClick;
         WidgetBuilder.AddImage(WidgetBuilder.AddStretched("Shade", blocker.Transform), new Color(0f, 0f, 0f, 0.35f));
         blocker.SceneObject.SetActive(false);
     }
 
-    private static RectTransform BuildDropDown(UIController ui, Transform menu)
+    private static RectTransform BuildDropDown(UIController ui, SettingsPanel panel, Transform menu)
     {
         const int items = 9;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
@@ -135,33 +138,33 @@ internal static class SettingsWidgets
         card.OutlineWidth = 5f;
         RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", dropDown.Transform, MenuTitle, new Placement(Anchor.Top, new Vector2(0f, -MenuPadding - HeaderHeight / 2f + 6f), new Vector2(ItemSize.X, HeaderHeight)), 64f));
         var at = 0;
-        ui.SoundOnOffButton = Item("SoundButton", dropDown.Transform, SoundCaption, at++, SwitchOnColor, GameIcons.SoundOn, out ui.soundIcon);
-        ui.soundStateLabel = State(ui.SoundOnOffButton.Transform);
-        ui.SoundOnOffButton.Clicked += ui.SoundOnOffOnClick;
-        BuildVolume(ui, dropDown.Transform, at++);
-        ui.vibrateButton = Item("VibrationButton", dropDown.Transform, VibrationCaption, at++, SwitchOnColor, GameIcons.VibrationOn, out ui.vibrationIcon);
-        ui.vibrationStateLabel = State(ui.vibrateButton.Transform);
-        ui.vibrateButton.Clicked += ui.VibrateButtonOnClick;
-        ui.fullscreenButton = Item("FullscreenButton", dropDown.Transform, FullscreenCaption, at++, SwitchOnColor, GameIcons.Fullscreen, out _);
-        ui.fullscreenStateLabel = State(ui.fullscreenButton.Transform);
-        ui.fullscreenButton.Clicked += ui.FullscreenButtonOnClick;
-        ui.vsyncButton = Item("VSyncButton", dropDown.Transform, VSyncCaption, at++, SwitchOnColor, GameIcons.VSync, out _);
-        ui.vsyncStateLabel = State(ui.vsyncButton.Transform);
-        ui.vsyncButton.Clicked += ui.VSyncButtonOnClick;
-        ui.frameCapButton = Item("FrameCapButton", dropDown.Transform, FrameCapCaption, at++, SwitchOnColor, GameIcons.FrameCap, out _);
-        ui.frameCapStateLabel = State(ui.frameCapButton.Transform);
-        ui.frameCapButton.Clicked += ui.FrameCapButtonOnClick;
-        ui.privacyPolicyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
-        ui.privacyPolicyButton.Clicked += ui.PrivacyPolicyButtonOnClick;
-        ui.privacyPolicyButton.SceneObject.SetActive(false);
-        ui.restorePurchase = Item("RestoreButton", dropDown.Transform, RestoreCaption, at++, GameStyle.Default.Muted, GameIcons.Restore, out _);
-        ui.restorePurchase.Clicked += ui.RestorePurchaseOnClick;
+        ui.SoundOnOffButton = panel.SoundButton = Item("SoundButton", dropDown.Transform, SoundCaption, at++, SwitchOnColor, GameIcons.SoundOn, out panel.SoundIcon);
+        panel.SoundStateLabel = State(panel.SoundButton.Transform);
+        panel.SoundButton.Clicked += panel.SoundOnOffOnClick;
+        BuildVolume(panel, dropDown.Transform, at++);
+        ui.vibrateButton = panel.VibrateButton = Item("VibrationButton", dropDown.Transform, VibrationCaption, at++, SwitchOnColor, GameIcons.VibrationOn, out panel.VibrationIcon);
+        panel.VibrationStateLabel = State(panel.VibrateButton.Transform);
+        panel.VibrateButton.Clicked += panel.VibrateButtonOnClick;
+        panel.FullscreenButton = Item("FullscreenButton", dropDown.Transform, FullscreenCaption, at++, SwitchOnColor, GameIcons.Fullscreen, out _);
+        panel.FullscreenStateLabel = State(panel.FullscreenButton.Transform);
+        panel.FullscreenButton.Clicked += panel.FullscreenButtonOnClick;
+        panel.VSyncButton = Item("VSyncButton", dropDown.Transform, VSyncCaption, at++, SwitchOnColor, GameIcons.VSync, out _);
+        panel.VSyncStateLabel = State(panel.VSyncButton.Transform);
+        panel.VSyncButton.Clicked += panel.VSyncButtonOnClick;
+        panel.FrameCapButton = Item("FrameCapButton", dropDown.Transform, FrameCapCaption, at++, SwitchOnColor, GameIcons.FrameCap, out _);
+        panel.FrameCapStateLabel = State(panel.FrameCapButton.Transform);
+        panel.FrameCapButton.Clicked += panel.FrameCapButtonOnClick;
+        ui.privacyPolicyButton = panel.PrivacyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
+        panel.PrivacyButton.Clicked += panel.PrivacyPolicyButtonOnClick;
+        panel.PrivacyButton.SceneObject.SetActive(false);
+        ui.restorePurchase = panel.RestoreButton = Item("RestoreButton", dropDown.Transform, RestoreCaption, at++, GameStyle.Default.Muted, GameIcons.Restore, out _);
+        panel.RestoreButton.Clicked += panel.RestorePurchaseOnClick;
         // The ad-free purchase comes with the store; until then the slot only shows the offer.
-        ui.noAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at, GameStyle.Default.Warm, GameIcons.NoAds, out _);
-        ui.soundOnImage = GameIcons.SoundOn;
-        ui.soundOffImage = GameIcons.SoundOff;
-        ui.vibrationOnImage = GameIcons.VibrationOn;
-        ui.vibrationOffImage = GameIcons.VibrationOff;
+        ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at, GameStyle.Default.Warm, GameIcons.NoAds, out _);
+        ui.soundOnImage = panel.SoundOnImage = GameIcons.SoundOn;
+        ui.soundOffImage = panel.SoundOffImage = GameIcons.SoundOff;
+        ui.vibrationOnImage = panel.VibrationOnImage = GameIcons.VibrationOn;
+        ui.vibrationOffImage = panel.VibrationOffImage = GameIcons.VibrationOff;
         return dropDown;
     }
 
@@ -181,12 +184,12 @@ internal static class SettingsWidgets
     /// The volume row: the speaker, its caption and a slider over the rest of the pill, its fill and
     /// knob showing the level; a volume of 0 is the sound switched off.
     /// </summary>
-    private static void BuildVolume(UIController ui, Transform dropDown, int index)
+    private static void BuildVolume(SettingsPanel panel, Transform dropDown, int index)
     {
         // Built as a button for the pill's look; only its slider answers the pointer.
-        var pill = Item("VolumeRow", dropDown, VolumeCaption, index, SwitchOnColor, GameIcons.SoundOn, out ui.volumeIcon);
+        var pill = Item("VolumeRow", dropDown, VolumeCaption, index, SwitchOnColor, GameIcons.SoundOn, out panel.VolumeIcon);
         var row = pill.SceneObject.GetComponent<RectTransform>()!;
-        ui.volumeRow = pill.GetComponent<Image>();
+        panel.VolumeRow = pill.GetComponent<Image>();
         const float captionWidth = 180f, sliderLeft = 150f + captionWidth, sliderRight = 50f;
         PlaceCaption(pill, left: 120f, right: ItemSize.X - 120f - captionWidth);
         float width = ItemSize.X - sliderLeft - sliderRight;
@@ -208,8 +211,8 @@ internal static class SettingsWidgets
         slider.Fill = fill;
         slider.Track = track.RectTransform;
         slider.Knob = knob.RectTransform;
-        slider.ValueChanged += ui.VolumeSliderOnChange;
-        ui.volumeSlider = slider;
+        slider.ValueChanged += panel.VolumeSliderOnChange;
+        panel.VolumeSlider = slider;
     }
 
     /// <summary>The word ON or OFF on a switch, on a light pill at its right end; the caption makes room for it.</summary>
@@ -234,21 +237,21 @@ internal static class SettingsWidgets
         }
     }
 
-    private static void BuildShop(UIController ui, Transform canvas)
+    private static void BuildShop(UIController ui, SettingsPanel panel, Transform canvas)
     {
         var shop = RoundButton("ShopButton", canvas, new Placement(Anchor.TopRight, new Vector2(-105f, -265f), new Vector2(130f, 130f)), ShopColor, GameIcons.Shop);
         if (shop.Transform.Find("Icon")?.SceneObject.GetComponent<RectTransform>() is { } icon)
             icon.Place(Anchor.Top, new Vector2(0f, -48f), new Vector2(74f, 74f));
         WidgetBuilder.AddLabel("Caption", shop.Transform, ShopCaption, new Placement(Anchor.Bottom, new Vector2(0f, 24f), new Vector2(130f, 40f)), 32f);
-        shop.Clicked += ui.ShopButtonOnClick;
-        ui.shopButton = shop;
+        shop.Clicked += panel.ShopButtonOnClick;
+        ui.shopButton = panel.ShopButton = shop;
         var badge = WidgetBuilder.AddImage("Badge", shop.Transform, new Placement(Anchor.TopRight, new Vector2(-8f, -8f), new Vector2(52f, 52f)), BadgeColor, 26f);
         badge.OutlineColor = Color.White;
         badge.OutlineWidth = 4f;
         badge.RaycastTarget = false;
         WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Mark", badge.Transform), "!", 40f);
         badge.SceneObject.SetActive(false);
-        ui.notificationIcon = badge.SceneObject;
+        ui.notificationIcon = panel.Badge = badge.SceneObject;
     }
 
     private static Button RoundButton(string name, Transform parent, Placement at, Color color, Sprite icon)

@@ -29,6 +29,27 @@ public static class SuccessPanelBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The four panels, hidden, on a canvas of their own beside the run's, and the flow that opens one
+    /// of them on that canvas; the interface's panel fields point at the same four.
+    /// </summary>
+    public static SuccessFlow BuildFlow(UIController ui, InterfaceRun run, Transform parent)
+    {
+        var success = WidgetBuilder.AddCanvas("SuccessCanvas", SuccessFlow.c_SortOrder, parent, GameStyle.Default);
+        // The panels run from the title at the top to NEXT over the banner, so a wide window draws them a little
+        // less enlarged than the bars, keeping them whole.
+        success.WideScale = SuccessFlow.SuccessWideScale;
+        var flow = success.SceneObject.AddComponent<SuccessFlow>();
+        flow.Share(run);
+        flow.InterfaceRoot = ui.SceneObject;
+        var layer = success.Transform;
+        ui.NormalSuccessScreen = flow.NormalScreen = Build(layer, nameof(UIController.NormalSuccessScreen), advanced: false, juicy: false);
+        ui.AdvancedSuccessPanel = flow.AdvancedScreen = Build(layer, nameof(UIController.AdvancedSuccessPanel), advanced: true, juicy: false);
+        ui.JuicierNormalSuccessScreen = flow.JuicierNormalScreen = Build(layer, nameof(UIController.JuicierNormalSuccessScreen), advanced: false, juicy: true);
+        ui.JuicierAdvancedSuccessPanel = flow.JuicierAdvancedScreen = Build(layer, nameof(UIController.JuicierAdvancedSuccessPanel), advanced: true, juicy: true);
+        return flow;
+    }
+
     /// <summary>A hidden panel under <paramref name="parent"/>, its fields bound to what was built.</summary>
     public static SuccessScreen Build(Transform parent, string name, bool advanced, bool juicy)
     {

@@ -26,7 +26,7 @@ public sealed class TransientRV : Component
             rvButton.Clicked += OnClick;
     }
 
-    protected override void Start() => _PlayerSc ??= SceneObject.FindWithTag(UIController.c_PlayerTag)?.GetComponent<Player>();
+    protected override void Start() => _PlayerSc ??= SceneObject.FindWithTag(WornSkins.c_PlayerTag)?.GetComponent<Player>();
 
     protected override void OnDestroy()
     {

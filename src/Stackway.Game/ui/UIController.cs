@@ -1,62 +1,48 @@
-using System.Collections;
-using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
-using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Paths;
-using Stackway.Engine.Rendering;
-using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
+using Stackway.Game.LevelObjects.PitStop;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression;
+using Stackway.Game.Progression.Build;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.UI;
 
 /// <summary>
-/// The interface of one level: the start screen, the progress line and gem counter of the run, the
-/// fail panel with its retry and skip, the extra-cubes offer, and (in the other parts of this class)
-/// the success panels, the settings, the sounds and the skins. A fresh one is made from the hub's
-/// template whenever a level scene becomes ready and destroyed when the next one starts loading.
+/// The interface of one level, as the rest of the game reaches it: a face over its panels (the start
+/// screen, the run's widgets, the gem counter, the fail panel, the extra cubes, the success flow,
+/// the settings corner, pause and quit, the missions, the upgrades and the offers), its sounds and
+/// its skins, each a part of its own that <see cref="LevelInterfaceBuilder"/> puts together. The face
+/// keeps the fields and operations other parts call, pointing at the panels' widgets and passing on
+/// to the panels; it sets the panels up for the level and ticks them each frame in a fixed order. A
+/// fresh one is made from the hub's template whenever a level scene becomes ready and destroyed
+/// when the next one starts loading.
 /// </summary>
-public sealed partial class UIController : Component, IRunnerInterface
+public sealed partial class UIController : Component, IRunnerInterface, IPitStopInterface
 {
-    public const string c_RetryPlacement = "After_Game_Over";
-    public const string c_PerfectState = "TextPerfect";
-    public const float c_PitStopBannerSeconds = 2f;
-    public const int c_FlyingGems = 6;
-    public const float c_FlyingGemSize = 90f;
-    public const float c_FlyingGemScatter = 110f;
-    public const float c_FlyingGemGap = 0.07f;
-
-    /// <summary>The progress marker's x on the line: −227 at the start of the path, 263 at its end.</summary>
-    public const float c_LineLength = 490f;
-    public const float c_LineStart = -227f;
-
-    public const int c_RunSortOrder = 10;
-    public const int c_SuccessSortOrder = 20;
-
-    /// <summary>The gem counter stays above the panels' backdrops, so credited gems are seen landing in it.</summary>
-    public const int c_GemCounterSortOrder = 25;
-    public const int c_SettingsSortOrder = 30;
-
     public event Action? OnGameStart;
 
     public event Action? OnGameFinished;
 
-    public LevelManager? _LevelManager;
+    /// <summary>The hub's level manager, taken when the interface is made.</summary>
+    public LevelManager? _LevelManager
+    {
+        get => m_Run.Levels;
+        set => m_Run.Levels = value;
+    }
 
     public Button? restartButton;
     public Button? retryButton;
     public Button? ReviveButton;
     public Button? SkipButton;
     public Button? DailyMission;
-    public Button? MoreCubesWatchButton;
-    public Button? MoreCubesNoThanksButton;
 
     public SceneObject? PitStopCollected;
     public SceneObject? PanelFail;
@@ -69,6 +55,7 @@ public sealed partial class UIController : Component, IRunnerInterface
     public SceneObject? CubeUpgaradeButton;
     public SceneObject? TransientRVButton;
     public SceneObject? DailyMissionPanel;
+    public BuildProgressScreen? BuildProgressScreen;
     public SceneObject? uiLineTracker;
     public Image? greenLine;
     public SceneObject? playerIcon;
@@ -77,30 +64,31 @@ public sealed partial class UIController : Component, IRunnerInterface
     public Label? levelText;
     public Label? GemText;
     public Label? UILineTrackerLevelText;
-    public Label? UILineTrackerNextLevelText;
-    public Label? MoreCubesAmountText;
-
-    /// <summary>The fail panel's line saying what ended the run.</summary>
-    public Label? FailReasonLabel;
 
     /// <summary>The start screen: what a tap outside its buttons starts the run from.</summary>
     public SceneObject? StartScreen;
 
-    /// <summary>The widgets shown while riding (the progress line and the restart button).</summary>
-    public SceneObject? RunHud;
-
-    public bool isGameStart { get; set; }
-
-    /// <summary>Sounds are allowed once the interface has run its first frame.</summary>
-    public bool TestSound;
+    public bool isGameStart
+    {
+        get => m_Run.IsGameStart;
+        set => m_Run.IsGameStart = value;
+    }
 
     public bool ABTEST_ToShop;
 
     public float totalSplineLenght;
 
-    public string CubeName = "";
+    public string CubeName
+    {
+        get => m_Run.CubeName;
+        set => m_Run.CubeName = value;
+    }
 
-    public string CharacterName = "";
+    public string CharacterName
+    {
+        get => m_Run.CharacterName;
+        set => m_Run.CharacterName = value;
+    }
 
     /// <summary>
     /// What ended the run. The obstacle that took the last cube may write it after the run is lost,
@@ -108,62 +96,61 @@ public sealed partial class UIController : Component, IRunnerInterface
     /// </summary>
     public string FinishReason
     {
-        get => m_FinishReason;
+        get => m_Run.FinishReason;
         set
         {
-            m_FinishReason = value;
-            if (m_FailShown)
-                ShowFailReason();
+            m_Run.FinishReason = value;
+            if (m_Run.FailShown)
+                Fail?.ShowReason();
         }
     }
 
-    public string BonusCollected { get; set; } = "";
+    public string BonusCollected
+    {
+        get => m_Run.BonusCollected;
+        set => m_Run.BonusCollected = value;
+    }
 
-    /// <summary>The gate a run passes before it starts; the world's own when none is given, and none lets every run start.</summary>
-    public IOfflinePlayGate? OfflineGate { get; set; }
-
+    private readonly InterfaceRun m_Run = new();
     private bool m_Initialized;
-    private bool m_StartRequested;
-    private bool m_FailShown;
-    private string m_FinishReason = "";
-    private bool m_OwnsBackFallback;
-    private CurrencyManager? m_Currency;
-    private Action<int>? m_GemChanged;
     private Action<Scene?, SceneState, ActiveScene?>? m_SceneStateChanged;
-    private Routine? m_PitStopHide;
 
     /// <summary>The level's player, from the level's session.</summary>
     public Player? Player => LevelSession.Of(World)?.Player;
 
-    public Animator? GemCounterAnimator { get; set; }
+    /// <summary>The start screen: the title, the level bar and the start of the run.</summary>
+    public StartScreenPanel? StartPanel { get; internal set; }
 
-    /// <summary>The gem counter's number: it climbs to a balance credited while a panel is open.</summary>
-    public CountUp? GemCount { get; set; }
+    /// <summary>The start screen's upgrade cards and the offline reward.</summary>
+    public UpgradesPanel? Upgrades { get; internal set; }
 
-    /// <summary>The layer the gem counter is on, where the credited gems fly to it.</summary>
-    public Transform? GemLayer { get; set; }
+    /// <summary>The offers a rewarded video pays for around the start: the boost, the extra cubes, the gem gift.</summary>
+    public OffersPanel? Offers { get; internal set; }
+
+    /// <summary>The run's widgets: the progress line, the restart button, the call-out and the pit stop's banner.</summary>
+    public RunHud? Hud { get; internal set; }
+
+    /// <summary>The lost run's panel, with its retry and skip.</summary>
+    public FailPanel? Fail { get; internal set; }
+
+    /// <summary>The extra cubes offered on the ladder's last step.</summary>
+    public MoreCubesOffer? MoreCubes { get; internal set; }
+
+    /// <summary>The gem counter: the balance, climbing to what a panel credits.</summary>
+    public GemCounter? Gems { get; internal set; }
+
+    public Animator? GemCounterAnimator => Gems?.IconAnimator;
 
     public Transform? PopupLayer { get; set; }
 
     private static IPublisherSdk Sdk => PublisherSdk.Current;
 
-    private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
-
-    private int LevelNumber => _LevelManager?.CurrentLevel ?? 1;
-
-    // The screens of each part of the interface are built in its own file.
-    partial void BuildSuccessPanels(Transform canvas);
-
-    partial void BuildSettingsWidgets(Transform canvas);
-
-    /// <summary>The level bar under the start screen's title.</summary>
-    partial void BuildLevelBar(Transform parent);
-
-    partial void InitSuccessPanels();
+    private int LevelNumber => m_Run.LevelNumber;
 
     protected override void Awake()
     {
-        BuildScreens();
+        LevelInterfaceBuilder.Build(this, m_Run);
+        RegisterServices();
         Sdk.ShowBanner();
         _LevelManager = SceneHUB.Instance?.LevelManager;
         if (_LevelManager is { CurrentSceneState: SceneState.Ready })
@@ -179,55 +166,44 @@ public sealed partial class UIController : Component, IRunnerInterface
             };
             _LevelManager.OnCurrentSceneStateChanged += m_SceneStateChanged;
         }
-        if (General.ShowXpromo)
+        if (Service<RemoteConfig>().Get<GeneralConfig>().ShowXpromo)
             Sdk.ShowCrossPromotion();
         else
             Sdk.HideCrossPromotion();
     }
 
+    /// <summary>The interface's first run.</summary>
     protected override void Start()
     {
         var cohort = Sdk.GetCohort();
-        if (TransientRVButton is not null)
-            TransientRVButton.SetActive(CohortNames.Matches(cohort, CohortNames.TransientRV) && LevelNumber != 1 && LevelNumber % 5 == 1);
+        Offers?.ShowTransientOffer(CohortNames.Matches(cohort, CohortNames.TransientRV));
         ABTEST_ToShop = CohortNames.Matches(cohort, CohortNames.ToShopScene);
-        DailyMission?.SceneObject.SetActive(CohortNames.Matches(cohort, CohortNames.DailyMission));
-        StartDailyMissions();
+        Missions?.ShowButton(CohortNames.Matches(cohort, CohortNames.DailyMission));
+        Missions?.StartUp();
         UpgradePanel?.SetActive(true);
         TestSound = true;
         SetNotificationIcon();
         setVibration();
         Sdk.ShowPrivacyBanner();
-        TakeStartScreenKeys();
+        StartPanel?.TakeKeys();
     }
 
+    /// <summary>The pause keys first, then the progress line during the run or the start screen's tap before it.</summary>
     protected override void Update()
     {
-        SwitchOffSpentPlayers();
-        ReadPauseKeys();
+        Audio?.SwitchOffSpentPlayers();
+        Pause?.ReadKeys();
         if (isGameStart)
-        {
-            UpdateProgressLine();
-            return;
-        }
-        if (StartScreen is { ActiveInHierarchy: true } && World.Pointer.Down && !World.Interface.IsPointerOverInterface())
-        {
-            // Each tap asks again: a gate that turned the last one down may let this one through.
-            m_StartRequested = false;
-            startGame();
-        }
+            Hud?.UpdateProgressLine();
+        else
+            StartPanel?.ReadTap();
     }
 
     protected override void OnDestroy()
     {
         if (_LevelManager is not null && m_SceneStateChanged is not null)
             _LevelManager.OnCurrentSceneStateChanged -= m_SceneStateChanged;
-        if (m_Currency is not null && m_GemChanged is not null)
-            m_Currency.OnGemValueChanged -= m_GemChanged;
-        ReleaseMetaPanels();
-        ReleaseBuildProgressScreen();
-        ReleaseBackFallback();
-        ReleasePause();
+        ReleaseServices();
     }
 
     /// <summary>Sets the interface up for its level, once, when the level scene is ready.</summary>
@@ -237,314 +213,75 @@ public sealed partial class UIController : Component, IRunnerInterface
             return;
         m_Initialized = true;
         MoreCubesPopUp?.SetActive(false);
-        InitSuccessPanels();
+        SetUpSuccess();
         SetCubeTexture();
         SetSkin();
-        var level = LevelNumber.ToString();
-        if (levelText is not null)
-            levelText.Text = "LEVEL " + level;
-        if (UILineTrackerLevelText is not null)
-            UILineTrackerLevelText.Text = level;
-        if (UILineTrackerNextLevelText is not null)
-            UILineTrackerNextLevelText.Text = (LevelNumber + 1).ToString();
-        if (restartButton is not null)
-            restartButton.Clicked += RestartButtonClick;
-        if (retryButton is not null)
-            retryButton.Clicked += RetryButtonClick;
+        StartPanel?.SetUp(LevelNumber);
+        Hud?.SetUp(LevelNumber);
+        Fail?.SetUp();
         totalSplineLenght = SceneObject.Find(Player.c_SplineName)?.GetComponent<SplinePath>()?.Length ?? 0f;
-        m_Currency = CurrencyManager.Instance;
-        if (m_Currency is not null)
+        if (Gems is not null)
         {
-            m_GemChanged = ShowGems;
-            m_Currency.OnGemValueChanged += m_GemChanged;
-            ShowGems(m_Currency.Gem);
+            Gems.CreditScreen = NormalSuccessScreen;
+            Gems.Follow(CurrencyManager.Instance);
         }
         SetSoundOnOff();
-        // The China store sells no purchases to restore and no ad removal.
-        restorePurchase?.SceneObject.SetActive(!Sdk.IsChinaStore);
-        noAdsButton?.SceneObject.SetActive(!Sdk.IsChinaStore);
+        Settings?.ShowStoreRows(Sdk.IsChinaStore);
     }
 
     /// <summary>Bound to the start screen: the run starts once the offline-play gate lets it.</summary>
-    public void startGame()
-    {
-        if (m_StartRequested || isGameStart)
-            return;
-        m_StartRequested = true;
-        var gate = OfflineGate ?? World.Services.Get<IOfflinePlayGate>();
-        if (gate is null)
-        {
-            StartLogic();
-            return;
-        }
-        gate.TryStartGame(StartLogic);
-    }
+    public void startGame() => StartPanel?.StartGame();
 
-    /// <summary>"bonusMultiplier" of a level whose ending reached no multiplier.</summary>
-    public const int c_NoMultiplierReached = 1;
+    public void StartLogic() => StartPanel?.StartLogic();
 
-    public void StartLogic()
-    {
-        if (isGameStart)
-            return;
-        isGameStart = true;
-        // A multiplier left by the last level's ending must not multiply this one's gems; a run that
-        // reaches none keeps its gems as they are.
-        SavedKeys.BonusMultiplier.Write(c_NoMultiplierReached);
-        // An ending left without its level end (a scene changed under it) holds nothing into this run.
-        Wallet.Current.StoreHeld();
-        TakeRunKeys();
-        tutorial?.SetActive(false);
-        uiLevelTracker?.SetActive(false);
-        StartScreen?.SetActive(false);
-        uiLineTracker?.SetActive(true);
-        RunHud?.SetActive(true);
-        OnGameStart?.Invoke();
-        if (FollowerOf(Player) is { } follower)
-            follower.Follow = true;
-        OfflineEarnButton?.SetActive(false);
-        CubeUpgaradeButton?.SetActive(false);
-        Sdk.ReportGameStarted(LevelNumber.ToString());
-        Sdk.HideCrossPromotion();
-    }
-
-    /// <summary>The marker's place on the line for a position along the path (0 to 1).</summary>
-    public static float ProgressMarkerX(float percent) => percent * c_LineLength + c_LineStart;
-
-    private void ShowFailReason()
-    {
-        if (FailReasonLabel is not null)
-            FailReasonLabel.Text = FailReasonText.For(FinishReason);
-    }
-
-    /// <summary>The run is lost: reported once and the fail panel opened, however many of the player's fail paths called it.</summary>
-    public void SetActivePanelFail()
-    {
-        if (m_FailShown)
-            return;
-        m_FailShown = true;
-        // A lost level ends too: what it changed goes to disk now, not at the next loss of focus.
-        Wallet.Current.StoreHeld();
-        LevelEndSave.Request();
-        finishAnalytic(false);
-        ShowFailReason();
-        if (PanelFail is not null)
-        {
-            PanelFail.SetActive(true);
-            // The panel's switch has just learnt whether a video can be offered: no video, no skip.
-            if (SkipButton is not null && PanelFail.GetComponent<Animator>() is { } switchboard)
-                SkipButton.SceneObject.SetActive(switchboard.GetBool(UI.PanelFail.c_RewardedVideoFlag));
-            InterfaceMotion.PopIn(PanelFail);
-        }
-        isGameStart = false;
-        ShowRunHud(false);
-        Player?.particleSpeed?.SetActive(false);
-    }
-
-    private void RaiseGameFinished() => OnGameFinished?.Invoke();
+    /// <summary>The run is lost: the fail panel opens, once.</summary>
+    public void SetActivePanelFail() => Fail?.Show();
 
     /// <summary>Opens the extra-cubes offer; the player waits on the ladder until it is answered.</summary>
-    public void ShowMoreCubes()
-    {
-        if (MoreCubesPopUp is null)
-        {
-            Player?.StopMoreCubes(0);
-            return;
-        }
-        if (MoreCubesAmountText is not null)
-            MoreCubesAmountText.Text = "+" + Service<RemoteConfig>().Get<MoreCubesConfig>().CubesAwarded;
-        MoreCubesPopUp.SetActive(true);
-        InterfaceMotion.PopIn(MoreCubesPopUp);
-        ShowRunHud(false);
-    }
+    public void ShowMoreCubes() => MoreCubes?.Show();
 
-    public void MoreCubes_NoThanks()
-    {
-        CloseMoreCubes();
-        Player?.StopMoreCubes(0);
-    }
+    public void MoreCubes_NoThanks() => MoreCubes?.NoThanks();
 
-    public void MoreCubes_WatchVideo()
-    {
-        var config = Service<RemoteConfig>().Get<MoreCubesConfig>();
-        if (config.UseRv)
-        {
-            // Closed early or not, the cubes are granted: the offer promised them for trying.
-            Sdk.ShowRewardedVideo(_ => GrantMoreCubes(config.CubesAwarded), AnalyticsController.RVMore_Cubes);
-            return;
-        }
-        if (!Sdk.IsInterstitialAvailable())
-            return;
-        Sdk.ShowInterstitial(() => GrantMoreCubes(config.CubesAwarded), true, AnalyticsController.FSMore_Cubes);
-    }
-
-    private void GrantMoreCubes(int cubes)
-    {
-        Player?.StopMoreCubes(cubes);
-        CloseMoreCubes();
-    }
-
-    private void CloseMoreCubes()
-    {
-        MoreCubesPopUp?.SetActive(false);
-        ShowRunHud(isGameStart && !m_FailShown && !m_SuccessStarted);
-    }
-
-    /// <summary>The progress line and the restart button show only while riding with no panel over them.</summary>
-    private void ShowRunHud(bool shown)
-    {
-        uiLineTracker?.SetActive(shown);
-        RunHud?.SetActive(shown);
-    }
+    public void MoreCubes_WatchVideo() => MoreCubes?.WatchVideo();
 
     /// <summary>The skip offer's video: watched to the end, the level counts as played and the next one loads.</summary>
-    public void SkipVideoCompleteCallback(bool watched)
-    {
-        if (watched)
-            _LevelManager?.SkipLevel();
-    }
+    public void SkipVideoCompleteCallback(bool watched) => Fail?.SkipVideoCompleteCallback(watched);
 
-    public void SkipButtonClick() => Sdk.ShowRewardedVideo(SkipVideoCompleteCallback, AnalyticsController.SkipLevel);
+    public void PitStopBonusCollected() => Hud?.PitStopBonusCollected();
 
-    /// <summary>Retry after failing: an interstitial, then the hub afresh, which loads the same level again.</summary>
-    public void RetryButtonClick() => Sdk.ShowInterstitial(ReloadHub, false, c_RetryPlacement);
+    public void SetPerpectText(string text) => Hud?.SetPerfectText(text);
 
-    public void RestartButtonClick()
-    {
-        ButtonClickAudio();
-        World.Scenes.LoadSceneAsync(World.Scenes.ActiveScene.Name, LoadSceneMode.Single);
-    }
-
-    private void ReloadHub()
-    {
-        ButtonClickAudio();
-        World.Scenes.LoadSceneAsync(SceneHUB.c_HubSceneName, LoadSceneMode.Single);
-    }
-
-    public void PitStopBonusCollected()
-    {
-        if (PitStopCollected is null)
-            return;
-        PitStopCollected.SetActive(true);
-        InterfaceMotion.PopIn(PitStopCollected);
-        if (m_PitStopHide is not null)
-            StopRoutine(m_PitStopHide);
-        m_PitStopHide = StartRoutine(HidePitStopBanner());
-    }
-
-    private IEnumerator HidePitStopBanner()
-    {
-        yield return new WaitSeconds(c_PitStopBannerSeconds);
-        PitStopCollected?.SetActive(false);
-        m_PitStopHide = null;
-    }
-
-    public void SetPerpectText(string text)
-    {
-        if (perfectText is null)
-            return;
-        perfectText.GetComponent<Animator>()?.Play(c_PerfectState);
-        perfectText.SceneObject.SetActive(true);
-        perfectText.Text = text ?? "";
-    }
-
-    public void InstantiateConfetti()
-    {
-        if (confetti is null || Player is not { } player)
-            return;
-        var effect = World.Templates.Instantiate(confetti);
-        if (effect is not null)
-            effect.Transform.Position = player.Transform.Position;
-    }
+    public void InstantiateConfetti() => Hud?.InstantiateConfetti(confetti);
 
     /// <summary>Reports the end of the run to the publisher's analytics.</summary>
-    public void finishAnalytic(bool levelPassed)
+    public void finishAnalytic(bool levelPassed) => m_Run.ReportFinish(levelPassed, Player);
+
+    internal void RaiseGameStart() => OnGameStart?.Invoke();
+
+    internal void RaiseGameFinished() => OnGameFinished?.Invoke();
+
+    /// <summary>What the interface puts in the world while it lives: its sounds, the unlock panel the success flow shows, the blueprint's progress screen.</summary>
+    private void RegisterServices()
     {
-        var properties = new Dictionary<string, object>
-        {
-            ["is_bonus"] = _LevelManager?.IsBonusLevel ?? false,
-            ["cubes_at_end"] = Player?.NumberofCubesBeforeEnd ?? -1,
-            ["finish_reason"] = FinishReason,
-            ["skin_used_cube"] = CubeName,
-            ["skin_used_character"] = CharacterName,
-            ["pit_stop_bonus"] = BonusCollected,
-        };
-        Sdk.ReportGameFinished(levelPassed, 0f, LevelNumber.ToString(), properties);
+        if (Audio is not null)
+            World.Services.Set(Audio);
+        if (_gradualUnlockPanel is not null)
+            World.Services.Set<IGradualUnlockPanel>(_gradualUnlockPanel);
+        if (BuildProgressScreen is not null)
+            World.Services.Set(BuildProgressScreen);
     }
 
-    private void ShowGems(int gems)
+    /// <summary>Takes out what it put in, unless another interface has put its own in since.</summary>
+    private void ReleaseServices()
     {
-        if (GemCount is null)
-        {
-            if (GemText is not null)
-                GemText.Text = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return;
-        }
-        if (gems <= GemCount.Shown || NormalSuccessScreen is not { SceneObject.ActiveInHierarchy: true } screen)
-        {
-            GemCount.ShowNow(gems);
-            return;
-        }
-        GemCount.Count(GemCount.Shown, gems);
-        FlyGems(screen._bonusGems?.GetComponent<RectTransform>());
+        ReleaseIfOwn(Audio);
+        ReleaseIfOwn<IGradualUnlockPanel>(_gradualUnlockPanel);
+        ReleaseIfOwn(BuildProgressScreen);
     }
 
-    /// <summary>A handful of gems leave the panel's gem row one after the other and fly into the counter.</summary>
-    private void FlyGems(RectTransform? from)
+    private void ReleaseIfOwn<T>(T? own) where T : class
     {
-        if (GemLayer?.SceneObject.GetComponent<Canvas>() is not { } layer || gem is null)
-            return;
-        var start = (from?.Rect.Center ?? layer.Rect.Center) - layer.Rect.Center;
-        StartRoutine(LaunchGems(GemLayer, start));
-    }
-
-    private static IEnumerator LaunchGems(Transform layer, Vector2 start)
-    {
-        for (var i = 0; i < c_FlyingGems; i++)
-        {
-            float angle = i * (2f * MathF.PI / c_FlyingGems);
-            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * c_FlyingGemScatter;
-            var flying = WidgetBuilder.AddImage("FlyingGem", layer, new Placement(new Vector2(0.5f, 0.5f), start + offset, new Vector2(c_FlyingGemSize, c_FlyingGemSize)), Color.White);
-            flying.Sprite = IconSprites.Gem;
-            flying.RaycastTarget = false;
-            flying.SceneObject.AddComponent<UIGem>();
-            yield return new WaitSeconds(c_FlyingGemGap);
-        }
-    }
-
-    private void UpdateProgressLine()
-    {
-        if (FollowerOf(Player) is not { } follower)
-            return;
-        var percent = (float)follower.Percent;
-        if (playerIcon?.GetComponent<RectTransform>() is { } marker)
-            marker.AnchoredPosition = marker.AnchoredPosition with { X = ProgressMarkerX(percent) };
-        if (greenLine is not null)
-            greenLine.FillAmount = percent;
-    }
-
-    private static PathFollower? FollowerOf(Player? player) =>
-        player is null ? null : player.planePos?.GetComponent<PathFollower>() ?? player.splineFollower;
-
-    private void BuildScreens()
-    {
-        var run = WidgetBuilder.AddCanvas("RunCanvas", c_RunSortOrder, Transform, GameStyle.Default);
-        GemLayer = WidgetBuilder.AddCanvas("GemCanvas", c_GemCounterSortOrder, Transform, GameStyle.Default).Transform;
-        var levelBarSlot = RunScreensBuilder.Build(this, run.Transform, GemLayer);
-        BuildLevelBar(levelBarSlot);
-        BuildMetaPanels();
-        BuildBuildProgressScreen();
-        // Each part puts its own canvas beside the run's: a canvas inside another would be drawn twice.
-        BuildSuccessPanels(Transform);
-        BuildSettingsWidgets(Transform);
-        BuildPauseCards(Transform);
-    }
-
-    private void ReleaseBackFallback()
-    {
-        if (!m_OwnsBackFallback)
-            return;
-        m_OwnsBackFallback = false;
-        World.Interface.BackFallback = null;
+        if (own is not null && ReferenceEquals(World.Services.Get<T>(), own))
+            World.Services.Remove<T>();
     }
 }

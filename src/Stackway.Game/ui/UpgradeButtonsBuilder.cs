@@ -31,6 +31,15 @@ public static class UpgradeButtonsBuilder
 
     private static readonly Vector2 CardSize = new(470f, 235f);
 
+    /// <summary>The two cards and the reward panel, as <see cref="Build"/> makes them, with their part on the canvas.</summary>
+    public static UpgradesPanel BuildPanel(UIController ui, Transform canvas)
+    {
+        var upgrades = canvas.SceneObject.AddComponent<UpgradesPanel>();
+        (upgrades.Cubes, var offline) = Build(ui, canvas);
+        upgrades.Follow(offline);
+        return upgrades;
+    }
+
     /// <summary>Fills the two slots of the upgrade panel and puts the reward panel on the canvas, above the start screen.</summary>
     public static (UpgradeCubes Cubes, OfflineEarning Offline) Build(UIController ui, Transform canvas)
     {

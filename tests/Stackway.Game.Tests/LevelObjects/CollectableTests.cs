@@ -151,7 +151,7 @@ public class CollectableTests
         {
             level.Step();
             fastest = MathF.Max(fastest, level.Follower.FollowSpeed);
-            var now = level.Ui.Calls.Count(c => c == nameof(IRunnerInterface.SpeedUpAudio));
+            var now = level.Ui.Calls.Count(c => c == nameof(RunEvents.SpedUp));
             if (now != audio)
                 lastRestart = level.World.Clock.TimeAsDouble;
             audio = now;
@@ -178,7 +178,7 @@ public class CollectableTests
 
         level.RunSeconds(2.2);
         Assert.False(level.Player.Magnet!.ActiveSelf);
-        Assert.Equal(1, level.Ui.Calls.Count(c => c == nameof(IRunnerInterface.MagnetAudio)));
+        Assert.Equal(1, level.Ui.Calls.Count(c => c == nameof(RunEvents.MagnetTaken)));
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public class CollectableTests
 
         level.RunSeconds(1.5);
 
-        Assert.Equal(1, level.Ui.Calls.Count(c => c == nameof(IRunnerInterface.CheckPointAudio)));
+        Assert.Equal(1, level.Ui.Calls.Count(c => c == nameof(RunEvents.CheckPointPassed)));
         Assert.True(gate.m_Animator.Enabled);
         Assert.True(gate.m_ParticleSystem.IsPlaying);
     }

@@ -130,6 +130,6 @@ public class ObstacleTests
         Assert.Equal(Math.Min(startCubes, 2), CubesLeftBehind(level));
         Assert.Equal(FinishReasons.UpRoad, level.Ui.FinishReason);
         Assert.Equal(failed, Failed(level));
-        Assert.DoesNotContain(nameof(IRunnerInterface.CubeDropAudio), level.Ui.Calls);
+        Assert.DoesNotContain(nameof(RunEvents.CubeDropped), level.Ui.Calls);
     }
 }

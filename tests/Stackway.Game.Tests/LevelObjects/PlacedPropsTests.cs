@@ -111,6 +111,6 @@ public class PlacedPropsTests
         Assert.InRange(distance, 1.9f, 2f);
         Assert.InRange(halfway, 0.3f, 0.7f);
         Assert.True(prop.IsDestroyed);
-        Assert.Contains(nameof(IRunnerInterface.CollectCubesAudio), level.Ui.Calls);
+        Assert.Contains(nameof(RunEvents.CubeVanished), level.Ui.Calls);
     }
 }

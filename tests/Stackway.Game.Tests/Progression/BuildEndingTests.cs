@@ -38,7 +38,7 @@ public class BuildEndingTests
         flow.Game.Click(BuildProgressScreenBuilder.TapCaption);
 
         Assert.True(flow.Game.RunUntil(() => Shown(flow.Panel), 5), "The success panel never opened.");
-        Assert.Equal(SuccessPanelType.BuildComplete, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.BuildComplete, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal((1, 0), (SavedKeys.RewardProgression.Read(), SavedKeys.CurrentRewardProgression.Read()));
         Assert.Equal(10 + HouseBlocks * GemsPerCube, flow.Player.totalCollectedGem);
 
@@ -65,7 +65,7 @@ public class BuildEndingTests
         Assert.True(flow.Game.RunUntil(() => Shown(flow.Panel), 20), "The success panel never opened.");
         Assert.Equal(8, SavedKeys.CurrentRewardProgression.Read());
         Assert.Equal(0, flow.Player.NumberOfCubes());
-        Assert.NotEqual(SuccessPanelType.BuildComplete, flow.Ui.SuccessPanelKind);
+        Assert.NotEqual(SuccessPanelType.BuildComplete, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(0, SavedKeys.RewardProgression.Read());
 
         flow.Game.Click(SuccessPanelBuilder.NextCaption);

@@ -47,9 +47,9 @@ public sealed class StartScreenLaunch : IDisposable
 
     public Player Player => _game.Player;
 
-    public UpgradeCubes Cubes => Ui._UpgradeCubes!;
+    public UpgradeCubes Cubes => Ui.Upgrades!.Cubes!;
 
-    public OfflineEarning Offline => Ui._OfflineEarning!;
+    public OfflineEarning Offline => Ui.Upgrades!.Offline!;
 
     public int Gems => _game.Gems;
 
@@ -80,7 +80,7 @@ public sealed class StartScreenLaunch : IDisposable
     private void WaitForStartScreen()
     {
         Assert.True(_game.RunUntil(() => _game.LevelsOrNone is { CurrentSceneState: SceneState.Ready, ActiveScene.UiController: UIController ui }
-            && ui._UpgradeCubes is { } cubes && cubes.levelText?.SceneObject.ActiveInHierarchy == true), "The start screen never showed its upgrades.");
+            && ui.Upgrades!.Cubes is { } cubes && cubes.levelText?.SceneObject.ActiveInHierarchy == true), "The start screen never showed its upgrades.");
         // One more frame for the upgrades' first-frame work: the starting cubes and the offline reward.
         _game.Step(2);
     }

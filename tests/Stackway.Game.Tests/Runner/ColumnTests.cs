@@ -23,7 +23,7 @@ public class ColumnTests
         Assert.Equal(0.7f, level.Player.LitteMan!.Transform.LocalPosition.Y, 3);
         Assert.All(level.Collectables, c => Assert.True(c.IsDestroyed || c.SceneObject.IsDestroyed));
         Assert.All(level.Collectables, c => Assert.IsType<CollectedCube>(c.Sources[0]));
-        Assert.Equal(3, level.Ui.Calls.Count(c => c == nameof(IRunnerInterface.CollectCubesAudio)));
+        Assert.Equal(3, level.Ui.Calls.Count(c => c == nameof(RunEvents.CubePicked)));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class ColumnTests
         level.RunSeconds(0.6);
 
         Assert.False(field.ActiveSelf);
-        Assert.Equal(2, level.Ui.Calls.Count(c => c == nameof(IRunnerInterface.MagnetAudio)));
+        Assert.Equal(2, level.Ui.Calls.Count(c => c == nameof(RunEvents.MagnetTaken)));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class LevelEndTests
         level.Step();
 
         Assert.Equal(1, level.Camera.GetComponent<CameraFollow>()!.cameraHeightLadderLevel);
-        Assert.Contains(nameof(IRunnerInterface.CubeDropAudio), level.Ui.Calls);
+        Assert.Contains(nameof(RunEvents.CubeDropped), level.Ui.Calls);
         Assert.Single(level.Ui.Calls, nameof(IRunnerInterface.SetActivePanelSuccess));
         Assert.DoesNotContain(nameof(IRunnerInterface.SetActivePanelFail), level.Ui.Calls);
         Assert.True(level.Player.CamRota);
@@ -99,7 +99,7 @@ public class LevelEndTests
         Assert.Equal(10, SavedKeys.BonusMultiplier.Read());
         Assert.Equal("10X", level.Ui.MultiplierText);
         Assert.Equal("400", level.Ui.BonusGemsText);
-        Assert.Equal([nameof(IRunnerInterface.SetActivePanelSuccess), nameof(IRunnerInterface.CubeDropAudio)], level.Ui.Calls);
+        Assert.Equal([nameof(IRunnerInterface.SetActivePanelSuccess), nameof(RunEvents.CubeDropped)], level.Ui.Calls);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.Runner;
 
-/// <summary>A level interface that only says whether the run is on and records what the player asked of it.</summary>
+/// <summary>A level interface that only says whether the run is on and records what the player asked of it and what the run told.</summary>
 public sealed class RunnerInterfaceStub : Component, IRunnerInterface, IPitStopInterface
 {
     public bool isGameStart { get; set; }
@@ -29,18 +29,6 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface, IPitStopI
     public string? BonusGemsText { get; private set; }
 
     public Color SetTrailerColor() => Color.Green;
-
-    public void CollectCubesAudio(float pitch, bool oneshot) => Calls.Add(nameof(CollectCubesAudio));
-
-    public void GemCollectAudio() => Calls.Add(nameof(GemCollectAudio));
-
-    public void MagnetAudio() => Calls.Add(nameof(MagnetAudio));
-
-    public void SpeedUpAudio() => Calls.Add(nameof(SpeedUpAudio));
-
-    public void CubeDropAudio() => Calls.Add(nameof(CubeDropAudio));
-
-    public void CheckPointAudio() => Calls.Add(nameof(CheckPointAudio));
 
     public void SetActivePanelFail() => Calls.Add(nameof(SetActivePanelFail));
 
@@ -73,6 +61,14 @@ public sealed class RunnerInterfaceStub : Component, IRunnerInterface, IPitStopI
 
     protected override void Awake()
     {
+        var events = RunEvents.Of(World);
+        events.CubePicked += () => Calls.Add(nameof(RunEvents.CubePicked));
+        events.CubeVanished += () => Calls.Add(nameof(RunEvents.CubeVanished));
+        events.GemPicked += () => Calls.Add(nameof(RunEvents.GemPicked));
+        events.MagnetTaken += () => Calls.Add(nameof(RunEvents.MagnetTaken));
+        events.SpedUp += () => Calls.Add(nameof(RunEvents.SpedUp));
+        events.CubeDropped += () => Calls.Add(nameof(RunEvents.CubeDropped));
+        events.CheckPointPassed += () => Calls.Add(nameof(RunEvents.CheckPointPassed));
         var canvas = WidgetBuilder.AddCanvas("LevelCanvas", parent: Transform);
         PopupLayer = WidgetBuilder.AddStretched("Popups", canvas.Transform).Transform;
     }

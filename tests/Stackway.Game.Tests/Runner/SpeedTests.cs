@@ -30,7 +30,7 @@ public class SpeedTests
 
         Assert.Equal(3f, level.Follower.FollowSpeed, 5);
         Assert.False(level.Player.isSpeedUp);
-        Assert.Contains(nameof(Stackway.Game.Runner.IRunnerInterface.SpeedUpAudio), level.Ui.Calls);
+        Assert.Contains(nameof(Stackway.Game.Runner.RunEvents.SpedUp), level.Ui.Calls);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class CompletionRewardTests
 
         flow.Win(gems: 10, multiplier: 4);
 
-        Assert.Equal(SuccessPanelType.BuildComplete, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.BuildComplete, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(1, builder.Collected);
         Assert.False(Shown(flow.Panel._multiplierText));
         Assert.True(Shown(flow.Panel._nextButton));

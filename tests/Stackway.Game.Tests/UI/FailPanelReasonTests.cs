@@ -24,7 +24,7 @@ public class FailPanelReasonTests
         Assert.True(level.Game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
         level.Step();
 
-        Assert.Equal(expected, ui.FailReasonLabel!.Text);
+        Assert.Equal(expected, ui.Fail!.ReasonLabel!.Text);
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public class FailPanelReasonTests
 
         ui.SetActivePanelFail();
 
-        Assert.Equal(expected, ui.FailReasonLabel!.Text);
+        Assert.Equal(expected, ui.Fail!.ReasonLabel!.Text);
     }
 
     [Theory]

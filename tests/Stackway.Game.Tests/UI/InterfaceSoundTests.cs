@@ -1,5 +1,7 @@
 using Stackway.Engine.Audio;
+using Stackway.Engine.Core;
 using Stackway.Engine.Storage;
+using Stackway.Game.Runner;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Tests.UI;
@@ -26,6 +28,67 @@ public class InterfaceSoundTests
         typeof(UIController).GetMethod(operation)!.Invoke(stage.Ui, null);
 
         Assert.Equal([clip], stage.TakeSounds());
+    }
+
+    public static TheoryData<string, string> RoadSounds() => new()
+    {
+        { nameof(RunEvents.PickCube), GameSounds.CubeCollectPrefix },
+        { nameof(RunEvents.VanishCube), GameSounds.CubeCollectPrefix },
+        { nameof(RunEvents.PickGem), GameSounds.Gem },
+        { nameof(RunEvents.TakeMagnet), GameSounds.Magnet },
+        { nameof(RunEvents.SpeedUp), GameSounds.SpeedUp },
+        { nameof(RunEvents.DropCube), GameSounds.CubeDrop },
+        { nameof(RunEvents.PassCheckPoint), GameSounds.CheckPoint },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoadSounds))]
+    public void What_happens_on_the_road_is_heard_through_the_game_audio_until_the_interface_goes(string happening, string clip)
+    {
+        using var stage = new InterfaceStage();
+        var events = RunEvents.Of(stage.World);
+        void Raise() => typeof(RunEvents).GetMethod(happening)!.Invoke(events, null);
+
+        Raise();
+        var heard = Assert.Single(stage.TakeSounds());
+        EngineObject.Destroy(stage.Ui.SceneObject);
+        stage.Test.Step();
+        Raise();
+
+        Assert.StartsWith(clip, heard);
+        Assert.Empty(stage.TakeSounds());
+        Assert.Null(stage.World.Services.Get<GameAudio>());
+    }
+
+    [Fact]
+    public void A_lost_run_sounds_once_as_its_fail_panel_comes_up()
+    {
+        using var stage = new InterfaceStage();
+
+        stage.Ui.SetActivePanelFail();
+        var lost = stage.TakeSounds();
+        stage.Ui.SetActivePanelFail();
+
+        Assert.Equal([GameSounds.LevelFail], lost);
+        Assert.Empty(stage.TakeSounds());
+    }
+
+    [Fact]
+    public void A_won_level_sounds_its_fanfare_as_its_success_panel_comes_up()
+    {
+        using var flow = new SuccessFlowFixture(level: 3);
+        while (flow.World.Audio.TryTake(out _))
+        {
+        }
+
+        flow.Win(gems: 25, multiplier: 4);
+        Assert.True(flow.Game.RunUntil(() => SuccessFlowFixture.Shown(flow.Panel)), "The success panel never showed.");
+        var heard = new List<string>();
+        while (flow.World.Audio.TryTake(out var request))
+            heard.Add(request.Clip.Name);
+
+        Assert.Equal(1, heard.Count(name => name == GameSounds.LevelPass));
+        Assert.DoesNotContain(GameSounds.LevelFail, heard);
     }
 
     [Theory]

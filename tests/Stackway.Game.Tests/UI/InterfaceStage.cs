@@ -41,8 +41,6 @@ public sealed class InterfaceStage : IDisposable
     {
         var root = new SceneObject("LevelUI");
         var ui = root.AddComponent<UIController>();
-        var canvas = WidgetBuilder.AddCanvas("RunScreens", 10, root.Transform, GameStyle.Default);
-        ui.BuildOwnWidgets(canvas.Transform);
         Ui = ui;
         return ui;
     }

@@ -25,8 +25,8 @@ public class KillAroundTheGiftTests
         using var game = new KillableGame(KillAtLevelEndTests.GemsThenLadder(), startLevel: 5);
         game.TapToStart();
         game.WaitForPanel();
-        Assert.Equal(SuccessPanelType.Balloon, game.Ui.SuccessPanelKind);
-        var owed = credited ? 0 : game.Ui.LevelGemReward;
+        Assert.Equal(SuccessPanelType.Balloon, game.Ui.Success!.SuccessPanelKind);
+        var owed = credited ? 0 : game.Ui.Success!.LevelGemReward;
         if (killAt > Step.BalloonPanel)
         {
             game.Game.Click(SuccessPanelBuilder.BalloonCaption);

@@ -61,7 +61,7 @@ public class KillAtLevelEndTests
         if (killAt > Step.Credited)
             game.WaitForScene("HLevel3_GP");
 
-        AssertKeptAfterKill(game, won, credited ? null : game.Ui.LevelGemReward, start, unheld);
+        AssertKeptAfterKill(game, won, credited ? null : game.Ui.Success!.LevelGemReward, start, unheld);
         Assert.True(game.Ui.StartScreen!.ActiveInHierarchy);
     }
 
@@ -76,8 +76,8 @@ public class KillAtLevelEndTests
         using var game = new KillableGame(GemsThenLadder(), remote: """ "GeneralConfig": { "GameEndMultiplier": 3 } """, startLevel: 2);
         game.TapToStart();
         game.WaitForPanel();
-        Assert.Equal(SuccessPanelType.Multiplier, game.Ui.SuccessPanelKind);
-        var reward = game.Ui.LevelGemReward;
+        Assert.Equal(SuccessPanelType.Multiplier, game.Ui.Success!.SuccessPanelKind);
+        var reward = game.Ui.Success!.LevelGemReward;
         var before = game.Gems;
         Assert.True(reward > 0, "The level earned nothing to multiply.");
         if (killAt > VideoStep.PanelShown)
@@ -110,7 +110,7 @@ public class KillAtLevelEndTests
         if (killOnPanel)
             game.WaitForPanel();
 
-        AssertKeptAfterKill(game, won, game.Ui.LevelGemReward, start, unheld);
+        AssertKeptAfterKill(game, won, game.Ui.Success!.LevelGemReward, start, unheld);
     }
 
     public enum UnlockStep { Filling, GoalPaid, PanelSetUp, PanelShown }
@@ -140,7 +140,7 @@ public class KillAtLevelEndTests
         if (killAt > UnlockStep.PanelSetUp)
             game.WaitForPanel();
 
-        AssertKeptAfterKill(game, won, game.Ui.LevelGemReward, start, unheld);
+        AssertKeptAfterKill(game, won, game.Ui.Success!.LevelGemReward, start, unheld);
         Assert.Equal(won ? (1, 0) : (0, 1), (config.CurrentUnlockIndex, config.CurrentUnlockProgress));
     }
 
@@ -170,7 +170,7 @@ public class KillAtLevelEndTests
         if (killAt > BuildStep.PanelSetUp)
             game.WaitForPanel();
 
-        AssertKeptAfterKill(game, won, game.Ui.LevelGemReward, start, unheld);
+        AssertKeptAfterKill(game, won, game.Ui.Success!.LevelGemReward, start, unheld);
         Assert.Equal(won ? (1, 0) : (0, 12), (SavedKeys.RewardProgression.Read(), SavedKeys.CurrentRewardProgression.Read()));
     }
 
@@ -210,7 +210,7 @@ public class KillAtLevelEndTests
             game.RunUntil(() => !SavedKeys.PendingReward.IsSet, "The reward was never credited.");
         }
 
-        AssertKeptAfterKill(game, ended: true, killAt == DiceStep.Touched ? null : game.Ui.LevelGemReward, default, 0);
+        AssertKeptAfterKill(game, ended: true, killAt == DiceStep.Touched ? null : game.Ui.Success!.LevelGemReward, default, 0);
     }
 
     [Theory]

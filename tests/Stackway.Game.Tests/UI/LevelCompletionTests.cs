@@ -26,7 +26,7 @@ public class LevelCompletionTests
         Assert.InRange(int.Parse(flow.Panel._bonusGems.Text), 1, 99);
         flow.Game.RunSeconds(Settle);
 
-        Assert.Equal(SuccessPanelType.Level, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.Level, flow.Ui.Success!.SuccessPanelKind);
         Assert.Same(flow.Ui.NormalSuccessScreen, flow.Panel);
         Assert.True(Shown(flow.Panel));
         Assert.Equal("LEVEL 3", flow.Panel._levelTitle!.Text);
@@ -41,13 +41,13 @@ public class LevelCompletionTests
         flow.Ui.NextButtonClick();
 
         Assert.True(flow.Sdk.InterstitialOverlay.IsRunning);
-        Assert.Equal(UIController.c_AfterCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
+        Assert.Equal(SuccessFlow.c_AfterCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
         Assert.Equal(before, flow.Gems);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
         Assert.Equal(before + 100, flow.Gems);
         flow.WaitForNextScene("HLevel3_GP");
         Assert.Equal(4, flow.Levels.CurrentLevel);
-        Assert.Equal([UIController.c_AfterCompletePlacement], flow.Placements("interstitial"));
+        Assert.Equal([SuccessFlow.c_AfterCompletePlacement], flow.Placements("interstitial"));
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class LevelCompletionTests
         flow.Game.RunSeconds(Settle);
 
         Assert.Equal(6, flow.Levels!.CurrentLevel);
-        Assert.Equal(expected, flow.Ui.SuccessPanelKind);
+        Assert.Equal(expected, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(expected == SuccessPanelType.Balloon, Shown(flow.Panel._balloonButton));
         Assert.Equal(expected == SuccessPanelType.BonusLevel, Shown(flow.Panel._nextButton));
         Assert.False(Shown(flow.Panel._retryButton));
@@ -75,7 +75,7 @@ public class LevelCompletionTests
         flow.Game.Click(SuccessPanelBuilder.BalloonCaption);
 
         Assert.Equal(before + 20, flow.Gems);
-        Assert.Equal(UIController.c_AfterCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
+        Assert.Equal(SuccessFlow.c_AfterCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
         flow.WaitForNextScene(LevelManager.c_GiftScene);
     }
@@ -90,7 +90,7 @@ public class LevelCompletionTests
 
         flow.Win(gems: 12, multiplier: 3);
         var multiply = flow.Panel._multiplyButton!;
-        Assert.Equal(SuccessPanelType.Multiplier, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.Multiplier, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(0f, multiply.Transform.LocalScale.X);
         flow.Game.RunSeconds(Settle);
 
@@ -121,7 +121,7 @@ public class LevelCompletionTests
 
         flow.Win(gems: 5, multiplier: 2);
 
-        Assert.Equal(expected, flow.Ui.SuccessPanelKind);
+        Assert.Equal(expected, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(expected == SuccessPanelType.Multiplier, Shown(flow.Panel._multiplyButton));
         Assert.Equal(expected == SuccessPanelType.Multiplier ? 1 : 0, MultiplierImpressions(flow).Count);
     }
@@ -152,7 +152,7 @@ public class LevelCompletionTests
 
         flow.Win(gems: 8, multiplier: 5);
 
-        Assert.Equal(SuccessPanelType.BonusLevel, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.BonusLevel, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal(4, flow.Levels.CurrentLevel);
         Assert.Equal(3, flow.Levels.CurrentLevelIndex);
         Assert.True(Shown(flow.Panel._nextButton));
@@ -170,7 +170,7 @@ public class LevelCompletionTests
 
         flow.Game.Click(SuccessPanelBuilder.RetryCaption);
 
-        Assert.Equal(UIController.c_AfterRetryPlacement, flow.Sdk.InterstitialOverlay.Placement);
+        Assert.Equal(SuccessFlow.c_AfterRetryPlacement, flow.Sdk.InterstitialOverlay.Placement);
         Assert.Equal(1, flow.CustomEvents("restart_used"));
         flow.SitOut(flow.Sdk.InterstitialOverlay);
         Assert.Equal(before + 12, flow.Gems);
@@ -187,7 +187,7 @@ public class LevelCompletionTests
 
         flow.Win(gems: 10, multiplier: 3);
 
-        Assert.Equal(UIController.c_BeforeCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
+        Assert.Equal(SuccessFlow.c_BeforeCompletePlacement, flow.Sdk.InterstitialOverlay.Placement);
         Assert.False(Shown(flow.Panel));
         Assert.Equal(2, flow.Levels!.CurrentLevel);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
@@ -198,7 +198,7 @@ public class LevelCompletionTests
         flow.Game.Click(SuccessPanelBuilder.NextCaption);
 
         Assert.Equal(before + 30, flow.Gems);
-        Assert.Equal([UIController.c_BeforeCompletePlacement], flow.Placements("interstitial"));
+        Assert.Equal([SuccessFlow.c_BeforeCompletePlacement], flow.Placements("interstitial"));
         flow.WaitForNextScene("HLevel2_GP");
     }
 
@@ -212,7 +212,7 @@ public class LevelCompletionTests
         flow.Ui.GemMultiplierAds(watched: true);
         flow.Game.RunSeconds(Settle);
 
-        Assert.Equal(UIController.c_OldOfferText, flow.Panel._bonusMultiplierText!.Text);
+        Assert.Equal(SuccessFlow.c_OldOfferText, flow.Panel._bonusMultiplierText!.Text);
         Assert.Equal("140", flow.Panel._bonusGems!.Text);
         Assert.False(Shown(flow.Panel._multiplyButton));
         Assert.Equal(before, flow.Gems);

@@ -27,9 +27,9 @@ public class LevelInterfaceKeysTests
         Assert.True(ui.isGameStart);
         // Escape pauses the run and resumes it; it never quits from there.
         Press(game, Key.Escape);
-        Assert.True(ui.IsPaused);
+        Assert.True(ui.Pause!.IsPaused);
         Press(game, Key.Escape);
-        Assert.False(ui.IsPaused);
+        Assert.False(ui.Pause!.IsPaused);
         Assert.False(game.World.QuitRequested);
 
         Assert.True(game.RunUntil(() => ui.PanelFail!.ActiveInHierarchy, 20), "The run never failed.");
@@ -45,7 +45,7 @@ public class LevelInterfaceKeysTests
 
         // The retried level's start screen asks on Escape as the first one did, and Enter answers QUIT.
         Press(game, Key.Escape);
-        Assert.True(again.IsQuitCardShown);
+        Assert.True(again.Pause!.IsQuitCardShown);
         Assert.False(game.World.QuitRequested);
         Press(game, Key.Enter);
         Assert.True(game.World.QuitRequested);

@@ -35,9 +35,9 @@ public class LevelSessionTests
 
         // A second level becoming ready must not set it up again: it would listen to the balance twice.
         hub.FinishLevelAndLoadNext();
-        var listeners = CurrencyManager.Instance.OnGemValueChanged!.GetInvocationList().Where(l => l.Target is UIController).ToArray();
+        var listeners = CurrencyManager.Instance.OnGemValueChanged!.GetInvocationList().Where(l => l.Target is GemCounter).ToArray();
         Assert.Equal(2, listeners.Length);
-        Assert.Single(listeners, l => l.Target == ui);
+        Assert.Single(listeners, l => l.Target == ui.Gems);
     }
 
     [Fact]
@@ -110,16 +110,16 @@ public class LevelSessionTests
         var ui = Interface(hub);
         hub.Host.Step();
         hub.Host.World.Interface.BackFallback!.Invoke();
-        Assert.True(ui.IsQuitCardShown);
+        Assert.True(ui.Pause!.IsQuitCardShown);
         Assert.False(hub.Host.World.QuitRequested);
-        ui.QuitClick();
+        ui.Pause!.QuitClick();
         Assert.True(hub.Host.World.QuitRequested);
 
         ui.startGame();
         Assert.True(ui.isGameStart);
         Assert.Null(hub.Host.World.Interface.MainFallback);
         hub.Host.World.Interface.BackFallback!.Invoke();
-        Assert.True(ui.IsPaused);
+        Assert.True(ui.Pause!.IsPaused);
         Assert.False(ui.StartScreen!.ActiveSelf);
         Assert.True(ui.uiLineTracker!.ActiveSelf);
     }
@@ -130,7 +130,7 @@ public class LevelSessionTests
         using var hub = new HubFixture();
         var ui = Interface(hub);
         var gate = new HeldGate();
-        ui.OfflineGate = gate;
+        ui.StartPanel!.OfflineGate = gate;
         var started = 0;
         ui.OnGameStart += () => started++;
 
@@ -181,9 +181,9 @@ public class LevelSessionTests
         var cubes = level.Player.NumberOfCubes();
         level.Player.ActivateMoreCubes();
         ui.ShowMoreCubes();
-        Assert.Equal("+4", ui.MoreCubesAmountText!.Text);
+        Assert.Equal("+4", ui.MoreCubes!.AmountText!.Text);
 
-        ui.MoreCubesWatchButton!.Click();
+        ui.MoreCubes!.WatchButton!.Click();
         var overlay = useRv ? level.Game.Sdk.RewardedOverlay : level.Game.Sdk.InterstitialOverlay;
         if (ending == Ending.ClosedEarly)
         {
@@ -210,7 +210,7 @@ public class LevelSessionTests
         var cubes = level.Player.NumberOfCubes();
         level.Player.ActivateMoreCubes();
         ui.ShowMoreCubes();
-        ui.MoreCubesNoThanksButton!.Click();
+        ui.MoreCubes!.NoThanksButton!.Click();
         Assert.False(ui.MoreCubesPopUp!.ActiveSelf);
         Assert.False(level.Player.PauseForBonusCubes);
         Assert.Equal(cubes, level.Player.NumberOfCubes());
@@ -237,7 +237,7 @@ public class LevelSessionTests
         hub.Host.RunSeconds(0.5);
         ui.SetPerpectText("GREAT!");
         var animator = ui.perfectText!.GetComponent<Stackway.Engine.Animation.Animator>()!;
-        Assert.Equal(UIController.c_PerfectState, animator.CurrentStateName);
+        Assert.Equal(RunHud.c_PerfectState, animator.CurrentStateName);
         Assert.Equal(0f, animator.NormalizedTime);
         Assert.Equal("GREAT!", ui.perfectText.Text);
         Assert.True(ui.perfectText.SceneObject.ActiveSelf);
@@ -259,7 +259,7 @@ public class LevelSessionTests
     private static UIController Interface(HubFixture hub) => Assert.IsType<UIController>(hub.Levels!.ActiveScene!.UiController);
 
     private static int RetryInterstitials(HubFixture hub) =>
-        hub.AnalyticsEventsOfKind("interstitial").Count(e => e.GetProperty("placement").GetString() == UIController.c_RetryPlacement);
+        hub.AnalyticsEventsOfKind("interstitial").Count(e => e.GetProperty("placement").GetString() == FailPanel.c_RetryPlacement);
 
     private sealed class HeldGate : IOfflinePlayGate
     {

@@ -23,13 +23,13 @@ public class PanelsOverTheRunTests
         var ui = flow.Ui;
         ui.StartLogic();
         flow.Game.Step();
-        Assert.True(ui.RunHud!.ActiveInHierarchy && ui.uiLineTracker!.ActiveInHierarchy);
+        Assert.True(ui.Hud!.Widgets!.ActiveInHierarchy && ui.uiLineTracker!.ActiveInHierarchy);
 
         var panel = Open(flow, modal);
 
         Assert.True(panel.ActiveInHierarchy);
         Assert.False(ui.uiLineTracker!.ActiveInHierarchy);
-        Assert.False(ui.RunHud.ActiveInHierarchy);
+        Assert.False(ui.Hud!.Widgets!.ActiveInHierarchy);
         Assert.True(Shown(ui.GemText));
         Assert.True(CanvasOf(ui.GemText!.SceneObject).SortOrder > CanvasOf(panel).SortOrder,
             "The gem counter is drawn under the panel's backdrop.");
@@ -43,10 +43,10 @@ public class PanelsOverTheRunTests
         ui.StartLogic();
         Open(flow, Modal.MoreCubes);
 
-        ui.MoreCubesNoThanksButton!.Click();
+        ui.MoreCubes!.NoThanksButton!.Click();
 
         Assert.True(ui.uiLineTracker!.ActiveInHierarchy);
-        Assert.True(ui.RunHud!.ActiveInHierarchy);
+        Assert.True(ui.Hud!.Widgets!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -61,17 +61,17 @@ public class PanelsOverTheRunTests
         flow.Game.Click(SuccessPanelBuilder.NextCaption);
         flow.SitOut(flow.Sdk.InterstitialOverlay);
         // The gems leave one after the other.
-        flow.Game.RunSeconds(UIController.c_FlyingGems * UIController.c_FlyingGemGap + 0.05);
+        flow.Game.RunSeconds(GemCounter.c_FlyingGems * GemCounter.c_FlyingGemGap + 0.05);
 
         Assert.Equal(before + 100, flow.Gems);
-        Assert.Equal(UIController.c_FlyingGems, FlyingGems(flow.Ui));
-        Assert.True(flow.Ui.GemCount!.IsCounting);
+        Assert.Equal(GemCounter.c_FlyingGems, FlyingGems(flow.Ui));
+        Assert.True(flow.Ui.Gems!.IsCounting);
         Assert.InRange(int.Parse(flow.Ui.GemText.Text), before, before + 99);
         Assert.Equal("HLevel2_GP", flow.Levels!.CurrentScene!.Name);
 
         var ui = flow.Ui;
         Assert.True(flow.Game.RunUntil(() => flow.Levels.CurrentSceneState != SceneState.Ready, 5), "The next level never started loading.");
-        Assert.False(ui.GemCount!.IsCounting);
+        Assert.False(ui.Gems!.IsCounting);
         Assert.Equal((before + 100).ToString(), ui.GemText!.Text);
         flow.WaitForNextScene("HLevel3_GP");
     }
@@ -117,7 +117,7 @@ public class PanelsOverTheRunTests
 
     private static int FlyingGems(UIController ui)
     {
-        var layer = ui.GemLayer!;
+        var layer = ui.Gems!.Transform;
         return Enumerable.Range(0, layer.ChildCount).Count(i => layer.GetChild(i).SceneObject.Name == "FlyingGem");
     }
 }

@@ -51,10 +51,10 @@ public class PauseTests
         // Past the settings menu's fold.
         level.RunSeconds(0.5);
 
-        Assert.Equal(paused, ui.IsPaused);
+        Assert.Equal(paused, ui.Pause!.IsPaused);
         Assert.Equal(paused ? 0f : 1f, level.World.Clock.TimeScale);
-        Assert.Equal(paused, ui.PausePanel!.ActiveSelf);
-        Assert.Equal(quitCard, ui.IsQuitCardShown);
+        Assert.Equal(paused, ui.Pause!.PausePanel!.ActiveSelf);
+        Assert.Equal(quitCard, ui.Pause!.IsQuitCardShown);
         Assert.Equal(quits, level.World.QuitRequested);
         if (situation == Situation.SettingsOverPause && input == Input.Escape)
             Assert.False(SettingsOpen(level));
@@ -73,7 +73,7 @@ public class PauseTests
         level.RunSeconds(2);
 
         Assert.Equal(before, level.Follower.Percent);
-        Assert.True(ui.IsPaused);
+        Assert.True(ui.Pause!.IsPaused);
         var items = new List<UIDrawItem>();
         UISystem.Of(level.World).CollectDrawList(items);
         var whole = new Rect(0f, 0f, level.World.Device.ScreenWidth, level.World.Device.ScreenHeight);
@@ -83,9 +83,9 @@ public class PauseTests
         level.Game.Drag(new System.Numerics.Vector2(270f, 200f), new System.Numerics.Vector2(420f, 200f));
         Assert.Equal(x, level.Player.Transform.LocalPosition.X);
 
-        level.Game.Click(UIController.c_ResumeCaption);
+        level.Game.Click(PauseMenu.c_ResumeCaption);
         level.RunSeconds(0.5);
-        Assert.False(ui.IsPaused);
+        Assert.False(ui.Pause!.IsPaused);
         Assert.True(level.Follower.Percent > before);
     }
 
@@ -95,7 +95,7 @@ public class PauseTests
         using var level = new RunningLevel(start: false, stubInterface: false);
         var ui = Interface();
         StartRun(level, ui);
-        ui.PauseRun();
+        ui.Pause!.PauseRun();
         level.RunSeconds(0.5);
 
         // The run's own RESTART waits under the card; the card's is the one a finger reaches.
@@ -126,8 +126,8 @@ public class PauseTests
         level.RunSeconds(1);
 
         // A paused run stays paused when the focus comes back: the player resumes it.
-        Assert.Equal(paused, ui.IsPaused);
-        Assert.Equal(inRun && paused, ui.PausePanel!.ActiveSelf);
+        Assert.Equal(paused, ui.Pause!.IsPaused);
+        Assert.Equal(inRun && paused, ui.Pause!.PausePanel!.ActiveSelf);
     }
 
     [Theory]
@@ -162,7 +162,7 @@ public class PauseTests
             return;
         if (situation == Situation.QuitCard)
         {
-            ui.ShowQuitCard();
+            ui.Pause!.ShowQuitCard();
             // Its buttons answer the keys once the card has faded in.
             level.RunSeconds(0.5);
             return;
@@ -171,7 +171,7 @@ public class PauseTests
         switch (situation)
         {
             case Situation.Paused:
-                ui.PauseRun();
+                ui.Pause!.PauseRun();
                 level.RunSeconds(0.5);
                 break;
             case Situation.EndSequence:
@@ -186,8 +186,8 @@ public class PauseTests
                 Assert.NotNull(UISystem.Of(level.World).TopmostButton(ButtonRole.Back));
                 break;
             case Situation.SettingsOverPause:
-                ui.PauseRun();
-                level.Game.Click(UIController.c_PauseSettingsCaption);
+                ui.Pause!.PauseRun();
+                level.Game.Click(PauseMenu.c_PauseSettingsCaption);
                 level.RunSeconds(0.5);
                 Assert.True(SettingsOpen(level), "The settings menu did not open over the pause card.");
                 break;

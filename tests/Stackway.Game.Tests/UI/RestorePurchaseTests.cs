@@ -29,13 +29,13 @@ public class RestorePurchaseTests
         stage.Click(stage.Ui.restorePurchase);
         stage.Test.Host.RunSeconds(0.3);
 
-        Assert.Equal(["Toast: " + UIController.c_RestoreAttemptToast, "Toast: " + toast, "Toast: " + toast], Toasts(stage));
+        Assert.Equal(["Toast: " + SettingsPanel.c_RestoreAttemptToast, "Toast: " + toast, "Toast: " + toast], Toasts(stage));
         Assert.Equal(2, asked.Count);
         Assert.InRange(asked[1] - asked[0], 0.19, 0.25);
         Assert.InRange(asked[0] - clickedAt, 0, 0.05);
         // One message at a time: the attempt shows first, the answers wait their turn.
-        var display = stage.Ui.Toasts!;
-        Assert.Equal(UIController.c_RestoreAttemptToast, display.Current);
+        var display = stage.Ui.Settings!.Toasts!;
+        Assert.Equal(SettingsPanel.c_RestoreAttemptToast, display.Current);
         Assert.Equal(2, display.WaitingCount);
         stage.Test.Host.RunSeconds(ToastDisplay.c_ShowSeconds + 0.05);
         Assert.Equal(toast, display.Current);

@@ -28,7 +28,7 @@ public class RewardBlockEndingTests
 
         var before = play.Gems;
         play.TapToStart();
-        Assert.Equal(UIController.c_NoMultiplierReached, SavedKeys.BonusMultiplier.Read());
+        Assert.Equal(StartScreenPanel.c_NoMultiplierReached, SavedKeys.BonusMultiplier.Read());
         play.Player.totalCollectedGem = 40;
         foreach (var label in EngineObject.FindObjectsOfType<Reward>())
             label.PriceText!.Text = "3X";
@@ -99,7 +99,7 @@ public class RewardBlockEndingTests
     {
         using var flow = new SuccessFlowFixture(level: 2, remote: """ "GeneralConfig": { "GameEndMultiplier": 3 } """);
         flow.Win(gems: 7, multiplier: 0);
-        Assert.Equal(SuccessPanelType.Multiplier, flow.Ui.SuccessPanelKind);
+        Assert.Equal(SuccessPanelType.Multiplier, flow.Ui.Success!.SuccessPanelKind);
         Assert.Equal("X0", flow.Panel._bonusMultiplierText!.Text);
 
         // The ten-times wall and the raised road's end open the panel, then store and show their multiplier.

@@ -39,10 +39,10 @@ public class RewardedOffersTests
     {
         using var folder = new TempFolder();
         using var game = Launch(folder, "{ \"GeneralConfig\": { \"RVLoadingDisplayed\": " + (loadingDisplayed ? "true" : "false") + " } }", ads);
-        var video = game.Ui.ExtraGemsButton!.GetComponent<RvButton>()!;
+        var video = game.Ui.Offers!.ExtraGemsButton!.GetComponent<RvButton>()!;
 
         Assert.Equal((icon, spinner), (video.m_VideoIcon!.ActiveSelf, video.m_LoadingCircleImg!.ActiveSelf));
-        Assert.True(game.Ui.ExtraGemsButton.IsInteractableInHierarchy);
+        Assert.True(game.Ui.Offers!.ExtraGemsButton.IsInteractableInHierarchy);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class RewardedOffersTests
         using var folder = new TempFolder();
         using var game = Launch(folder, """{ "GeneralConfig": { "RVLoadingDisplayed": false } }""", AdsMode.None, () => SavedKeys.Gem.Write(50));
 
-        game.Click(game.Ui.ExtraGemsButton);
+        game.Click(game.Ui.Offers!.ExtraGemsButton);
         game.Game.RunSeconds(0.3);
 
         Assert.Equal(RvButton.c_NotReadyText, ToastShown());
@@ -67,7 +67,7 @@ public class RewardedOffersTests
         using var folder = new TempFolder();
         using var game = Launch(folder, "{}", watched ? AdsMode.Instant : AdsMode.Ready, () => SavedKeys.Gem.Write(50));
 
-        game.Click(game.Ui.ExtraGemsButton);
+        game.Click(game.Ui.Offers!.ExtraGemsButton);
         if (!watched)
             CloseVideoEarly(game);
         game.Game.RunSeconds(0.3);
@@ -84,7 +84,7 @@ public class RewardedOffersTests
         using var folder = new TempFolder();
         using var game = Launch(folder, "{ \"GeneralConfig\": { \"ShowBoostOnStartScreen\": true, \"BoostSelected\": " + boostSelected + " } }",
             prepare: () => SavedKeys.LastPower.Write(7));
-        var panel = game.Ui.BoostPanel!;
+        var panel = game.Ui.Offers!.Boost!;
 
         Assert.True(panel.SceneObject.ActiveInHierarchy);
         Assert.Equal(1, SavedKeys.LastPower.Read());
@@ -97,7 +97,7 @@ public class RewardedOffersTests
         using var folder = new TempFolder();
         using var game = Launch(folder, "{}");
 
-        Assert.False(game.Ui.BoostPanel.IsAlive());
+        Assert.False(game.Ui.Offers!.Boost.IsAlive());
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class RewardedOffersTests
     {
         using var folder = new TempFolder();
         using var game = Launch(folder, BoostOn, AdsMode.Instant);
-        var panel = game.Ui.BoostPanel!;
+        var panel = game.Ui.Offers!.Boost!;
         var cubes = game.Player.NumberOfCubes();
 
         game.Click(panel._button);
@@ -125,7 +125,7 @@ public class RewardedOffersTests
     {
         using var folder = new TempFolder();
         using var game = Launch(folder, BoostOn);
-        var panel = game.Ui.BoostPanel!;
+        var panel = game.Ui.Offers!.Boost!;
         var cubes = game.Player.NumberOfCubes();
 
         game.Click(panel._button);
@@ -149,7 +149,7 @@ public class RewardedOffersTests
         game.Game.Step();
 
         Assert.True(game.Ui.isGameStart);
-        Assert.Equal(stays, game.Ui.BoostPanel!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(stays, game.Ui.Offers!.Boost!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class RewardedOffersTests
         player.ActivateMoreCubes();
         var cubes = player.NumberOfCubes();
 
-        game.Click(game.Ui.BoostPanel!._button);
+        game.Click(game.Ui.Offers!.Boost!._button);
         game.Game.Step();
 
         Assert.False(player.PauseForBonusCubes);
@@ -176,7 +176,7 @@ public class RewardedOffersTests
         const string remote = """{ "GeneralConfig": { "ShowBoostOnStartScreen": true, "UseRVForBoost": false, "RewardedCubes": 4 } }""";
         using var folder = new TempFolder();
         using var game = Launch(folder, remote, AdsMode.Loading);
-        var panel = game.Ui.BoostPanel!;
+        var panel = game.Ui.Offers!.Boost!;
         var cubes = game.Player.NumberOfCubes();
         Assert.False(game.Game.Sdk.IsInterstitialAvailable());
         Assert.True(panel._LoadingIcon!.ActiveSelf);
@@ -201,7 +201,7 @@ public class RewardedOffersTests
     {
         using var folder = new TempFolder();
         using var game = Launch(folder, "{}", watched ? AdsMode.Instant : AdsMode.Ready, () => SavedKeys.CurrentLevelNumber.Write(6), CohortNames.TransientRV);
-        var offer = game.Ui._TransientRV!;
+        var offer = game.Ui.Offers!.Transient!;
         Assert.True(offer.SceneObject.ActiveInHierarchy);
         var cubes = game.Player.NumberOfCubes();
 

@@ -34,8 +34,8 @@ public class SettingsMenuTests
     {
         using var stage = new InterfaceStage();
         var ui = stage.Ui;
-        Assert.Same(ui.soundOnImage, ui.soundIcon!.Sprite);
-        Assert.Same(ui.vibrationOnImage, ui.vibrationIcon!.Sprite);
+        Assert.Same(ui.soundOnImage, ui.Settings!.SoundIcon!.Sprite);
+        Assert.Same(ui.vibrationOnImage, ui.Settings!.VibrationIcon!.Sprite);
 
         stage.OpenSettings();
         stage.Click(ui.SoundOnOffButton);
@@ -43,8 +43,8 @@ public class SettingsMenuTests
 
         Assert.Equal(0, StoredSettings.GetInt("Audio", -1));
         Assert.Equal(0, StoredSettings.GetInt("vibration", -1));
-        Assert.Same(ui.soundOffImage, ui.soundIcon.Sprite);
-        Assert.Same(ui.vibrationOffImage, ui.vibrationIcon.Sprite);
+        Assert.Same(ui.soundOffImage, ui.Settings!.SoundIcon.Sprite);
+        Assert.Same(ui.vibrationOffImage, ui.Settings!.VibrationIcon.Sprite);
     }
 
     [Theory]
@@ -77,15 +77,15 @@ public class SettingsMenuTests
             StoredSettings.SetInt("vibration", stored);
         });
         var ui = stage.Ui;
-        Assert.Equal(shown, ui.soundStateLabel!.Text);
-        Assert.Equal(shown, ui.vibrationStateLabel!.Text);
+        Assert.Equal(shown, ui.Settings!.SoundStateLabel!.Text);
+        Assert.Equal(shown, ui.Settings!.VibrationStateLabel!.Text);
 
         stage.OpenSettings();
         stage.Click(ui.SoundOnOffButton);
         stage.Click(ui.vibrateButton);
 
-        Assert.Equal(afterClick, ui.soundStateLabel.Text);
-        Assert.Equal(afterClick, ui.vibrationStateLabel.Text);
+        Assert.Equal(afterClick, ui.Settings!.SoundStateLabel.Text);
+        Assert.Equal(afterClick, ui.Settings!.VibrationStateLabel.Text);
     }
 
     [Theory]
@@ -96,14 +96,14 @@ public class SettingsMenuTests
     {
         using var stage = new InterfaceStage(_ => StoredSettings.SetInt("Audio", stored));
         var ui = stage.Ui;
-        Assert.Same(stored == 1 ? ui.soundOnImage : ui.soundOffImage, ui.soundIcon!.Sprite);
+        Assert.Same(stored == 1 ? ui.soundOnImage : ui.soundOffImage, ui.Settings!.SoundIcon!.Sprite);
         stage.OpenSettings();
         stage.TakeSounds();
 
         stage.Click(ui.SoundOnOffButton);
 
         Assert.Equal(afterClick, StoredSettings.GetInt("Audio", -1));
-        Assert.Same(afterClick == 1 ? ui.soundOnImage : ui.soundOffImage, ui.soundIcon.Sprite);
+        Assert.Same(afterClick == 1 ? ui.soundOnImage : ui.soundOffImage, ui.Settings!.SoundIcon.Sprite);
         // The click sounds with the setting it had before.
         Assert.Equal(stored == 1 ? [GameSounds.ButtonClick] : [], stage.TakeSounds());
     }
@@ -174,8 +174,8 @@ public class SettingsMenuTests
         });
 
         Assert.Equal(volume, SoundVolume.Read());
-        Assert.Equal(volume, stage.Ui.volumeSlider!.Value, 4);
-        Assert.Equal(volume > 0f ? "ON" : "OFF", stage.Ui.soundStateLabel!.Text);
+        Assert.Equal(volume, stage.Ui.Settings!.VolumeSlider!.Value, 4);
+        Assert.Equal(volume > 0f ? "ON" : "OFF", stage.Ui.Settings!.SoundStateLabel!.Text);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class SettingsMenuTests
         using var stage = new InterfaceStage();
         var ui = stage.Ui;
         stage.OpenSettings();
-        var track = ui.volumeSlider!.Track!.ScreenRect;
+        var track = ui.Settings!.VolumeSlider!.Track!.ScreenRect;
         var pointer = stage.World.Pointer;
 
         pointer.Press(new System.Numerics.Vector2(track.X + 0.6f * track.Width, track.Center.Y));
@@ -196,13 +196,13 @@ public class SettingsMenuTests
         pointer.Release();
         stage.Test.Step();
         Assert.Equal((0, 0.6f), (StoredSettings.GetInt("Audio", -1), MathF.Round(StoredSettings.GetFloat("MasterVolume"), 4)));
-        Assert.Equal("OFF", ui.soundStateLabel!.Text);
+        Assert.Equal("OFF", ui.Settings!.SoundStateLabel!.Text);
 
         stage.Click(ui.SoundOnOffButton);
 
         Assert.Equal(1, StoredSettings.GetInt("Audio", -1));
-        Assert.Equal(0.6f, ui.volumeSlider.Value, 4);
-        Assert.Equal("ON", ui.soundStateLabel.Text);
+        Assert.Equal(0.6f, ui.Settings!.VolumeSlider.Value, 4);
+        Assert.Equal("ON", ui.Settings!.SoundStateLabel.Text);
 
         // A press just beside the track's left end, on the slider but off the track, is 0 too.
         pointer.Press(new System.Numerics.Vector2(track.X - 6f, track.Center.Y));
@@ -217,20 +217,20 @@ public class SettingsMenuTests
     {
         using var stage = new InterfaceStage();
         var ui = stage.Ui;
-        Assert.Equal(("OFF", "OFF", "60"), (ui.fullscreenStateLabel!.Text, ui.vsyncStateLabel!.Text, ui.frameCapStateLabel!.Text));
+        Assert.Equal(("OFF", "OFF", "60"), (ui.Settings!.FullscreenStateLabel!.Text, ui.Settings!.VSyncStateLabel!.Text, ui.Settings!.FrameCapStateLabel!.Text));
         stage.OpenSettings();
 
-        stage.Click(ui.fullscreenButton);
-        stage.Click(ui.vsyncButton);
+        stage.Click(ui.Settings!.FullscreenButton);
+        stage.Click(ui.Settings!.VSyncButton);
         var caps = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            stage.Click(ui.frameCapButton);
-            caps.Add(ui.frameCapStateLabel.Text);
+            stage.Click(ui.Settings!.FrameCapButton);
+            caps.Add(ui.Settings!.FrameCapStateLabel.Text);
         }
 
         Assert.Equal(["120", "OFF", "30", "60"], caps);
-        Assert.Equal(("ON", "ON"), (ui.fullscreenStateLabel.Text, ui.vsyncStateLabel.Text));
+        Assert.Equal(("ON", "ON"), (ui.Settings!.FullscreenStateLabel.Text, ui.Settings!.VSyncStateLabel.Text));
         var window = Engine.Hosting.WindowSettings.Of(stage.World);
         Assert.True(window.Fullscreen && window.VSync);
         Assert.Equal(60, window.FrameCap);
@@ -244,6 +244,6 @@ public class SettingsMenuTests
 
         stage.OpenSettings();
 
-        Assert.Equal("ON", stage.Ui.fullscreenStateLabel!.Text);
+        Assert.Equal("ON", stage.Ui.Settings!.FullscreenStateLabel!.Text);
     }
 }

@@ -88,11 +88,11 @@ public class WorldLabelsUnderPanelsTests
                 flow.Sdk.ShowInterstitial(() => { }, ignoreConditions: true, AnalyticsController.FSAfterEndScreen);
                 break;
             case Screen.Pause:
-                ui.PauseRun();
-                Assert.True(ui.IsPaused);
+                ui.Pause!.PauseRun();
+                Assert.True(ui.Pause!.IsPaused);
                 break;
             case Screen.Quit:
-                ui.ShowQuitCard();
+                ui.Pause!.ShowQuitCard();
                 break;
         }
     }

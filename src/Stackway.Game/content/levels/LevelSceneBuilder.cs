@@ -134,7 +134,7 @@ public static class LevelSceneBuilder
     /// <summary>The player stands half a cube up, so cube centres sit 0.2 apart from its origin and the column rests on the road.</summary>
     private static SceneObject BuildPlayer(Transform anchor, LevelStart start, LevelPalette palette)
     {
-        var player = new SceneObject(PlayerName, anchor) { Tag = UIController.c_PlayerTag };
+        var player = new SceneObject(PlayerName, anchor) { Tag = WornSkins.c_PlayerTag };
         player.Transform.LocalPosition = new Vector3(0f, LevelGeometry.CubeSize / 2f, 0f);
         var cubes = new SceneObject(CubesName, player.Transform);
         var cubeRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);

@@ -15,7 +15,7 @@ public class Col_CheckPoint : Collectable
         base.OnTrigger(source);
         if (source is not Player)
             return;
-        Session?.Interface?.CheckPointAudio();
+        RunEvents.Of(LevelObject.World).PassCheckPoint();
         m_CheckPoint.ActiveCheckPoint();
     }
 }

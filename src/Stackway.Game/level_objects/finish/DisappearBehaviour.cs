@@ -4,14 +4,13 @@ using Stackway.Game.Runner;
 
 namespace Stackway.Game.LevelObjects.Finish;
 
-/// <summary>Shrinks its object to nothing, then plays a low cube-collect sound and removes it.</summary>
+/// <summary>Shrinks its object to nothing, then tells the run it vanished (heard as a low cube-collect sound) and removes it.</summary>
 public class DisappearBehaviour : Component
 {
     public const float c_VanishPitch = 0.75f;
 
     public float TimeToDisappear = 0.3f;
 
-    private IRunnerInterface? m_Ui;
     private Vector3 m_Scale;
     private float m_Elapsed = -1f;
     private Action? m_OnDone;
@@ -19,9 +18,9 @@ public class DisappearBehaviour : Component
     public bool IsDisappearing => m_Elapsed >= 0f;
 
     /// <summary>Starts the shrink; <paramref name="onDone"/> runs when the object goes.</summary>
+    /// <param name="ui">The level's interface; it hears the vanish through the run's events, as any listener does.</param>
     public void DisappearTrigger(IRunnerInterface? ui, Action? onDone = null)
     {
-        m_Ui = ui;
         m_Scale = Transform.LocalScale;
         m_Elapsed = 0f;
         m_OnDone = onDone;
@@ -38,7 +37,7 @@ public class DisappearBehaviour : Component
             return;
         }
         m_Elapsed = -1f;
-        m_Ui?.CollectCubesAudio(c_VanishPitch, true);
+        RunEvents.Of(World).VanishCube();
         Destroy(SceneObject);
         m_OnDone?.Invoke();
     }
