@@ -173,13 +173,13 @@ public sealed class AutoPlayer
     }
 
     private static bool StartScreenShown() =>
-        SceneHUB.Instance?.LevelManager is { CurrentSceneState: SceneState.Ready }
+        LevelManager.Of(World.Current) is { CurrentSceneState: SceneState.Ready }
         && LevelSession.Current?.Interface is UIController { isGameStart: false, StartScreen.ActiveInHierarchy: true };
 
     /// <summary>Notes the level being played, its result once its panel shows, and reports it when the next one begins.</summary>
     private void Follow(double now)
     {
-        var levels = SceneHUB.Instance?.LevelManager;
+        var levels = LevelManager.Of(World.Current);
         if (levels is null)
             return;
         if (levels.CurrentScene?.Name == LevelManager.c_GiftScene && _attempt is not null)
@@ -246,7 +246,7 @@ public sealed class AutoPlayer
         bool gameTime = now - _lastProgress >= StuckSeconds;
         if (!gameTime && _wallSeconds() - _lastProgressWall < StuckWallSeconds)
             return;
-        var levels = SceneHUB.Instance?.LevelManager;
+        var levels = LevelManager.Of(World.Current);
         var (number, scene) = _attempt is { } attempt ? (attempt.Number, attempt.Scene) : (levels?.CurrentLevel ?? 0, levels?.AuthorizedScene ?? "");
         if (_attempt is { Won: not null })
             Report(_attempt, now);

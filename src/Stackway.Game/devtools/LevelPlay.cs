@@ -69,7 +69,7 @@ public static class LevelPlay
         var ready = host.RunUntil(() =>
         {
             view = RideView.OfActiveLevel(view);
-            return view is not null && SceneHUB.Instance?.LevelManager?.CurrentSceneState == SceneState.Ready
+            return view is not null && LevelManager.Of(world)?.CurrentSceneState == SceneState.Ready
                 && !AnsweringPrivacy(world) && world.Interface.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null;
         }, Frames(ReadySeconds));
         if (!ready || view is null)

@@ -113,14 +113,23 @@ public partial class LevelManager : Component, ISceneHolder
 
     private static SceneHUB? Hub => SceneHUB.Instance;
 
-    protected override void Awake() => World.Services.Set(m_Readiness);
+    protected override void Awake()
+    {
+        World.Services.Set(m_Readiness);
+        World.Services.Set(this);
+    }
 
     protected override void OnDestroy()
     {
         UnbindSession();
         if (ReferenceEquals(LevelReadiness.Of(World), m_Readiness))
             World.Services.Remove<LevelReadiness>();
+        if (ReferenceEquals(World.Services.Get<LevelManager>(), this))
+            World.Services.Remove<LevelManager>();
     }
+
+    /// <summary>The hub's level manager while the hub lives (its counters, its scene state, the bonus choice), or null without a hub.</summary>
+    public static LevelManager? Of(World world) => world.Services.Get<LevelManager>();
 
     public int GetCurrentLevelId() => CurrentLevel;
 

@@ -36,7 +36,7 @@ public sealed class ShopScene : SkinShopPage
 
     protected override void Awake()
     {
-        _LevelManager = SceneHUB.Instance?.LevelManager;
+        _LevelManager = LevelManager.Of(World);
         if (_LevelManager is null)
         {
             Log.Info("The shop opened without a hub; it sets up at once.");
@@ -77,7 +77,7 @@ public sealed class ShopScene : SkinShopPage
     public override void ExitShop()
     {
         ButtonClickAudio();
-        var levels = _LevelManager ?? SceneHUB.Instance?.LevelManager;
+        var levels = _LevelManager ?? LevelManager.Of(World);
         if (levels is null)
         {
             // Opened in place of every scene: the hub comes back and takes the player to the level.

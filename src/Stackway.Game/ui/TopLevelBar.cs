@@ -64,7 +64,7 @@ public sealed class TopLevelBar : Component
         }
         if (levelTracker is not null)
             levelTrackers.Add(levelTracker);
-        _LevelManager = SceneHUB.Instance?.LevelManager;
+        _LevelManager = LevelManager.Of(World);
         if (_LevelManager is null)
             return;
         if (_LevelManager.CurrentSceneState == SceneState.Ready)

@@ -152,7 +152,7 @@ public sealed partial class UIController : Component, IRunnerInterface, IPitStop
         LevelInterfaceBuilder.Build(this, m_Run);
         RegisterServices();
         Sdk.ShowBanner();
-        _LevelManager = SceneHUB.Instance?.LevelManager;
+        _LevelManager = LevelManager.Of(World);
         if (_LevelManager is { CurrentSceneState: SceneState.Ready })
         {
             InitUI();

@@ -28,7 +28,7 @@ public sealed class GiftScene : BalloonGift
 
     protected override void Awake()
     {
-        _LevelManager = SceneHUB.Instance?.LevelManager;
+        _LevelManager = LevelManager.Of(World);
         SkinCatalogue.SetOwned(SkinKind.Cube, 0);
         FindSceneObjects();
         TakeOwedVisit();

@@ -34,7 +34,7 @@ public sealed class GiftSceneAB : BalloonGift
 
     protected override void Awake()
     {
-        _LevelManager = SceneHUB.Instance?.LevelManager;
+        _LevelManager = LevelManager.Of(World);
         if (_LevelManager is { CurrentSceneState: SceneState.Ready })
         {
             InitUI();

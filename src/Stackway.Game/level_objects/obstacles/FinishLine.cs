@@ -19,7 +19,7 @@ public class FinishLine : LevelObject, ITriggerable
         m_Collectable = new Col_FinishLine(this);
         m_Rigidbody = GetComponent<Rigidbody>();
         var remote = Service<RemoteConfig>();
-        var bonus = remote.Get<GeneralConfig>().UseBonusLevels && SceneHUB.Instance?.LevelManager is { IsBonusLevel: true };
+        var bonus = remote.Get<GeneralConfig>().UseBonusLevels && LevelManager.Of(World) is { IsBonusLevel: true };
         var build = !bonus && remote.Get<BuildRewardConfig>().BuildRewards;
         _BonusEnding?.SetActive(bonus);
         _BuildEnding?.SetActive(build);
