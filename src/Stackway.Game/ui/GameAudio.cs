@@ -60,13 +60,12 @@ public sealed class GameAudio : Component
     /// <summary>Sounds play once allowed and while the player leaves sound on.</summary>
     public bool CanPlay => Allowed && SavedKeys.Audio.Read() == 1;
 
-    /// <summary>The game's clips known to the world's sounds, and a sound player for them on this object.</summary>
+    /// <summary>The game's clips, which the boot made known to the world's sounds, and a sound player for them on this object.</summary>
     public void Load()
     {
         if (Source is not null)
             return;
         var audio = World.Audio;
-        GameSounds.RegisterIn(audio);
         Source = SceneObject.AddComponent<AudioSource>();
         for (var i = 0; i < c_OneShotPlayers; i++)
             AddOneShotPlayer();
