@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -28,6 +29,9 @@ internal static class StateDigest
     private static void AddObject(Fnv hash, Transform node)
     {
         var obj = node.SceneObject;
+        // The best run's ghost only shows: with it or without it, the same run is the same state.
+        if (obj.GetComponent<GhostRider>() is not null)
+            return;
         hash.Append(System.Text.Encoding.UTF8.GetBytes(obj.Name));
         Add(hash, obj.ActiveSelf ? 1 : 0);
         Add(hash, node.LocalPosition);

@@ -1,5 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Progression.Bests;
 using Stackway.Game.Progression.Mystery;
 using Stackway.Game.Progression.Unlocks;
 using Stackway.Game.Runner;
@@ -23,6 +24,7 @@ public static class GameServices
         world.Services.Set(new RunEvents());
         world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
         world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
+        world.Services.Set(new PersonalBests(world));
         // The game's sounds are known by name for the whole run, before any scene looks one up.
         GameSounds.RegisterIn(world.Audio);
         return remote;

@@ -5,6 +5,7 @@ using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Bests;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
@@ -39,6 +40,8 @@ public static class LevelPlay
                 catalog.Register(scene, _ => LevelSceneBuilder.Build(level));
             using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder, Seed = seed }, catalog) { Strict = false };
             GameBoot.Begin(host.World, new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None });
+            // A measuring play is no one's best.
+            PersonalBests.Of(host.World).Recording = false;
             return Ride(host, level, rider);
         }
         finally

@@ -142,6 +142,9 @@ public static class SavedKeys
     /// <summary>Haptics on (1) or off (0).</summary>
     public static readonly SavedKey<int> Vibration = new("vibration", Settings, 1);
 
+    /// <summary>The best run's ghost rides beside the player (1) or not (0).</summary>
+    public static readonly SavedKey<int> Ghost = new("Ghost", Settings, 1);
+
     /// <summary>Forward speed of the player.</summary>
     public static readonly SavedKey<float> PlayerSpeed = new("playerSpeed", Settings, 3f);
 

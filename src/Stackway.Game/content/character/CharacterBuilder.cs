@@ -26,7 +26,8 @@ public static class CharacterBuilder
 
     private const float HipHeight = 0.78f;
 
-    public static SceneObject Build(Transform parent, Vector3 localPosition, CharacterLook? look = null)
+    /// <param name="ragdoll">False for a figure that only shows (a ghost): no bones, no bodies, nothing to touch.</param>
+    public static SceneObject Build(Transform parent, Vector3 localPosition, CharacterLook? look = null, bool ragdoll = true)
     {
         look ??= new CharacterLook();
         var character = new SceneObject(Name, parent);
@@ -52,7 +53,8 @@ public static class CharacterBuilder
         var rig = new CharacterRig(hips, spine, head, leftArm, rightArm, leftLeg, rightLeg);
         rig.Apply(CharacterClips.RunPose(0f));
         character.AddComponent<Animator>().Controller = CharacterClips.For(rig);
-        CharacterRagdoll.Attach(character, rig);
+        if (ragdoll)
+            CharacterRagdoll.Attach(character, rig);
         return character;
     }
 

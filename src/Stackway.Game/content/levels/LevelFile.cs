@@ -9,4 +9,8 @@ public sealed record LevelFile(
     LevelPath Path,
     LevelStart Start,
     IReadOnlyList<LevelObjectPlacement> Objects,
-    LevelFinish Finish);
+    LevelFinish Finish)
+{
+    /// <summary>The digest of the file's bytes, empty for a level made in memory; a regenerated file gets another.</summary>
+    public string Hash { get; init; } = "";
+}

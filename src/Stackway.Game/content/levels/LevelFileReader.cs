@@ -78,9 +78,12 @@ public static class LevelFileReader
             var level = LevelJsonMapper.Map(document.RootElement);
             if (LevelChecks.FindError(level, scene) is { } broken)
                 return Fail(fileName, broken.Pointer, broken.Message, out error);
-            return level;
+            return level with { Hash = HashOf(bytes.Span) };
         }
     }
+
+    /// <summary>The file's bytes in a short hex digest: what a ghost keeps to know the level it was ridden on.</summary>
+    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes).AsSpan(0, 16));
 
     private static string? NumberOutOfRange(JsonElement element, string pointer)
     {

@@ -68,6 +68,7 @@ public static class LevelSceneBuilder
         runner.wardrobe = CharacterWardrobe.Instance;
         camera.GetComponent<CameraFollow>()!._Player = runner;
         RoadColliders.Build(path, level, new SceneObject("RoadColliders").Transform);
+        GhostBuilder.Build(level, runner);
 
         var objects = new SceneObject("LevelObjects", root.Transform);
         var stage = root.AddComponent<CameraStage>();

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Game.Foundation;
+using Stackway.Game.Runner;
+
+namespace Stackway.Game.Progression.Bests;
+
+/// <summary>
+/// The best run riding beside the player: a see-through column and rider that follow the ghost's
+/// samples from the start tap, with the column's cube count over it, and fade out where that run
+/// crossed the finish line. It has no body, so it never touches a cube, a wall or the player; the
+/// GHOST switch of the settings hides it. Everything it shows is made with the level.
+/// </summary>
+[UpdateOrder(1000)]
+public sealed class GhostRider : Component
+{
+    /// <summary>How see-through the ghost is at full strength, and how long it takes to fade at the finish.</summary>
+    public const float Opacity = 0.42f;
+    public const float FadeSeconds = 0.6f;
+
+    /// <summary>The label floats this far over the rider's feet, above its head.</summary>
+    public const float LabelOverFeet = 0.66f;
+
+    public GhostTrace? Trace;
+    public GhostRecorder? Recorder;
+
+    /// <summary>The column's cubes, bottom first, as many as the ghost's tallest column; those above its height are off.</summary>
+    public List<SceneObject> Cubes = [];
+    public SceneObject? Rider;
+    public TextMesh? Count;
+
+    /// <summary>The ghost's own materials: their opacity is its fade.</summary>
+    public List<Material> Materials = [];
+    private float[] _fullAlpha = [];
+    private Color _labelColour;
+    private Color _labelOutline;
+
+    private string[] _counts = [];
+    private int _shownHeight = -1;
+    private float _fade = 1f;
+
+    /// <summary>True while the ghost is drawn: the run is on, the switch is on and it has not faded at the finish.</summary>
+    public bool Visible { get; private set; }
+
+    public static bool SwitchedOn => SavedKeys.Ghost.Read() != 0;
+
+    protected override void Awake()
+    {
+        var tallest = Trace?.TallestColumn ?? 0;
+        _counts = new string[tallest + 1];
+        for (var i = 0; i <= tallest; i++)
+            _counts[i] = i.ToString(CultureInfo.InvariantCulture);
+        _fullAlpha = new float[Materials.Count];
+        for (var i = 0; i < Materials.Count; i++)
+            _fullAlpha[i] = Materials[i].Color.A;
+        if (Count is not null)
+        {
+            _labelColour = Count.Color;
+            _labelOutline = Count.OutlineColor;
+        }
+        Show(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Trace is not { Count: > 0 } trace || Recorder is not { Started: true } recorder || !SwitchedOn)
+        {
+            Show(false);
+            return;
+        }
+        var seconds = recorder.RunSeconds;
+        var past = seconds - trace.Duration;
+        _fade = past <= 0f ? 1f : Math.Max(0f, 1f - past / FadeSeconds);
+        if (_fade <= 0f)
+        {
+            Show(false);
+            return;
+        }
+        Show(true);
+        trace.Sample(seconds, out var position, out var yaw, out var height);
+        Transform.Position = position;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        ShowHeight(height);
+        ApplyFade();
+    }
+
+    private void Show(bool shown)
+    {
+        if (Visible == shown)
+            return;
+        Visible = shown;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.SetActive(shown);
+        if (shown)
+            _shownHeight = -1;
+    }
+
+    private void ShowHeight(int height)
+    {
+        height = Math.Clamp(height, 0, Cubes.Count);
+        if (height == _shownHeight)
+            return;
+        for (var i = 0; i < Cubes.Count; i++)
+        {
+            var on = i < height;
+            if (Cubes[i].ActiveSelf != on)
+                Cubes[i].SetActive(on);
+        }
+        var feet = Player.c_CubeSpacing * height - Player.c_CubeSpacing / 2f;
+        if (Rider is not null)
+            Rider.Transform.LocalPosition = new Vector3(0f, feet, 0f);
+        if (Count is not null)
+        {
+            Count.Transform.LocalPosition = new Vector3(0f, feet + LabelOverFeet, 0f);
+            Count.Text = _counts[Math.Min(height, _counts.Length - 1)];
+        }
+        _shownHeight = height;
+    }
+
+    private void ApplyFade()
+    {
+        for (var i = 0; i < Materials.Count; i++)
+        {
+            var colour = Materials[i].Color;
+            var alpha = _fullAlpha[i] * _fade;
+            if (colour.A != alpha)
+                Materials[i].Color = colour with { A = alpha };
+        }
+        if (Count is not null && Count.Color.A != _labelColour.A * _fade)
+        {
+            Count.Color = _labelColour with { A = _labelColour.A * _fade };
+            Count.OutlineColor = _labelOutline with { A = _labelOutline.A * _fade };
+        }
+    }
+}
