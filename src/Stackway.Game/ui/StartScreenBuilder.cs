@@ -26,6 +26,8 @@ public static class StartScreenBuilder
         // As wide as "LEVEL 35" needs, so the settings menu beside it in a wide window leaves it clear.
         ui.levelText = panel.LevelText = Title(WidgetBuilder.AddLabel("LevelText", tracker.Transform, "LEVEL 1", new Placement(Anchor.Top, new Vector2(0f, -300f), new Vector2(780f, 170f)), 136f));
         var barSlot = WidgetBuilder.AddRect("LevelBar", tracker.Transform, new Placement(Anchor.Top, new Vector2(0f, -450f), new Vector2(900f, 110f)));
+        // The level's best, under its title and bar; empty until the level has one.
+        panel.BestText = Title(WidgetBuilder.AddLabel("BestText", tracker.Transform, "", new Placement(Anchor.Top, new Vector2(0f, -548f), new Vector2(900f, 70f)), 58f));
 
         // Over the road ahead of the character, clear of the upgrade cards under it: the hand swipes
         // left and right along its track, as a finger steers the column.

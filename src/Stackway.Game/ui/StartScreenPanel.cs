@@ -3,6 +3,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Bests;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
@@ -20,6 +21,9 @@ public sealed class StartScreenPanel : Component
     public SceneObject? Screen;
     public SceneObject? LevelTracker;
     public Label? LevelText;
+
+    /// <summary>The level's personal best under its title: "BEST" and its figures, or nothing.</summary>
+    public Label? BestText;
     public SceneObject? Tutorial;
     public SceneObject? UpgradePanel;
     public SceneObject? OfflineEarnButton;
@@ -53,6 +57,18 @@ public sealed class StartScreenPanel : Component
     {
         if (LevelText is not null)
             LevelText.Text = "LEVEL " + level.ToString();
+        ShowBest();
+    }
+
+    /// <summary>The best of the level scene being played, as the files have it for this version of its level.</summary>
+    public void ShowBest()
+    {
+        if (BestText is null)
+            return;
+        var best = World.Services.Get<PersonalBests>() is { ActiveRecorder: { } recorder } bests
+            ? bests.CurrentBestOf(recorder.Scene, recorder.LevelHash)
+            : null;
+        BestText.Text = best is null ? "" : BestTexts.BestLine(best.Result);
     }
 
     /// <summary>Enter and the tap key start the run from here; Escape is the pause menu's.</summary>

@@ -9,6 +9,7 @@ using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Progression;
+using Stackway.Game.Progression.Bests;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 
@@ -70,6 +71,9 @@ public sealed class SuccessFlow : Component
     // Texts an ending wrote itself (a reward block pays its own amount): the panel keeps them.
     private bool m_EndingWroteMultiplier;
     private bool m_EndingWroteGems;
+
+    // The gems the panel shows as it opens: what a personal best is ranked by.
+    private int m_ShownGems;
 
     private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
@@ -311,9 +315,12 @@ public sealed class SuccessFlow : Component
 
     private void ShowPanelGems(string text)
     {
+        var isCount = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems);
+        if (isCount)
+            m_ShownGems = gems;
         if (NormalScreen?._bonusGems is not { } label)
             return;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems) && label.GetComponent<CountUp>() is { } count)
+        if (isCount && label.GetComponent<CountUp>() is { } count)
             count.Show(gems);
         else
             label.Text = text;
@@ -395,6 +402,7 @@ public sealed class SuccessFlow : Component
         var reached = SavedKeys.BonusMultiplier.Read();
         if (!m_EndingWroteMultiplier && reached > StartScreenPanel.c_NoMultiplierReached && NormalScreen?._multiplierText is { Text.Length: 0 })
             ShowPanelMultiplier(reached.ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
+        ShowBest(reached);
         m_Run.ReportFinish(true, player);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)
@@ -406,6 +414,19 @@ public sealed class SuccessFlow : Component
         SetPanelSuccesTo(kind);
         player?.particleSpeed?.SetActive(false);
         StoreWonLevel();
+    }
+
+    /// <summary>The run is ranked against the level's best as the panel opens; one that beats it shows NEW BEST! with both figures.</summary>
+    private void ShowBest(int multiplier)
+    {
+        var beaten = false;
+        var figures = "";
+        if (World.Services.Get<PersonalBests>() is { } bests && bests.SettleActiveRun(m_ShownGems, multiplier, out var result, out var old, out var isNew))
+        {
+            beaten = isNew && old is not null;
+            figures = BestTexts.Beaten(old?.Result, result);
+        }
+        NormalScreen?.ShowBest(beaten, figures);
     }
 
     /// <summary>Opens the prize screen and rolls one die per cube; when the roll is over the level's gems are credited and the next scene loads.</summary>

@@ -27,6 +27,8 @@ public static class SuccessPanelBuilder
     public static readonly Color Secondary = Color.FromBytes(84, 110, 160);
     public static readonly Color GemPill = new(0f, 0f, 0f, 0.45f);
 
+    public static readonly Color NewBestGreen = Color.FromBytes(70, 205, 90);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>
@@ -88,6 +90,8 @@ public static class SuccessPanelBuilder
         screen._bonusGems = Text("Gems", pill.Transform, "0", new Placement(new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(420f, 150f)), 112f, 6f);
         screen._bonusGems.SceneObject.AddComponent<CountUp>();
 
+        BuildNewBest(parts, screen);
+
         var dice = WidgetBuilder.AddRect("Dice Counter", parts, At(0f, -140f, 360f, 120f));
         Icon("Dice", dice.Transform, SuccessArt.Dice, new Placement(new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(110f, 110f)));
         screen._DiceCounterText = Text("Dice Count", dice.Transform, SuccessScreen.DiceCounterPrefix + "0", new Placement(new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(240f, 120f)), 96f, 6f);
@@ -107,6 +111,25 @@ public static class SuccessPanelBuilder
             screen._entries.Add(entry.SceneObject.AddComponent<PopIn>());
         root.SceneObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>
+    /// A bright stamp at the badge's upper right saying NEW BEST!, and under the gem row the best
+    /// beaten and the new one; both hidden until a run beats the level's best.
+    /// </summary>
+    private static void BuildNewBest(Transform parts, SuccessScreen screen)
+    {
+        var stamp = WidgetBuilder.AddImage("New Best", parts, At(300f, 400f, 330f, 104f), NewBestGreen, 52f);
+        stamp.OutlineColor = Color.FromBytes(20, 100, 40);
+        stamp.OutlineWidth = 6f;
+        stamp.RaycastTarget = false;
+        Text(WidgetBuilder.AddStretched("Caption", stamp.Transform), Progression.Bests.BestTexts.NewBest, 62f, 5f);
+        stamp.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.16f);
+        screen._newBest = stamp.SceneObject;
+        screen._bestFigures = Text("Best Figures", parts, "", At(0f, -84f, 1000f, 56f), 44f, 4f);
+        screen._newBest.SetActive(false);
+        screen._bestFigures.SceneObject.SetActive(false);
+        screen._entries.Add(stamp.SceneObject.AddComponent<PopIn>());
     }
 
     /// <summary>The rewarded-video button: the video icon, its caption and the multiplied gems under it; it pops in on its own.</summary>

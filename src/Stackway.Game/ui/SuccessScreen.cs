@@ -28,6 +28,10 @@ public sealed class SuccessScreen : Component
     /// <summary>The title over the panel, naming the level just won.</summary>
     public Label? _levelTitle;
 
+    /// <summary>The NEW BEST! stamp beside the badge and the old and new figures under the gems, shown when the run beat the level's best.</summary>
+    public SceneObject? _newBest;
+    public Label? _bestFigures;
+
     /// <summary>What pops in, in order, when the panel opens.</summary>
     public List<PopIn> _entries = [];
 
@@ -50,6 +54,16 @@ public sealed class SuccessScreen : Component
         SceneObject.SetActive(true);
         for (var i = 0; i < _entries.Count; i++)
             _entries[i].Play(i * EntryGap, EntrySeconds, Engine.Tweening.Ease.OutBack);
+    }
+
+    /// <summary>Shows NEW BEST! with the best beaten and the new one, or hides both when the run set none.</summary>
+    public void ShowBest(bool beaten, string figures)
+    {
+        _newBest?.SetActive(beaten);
+        if (_bestFigures is null)
+            return;
+        _bestFigures.Text = beaten ? figures : "";
+        _bestFigures.SceneObject.SetActive(beaten);
     }
 
     /// <summary>Offers the dice when asked to, the column has cubes and the trigger manager agrees: the cubes turn to dice and the counter shows how many.</summary>
