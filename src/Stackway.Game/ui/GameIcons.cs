@@ -41,6 +41,15 @@ public static class GameIcons
         .Paint(Ink, Ring(new Vector2(0.22f, 0.62f), 0.18f, 0.1f))
         .Erase(Box(new Vector2(0f, -0.05f), new Vector2(0.08f, 0.8f)))));
 
+    // The usual ghost: a dome over a body whose hem is scalloped, with two eyes cut out.
+    private static readonly Lazy<Sprite> s_ghost = new(() => Make("Ghost", p => p
+        .Paint(Ink, Union(Circle(new Vector2(0f, 0.18f), 0.56f), Box(new Vector2(0f, -0.28f), new Vector2(0.56f, 0.46f))))
+        .Erase(Circle(new Vector2(-0.37f, -0.76f), 0.19f))
+        .Erase(Circle(new Vector2(0f, -0.76f), 0.19f))
+        .Erase(Circle(new Vector2(0.37f, -0.76f), 0.19f))
+        .Erase(Circle(new Vector2(-0.2f, 0.2f), 0.12f))
+        .Erase(Circle(new Vector2(0.2f, 0.2f), 0.12f))));
+
     private static readonly Lazy<Sprite> s_fullscreen = new(() => Make("Fullscreen", Corners));
     private static readonly Lazy<Sprite> s_vsync = new(() => Make("VSync", p => p
         .Paint(Ink, Box(new Vector2(0f, 0.12f), new Vector2(0.72f, 0.5f), 0.08f))
@@ -66,6 +75,7 @@ public static class GameIcons
     public static Sprite NoAds => s_noAds.Value;
     public static Sprite Shop => s_shop.Value;
     public static Sprite Gift => s_gift.Value;
+    public static Sprite Ghost => s_ghost.Value;
 
     private static Sprite Make(string name, Func<IconPainter, IconPainter> draw) => new(name, draw(new IconPainter(name)).Done());
 

@@ -42,6 +42,10 @@ public sealed class SettingsPanel : Component
     public Button? VSyncButton;
     public Button? FrameCapButton;
 
+    /// <summary>The best run's ghost beside the player, on or off.</summary>
+    public Button? GhostButton;
+    public Label? GhostStateLabel;
+
     /// <summary>The master volume's slider and the pill and speaker of its row.</summary>
     public Slider? VolumeSlider;
     public Image? VolumeRow;
@@ -94,6 +98,7 @@ public sealed class SettingsPanel : Component
     {
         SetSoundOnOff();
         ShowVibration();
+        ShowGhost();
         ShowWindowSettings();
         ShowPrivacyButton();
     }
@@ -185,6 +190,15 @@ public sealed class SettingsPanel : Component
         SavedKeys.Vibration.Write(GameHaptics.IsOn ? 0 : 1);
         ShowVibration();
     }
+
+    public void GhostButtonOnClick()
+    {
+        m_Run.Audio?.ButtonClick();
+        SavedKeys.Ghost.Write(SavedKeys.Ghost.Read() != 0 ? 0 : 1);
+        ShowGhost();
+    }
+
+    public void ShowGhost() => ShowToggle(GhostButton, null, GhostStateLabel, null, SavedKeys.Ghost.Read() != 0);
 
     public void ShowVibration() => ShowToggle(VibrateButton, VibrationIcon, VibrationStateLabel, GameHaptics.IsOn ? VibrationOnImage : VibrationOffImage, GameHaptics.IsOn);
 

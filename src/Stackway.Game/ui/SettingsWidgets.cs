@@ -10,7 +10,7 @@ namespace Stackway.Game.UI;
 /// <summary>
 /// The settings corner and the shop button of the level interface: a round gear button at the
 /// top left whose menu unfolds as a card under the level's title and bar, so both stay in sight
-/// (sound, its volume, vibration, and the window's fullscreen, vsync and frame cap, each switch
+/// (sound, its volume, vibration, and the window's fullscreen, vsync and frame cap, the best run's ghost, each switch
 /// saying ON or OFF, privacy, restore purchases, no ads), and the shop
 /// button with its badge at the right, under the gem counter.
 /// </summary>
@@ -52,7 +52,7 @@ internal static class SettingsWidgets
 
     /// <summary>
     /// The same in a wide window, whose canvas is shorter: just under the gear, beside the title in
-    /// the middle, so all nine rows still end over the banner.
+    /// the middle, so all ten rows still end over the banner.
     /// </summary>
     public const float WideMenuTop = 188f;
 
@@ -127,7 +127,7 @@ internal static class SettingsWidgets
 
     private static RectTransform BuildDropDown(UIController ui, SettingsPanel panel, Transform menu)
     {
-        const int items = 9;
+        const int items = 10;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
         // Under the gear's side of the screen, clear of the publisher's tile at the right.
         float width = ItemSize.X + 2f * MenuPadding;
@@ -154,6 +154,9 @@ internal static class SettingsWidgets
         panel.FrameCapButton = Item("FrameCapButton", dropDown.Transform, FrameCapCaption, at++, SwitchOnColor, GameIcons.FrameCap, out _);
         panel.FrameCapStateLabel = State(panel.FrameCapButton.Transform);
         panel.FrameCapButton.Clicked += panel.FrameCapButtonOnClick;
+        panel.GhostButton = Item("GhostButton", dropDown.Transform, Progression.Bests.BestTexts.GhostCaption, at++, SwitchOnColor, GameIcons.Ghost, out _);
+        panel.GhostStateLabel = State(panel.GhostButton.Transform);
+        panel.GhostButton.Clicked += panel.GhostButtonOnClick;
         ui.privacyPolicyButton = panel.PrivacyButton = Item("PrivacyButton", dropDown.Transform, PrivacyCaption, at++, GameStyle.Default.Muted, GameIcons.Privacy, out _);
         panel.PrivacyButton.Clicked += panel.PrivacyPolicyButtonOnClick;
         panel.PrivacyButton.SceneObject.SetActive(false);
