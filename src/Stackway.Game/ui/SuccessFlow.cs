@@ -72,8 +72,9 @@ public sealed class SuccessFlow : Component
     private bool m_EndingWroteMultiplier;
     private bool m_EndingWroteGems;
 
-    // The gems the panel shows as it opens: what a personal best is ranked by.
+    // The gems the panel shows: what a personal best is ranked by, from the panel's opening on.
     private int m_ShownGems;
+    private bool m_PanelOpened;
 
     private GeneralConfig General => Service<RemoteConfig>().Get<GeneralConfig>();
 
@@ -149,6 +150,9 @@ public sealed class SuccessFlow : Component
     {
         m_EndingWroteGems = true;
         ShowPanelGems(text);
+        // A reward block pays after the panel opened: the run is ranked by what it paid.
+        if (m_PanelOpened)
+            ShowBest();
         // An ending that stores its multiplier after the panel was set up: the reward owed follows it.
         if (m_RewardOwed)
             SavedKeys.PendingReward.Write(LevelGemReward);
@@ -402,7 +406,8 @@ public sealed class SuccessFlow : Component
         var reached = SavedKeys.BonusMultiplier.Read();
         if (!m_EndingWroteMultiplier && reached > StartScreenPanel.c_NoMultiplierReached && NormalScreen?._multiplierText is { Text.Length: 0 })
             ShowPanelMultiplier(reached.ToString(CultureInfo.InvariantCulture) + Player.c_MultiplierSuffix);
-        ShowBest(reached);
+        m_PanelOpened = true;
+        ShowBest();
         m_Run.ReportFinish(true, player);
         var kind = SuccessPanelType.BonusLevel;
         if (levels is not null && (levels.CurrentScene?.Name ?? levels.AuthorizedScene) != LevelManager.c_BonusLevelScene)
@@ -417,10 +422,12 @@ public sealed class SuccessFlow : Component
     }
 
     /// <summary>The run is ranked against the level's best as the panel opens; one that beats it shows NEW BEST! with both figures.</summary>
-    private void ShowBest(int multiplier)
+    private void ShowBest()
     {
         var beaten = false;
         var figures = "";
+        // A reward block pays by its own label and stores no multiplier.
+        var multiplier = Player is { rewardBlockPaid: true } paid ? paid.ReachedMultiplier : SavedKeys.BonusMultiplier.Read();
         if (World.Services.Get<PersonalBests>() is { } bests && bests.SettleActiveRun(m_ShownGems, multiplier, out var result, out var old, out var isNew))
         {
             beaten = isNew && old is not null;

@@ -114,17 +114,16 @@ public static class SuccessPanelBuilder
     }
 
     /// <summary>
-    /// A bright stamp at the badge's upper right saying NEW BEST!, and under the gem row the best
+    /// A bright stamp at the badge's right saying NEW BEST!, and under the gem row the best
     /// beaten and the new one; both hidden until a run beats the level's best.
     /// </summary>
     private static void BuildNewBest(Transform parts, SuccessScreen screen)
     {
-        var stamp = WidgetBuilder.AddImage("New Best", parts, At(300f, 400f, 330f, 104f), NewBestGreen, 52f);
+        var stamp = WidgetBuilder.AddImage("New Best", parts, At(335f, 395f, 330f, 104f), NewBestGreen, 52f);
         stamp.OutlineColor = Color.FromBytes(20, 100, 40);
         stamp.OutlineWidth = 6f;
         stamp.RaycastTarget = false;
         Text(WidgetBuilder.AddStretched("Caption", stamp.Transform), Progression.Bests.BestTexts.NewBest, 62f, 5f);
-        stamp.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.16f);
         screen._newBest = stamp.SceneObject;
         screen._bestFigures = Text("Best Figures", parts, "", At(0f, -84f, 1000f, 56f), 44f, 4f);
         screen._newBest.SetActive(false);

@@ -17,11 +17,11 @@ public static class GhostBuilder
     public const string RecorderName = "BestRecorder";
     public const string GhostName = "Ghost";
 
-    /// <summary>A pale, cool glow that reads as a ghost on every zone's road and sky.</summary>
-    public static readonly Color GhostColour = new(0.8f, 0.92f, 1f, GhostRider.Opacity);
-    public static readonly Color GhostGlow = new(0.28f, 0.34f, 0.42f);
-    public static readonly Color GhostEyes = new(0.1f, 0.16f, 0.3f, GhostRider.Opacity);
-    public static readonly Color CountColour = new(0.86f, 0.95f, 1f, 0.9f);
+    /// <summary>A glowing violet: no zone's sky, sea, road or cubes have it, so the ghost reads on every one of them and never as the player's own column.</summary>
+    public static readonly Color GhostColour = new(0.66f, 0.52f, 1f, GhostRider.Opacity);
+    public static readonly Color GhostGlow = new(0.3f, 0.2f, 0.5f);
+    public static readonly Color GhostEyes = new(0.15f, 0.08f, 0.35f, GhostRider.Opacity);
+    public static readonly Color CountColour = new(0.95f, 0.92f, 1f, 1f);
 
     public static GhostRecorder Build(LevelFile level, Player player)
     {
@@ -62,9 +62,9 @@ public static class GhostBuilder
         var rider = CharacterBuilder.Build(root.Transform, Vector3.Zero, look, ragdoll: false);
         rider.Name = "GhostRider";
         var count = new SceneObject("Count", root.Transform).AddComponent<TextMesh>();
-        count.CharacterSize = 0.34f;
+        count.CharacterSize = 0.3f;
         count.Color = CountColour;
-        count.OutlineColor = new Color(0.05f, 0.1f, 0.25f, 0.55f);
+        count.OutlineColor = new Color(0.3f, 0.12f, 0.6f, 1f);
         var ghost = root.AddComponent<GhostRider>();
         ghost.Trace = trace;
         ghost.Recorder = recorder;

@@ -33,6 +33,10 @@ public sealed class GhostRecorder : Component
     /// <summary>True once the column crossed the finish line (or went into the build's walk).</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>The run was ranked once its panel opened, against <see cref="BestBefore"/>, the level's best before it.</summary>
+    internal bool Ranked;
+    internal LevelBest? BestBefore;
+
     /// <summary>True once the run was lost: it has no ghost and no result.</summary>
     public bool Lost { get; private set; }
 

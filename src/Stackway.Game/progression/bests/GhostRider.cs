@@ -17,11 +17,18 @@ namespace Stackway.Game.Progression.Bests;
 public sealed class GhostRider : Component
 {
     /// <summary>How see-through the ghost is at full strength, and how long it takes to fade at the finish.</summary>
-    public const float Opacity = 0.42f;
+    public const float Opacity = 0.5f;
     public const float FadeSeconds = 0.6f;
 
     /// <summary>The label floats this far over the rider's feet, above its head.</summary>
-    public const float LabelOverFeet = 0.66f;
+    public const float LabelOverFeet = 0.6f;
+
+    /// <summary>
+    /// Where the ghost rides inside the player's column its count would read as the player's own: the
+    /// label fades out as the two come within <see cref="LabelClearFrom"/> of each other and is gone at <see cref="LabelGoneAt"/>.
+    /// </summary>
+    public const float LabelClearFrom = 0.16f;
+    public const float LabelGoneAt = 0.08f;
 
     public GhostTrace? Trace;
     public GhostRecorder? Recorder;
@@ -60,6 +67,8 @@ public sealed class GhostRider : Component
             _labelColour = Count.Color;
             _labelOutline = Count.OutlineColor;
         }
+        // Built shown; hidden until the run starts.
+        Visible = true;
         Show(false);
     }
 
@@ -83,7 +92,7 @@ public sealed class GhostRider : Component
         Transform.Position = position;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         ShowHeight(height);
-        ApplyFade();
+        ApplyFade(LabelShare(position));
     }
 
     private void Show(bool shown)
@@ -119,7 +128,17 @@ public sealed class GhostRider : Component
         _shownHeight = height;
     }
 
-    private void ApplyFade()
+    /// <summary>How much of the label shows: all of it clear of the player's column, none where the ghost rides inside it.</summary>
+    private float LabelShare(Vector3 ghost)
+    {
+        if (Recorder?.Player is not { } player)
+            return 1f;
+        var apart = player.Transform.Position - ghost;
+        var distance = MathF.Sqrt(apart.X * apart.X + apart.Z * apart.Z);
+        return Math.Clamp((distance - LabelGoneAt) / (LabelClearFrom - LabelGoneAt), 0f, 1f);
+    }
+
+    private void ApplyFade(float labelShare)
     {
         for (var i = 0; i < Materials.Count; i++)
         {
@@ -128,10 +147,11 @@ public sealed class GhostRider : Component
             if (colour.A != alpha)
                 Materials[i].Color = colour with { A = alpha };
         }
-        if (Count is not null && Count.Color.A != _labelColour.A * _fade)
+        var label = _fade * labelShare;
+        if (Count is not null && Count.Color.A != _labelColour.A * label)
         {
-            Count.Color = _labelColour with { A = _labelColour.A * _fade };
-            Count.OutlineColor = _labelOutline with { A = _labelOutline.A * _fade };
+            Count.Color = _labelColour with { A = _labelColour.A * label };
+            Count.OutlineColor = _labelOutline with { A = _labelOutline.A * label };
         }
     }
 }

@@ -34,8 +34,9 @@ public sealed class PersonalBests
     public GhostRecorder? ActiveRecorder { get; set; }
 
     /// <summary>
-    /// Ranks the won run of the level being played, as its success panel first shows it; false when
-    /// there is nothing to rank (no recorder, a run that never crossed the finish line, the level tools).
+    /// Ranks the won run of the level being played, as its success panel shows it; false when there is
+    /// nothing to rank (no recorder, a run that never crossed the finish line, the level tools). An
+    /// ending that pays after the panel opened ranks the run again, against the best it started from.
     /// </summary>
     public bool SettleActiveRun(int score, int multiplier, out RunResult result, out LevelBest? old, out bool isNew)
     {
@@ -45,7 +46,18 @@ public sealed class PersonalBests
         if (ActiveRecorder is not { Finished: true, Lost: false } recorder || !Recording)
             return false;
         result = new RunResult(score, multiplier, recorder.RunSeconds);
-        old = Settle(recorder.Scene, recorder.LevelHash, result, recorder.Trace, out isNew);
+        if (!recorder.Ranked)
+        {
+            recorder.Ranked = true;
+            recorder.BestBefore = CurrentBestOf(recorder.Scene, recorder.LevelHash);
+        }
+        old = recorder.BestBefore;
+        if (old is not null && !result.Beats(old.Result))
+            return true;
+        isNew = true;
+        var best = new LevelBest(recorder.Scene, recorder.LevelHash, result, _world.Device.Now().ToUniversalTime(), recorder.Trace.Count > 0 ? Copy(recorder.Trace) : null);
+        _loaded[recorder.Scene] = best;
+        Write(best);
         return true;
     }
 
@@ -129,25 +141,6 @@ public sealed class PersonalBests
         _friendPath = path;
         _friendRefused = false;
         return true;
-    }
-
-    /// <summary>
-    /// Ranks a won run against the level's best and keeps it when it is better (or the first).
-    /// Returns the best it was measured against, null for a first best; <paramref name="isNew"/> says whether it replaced it.
-    /// </summary>
-    public LevelBest? Settle(string scene, string levelHash, RunResult result, GhostTrace? ghost, out bool isNew)
-    {
-        isNew = false;
-        if (!Recording)
-            return null;
-        var old = CurrentBestOf(scene, levelHash);
-        if (old is not null && !result.Beats(old.Result))
-            return old;
-        isNew = true;
-        var best = new LevelBest(scene, levelHash, result, _world.Device.Now().ToUniversalTime(), ghost is { Count: > 0 } ? Copy(ghost) : null);
-        _loaded[scene] = best;
-        Write(best);
-        return old;
     }
 
     /// <summary>Forgets what was read, so the next look reads the files again (after the folder was cleared).</summary>

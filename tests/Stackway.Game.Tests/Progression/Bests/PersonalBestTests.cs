@@ -71,7 +71,7 @@ public class PersonalBestTests
         if (beaten)
         {
             Assert.True(now.Result.Score > keptScore, because);
-            Assert.Equal(BestTexts.Figure(kept.Result) + "  →  " + BestTexts.Figure(now.Result), next.Figures);
+            Assert.Equal("WAS 1  2X  12.5 s     NOW " + BestTexts.Figure(now.Result), next.Figures);
             Assert.False(next.Panel!._bestFigures!.Text.Length == 0);
             Assert.NotNull(now.Ghost);
         }
