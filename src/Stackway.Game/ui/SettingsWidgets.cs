@@ -39,8 +39,9 @@ internal static class SettingsWidgets
     public static readonly Color ShopColor = Color.FromBytes(170, 80, 235);
     public static readonly Color BadgeColor = Color.FromBytes(240, 50, 60);
 
-    private const float ItemHeight = 100f;
-    private const float ItemGap = 10f;
+    // Ten rows of this height still end over the banner under the gear of a wide window.
+    private const float ItemHeight = 92f;
+    private const float ItemGap = 8f;
     private const float MenuPadding = 26f;
     private const float HeaderHeight = 90f;
     private const float IconSize = 68f;
