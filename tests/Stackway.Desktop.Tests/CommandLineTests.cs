@@ -111,6 +111,8 @@ public partial class CommandLineTests
     [InlineData("--screenshot|{folder}/taken.png", "--screenshot", "is a folder")]
     [InlineData("--frames|30|--screenshot|{folder}/shot.png|--at|5", "--at", "comes after the last frame")]
     [InlineData("--bogus", "--bogus", "Unrecognized")]
+    [InlineData("--ghost|{folder}/HLevel0_GP.best.json", "--ghost", "cannot be ridden: it is not there")]
+    [InlineData("--ghost|{file}", "--ghost", "cannot be ridden: ")]
     public void Bad_folders_and_files_are_refused_before_a_window_opens(string arguments, string named, string reason)
     {
         using var folder = new TempFolder();

@@ -72,6 +72,9 @@ internal static class CommandLine
         var memory = new Option<int?>("--memory") { HelpName = "MB", Description = "Tell the game the machine has MB megabytes of memory (default: the machine's own), which picks its quality class: above 6000 high, above 2500 mid, above 1200 low, else very low.", CustomParser = NumberArgument.OptionalWholeNumber };
 
         // The blueprint's progress to start with.
+        // A friend's ghost: the best file of another data folder.
+        var ghost = new Option<string?>("--ghost") { HelpName = "FILE", Description = "Ride the ghost of another data folder's best file (SCENE.best.json) on its level, in place of your own." };
+
         var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
 
         var root = new RootCommand(Description)
@@ -84,10 +87,12 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Record);
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
+        root.Options.Add(ghost);
         root.Options.Add(verbose);
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
+        root.Subcommands.Add(Bests.BestsCommand.Build(dataDir));
         root.SetAction(result =>
         {
             var errors = new List<string>();
@@ -155,6 +160,7 @@ internal static class CommandLine
                 RecordFile = result.GetValue(ReplaySwitches.Record),
                 Replay = replay,
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
+                GhostFile = GhostSwitch.Read(result.GetValue(ghost), errors),
             };
         }
 

@@ -2,6 +2,7 @@ using Stackway.Engine.Hosting;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -27,6 +28,7 @@ internal static class GameDataFiles
     public static bool IsOwnedName(string name) =>
         s_names.Contains(name)
         || name.EndsWith(BinaryUtility.Extension, StringComparison.Ordinal)
+        || BestFile.SceneOf(name) is not null
         // The damaged files set aside keep the player's data too.
         || name.Contains(DamagedFile.Mark, StringComparison.Ordinal);
 

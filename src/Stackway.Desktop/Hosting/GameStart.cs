@@ -33,7 +33,10 @@ internal static class GameStart
         Game.Runner.RunPause.Of(world).PausesOnFocusLoss = !FocusLossIgnored(options);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
-        return GameBoot.Begin(world, options.Sdk, options.Scene);
+        var sdk = GameBoot.Begin(world, options.Sdk, options.Scene);
+        if (options.GhostFile is { } ghost && !Game.Progression.Bests.PersonalBests.Of(world).UseFriendGhost(ghost, out var problem))
+            world.Log.Warning($"The ghost '{ghost}' cannot be ridden: {problem}.");
+        return sdk;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -50,6 +51,8 @@ internal sealed record ReplayDocument
     /// <summary>Whether a file of the data folder is one a run starts from.</summary>
     public static bool IsStartFile(string name) =>
         StartFiles.Contains(name)
+        // The bests the start screen shows and the ghosts the run rides with.
+        || BestFile.SceneOf(name) is not null
         || (name.EndsWith(BinaryUtility.Extension, StringComparison.Ordinal) && BinaryUtility.IsUsableKey(name[..^BinaryUtility.Extension.Length]));
 
     public byte[] ToJson()

@@ -11,19 +11,9 @@ namespace Stackway.Desktop.Cli.Analytics;
 internal static class AnalyticsCommand
 {
     /// <param name="before">The game's own --data-dir, which may stand before the tool's name.</param>
-    public static Command Build(Option<string?>? before = null)
-    {
-        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "The data folder whose analytics.jsonl is read (default: $XDG_DATA_HOME/stackway)." };
-        var command = new Command("analytics", "Sum up analytics.jsonl: the count of each event, each placement's rewarded-video funnel (offered, shown, watched) and the levels' win rate.") { dataDir };
-        command.SetAction(result =>
-        {
-            var console = AnsiConsole.Console;
-            if (Console.IsOutputRedirected)
-                console.Profile.Width = 200;
-            return Run(DataFolderSwitch.ForTool(result, dataDir, before), console, Console.Error);
-        });
-        return command;
-    }
+    public static Command Build(Option<string?>? before = null) =>
+        FolderToolCommand.Build("analytics", "Sum up analytics.jsonl: the count of each event, each placement's rewarded-video funnel (offered, shown, watched) and the levels' win rate.",
+            "The data folder whose analytics.jsonl is read (default: $XDG_DATA_HOME/stackway).", before, Run);
 
     /// <summary>Prints the summary; exit code 2 when the folder has no journal. Damaged lines are counted, never fatal.</summary>
     public static int Run(string folder, IAnsiConsole console, TextWriter errors)
