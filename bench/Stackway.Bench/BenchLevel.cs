@@ -36,9 +36,11 @@ internal sealed class BenchLevel : IDisposable
     /// <param name="road">The level's file text (its scene must be "HLevel1_GP", the file it stands for).</param>
     /// <param name="besideBuild">Built into the level scene after the level itself.</param>
     /// <param name="realInterface">Keep the game's own level interface in place of the benchmark one.</param>
-    public BenchLevel(string road, Action? besideBuild = null, bool realInterface = false)
+    /// <param name="prepareFolder">Puts files in the data folder before the game starts (a best run and its ghost).</param>
+    public BenchLevel(string road, Action? besideBuild = null, bool realInterface = false, Action<string>? prepareFolder = null)
     {
         _folder = Directory.CreateTempSubdirectory("stackway-bench-").FullName;
+        prepareFolder?.Invoke(_folder);
         var catalog = GameScenes.CreateCatalog();
         var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(road), LevelScenes.DefaultFolder, "HLevel1_GP.json", "HLevel1_GP", out var error)
                    ?? throw new InvalidOperationException(error?.ToString());

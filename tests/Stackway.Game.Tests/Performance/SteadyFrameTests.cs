@@ -3,6 +3,7 @@ using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.DevTools;
 using Stackway.Game.Platform;
+using Stackway.Game.Progression.Bests;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.Tests.LevelObjects;
@@ -30,6 +31,8 @@ public class SteadyFrameTests
         // No committed level leads the bot over a speed pad in its first seconds (the pad of the
         // nineteenth lies off its route), so a road made for it stands in the first level's place.
         new(1, Meets.CubePickUps | Meets.Gems | Meets.LostCubes | Meets.SpeedPad, Fixture: "SpeedPadRide"),
+        // The first level again with a best run's ghost beside the column, its height and count changing.
+        new(1, Meets.CubePickUps | Meets.Gems | Meets.Ghost, Ghost: true),
     ];
 
     [Theory]
@@ -38,6 +41,8 @@ public class SteadyFrameTests
     {
         using var folder = new TempFolder();
         folder.Write("settings.json", $$"""{ "CurrentLevelIndexKey": { "int": {{ride.SceneIndex}} }, "CurrentLevelNumberKey": { "int": {{ride.SceneIndex + 1}} } }""");
+        if (ride.Ghost)
+            ride.KeepGhost(folder);
         using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready }, catalog: ride.Catalog(), dataFolder: folder.Path);
         var bot = new AutoPlayer();
         var pause = RunPause.Of(game.World);
@@ -68,11 +73,29 @@ public class SteadyFrameTests
         LostCubes = 4,
         SpeedPad = 8,
         Magnet = 16,
+        Ghost = 32,
     }
 
     /// <summary>A level scene ridden by the bot from its start (a committed one, or a fixture in its place), and what its measured stretch must hold.</summary>
-    public sealed record SteadyRide(int SceneIndex, Meets Meets, string? Fixture = null)
+    public sealed record SteadyRide(int SceneIndex, Meets Meets, string? Fixture = null, bool Ghost = false)
     {
+        /// <summary>
+        /// A best of the scene's committed level with a ghost that weaves across the road a little
+        /// ahead of the column, growing and shrinking, so its cubes and its count change as it rides.
+        /// </summary>
+        public void KeepGhost(TempFolder folder)
+        {
+            var scene = $"HLevel{SceneIndex}_GP";
+            var trace = new GhostTrace();
+            for (var i = 0; i < 60 * GhostTrace.SampleRate; i++)
+            {
+                var t = i * GhostTrace.SampleSeconds;
+                trace.Add(new System.Numerics.Vector3(0.3f * MathF.Sin(t), 0.1f, 1f + 3f * t), 0f, 3 + (int)(8f * (1f + MathF.Sin(t / 2f))));
+            }
+            var hash = LevelFileReader.HashOf(File.ReadAllBytes(Path.Combine(LevelScenes.DefaultFolder, scene + ".json")));
+            File.WriteAllBytes(folder.File(BestFile.NameOf(scene)), BestFile.Write(new LevelBest(scene, hash, new RunResult(1, 1, 60f), DateTime.UtcNow, trace)));
+        }
+
         /// <summary>The game's scenes, with the fixture's level built in the scene's place.</summary>
         public SceneCatalog Catalog()
         {
@@ -84,7 +107,7 @@ public class SteadyFrameTests
             return catalog;
         }
 
-        public override string ToString() => Fixture ?? $"HLevel{SceneIndex}_GP";
+        public override string ToString() => (Fixture ?? $"HLevel{SceneIndex}_GP") + (Ghost ? " with a ghost" : "");
     }
 
     /// <summary>What the column met during the measured frames, read from the player between frames.</summary>
@@ -92,6 +115,8 @@ public class SteadyFrameTests
     {
         private int _cubes;
         private int _gems;
+        private string _ghostCount = "";
+        private readonly GhostRider? _ghost = player.SceneObject.Scene.GetRootObjects().Select(o => o.GetComponent<GhostRider>()).FirstOrDefault(g => g is not null);
 
         public Meets Met { get; private set; }
 
@@ -116,6 +141,13 @@ public class SteadyFrameTests
                 Met |= Meets.SpeedPad;
             if (player.Magnet is { ActiveSelf: true })
                 Met |= Meets.Magnet;
+            // The ghost rode in view and its column changed height.
+            if (_ghost is { Visible: true, Count: { } count })
+            {
+                if (_ghostCount.Length > 0 && count.Text != _ghostCount)
+                    Met |= Meets.Ghost;
+                _ghostCount = count.Text;
+            }
         }
     }
 }

@@ -45,6 +45,13 @@ public sealed class GhostRecorder : Component
 
     private double _finishTime;
 
+    /// <summary>Counts the run from now again, for a ride put back to its start (a benchmark's stretch of road); the samples stay as they are.</summary>
+    internal void Rewind()
+    {
+        if (Started)
+            _startTime = World.Clock.TimeAsDouble;
+    }
+
     protected override void Awake() => PersonalBests.Of(World).ActiveRecorder = this;
 
     protected override void OnDestroy()
