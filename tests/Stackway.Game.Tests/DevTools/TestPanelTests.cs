@@ -169,7 +169,7 @@ public sealed class TestPanelTests
     }
 
     [Fact]
-    public void Resetting_deletes_every_stored_setting_and_leaves_the_binary_preferences()
+    public void Resetting_deletes_every_stored_setting_and_every_level_best_and_leaves_the_binary_preferences()
     {
         using var stage = new TestPanelStage(prepare: () =>
         {
@@ -178,6 +178,8 @@ public sealed class TestPanelTests
             SavedKeys.CurrentLevelIndex.Write(9);
             SavedKeys.MysteryPrizeLevel.Write(3);
         });
+        var best = Path.Combine(stage.Game.DataFolder, Stackway.Game.Progression.Bests.BestFile.NameOf("HLevel2_GP"));
+        File.WriteAllText(best, "{}");
 
         stage.Game.Click(TestSceneBuilder.ResetCaption);
         stage.Game.Click(TestSceneBuilder.AddGemCaption);
@@ -186,6 +188,7 @@ public sealed class TestPanelTests
         Assert.False(SavedKeys.CurrentLevelIndex.IsSet);
         Assert.False(StoredSettings.HasKey(SavedKeys.TotalScene.Name));
         Assert.Equal(3, SavedKeys.MysteryPrizeLevel.Read());
+        Assert.False(File.Exists(best));
         // The gems given after the reset start again from nothing.
         Assert.Equal(TestController.c_GemGift, SavedKeys.Gem.Read());
     }

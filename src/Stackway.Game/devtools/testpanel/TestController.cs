@@ -117,6 +117,7 @@ public class TestController : Component
         Engine.Storage.StoredSettings.DeleteAll();
         // The balance in memory goes with the store it came from.
         Wallet.Of(World).Reload();
+        Progression.Bests.PersonalBests.Of(World).ClearAll();
         Status("Stored settings wiped");
     }
 

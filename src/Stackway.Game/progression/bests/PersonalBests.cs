@@ -143,8 +143,26 @@ public sealed class PersonalBests
         return true;
     }
 
-    /// <summary>Forgets what was read, so the next look reads the files again (after the folder was cleared).</summary>
-    public void Forget() => _loaded.Clear();
+    /// <summary>Removes every level's best file from the data folder, as a wipe of the saved game does.</summary>
+    public void ClearAll()
+    {
+        _loaded.Clear();
+        if (_world.DataFolder?.Path is not { } folder || !Directory.Exists(folder))
+            return;
+        foreach (var path in Directory.EnumerateFiles(folder, "*" + BestFile.Suffix))
+        {
+            if (BestFile.SceneOf(Path.GetFileName(path)) is null)
+                continue;
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _world.Log.Warning($"Best file '{path}' could not be removed: {ex.Message}");
+            }
+        }
+    }
 
     private void Write(LevelBest best)
     {
