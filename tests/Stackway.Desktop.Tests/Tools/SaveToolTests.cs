@@ -2,6 +2,7 @@ using Spectre.Console;
 using Stackway.Desktop.Cli.Save;
 using Stackway.Engine.Hosting;
 using Stackway.Game.Foundation;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Tests.Tools;
 
@@ -99,7 +100,39 @@ public sealed class SaveToolTests : IDisposable
         { "damaged setting after good ones", """{ "format": "stackway-save", "version": 1, "settings": { "Gem": { "int": 9 }, "Audio": { "int": 1.5 } }, "binaryPrefs": {} }""" },
         { "binary value that is no stream", """{ "format": "stackway-save", "version": 1, "settings": { "Gem": { "int": 9 } }, "binaryPrefs": { "Last_Power": { "nrbf": "AQIDBA==" } } }""" },
         { "key that leaves the folder", """{ "format": "stackway-save", "version": 1, "settings": {}, "binaryPrefs": { "../Last_Power": { "nrbf": "AA==" } } }""" },
+        { "best that is no best file", """{ "format": "stackway-save", "version": 1, "settings": {}, "binaryPrefs": {}, "bests": { "HLevel2_GP": { "file": "e30=" } } }""" },
+        { "best of another level under a level's name", $$"""{ "format": "stackway-save", "version": 1, "settings": {}, "binaryPrefs": {}, "bests": { "HLevel2_GP": { "file": "{{BestFileText("HLevel3_GP")}}" } } }""" },
+        { "best whose scene leaves the folder", $$"""{ "format": "stackway-save", "version": 1, "settings": {}, "binaryPrefs": {}, "bests": { "../HLevel2_GP": { "file": "{{BestFileText("../HLevel2_GP")}}" } } }""" },
     };
+
+    private static string BestFileText(string scene) =>
+        Convert.ToBase64String(BestFile.Write(new LevelBest(scene, "h", new RunResult(70, 2, 30.5f), new DateTime(2027, 1, 4, 20, 0, 0, DateTimeKind.Utc), null)));
+
+    [Fact]
+    public void Bests_are_shown_exported_and_imported_with_the_saved_game_and_a_damaged_one_is_named_and_left_out()
+    {
+        File.WriteAllBytes(_folder.File(BestFile.NameOf("HLevel2_GP")), Convert.FromBase64String(BestFileText("HLevel2_GP")));
+        _folder.Write(BestFile.NameOf("HLevel4_GP"), "{ \"version\": 1 ");
+        var output = new StringWriter();
+        using var fresh = new TempFolder();
+        string file = fresh.File("progress.json");
+        var skipped = new List<string>();
+
+        SaveShow.Run(_folder.Path, Console(output));
+        File.WriteAllBytes(file, SaveTransfer.Export(SaveSnapshot.Read(_folder.Path), skipped));
+        var imported = new StringWriter();
+        int code = SaveCommand.RunImport(file, fresh.File("data"), imported, TextWriter.Null);
+
+        var rows = output.ToString().Split('\n');
+        AssertRow(rows, "HLevel2_GP", "70", "2X", "30.50", "2027-01-04 20:00");
+        AssertRow(rows, "HLevel4_GP", "damaged");
+        Assert.Contains("2 unknown keys, 3 damaged.", output.ToString());
+        Assert.Contains(skipped, line => line.StartsWith("The best of 'HLevel4_GP' is damaged (", StringComparison.Ordinal));
+        Assert.Equal(0, code);
+        Assert.Contains("Imported 1 level bests.", imported.ToString());
+        Assert.Equal(File.ReadAllBytes(_folder.File(BestFile.NameOf("HLevel2_GP"))), File.ReadAllBytes(Path.Combine(fresh.File("data"), BestFile.NameOf("HLevel2_GP"))));
+        Assert.False(File.Exists(Path.Combine(fresh.File("data"), BestFile.NameOf("HLevel4_GP"))));
+    }
 
     [Theory]
     [MemberData(nameof(BadExports))]

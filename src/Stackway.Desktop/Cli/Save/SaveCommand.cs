@@ -123,6 +123,8 @@ internal static class SaveCommand
             return 1;
         }
         output.WriteLine($"Imported {import.Settings.Count} stored settings and {import.Binary.Count} binary preferences into {folder.Path}.");
+        if (import.Bests is { } bests)
+            output.WriteLine($"Imported {bests.Count} level bests.");
         return 0;
     }
 }

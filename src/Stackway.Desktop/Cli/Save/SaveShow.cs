@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spectre.Console;
 using Stackway.Game.Foundation;
 
@@ -18,10 +19,29 @@ internal static class SaveShow
             console.MarkupLineInterpolated($"[red]settings.json is damaged ({problem}); the game starts from the defaults and sets it aside.[/]");
         console.Write(Table("Stored settings", SavedKeyStore.StoredSettings, snapshot.Settings));
         console.Write(Table("Binary preferences", SavedKeyStore.BinaryPrefs, snapshot.Binary));
+        console.Write(BestsTable(snapshot.Bests));
         int unknown = snapshot.Settings.Concat(snapshot.Binary).Count(v => Known(v.Key, StoreOf(v, snapshot)) is null);
-        int damaged = snapshot.Settings.Concat(snapshot.Binary).Count(v => v.IsDamaged) + (snapshot.SettingsProblem is null ? 0 : 1);
+        int damaged = snapshot.Settings.Concat(snapshot.Binary).Count(v => v.IsDamaged) + (snapshot.SettingsProblem is null ? 0 : 1) + snapshot.Bests.Count(b => b.IsDamaged);
         console.WriteLine($"{unknown} unknown keys, {damaged} damaged.");
         return damaged > 0 ? 1 : 0;
+    }
+
+    private static Table BestsTable(List<SavedBest> bests)
+    {
+        var table = new Table { Title = new TableTitle("Personal bests") }.AddColumns("scene", "gems", "multiplier", "seconds", "date", "note");
+        foreach (var saved in bests)
+        {
+            if (saved.Best is not { } best)
+            {
+                table.AddRow(new Markup(Markup.Escape(saved.Scene)), new Markup(""), new Markup(""), new Markup(""), new Markup(""),
+                    new Markup($"[red]damaged: {Markup.Escape(saved.Problem ?? "unreadable")}; the game sets it aside[/]"));
+                continue;
+            }
+            var r = best.Result;
+            table.AddRow(Markup.Escape(saved.Scene), r.Score.ToString(CultureInfo.InvariantCulture), r.Multiplier.ToString(CultureInfo.InvariantCulture) + "X",
+                r.Seconds.ToString("0.00", CultureInfo.InvariantCulture), best.DateUtc.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), best.Ghost is null ? "no ghost" : "");
+        }
+        return table;
     }
 
     private static SavedKeyStore StoreOf(SavedValue value, SaveSnapshot snapshot) =>

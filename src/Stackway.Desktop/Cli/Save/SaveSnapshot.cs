@@ -2,7 +2,10 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Stackway.Engine.Storage;
+using Stackway.Engine.Diagnostics;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Foundation;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Cli.Save;
 
@@ -16,6 +19,9 @@ internal sealed class SaveSnapshot
 
     public List<SavedValue> Binary { get; } = [];
 
+    /// <summary>Each level's best file in the folder, read (or with why it cannot be), in the levels' number order.</summary>
+    public List<SavedBest> Bests { get; } = [];
+
     /// <summary>Why the settings file as a whole could not be read; null when it was read or is absent.</summary>
     public string? SettingsProblem { get; private set; }
 
@@ -27,6 +33,23 @@ internal sealed class SaveSnapshot
             return snapshot;
         foreach (string path in Directory.EnumerateFiles(folder, "*" + BinaryUtility.Extension).Order(StringComparer.Ordinal))
             snapshot.Binary.Add(ReadBinary(path));
+        foreach (string path in Directory.EnumerateFiles(folder, "*" + BestFile.Suffix))
+        {
+            if (BestFile.SceneOf(Path.GetFileName(path)) is not { } scene)
+                continue;
+            var read = CappedFile.Read(path, BestFile.MaxBytes);
+            LevelBest? best = null;
+            string? problem = read.Problem;
+            if (read.IsRead)
+                best = BestFile.Parse(read.Json, out problem);
+            if (best is not null && best.Scene != scene)
+            {
+                problem = $"it holds the best of {LogFormat.Brief(best.Scene, 40)}";
+                best = null;
+            }
+            snapshot.Bests.Add(new SavedBest(scene, best, problem, best is null ? null : read.Span.ToArray()));
+        }
+        snapshot.Bests.Sort((a, b) => LevelScenes.CompareByNumber(a.Scene, b.Scene));
         return snapshot;
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Storage;
 using Stackway.Game.Foundation;
+using Stackway.Game.Progression.Bests;
 
 namespace Stackway.Desktop.Cli.Save;
 
@@ -64,6 +65,22 @@ internal static class SaveTransfer
                 w.WriteEndObject();
             }
             w.WriteEndObject();
+            w.WriteStartObject("bests");
+            foreach (var saved in snapshot.Bests)
+            {
+                if (saved.Best is not { } best)
+                {
+                    skipped.Add($"The best of '{LogFormat.Brief(saved.Scene)}' is damaged ({saved.Problem}); it is not exported.");
+                    continue;
+                }
+                w.WriteStartObject(saved.Scene);
+                w.WriteNumber("gems", best.Result.Score);
+                w.WriteNumber("multiplier", best.Result.Multiplier);
+                w.WriteNumber("seconds", Math.Round(best.Result.Seconds, 2));
+                w.WriteBase64String("file", saved.Bytes);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
@@ -98,6 +115,7 @@ internal static class SaveTransfer
             var import = new SaveImport();
             ReadSettings(root, import, problems);
             ReadBinary(root, import, problems);
+            ReadBests(root, import, problems);
             return problems.Count == 0 ? import : null;
         }
     }
@@ -124,6 +142,54 @@ internal static class SaveTransfer
         {
             if (!import.Binary.ContainsKey(Path.GetFileName(path)[..^BinaryUtility.Extension.Length]))
                 File.Delete(path);
+        }
+        if (import.Bests is not { } bests)
+            return;
+        foreach (var (scene, bytes) in bests)
+            DataFolder.WriteAtomically(Path.Combine(folder, BestFile.NameOf(scene)), bytes);
+        foreach (string path in Directory.EnumerateFiles(folder, "*" + BestFile.Suffix).ToList())
+        {
+            if (BestFile.SceneOf(Path.GetFileName(path)) is { } scene && !bests.ContainsKey(scene))
+                File.Delete(path);
+        }
+    }
+
+    /// <summary>The export's bests, each file checked as the game reads it and under its own scene's name; none at all in an older export.</summary>
+    private static void ReadBests(JsonElement root, SaveImport import, List<string> problems)
+    {
+        if (!root.TryGetProperty("bests", out var bests))
+            return;
+        if (bests.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add("bests is not an object");
+            return;
+        }
+        import.Bests = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var entry in bests.EnumerateObject())
+        {
+            string at = "bests/" + LogFormat.Brief(entry.Name);
+            if (BestFile.SceneOf(BestFile.NameOf(entry.Name)) != entry.Name || entry.Name.IndexOfAny(['/', '\\', '\0']) >= 0 || entry.Name is "." or "..")
+            {
+                problems.Add($"{at}: the scene cannot name a file");
+                continue;
+            }
+            if (entry.Value.ValueKind != JsonValueKind.Object || !entry.Value.TryGetProperty("file", out var file)
+                || file.ValueKind != JsonValueKind.String || !file.TryGetBytesFromBase64(out var bytes))
+            {
+                problems.Add($"{at}: file is missing or not base64 text");
+                continue;
+            }
+            if (BestFile.Parse(bytes, out var problem) is not { } best)
+            {
+                problems.Add($"{at}: the best cannot be read ({problem})");
+                continue;
+            }
+            if (best.Scene != entry.Name)
+            {
+                problems.Add($"{at}: the file holds the best of {LogFormat.Brief(best.Scene, 40)}");
+                continue;
+            }
+            import.Bests[entry.Name] = bytes;
         }
     }
 
