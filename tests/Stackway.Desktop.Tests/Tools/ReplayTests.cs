@@ -16,7 +16,8 @@ public sealed class ReplayTests
         var first = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, first.Describe());
 
-        var recorded = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--data-dir", data, "--record", file, "--print-state", "--clock-hours", "5"]);
+        // The same level again: its start screen shows the first play's best, and that play's ghost rides beside the bot.
+        var recorded = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--level", "0", "--data-dir", data, "--record", file, "--print-state", "--clock-hours", "5"]);
         Assert.True(recorded.ExitCode == 0, recorded.Describe());
         string digest = recorded.Output.Split('\n').Single(l => l.StartsWith("state: ", StringComparison.Ordinal)).Trim();
 
@@ -27,6 +28,7 @@ public sealed class ReplayTests
         var replay = ReplayDocument.Load(file, out _)!;
         Assert.Contains(replay.Events, e => e.Kind == ReplayEventKind.Pointer && e.Held);
         Assert.Contains(Stackway.Engine.Storage.SettingsStore.FileName, replay.Files.Keys);
+        Assert.Contains(Stackway.Game.Progression.Bests.BestFile.NameOf("HLevel0_GP"), replay.Files.Keys);
     }
 
     [Fact]
