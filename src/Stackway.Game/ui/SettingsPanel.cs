@@ -194,11 +194,11 @@ public sealed class SettingsPanel : Component
     public void GhostButtonOnClick()
     {
         m_Run.Audio?.ButtonClick();
-        SavedKeys.Ghost.Write(SavedKeys.Ghost.Read() != 0 ? 0 : 1);
+        SavedKeys.Ghost.WriteFlag(!SavedKeys.Ghost.ReadFlag());
         ShowGhost();
     }
 
-    public void ShowGhost() => ShowToggle(GhostButton, null, GhostStateLabel, null, SavedKeys.Ghost.Read() != 0);
+    public void ShowGhost() => ShowToggle(GhostButton, null, GhostStateLabel, null, SavedKeys.Ghost.ReadFlag());
 
     public void ShowVibration() => ShowToggle(VibrateButton, VibrationIcon, VibrationStateLabel, GameHaptics.IsOn ? VibrationOnImage : VibrationOffImage, GameHaptics.IsOn);
 

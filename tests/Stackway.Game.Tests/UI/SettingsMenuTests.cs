@@ -75,17 +75,22 @@ public class SettingsMenuTests
         {
             StoredSettings.SetInt("Audio", stored);
             StoredSettings.SetInt("vibration", stored);
+            StoredSettings.SetInt("Ghost", stored);
         });
         var ui = stage.Ui;
         Assert.Equal(shown, ui.Settings!.SoundStateLabel!.Text);
         Assert.Equal(shown, ui.Settings!.VibrationStateLabel!.Text);
+        Assert.Equal(shown, ui.Settings!.GhostStateLabel!.Text);
 
         stage.OpenSettings();
         stage.Click(ui.SoundOnOffButton);
         stage.Click(ui.vibrateButton);
+        stage.Click(ui.Settings.GhostButton);
 
         Assert.Equal(afterClick, ui.Settings!.SoundStateLabel.Text);
         Assert.Equal(afterClick, ui.Settings!.VibrationStateLabel.Text);
+        Assert.Equal(afterClick, ui.Settings!.GhostStateLabel.Text);
+        Assert.Equal(afterClick == "ON" ? 1 : 0, StoredSettings.GetInt("Ghost", -1));
     }
 
     [Theory]

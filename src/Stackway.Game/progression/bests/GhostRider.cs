@@ -51,7 +51,7 @@ public sealed class GhostRider : Component
     /// <summary>True while the ghost is drawn: the run is on, the switch is on and it has not faded at the finish.</summary>
     public bool Visible { get; private set; }
 
-    public static bool SwitchedOn => SavedKeys.Ghost.Read() != 0;
+    public static bool SwitchedOn => SavedKeys.Ghost.ReadFlag();
 
     protected override void Awake()
     {

@@ -101,4 +101,18 @@ public class PersonalBestTests
         Assert.NotNull(GhostRuns.ReadBest(folder.Path).Ghost);
         Assert.Empty(attempt.Errors);
     }
+
+    [Fact]
+    public void With_the_GHOST_switch_off_the_next_attempt_rides_alone_and_still_keeps_its_best()
+    {
+        using var folder = new TempFolder();
+        GhostRuns.Play(folder.Path);
+
+        var alone = GhostRuns.Play(folder.Path, _ => Stackway.Game.Foundation.SavedKeys.Ghost.WriteFlag(false));
+
+        Assert.True(alone.GhostBuilt);
+        Assert.True(alone.Won);
+        Assert.DoesNotContain(alone.Frames, f => f.GhostShown);
+        Assert.True(alone.Frames.Count > 60 * 10);
+    }
 }
