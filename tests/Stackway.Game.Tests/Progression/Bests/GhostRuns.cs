@@ -23,9 +23,10 @@ internal sealed class GhostRuns
 
     public sealed record Attempt(bool Won, List<Frame> Frames, SuccessScreen? Panel, string Figures, bool NewBest, bool GhostBuilt, IReadOnlyList<string> Warnings, IReadOnlyList<string> Errors);
 
-    public static Attempt Play(string dataFolder, Action<GameHarness>? before = null)
+    /// <param name="level">Another level's text in place of the ghost ride's.</param>
+    public static Attempt Play(string dataFolder, Action<GameHarness>? before = null, string? level = null)
     {
-        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None }, dataFolder: dataFolder, level: LevelText);
+        using var game = new GameHarness(new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None }, dataFolder: dataFolder, level: level ?? LevelText);
         before?.Invoke(game);
         var bot = new AutoPlayer();
         var frames = new List<Frame>();

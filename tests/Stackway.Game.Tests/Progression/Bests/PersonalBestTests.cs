@@ -115,4 +115,26 @@ public class PersonalBestTests
         Assert.DoesNotContain(alone.Frames, f => f.GhostShown);
         Assert.True(alone.Frames.Count > 60 * 10);
     }
+
+    [Fact]
+    public void A_lost_run_keeps_no_best_and_leaves_the_level_without_a_ghost()
+    {
+        using var folder = new TempFolder();
+        const string WallTooTall = """
+            {
+              "version": 1,
+              "scene": "HLevel1_GP",
+              "path": { "points": [[0, 0, 0], [0, 0, 15], [0, 0, 30]], "width": 1.2 },
+              "start": { "cubes": 2 },
+              "objects": [ { "kind": "Barrier", "at": 6, "columns": 3, "heights": [6, 6, 6] } ],
+              "finish": { "at": 25, "ending": { "type": "Ladder", "steps": 5, "startValue": 1, "increment": 1, "finishValue": 10 } }
+            }
+            """;
+
+        var lost = GhostRuns.Play(folder.Path, level: WallTooTall);
+
+        Assert.False(lost.Won);
+        Assert.True(lost.Frames.Count > 60, "The run rode before it met the wall.");
+        Assert.False(File.Exists(GhostRuns.BestFilePath(folder.Path)));
+    }
 }
