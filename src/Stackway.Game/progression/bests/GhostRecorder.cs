@@ -23,6 +23,7 @@ public sealed class GhostRecorder : Component
     private float _lastYaw;
     private int _lastHeight;
     private double _lastTime;
+    private double _finishTime;
 
     /// <summary>The run's samples so far; after the finish line, the whole ride to it.</summary>
     public GhostTrace Trace => _trace;
@@ -42,8 +43,6 @@ public sealed class GhostRecorder : Component
 
     /// <summary>Game seconds from the start tap: to now while riding, to the finish line after it; 0 before the start.</summary>
     public float RunSeconds => !Started ? 0f : (float)((Finished ? _finishTime : World.Clock.TimeAsDouble) - _startTime);
-
-    private double _finishTime;
 
     /// <summary>Counts the run from now again, for a ride put back to its start (a benchmark's stretch of road); the samples stay as they are.</summary>
     internal void Rewind()
@@ -80,6 +79,7 @@ public sealed class GhostRecorder : Component
         {
             Finished = true;
             Lost = true;
+            _finishTime = now;
             _trace.Clear();
             return;
         }
