@@ -4,11 +4,10 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
-using Stackway.Game.Content.Build;
+using Stackway.Game.Features.BluePrint;
 using Stackway.Game.Foundation;
 using Stackway.Game.Content;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Build;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.UI;
 

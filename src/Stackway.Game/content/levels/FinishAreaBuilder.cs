@@ -3,7 +3,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
-using Stackway.Game.Content.Build;
+using Stackway.Game.Features.BluePrint;
 using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.LevelObjects.Obstacles;
