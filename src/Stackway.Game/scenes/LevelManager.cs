@@ -111,7 +111,8 @@ public partial class LevelManager : Component, ISceneHolder
         }
     }
 
-    private static SceneHUB? Hub => SceneHUB.Instance;
+    /// <summary>The hub this manager sits on, beside it on the hub's root.</summary>
+    private SceneHUB? Hub => GetComponent<SceneHUB>();
 
     protected override void Awake()
     {

@@ -87,7 +87,7 @@ public static class FinishAreaBuilder
                 break;
         }
         var build = Area(c, BuildEndingName);
-        BuildSiteBuilder.Build(c, build, finish.At + BuildSiteBuilder.SpotDistance);
+        BluePrintSiteBuilder.Build(c, build, finish.At + BluePrintSiteBuilder.SpotDistance);
         var bonus = Area(c, BonusEndingName);
         BonusRoad(c, bonus, finish.At + 2f, finish.FinalMultiplier);
         finishLine._DefaultEnding = ending;

@@ -9,7 +9,7 @@ namespace Stackway.Game.Features.BluePrint;
 /// </summary>
 public static class BluePrintShapes
 {
-    // Colours of the palette in BuildSiteBuilder.
+    // Colours of the palette in BluePrintSiteBuilder.
     public const int Wall = 0;
     public const int Roof = 1;
     public const int Trim = 2;

@@ -18,7 +18,7 @@ namespace Stackway.Game.Features.BluePrint;
 /// chest hidden in it, and the templates of the blueprints and their block. A blueprint shows the
 /// places still to fill as small glowing marks over a blue plan, so a half-built one reads as such.
 /// </summary>
-public static class BuildSiteBuilder
+public static class BluePrintSiteBuilder
 {
     public const string BlockTemplatePath = "Prefabs/Blueprints/Block";
     public const string BlueprintPathPrefix = "Prefabs/Blueprints/";
