@@ -9,6 +9,7 @@ using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 using Stackway.Game.Content;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Features.Gift;
 
@@ -72,7 +73,8 @@ public sealed class GiftScene : BalloonGift
         CalculateCountOfNotUnlockedNails();
         float v = DrawValue();
         Log.Info($"Gift draw {v}");
-        var parent = FindObjectOfType<UIController>()?.Transform;
+        // The level interface of the running level, while one is bound; the gift scene itself has none.
+        var parent = (LevelSession.Of(World)?.Interface as UIController)?.Transform;
         if (v < c_SkinChance && countOfnotUnlocked >= 1 && countUnlockedNail <= 0
             && notUnlockedNails.OfType<Template>().ElementAt(DrawIndex(0, countOfnotUnlocked)) is { } won)
         {
