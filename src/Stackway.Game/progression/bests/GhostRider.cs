@@ -30,6 +30,9 @@ public sealed class GhostRider : Component
     public const float LabelClearFrom = 0.16f;
     public const float LabelGoneAt = 0.08f;
 
+    /// <summary>Riding inside the player's column the ghost thins to this share of its opacity, so the player's own rider always reads through it.</summary>
+    public const float InsideShare = 0.45f;
+
     public GhostTrace? Trace;
     public GhostRecorder? Recorder;
 
@@ -92,7 +95,8 @@ public sealed class GhostRider : Component
         Transform.Position = position;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         ShowHeight(height);
-        ApplyFade(LabelShare(position));
+        var clear = ClearShare(position);
+        ApplyFade(InsideShare + (1f - InsideShare) * clear, clear);
     }
 
     private void Show(bool shown)
@@ -128,8 +132,8 @@ public sealed class GhostRider : Component
         _shownHeight = height;
     }
 
-    /// <summary>How much of the label shows: all of it clear of the player's column, none where the ghost rides inside it.</summary>
-    private float LabelShare(Vector3 ghost)
+    /// <summary>How clear of the player's column the ghost rides: 1 beside it, 0 inside it; the label shows that much, the body a little more.</summary>
+    private float ClearShare(Vector3 ghost)
     {
         if (Recorder?.Player is not { } player)
             return 1f;
@@ -138,12 +142,12 @@ public sealed class GhostRider : Component
         return Math.Clamp((distance - LabelGoneAt) / (LabelClearFrom - LabelGoneAt), 0f, 1f);
     }
 
-    private void ApplyFade(float labelShare)
+    private void ApplyFade(float bodyShare, float labelShare)
     {
         for (var i = 0; i < Materials.Count; i++)
         {
             var colour = Materials[i].Color;
-            var alpha = _fullAlpha[i] * _fade;
+            var alpha = _fullAlpha[i] * _fade * bodyShare;
             if (colour.A != alpha)
                 Materials[i].Color = colour with { A = alpha };
         }
