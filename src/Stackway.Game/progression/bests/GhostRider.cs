@@ -30,6 +30,12 @@ public sealed class GhostRider : Component
     public const float LabelClearFrom = 0.16f;
     public const float LabelGoneAt = 0.08f;
 
+    /// <summary>
+    /// The camera frames the player's column, so the count of a ghost far taller than it would float
+    /// out of the view: it comes down to at most this far over the player's rider's feet, beside its head.
+    /// </summary>
+    public const float LabelOverPlayer = 1.1f;
+
     /// <summary>Riding inside the player's column the ghost thins to this share of its opacity, so the player's own rider always reads through it.</summary>
     public const float InsideShare = 0.45f;
 
@@ -95,6 +101,7 @@ public sealed class GhostRider : Component
         Transform.Position = position;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         ShowHeight(height);
+        PlaceCount(height);
         var clear = ClearShare(position);
         ApplyFade(InsideShare + (1f - InsideShare) * clear, clear);
     }
@@ -125,11 +132,21 @@ public sealed class GhostRider : Component
         if (Rider is not null)
             Rider.Transform.LocalPosition = new Vector3(0f, feet, 0f);
         if (Count is not null)
-        {
-            Count.Transform.LocalPosition = new Vector3(0f, feet + LabelOverFeet, 0f);
             Count.Text = _counts[Math.Min(height, _counts.Length - 1)];
-        }
         _shownHeight = height;
+    }
+
+    /// <summary>Over the ghost rider's head, or beside the player's rider when the ghost's column rises out of view.</summary>
+    private void PlaceCount(int height)
+    {
+        if (Count is null)
+            return;
+        var over = Player.c_CubeSpacing * height - Player.c_CubeSpacing / 2f + LabelOverFeet;
+        if (Recorder?.Player is { } player)
+            over = Math.Min(over, Player.c_CubeSpacing * player.NumberOfCubes() - Player.c_CubeSpacing / 2f + LabelOverPlayer);
+        var at = new Vector3(0f, over, 0f);
+        if (Count.Transform.LocalPosition != at)
+            Count.Transform.LocalPosition = at;
     }
 
     /// <summary>How clear of the player's column the ghost rides: 1 beside it, 0 inside it; the label shows that much, the body a little more.</summary>
