@@ -2,21 +2,29 @@ using System.Diagnostics;
 
 namespace Stackway.Desktop.Hosting;
 
-/// <summary>Wall time between frame ends, for the --uncapped timing line.</summary>
+/// <summary>Wall time between frame ends and what the scene renderer drew in each, for the --uncapped timing line.</summary>
 internal sealed class FrameTimer
 {
     /// <summary>Frames at the start that are not counted: shaders compile and caches fill then.</summary>
     public const int WarmUpFrames = 10;
 
     private readonly List<double> _milliseconds = [];
+    private readonly List<int> _drawCalls = [];
+    private readonly List<long> _triangles = [];
+    private readonly List<int> _culled = [];
     private long _last;
     private int _seen;
 
-    public void FrameEnded()
+    public void FrameEnded(int drawCalls, long triangles, int culled)
     {
         long now = Stopwatch.GetTimestamp();
         if (_seen++ > WarmUpFrames)
+        {
             _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+            _drawCalls.Add(drawCalls);
+            _triangles.Add(triangles);
+            _culled.Add(culled);
+        }
         _last = now;
     }
 
@@ -27,6 +35,11 @@ internal sealed class FrameTimer
         var sorted = _milliseconds.Order().ToArray();
         double median = sorted[sorted.Length / 2];
         double p90 = sorted[(int)(sorted.Length * 0.9)];
-        return $"timing: {sorted.Length} frames, median {median:0.00} ms, 90th percentile {p90:0.00} ms";
+        // The counts change along a road, so the line gives the typical frame and the busiest.
+        return $"timing: {sorted.Length} frames, median {median:0.00} ms, 90th percentile {p90:0.00} ms, "
+            + $"draw calls median {Median(_drawCalls)} max {_drawCalls.Max()}, triangles median {Median(_triangles)} max {_triangles.Max()}, "
+            + $"objects culled median {Median(_culled)}";
     }
+
+    private static T Median<T>(List<T> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -87,12 +87,12 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _text.EndFrame();
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();
-        _timer.FrameEnded();
+        _timer.FrameEnded(_scene.DrawCallsLastFrame, _scene.TrianglesLastFrame, _scene.CulledLastFrame);
         return saved;
     }
 
     public string? Summary() => _reportTiming
-        ? _timer.Summary() + $", {_scene.DrawCallsLastFrame} draw calls, {_scene.CulledLastFrame} objects culled, {_scene.TrianglesLastFrame} triangles"
+        ? _timer.Summary()
         : null;
 
     /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>
