@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Frame times of the window on the software renderer, side by side in one run: the 1,000 lit-cube
-# reference scene, then levels 2, 17 and 32 ridden by the autoplay bot, each in its own Xvfb server.
-# The quality class and llvmpipe's thread count are pinned, so two runs of the script compare alike;
-# the machine is shared, so compare the ratios of one run, not milliseconds across runs.
+# reference scene, drawn the plain way (a call per mesh and material), then levels 2, 17 and 32
+# ridden by the autoplay bot, each drawn the plain way and the game's way, each run in its own Xvfb
+# server. The quality class and llvmpipe's thread count are pinned, so two runs of the script compare
+# alike; the machine is shared, so compare the ratios of one run, not milliseconds across runs.
 #
 #   bench/frames.sh [FRAMES]        (default 1200 frames a level; the reference draws 600)
 set -euo pipefail
@@ -24,19 +25,20 @@ run() { # NAME ARGS... -> prints "NAME median p90 calls triangles" from the timi
 }
 
 results=$(
-    run reference --scene Cubes1000 --frames 600
+    run reference --scene Cubes1000 --frames 600 --plain-draw
     for level in 2 17 32; do
+        run "level-$level-plain" --level $level --autoplay --fixed-step --frames "$frames" --plain-draw
         run "level-$level" --level $level --autoplay --fixed-step --frames "$frames"
     done
-    run reference-again --scene Cubes1000 --frames 600
+    run reference-again --scene Cubes1000 --frames 600 --plain-draw
 )
 echo "llvmpipe threads $threads, quality class high (--memory $memory), 540x960"
 echo "$results" | awk '
     { name[NR] = $1; med[NR] = $2; p90[NR] = $3; calls[NR] = $4; tris[NR] = $5 }
     $1 == "reference" { ref = $2 }
     END {
-        printf "%-16s %9s %9s %10s %11s %7s %11s\n", "scene", "median ms", "p90 ms", "draw calls", "triangles", "median", "p90"
+        printf "%-18s %9s %9s %10s %11s %7s %11s\n", "scene", "median ms", "p90 ms", "draw calls", "triangles", "median", "p90"
         for (i = 1; i <= NR; i++)
-            printf "%-16s %9.2f %9.2f %10d %11d %6.2fx %10.2fx\n", name[i], med[i], p90[i], calls[i], tris[i], med[i] / ref, p90[i] / ref
+            printf "%-18s %9.2f %9.2f %10d %11d %6.2fx %10.2fx\n", name[i], med[i], p90[i], calls[i], tris[i], med[i] / ref, p90[i] / ref
         print "ratios are to the first reference median; the second reference shows how much the machine drifted"
     }'

@@ -17,6 +17,9 @@ internal sealed record RunOptions
     /// <summary>--width or --height was typed: that size wins over the window's saved one.</summary>
     public bool SizeGiven { get; init; }
     public bool Uncapped { get; init; }
+
+    /// <summary>The scene renderer batches by mesh and material, each call with one colour: the yardstick of the frame times.</summary>
+    public bool PlainDraw { get; init; }
     /// <summary>The scene to start once the SDK runs; null starts the game as every player sees it.</summary>
     public string? Scene { get; init; }
 

@@ -31,12 +31,13 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly LostClicks _lostClicks = new();
 
     /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
-    public WindowPump(Logger log, bool reportTiming, int? drawable = null)
+    /// <param name="plainDraw">Batch the scene by mesh and material, a colour per call (the frame times' yardstick).</param>
+    public WindowPump(Logger log, bool reportTiming, int? drawable = null, bool plainDraw = false)
     {
         _drawable = drawable;
         _log = log;
         _reportTiming = reportTiming;
-        _scene = new SceneRenderer(_text);
+        _scene = new SceneRenderer(_text) { PlainDraw = plainDraw };
         _ui = new InterfaceRenderer(_text, _resources, _scene.Targets);
         _audio = new RaylibAudio(log);
     }

@@ -89,7 +89,7 @@ internal static class WindowRunner
     {
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
-        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);
+        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable, options.PlainDraw);
         string? windowFile = new DataFolder(options.DataDir).FileFor(SavedWindow.FileName);
         var windowed = RestoreWindow(options, host, windowFile);
         var settingsHost = new WindowSettingsHost(new RaylibWindowControls(), options.Uncapped);
