@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -27,6 +28,26 @@ internal sealed class FrameTimer
         }
         _last = now;
     }
+
+    private double? _firstFrame;
+    private double? _levelReady;
+
+    /// <summary>Notes, after a frame is shown, how long after the launch the first frame and the first frame of a ready level came.</summary>
+    public void Started(bool levelReady)
+    {
+        if (_firstFrame is not null && (_levelReady is not null || !levelReady))
+            return;
+        double since = SinceLaunch();
+        _firstFrame ??= since;
+        if (levelReady)
+            _levelReady ??= since;
+    }
+
+    private static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    /// <summary>The start line: the first frame and the level's start screen, in seconds after the process began.</summary>
+    public string StartSummary() =>
+        string.Create(CultureInfo.InvariantCulture, $"start: first frame {_firstFrame:0.000} s after launch, level ready {(_levelReady is { } ready ? $"{ready:0.000} s" : "never")}");
 
     public string Summary()
     {

@@ -89,11 +89,12 @@ internal sealed class WindowPump : IFramePump, IDisposable
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();
         _timer.FrameEnded(_scene.DrawCallsLastFrame, _scene.TrianglesLastFrame, _scene.CulledLastFrame);
+        _timer.Started(Game.Runner.LevelSession.Of(world) is not null);
         return saved;
     }
 
     public string? Summary() => _reportTiming
-        ? _timer.Summary()
+        ? _timer.Summary() + Environment.NewLine + _timer.StartSummary()
         : null;
 
     /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>
