@@ -2,6 +2,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.DevTools;
+using Stackway.Game.LevelObjects.Collectables;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
@@ -32,6 +33,8 @@ public class SteadyFrameTests
         // No committed level leads the bot over a speed pad in its first seconds (the pad of the
         // nineteenth lies off its route), so a road made for it stands in the first level's place.
         new(1, Meets.CubePickUps | Meets.Gems | Meets.LostCubes | Meets.SpeedPad, Fixture: "SpeedPadRide"),
+        // The committed levels' gem cubes lie past the measured stretch; a road of them early on stands in.
+        new(1, Meets.CubePickUps | Meets.Gems | Meets.GemCubeKicks, Fixture: "GemCubeRide"),
     ];
 
     [Theory]
@@ -52,7 +55,7 @@ public class SteadyFrameTests
         var level = SceneHUB.Instance!.LevelManager!.ActiveScene!;
         Assert.Equal($"HLevel{ride.SceneIndex}_GP", level.Scene?.Name);
         var player = Assert.IsType<Player>(level.Player);
-        var seen = new RideLog(player);
+        var seen = new RideLog(player, level.Scene!);
 
         var frames = SteadyFrames.Measure(game, () => bot.BeforeFrame(game.World), () => pause.IsRiding, seen.Begin, seen.AfterFrame);
 
@@ -112,6 +115,7 @@ public class SteadyFrameTests
         LostCubes = 4,
         SpeedPad = 8,
         Magnet = 16,
+        GemCubeKicks = 32,
     }
 
     /// <summary>A level scene ridden by the bot from its start (a committed one, or a fixture in its place), and what its measured stretch must hold.</summary>
@@ -132,8 +136,10 @@ public class SteadyFrameTests
     }
 
     /// <summary>What the column met during the measured frames, read from the player between frames.</summary>
-    private sealed class RideLog(Player player)
+    private sealed class RideLog(Player player, Scene level)
     {
+        private readonly List<GemCube> _gemCubes = [.. level.GetRootObjects().SelectMany(static root => root.GetComponentsInChildren<GemCube>())];
+
         private int _cubes;
         private int _gems;
 
@@ -160,6 +166,8 @@ public class SteadyFrameTests
                 Met |= Meets.SpeedPad;
             if (player.Magnet is { ActiveSelf: true })
                 Met |= Meets.Magnet;
+            if (_gemCubes.Exists(static cube => cube.Body is { IsKinematic: false }))
+                Met |= Meets.GemCubeKicks;
         }
     }
 }

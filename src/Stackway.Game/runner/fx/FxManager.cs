@@ -175,6 +175,8 @@ public sealed class FxManager : SingletonMB<FxManager>
             return;
         m_MagnetGems ??= new TemplatePool(m_Gem, Transform, count);
         m_MagnetGems.Fill(m_MagnetGems.FreeCount + count);
+        foreach (var copy in m_MagnetGems.FreeCopies)
+            copy.GetComponent<IMagnetGem>()?.PrepareAhead();
         Transform.ReserveChildren(Transform.ChildCount + m_MagnetGems.FreeCount);
     }
 
