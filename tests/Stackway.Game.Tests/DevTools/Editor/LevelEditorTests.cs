@@ -201,3 +201,57 @@ public class LevelEditorTests
         Assert.False(editor.IsDirty);
     }
 }
+
+public class EditorFiguresTests
+{
+    [Fact]
+    public void The_bot_rides_after_a_pause_in_editing_an_edit_cancels_the_ride_under_way_and_the_figures_shown_are_the_documents_own()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.CollectableCube, 3, 0.3);
+        using var figures = new EditorFigures();
+
+        figures.Tick(editor, 0);
+        figures.Tick(editor, EditorFigures.PauseSeconds / 2);
+        Assert.Equal(0, figures.Rides);
+        figures.Tick(editor, EditorFigures.PauseSeconds + 0.01);
+        Assert.Equal(1, figures.Rides);
+
+        // An edit while the bot rides: its figures, of the old level, are never shown.
+        var wall = editor.Place(LevelKinds.Barrier, 20, 0);
+        editor.SetField(wall, "heights/2", 1);
+        figures.Tick(editor, 1);
+        Assert.True(figures.WaitForRide(TimeSpan.FromSeconds(60)));
+        figures.Tick(editor, 1.1);
+        Assert.Null(figures.Row);
+        Assert.True(figures.Busy);
+
+        figures.Tick(editor, 1 + EditorFigures.PauseSeconds + 0.01);
+        Assert.Equal(2, figures.Rides);
+        Assert.True(figures.WaitForRide(TimeSpan.FromSeconds(60)));
+        figures.Tick(editor, 2);
+
+        Assert.False(figures.Busy);
+        Assert.Equal(editor.Version, figures.RowVersion);
+        var expected = LevelCheck.Play("HLevel3_GP.json", "HLevel3_GP", editor.Check().Level!);
+        Assert.Equal(FigureLines.Of(expected), FigureLines.Of(figures.Row!));
+        Assert.StartsWith(EditorTexts.Won, FigureLines.Of(figures.Row!)[0]);
+        Assert.Equal("tightest wall 2 of 6", FigureLines.Of(figures.Row!)[2]);
+    }
+
+    [Fact]
+    public void A_refused_level_is_not_ridden_and_says_so()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.CollectableCube, 3, 0.3);
+        editor.SetField(0, "count", 80);
+        using var figures = new EditorFigures();
+
+        figures.Tick(editor, 0);
+        figures.Tick(editor, 1);
+
+        Assert.Equal(0, figures.Rides);
+        Assert.False(figures.Busy);
+        Assert.Null(figures.Row);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.DevTools.Editor;
+using Stackway.Game.Platform;
+
+namespace Stackway.Game.Tests.DevTools.Editor;
+
+/// <summary>The editor as its user meets it: the game booted into the editor's scene, driven by the pointer and the editor's keys.</summary>
+public class EditorWindowTests
+{
+    private static GameHarness Open(EditorSession session) =>
+        new(new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None }, scene: LevelEditorScene.Name, scenes: catalog => LevelEditorScene.Register(catalog, session));
+
+    private static EditorView ViewOf(GameHarness game)
+    {
+        Assert.True(game.RunUntil(() => game.World.Scenes.FindFirst<EditorView>(includeInactive: false) is not null, 10));
+        return game.World.Scenes.FindFirst<EditorView>(includeInactive: false)!;
+    }
+
+    private static Vector2 OnScreen(EditorView view, Vector3 point)
+    {
+        var p = view.ViewCamera.WorldToScreenPoint(point);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_wall_is_placed_from_the_palette_by_a_click_on_the_road_dragged_along_it_and_deleted_and_the_game_builds_it_each_time()
+    {
+        using var folder = new TempFolder();
+        var session = new EditorSession(LevelEditor.New("HLevel3_GP", folder.File("HLevel3_GP.json")));
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+
+        game.Click(view.Panels.Palette[LevelKinds.Barrier]);
+        Assert.Equal(LevelKinds.Barrier, session.Armed);
+        var at = OnScreen(view, view.RoadPoint(14f, 0f));
+        game.ClickAt(at);
+        game.Step(2);
+
+        var wall = Assert.Single(session.Editor.Objects)!.AsObject();
+        Assert.Equal(14, LevelEditor.Number(wall, "at"), 0.3);
+        Assert.Null(session.Armed);
+        Assert.Equal(0, session.Editor.Selected);
+        Assert.Contains(view.Built!.Placed, p => p.Placement.Kind == LevelKinds.Barrier && Math.Abs(p.Placement.At - 14f) < 0.3f);
+        Assert.Equal("Barrier at " + LevelEditor.Number(wall, "at").ToString(System.Globalization.CultureInfo.InvariantCulture), view.Panels.SideTitle.Text);
+
+        var handle = view.Handles.First(h => h.Kind == EditorHandleKind.Object);
+        game.Drag(OnScreen(view, handle.Position), OnScreen(view, view.RoadPoint(22f, 0f) + (handle.Position - view.RoadPoint(14f, 0f))));
+        game.Step(2);
+        Assert.Equal(22, LevelEditor.Number(session.Editor.Objects[0]!.AsObject(), "at"), 0.5);
+        Assert.Contains(view.Built!.Placed, p => p.Placement.Kind == LevelKinds.Barrier && Math.Abs(p.Placement.At - 22f) < 0.5f);
+
+        EditorInput.Of(game.World).Press(EditorCommand.Delete);
+        game.Step(2);
+        Assert.Empty(session.Editor.Objects);
+        Assert.DoesNotContain(view.Built!.Placed, p => p.Placement.Kind == LevelKinds.Barrier);
+        Assert.Equal(3, session.Editor.UndoCount);
+    }
+
+    [Fact]
+    public void A_refused_value_set_in_the_side_panel_shows_on_its_field_and_in_the_check_words_and_a_save_writes_nothing_until_save_anyway()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("HLevel3_GP.json");
+        var editor = LevelEditor.New("HLevel3_GP", file);
+        editor.Place(LevelKinds.Gem, 10, 0);
+        Assert.Equal(SaveOutcome.Saved, editor.Save().Outcome);
+        var saved = File.ReadAllBytes(file);
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+
+        // The gem is selected by a click on its handle; its BonusGem row is toggled on.
+        game.ClickAt(OnScreen(view, view.Handles.First(h => h.Kind == EditorHandleKind.Object).Position));
+        game.Step();
+        var bonus = view.Panels.Rows.First(r => r.Pointer == "BonusGem");
+        game.Click(bonus.More);
+        game.Step();
+
+        var check = editor.Check();
+        Assert.Equal("/objects/0/count", check.Error!.Pointer);
+        Assert.Equal(check.Line, string.Join(" ", view.Panels.StatusLabels.Select(l => l.Text).Where(t => t.Length > 0)));
+        var count = view.Panels.Rows.First(r => r.Pointer == "count");
+        Assert.Equal(EditorPanels.Bad, count.Name.Color);
+        Assert.Equal(Engine.Rendering.Color.White, view.Panels.Rows.First(r => r.Pointer == "spacing").Name.Color);
+
+        EditorInput.Of(game.World).Press(EditorCommand.Save);
+        game.Step();
+        Assert.Equal(saved, File.ReadAllBytes(file));
+        Assert.Equal("Not saved: " + check.Line, string.Join(" ", view.Panels.StatusLabels.Select(l => l.Text).Where(t => t.Length > 0)));
+
+        EditorInput.Of(game.World).Press(EditorCommand.SaveAnyway);
+        game.Step();
+        Assert.Equal(saved, File.ReadAllBytes(file));
+        Assert.True(File.Exists(folder.File("HLevel3_GP.draft.json")));
+    }
+}
