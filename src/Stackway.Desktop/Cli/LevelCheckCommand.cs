@@ -52,8 +52,8 @@ internal static class LevelCheckCommand
             table.AddRow(cells.Select(c => new Markup(Markup.Escape(c))).ToArray());
             if (row.LoadError is { } error)
                 console.MarkupLineInterpolated($"[red]{error}[/]");
-            if (row.HandEditedSeed is { } seed)
-                console.MarkupLineInterpolated($"{row.Scene}: hand-edited, so it no longer regenerates from its seed {seed}.");
+            if (row.HandEditedNote is { } note)
+                console.MarkupLineInterpolated($"{note}");
         }
         console.Write(table);
         console.WriteLine($"{files.Count - failed} of {files.Count} levels won by the bot.");

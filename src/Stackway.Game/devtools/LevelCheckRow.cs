@@ -8,4 +8,7 @@ public sealed record LevelCheckRow(string File, string Scene, string? LoadError,
 
     /// <summary>The seed of a generated level that was changed by hand since, which no longer makes this file; null otherwise.</summary>
     public int? HandEditedSeed { get; init; }
+
+    /// <summary>What the check says of a hand-edited generated level; null for any other.</summary>
+    public string? HandEditedNote => HandEditedSeed is { } seed ? $"{Scene}: hand-edited, so it no longer regenerates from its seed {seed}." : null;
 }

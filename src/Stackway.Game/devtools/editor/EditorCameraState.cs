@@ -9,11 +9,11 @@ public sealed class EditorCameraState
     public bool FromAbove { get; set; } = true;
 
     /// <summary>The distance along the road the camera looks at.</summary>
-    public float At { get; set; } = 12f;
+    public float At { get; set; } = 7f;
 
     /// <summary>Sideways from the road's centre, in world units (from above only).</summary>
     public float Side { get; set; }
 
     /// <summary>Height over the road from above; distance behind the column from behind.</summary>
-    public float Zoom { get; set; } = 22f;
+    public float Zoom { get; set; } = 13f;
 }

@@ -16,9 +16,9 @@ namespace Stackway.Game.DevTools.Editor;
 /// </summary>
 public sealed class EditorPanels
 {
-    public const int FieldRows = 14;
+    public const int FieldRows = 12;
     public const float RowHeight = 62f;
-    public const float SideWidth = 480f;
+    public const float SideWidth = 450f;
     public const float TextSize = 30f;
     public const int StatusLines = 3;
     public const int CharactersPerLine = 62;
@@ -27,6 +27,7 @@ public sealed class EditorPanels
     public static readonly Color Good = new(0.45f, 0.95f, 0.5f);
     public static readonly Color Bad = new(1f, 0.42f, 0.38f);
     public static readonly Color Tool = new(0.25f, 0.32f, 0.45f);
+    public static readonly Color Hint = new(0.7f, 0.76f, 0.86f);
     public static readonly Color ArmedColour = new(1f, 0.7f, 0.15f);
 
     /// <summary>The palette's short captions, by kind.</summary>
@@ -54,6 +55,8 @@ public sealed class EditorPanels
     private readonly List<Label> _status = [];
     private readonly List<Label> _figures = [];
     private Label _title = null!;
+    private RectTransform _figuresBox = null!;
+    private RectTransform _canvas = null!;
     private Label _sideTitle = null!;
     private Button _view = null!;
     private Button _anyway = null!;
@@ -97,7 +100,7 @@ public sealed class EditorPanels
 
     private void BuildTop(Transform canvas)
     {
-        var bar = Strip("TopBar", canvas, top: true, 70f + StatusLines * 40f);
+        var bar = Strip("TopBar", canvas, top: true, TopHeight);
         WidgetBuilder.AddImage(bar, Backdrop);
         _title = Text("Title", bar.Transform, new Placement(Anchor.TopLeft, new Vector2(530f, -36f), new Vector2(1020f, 56f)), 40f);
         for (var i = 0; i < StatusLines; i++)
@@ -108,18 +111,47 @@ public sealed class EditorPanels
 
     private void BuildFigures(Transform canvas)
     {
-        var top = -(70f + StatusLines * 40f) - 12f;
-        var box = WidgetBuilder.AddImage("Figures", canvas, new Placement(Anchor.TopLeft, new Vector2(240f, top - 170f), new Vector2(460f, 340f)), Backdrop, 18f);
+        var box = WidgetBuilder.AddImage("Figures", canvas, new Placement(Anchor.TopLeft, Vector2.Zero, new Vector2(FiguresWidth, FiguresHeight)), Backdrop, 18f);
         box.RaycastTarget = false;
-        Text("FiguresTitle", box.Transform, new Placement(Anchor.TopLeft, new Vector2(230f, -30f), new Vector2(420f, 44f)), 34f).Text = EditorTexts.Figures;
+        _figuresBox = box.RectTransform!;
+        _canvas = canvas.SceneObject.GetComponent<RectTransform>()!;
+        Text("FiguresTitle", box.Transform, new Placement(Anchor.TopLeft, new Vector2(FiguresWidth / 2f, -30f), new Vector2(FiguresWidth - 30f, 44f)), 32f).Text = EditorTexts.Figures;
         for (var i = 0; i < 6; i++)
-            _figures.Add(Text("Figure" + i, box.Transform, new Placement(Anchor.TopLeft, new Vector2(230f, -76f - 42f * i), new Vector2(420f, 40f)), 28f));
+            _figures.Add(Text("Figure" + i, box.Transform, new Placement(Anchor.TopLeft, new Vector2(FiguresWidth / 2f, -72f - 38f * i), new Vector2(FiguresWidth - 30f, 36f)), 26f));
     }
+
+    public const float FiguresWidth = SideWidth;
+    public const float FiguresHeight = 300f;
+    public const float TopHeight = 70f + StatusLines * 40f;
+    public const float BottomHeight = 260f;
+
+    /// <summary>
+    /// A tall window keeps the figures under the fields, so the road has the left of the screen; a wide
+    /// one puts them on the left, where there is room beside the road.
+    /// </summary>
+    private void PlaceFigures()
+    {
+        var wide = _canvas.Rect.Width > _canvas.Rect.Height;
+        var top = -TopHeight - 12f;
+        _figuresBox.Place(wide ? Anchor.TopLeft : Anchor.TopRight,
+            wide ? new Vector2(FiguresWidth / 2f + 10f, top - FiguresHeight / 2f) : new Vector2(-SideWidth / 2f - 10f, top - SideHeight - 12f - FiguresHeight / 2f),
+            new Vector2(FiguresWidth, FiguresHeight));
+    }
+
+    /// <summary>Screen pixels the panels take on the left and on the right of the road's view.</summary>
+    public (float Left, float Right) Sides()
+    {
+        var scale = _canvas.Canvas?.ScaleFactor ?? 1f;
+        var wide = _canvas.Rect.Width > _canvas.Rect.Height;
+        return ((wide ? FiguresWidth + 10f : 0f) * scale, (SideWidth + 10f) * scale);
+    }
+
+    public const float SideHeight = 60f + FieldRows * RowHeight;
 
     private void BuildSide(Transform canvas)
     {
-        var top = -(70f + StatusLines * 40f) - 12f;
-        var height = 60f + FieldRows * RowHeight;
+        var top = -TopHeight - 12f;
+        var height = SideHeight;
         var side = WidgetBuilder.AddImage("Fields", canvas, new Placement(Anchor.TopRight, new Vector2(-SideWidth / 2f - 10f, top - height / 2f), new Vector2(SideWidth, height)), Backdrop, 18f);
         side.RaycastTarget = false;
         _sideTitle = Text("FieldsTitle", side.Transform, new Placement(Anchor.TopLeft, new Vector2(SideWidth / 2f, -30f), new Vector2(SideWidth - 30f, 44f)), 32f);
@@ -128,10 +160,10 @@ public sealed class EditorPanels
             var y = -60f - RowHeight * (i + 0.5f);
             var row = new FieldRow
             {
-                Name = Text("FieldName" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(120f, y), new Vector2(220f, 44f)), 26f),
-                Value = Text("FieldValue" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(350f, y), new Vector2(110f, 44f)), 28f),
-                Less = WidgetBuilder.AddButton("Less" + i, side.Transform, "-", new Placement(Anchor.TopLeft, new Vector2(260f, y), new Vector2(54f, 50f)), Tool),
-                More = WidgetBuilder.AddButton("More" + i, side.Transform, "+", new Placement(Anchor.TopLeft, new Vector2(440f, y), new Vector2(54f, 50f)), Tool),
+                Name = Text("FieldName" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(112f, y), new Vector2(200f, 44f)), 24f),
+                Value = Text("FieldValue" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(322f, y), new Vector2(110f, 44f)), 26f),
+                Less = WidgetBuilder.AddButton("Less" + i, side.Transform, "-", new Placement(Anchor.TopLeft, new Vector2(240f, y), new Vector2(52f, 50f)), Tool),
+                More = WidgetBuilder.AddButton("More" + i, side.Transform, "+", new Placement(Anchor.TopLeft, new Vector2(404f, y), new Vector2(52f, 50f)), Tool),
             };
             row.Value.Alignment = TextAlignment.Center;
             row.Less.Clicked += () => Step(row, -1);
@@ -142,7 +174,7 @@ public sealed class EditorPanels
 
     private void BuildBottom(Transform canvas)
     {
-        var bar = Strip("BottomBar", canvas, top: false, 260f);
+        var bar = Strip("BottomBar", canvas, top: false, BottomHeight);
         WidgetBuilder.AddImage(bar, Backdrop);
         var tools = (ReadOnlySpan<(string Caption, EditorCommand Command)>)[(EditorTexts.Undo, EditorCommand.Undo), (EditorTexts.Redo, EditorCommand.Redo), (EditorTexts.Copy, EditorCommand.Copy), (EditorTexts.Delete, EditorCommand.Delete), (EditorTexts.Save, EditorCommand.Save)];
         for (var i = 0; i < tools.Length; i++)
@@ -224,6 +256,13 @@ public sealed class EditorPanels
     /// <summary>Leaves at once when everything is saved; otherwise asks first.</summary>
     public void AskToLeave()
     {
+        // Asked again while the question is up: the answer is to stay.
+        if (_session.AskingToLeave)
+        {
+            _session.AskingToLeave = false;
+            _question.SetActive(false);
+            return;
+        }
         if (!_session.Editor.IsDirty)
         {
             World.Current.RequestQuit();
@@ -247,6 +286,7 @@ public sealed class EditorPanels
         var editor = _session.Editor;
         var figures = _session.Figures;
         var version = editor.Version;
+        PlaceFigures();
         if (version != _shownVersion || editor.Selected != _shownSelection)
         {
             ShowStatus(editor);
@@ -281,6 +321,12 @@ public sealed class EditorPanels
         {
             _status[i].Text = i < lines.Count ? lines[i] : "";
             _status[i].Color = check.Passes ? Good : Bad;
+        }
+        // A short status leaves the last line for the keys.
+        if (lines.Count < StatusLines)
+        {
+            _status[^1].Text = EditorTexts.RideHint;
+            _status[^1].Color = Hint;
         }
         _anyway.SceneObject.SetActive(_session.OfferDraft && !check.Passes);
     }
@@ -380,7 +426,7 @@ public sealed class EditorPanels
                 cut = width;
             if (result.Count == lines - 1)
             {
-                result.Add(rest[..(width - 1)] + "…");
+                result.Add(rest[..(width - 3)] + "...");
                 break;
             }
             result.Add(rest[..cut]);

@@ -16,7 +16,7 @@ public static class EditorTexts
     public const string Start = "Start";
     public const string Road = "Road";
     public const string Figures = "Bot";
-    public const string FiguresWaiting = "Riding…";
+    public const string FiguresWaiting = "Riding...";
     public const string FiguresNone = "Not ridden: the level is refused";
     public const string Won = "won";
     public const string Lost = "lost";
@@ -29,8 +29,8 @@ public static class EditorTexts
     public const string Nothing = "-";
     public const string Selected = "{0} at {1:0.##}";
     public const string NoSelection = "Click the road to place a {0}";
-    public const string ViewAbove = "Above";
-    public const string ViewBehind = "Behind";
+    public const string ViewAbove = "View: above";
+    public const string ViewBehind = "View: behind";
     public const string Delete = "Delete";
     public const string Copy = "Copy";
     public const string Undo = "Undo";
@@ -39,7 +39,7 @@ public static class EditorTexts
     public const string LeaveQuestion = "Leave without saving?";
     public const string Leave = "Leave";
     public const string Stay = "Stay";
-    public const string RideHint = "F5 ride · Shift+F5 ride from here · Esc back";
+    public const string RideHint = "F5 ride | Shift+F5 from the cursor | Tab view | Ctrl+Z, Y, S";
     public const string NotAFile = "stackway: '{0}' is not a file.";
     public const string CheckLine = "{0}: {1}";
 }

@@ -4,7 +4,9 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Timing;
+using Stackway.Engine.Scenes;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Content.Zones;
 
 namespace Stackway.Game.DevTools.Editor;
 
@@ -91,6 +93,16 @@ public sealed class EditorView : Component
         Pointer();
         PlaceCamera();
         Panels.Refresh();
+    }
+
+    /// <summary>The zone the level's scene plays in stands around it, as in the game.</summary>
+    protected override void Start()
+    {
+        if (LevelScenes.ZoneGroupOf(Session.Editor.Slot) is not { } group || group >= ZoneScenes.Names.Count)
+            return;
+        var own = World.Scenes.ActiveScene;
+        World.Scenes.LoadSceneNow(ZoneScenes.Names[group], LoadSceneMode.Additive);
+        World.Scenes.SetActiveScene(own);
     }
 
     protected override void OnDestroy() => Session.Figures.Dispose();
@@ -182,7 +194,7 @@ public sealed class EditorView : Component
                 Add(EditorHandleKind.SpanEnd, i, at + (float)LevelEditor.Number(item, "length"), 0f, 0.3f);
         }
         for (var i = 0; i < points.Count; i++)
-            _handles.Add(new EditorHandle(EditorHandleKind.Point, i, points[i] + new Vector3(0f, 0.15f, 0f), (float)(_path.PercentOfPoint(i) * _path.Length), 0f));
+            _handles.Add(new EditorHandle(EditorHandleKind.Point, i, points[i] + new Vector3(0f, 0.03f, 0f), (float)(_path.PercentOfPoint(i) * _path.Length), 0f));
         if (editor.Document["path"]?["bridges"] is JsonArray bridges)
         {
             for (var i = 0; i < bridges.Count; i++)
@@ -208,8 +220,7 @@ public sealed class EditorView : Component
         while (_markers.Count < _handles.Count)
         {
             var marker = new SceneObject("EditorHandle", Transform);
-            var renderer = marker.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Primitive(PrimitiveShape.Sphere);
+            marker.AddComponent<MeshRenderer>();
             _markers.Add(marker);
         }
         for (var i = 0; i < _markers.Count; i++)
@@ -229,12 +240,15 @@ public sealed class EditorView : Component
                 EditorHandleKind.Object when handle.Index == refused => (_refusedLook, 0.34f),
                 EditorHandleKind.Object when handle.Index == selected => (_selectedLook, 0.34f),
                 EditorHandleKind.Object => (_objectLook, 0.22f),
-                EditorHandleKind.Point => (_pointLook, 0.4f),
+                EditorHandleKind.Point => (_pointLook, 0.55f),
                 EditorHandleKind.Finish => (_finishLook, 0.3f),
                 _ => (_spanLook, 0.26f),
             };
             renderer.SharedMaterial = look;
-            marker.Transform.LocalScale = new Vector3(size);
+            // The road's points are flat discs on the road, the rest balls over what they hold.
+            var point = handle.Kind == EditorHandleKind.Point;
+            renderer.Mesh = Mesh.Primitive(point ? PrimitiveShape.Cylinder : PrimitiveShape.Sphere);
+            marker.Transform.LocalScale = point ? new Vector3(size, 0.03f, size) : new Vector3(size);
         }
     }
 
@@ -386,7 +400,13 @@ public sealed class EditorView : Component
             target = sample.Position + forward * 3f + Vector3.UnitY * 0.6f;
             eye = sample.Position - forward * state.Zoom * 0.45f + Vector3.UnitY * (1.2f + state.Zoom * 0.18f);
         }
-        _camera.Transform.SetPositionAndRotation(eye, Transform.LookRotation(Vector3.Normalize(target - eye), forward));
+        // The panels cover the screen's sides unevenly: the camera looks off the road so the road sits in the middle of what is left.
+        var (left, right) = Panels.Sides();
+        var depth = Vector3.Distance(eye, target);
+        var unitsPerPixel = 2f * depth * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f) / Math.Max(1, World.Device.ScreenHeight);
+        var across = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
+        var shift = across * ((right - left) / 2f * unitsPerPixel);
+        _camera.Transform.SetPositionAndRotation(eye + shift, Transform.LookRotation(Vector3.Normalize(target - eye), forward));
         if (World.Scenes.FindByName(LevelSceneBuilder.CameraName)?.GetComponent<Camera>() is { } level)
             _camera.ClearColor = level.ClearColor;
     }
