@@ -375,11 +375,15 @@ public sealed class EditorPanels
             row.Pointer = pointer;
             row.Name.Text = label;
             row.Value.Text = ValueText(LevelEditor.Read(owner, pointer));
-            var refused = refusedField.Length > 0 && (pointer == refusedField || refusedField.StartsWith(pointer + "/", StringComparison.Ordinal) || pointer.EndsWith("/" + refusedField, StringComparison.Ordinal));
+            var refused = Refuses(refusedField, pointer);
             row.Name.Color = refused ? Bad : Color.White;
             row.Value.Color = refused ? Bad : Color.White;
         }
     }
+
+    /// <summary>Whether a refusal naming <paramref name="refused"/> ("heights", "rows/1/multiplier", "at") falls on the row of <paramref name="field"/>: the field itself, an item of it, or the list it is an item of.</summary>
+    public static bool Refuses(string refused, string field) =>
+        refused.Length > 0 && (field == refused || field.StartsWith(refused + "/", StringComparison.Ordinal) || refused.StartsWith(field + "/", StringComparison.Ordinal));
 
     /// <summary>The fields of one part, lists opened item by item ("heights/0", "rows/1/multiplier").</summary>
     private static void Expand(List<(JsonObject, string, EditorField, string)> list, JsonObject owner, IReadOnlyList<EditorField> fields, string prefix)

@@ -87,7 +87,7 @@ public sealed class EditorView : Component
         TakeCommands();
         if (_handleVersion != editor.Version || _selectedShown != editor.Selected)
             ShowHandles();
-        if (_builtVersion != editor.Version && editor.Check().Level is { } level)
+        if (_builtVersion != editor.Version && editor.Showable() is { } level)
             BuildLevel(level);
         Session.Figures.Tick(editor, Time.UnscaledTime);
         Pointer();
@@ -98,6 +98,12 @@ public sealed class EditorView : Component
     /// <summary>The zone the level's scene plays in stands around it, as in the game.</summary>
     protected override void Start()
     {
+        // A level opened refused shows its refusal at once: the object it names selected, and in view.
+        if (Session.Editor.Check().ObjectIndex is { } refused && Session.Editor.Selected is null)
+        {
+            Session.Editor.Select(refused);
+            Session.Camera.At = Math.Max(0f, (float)LevelEditor.Number(Session.Editor.Objects[refused]!.AsObject(), "at") - 3f);
+        }
         if (LevelScenes.ZoneGroupOf(Session.Editor.Slot) is not { } group || group >= ZoneScenes.Names.Count)
             return;
         var own = World.Scenes.ActiveScene;

@@ -144,11 +144,40 @@ public sealed class LevelEditor
     {
         if (_checkedVersion == Version && _check is not null)
             return _check;
-        var name = FilePath is { } path ? Path.GetFileName(path) : (Scene.Length > 0 ? Scene : "level") + ".json";
-        var level = LevelFileReader.Parse(Encoding.UTF8.GetBytes(Text), LevelScenes.DefaultFolder, name, Slot, out var error);
-        _check = new EditorCheck(level, error);
+        _check = Check(_root);
         _checkedVersion = Version;
         return _check;
+    }
+
+    private EditorCheck Check(JsonObject root)
+    {
+        var name = FilePath is { } path ? Path.GetFileName(path) : (Scene.Length > 0 ? Scene : "level") + ".json";
+        var level = LevelFileReader.Parse(Encoding.UTF8.GetBytes(LevelJsonLayout.Write(root)), LevelScenes.DefaultFolder, name, Slot, out var error);
+        return new EditorCheck(level, error);
+    }
+
+    /// <summary>Objects refused at most this many in a row are left out to show the rest; beyond, nothing is built.</summary>
+    public const int MostLeftOut = 8;
+
+    /// <summary>
+    /// The level to show: the document when it passes, else the document without the objects it is
+    /// refused for, one after another, so a refused object never hides the rest of the level; null when
+    /// what is refused is not an object (the road, the finish) or too many are.
+    /// </summary>
+    public LevelFile? Showable()
+    {
+        var check = Check();
+        if (check.Level is not null || check.ObjectIndex is null)
+            return check.Level;
+        var copy = (JsonObject)_root.DeepClone();
+        for (var left = 0; left < MostLeftOut && check.ObjectIndex is { } refused; left++)
+        {
+            ((JsonArray)copy["objects"]!).RemoveAt(refused);
+            check = Check(copy);
+            if (check.Level is { } level)
+                return level;
+        }
+        return null;
     }
 
     /// <summary>The road's length along its straight lines, as the checks measure it.</summary>

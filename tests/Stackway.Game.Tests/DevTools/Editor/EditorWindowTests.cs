@@ -86,6 +86,9 @@ public class EditorWindowTests
         var count = view.Panels.Rows.First(r => r.Pointer == "count");
         Assert.Equal(EditorPanels.Bad, count.Name.Color);
         Assert.Equal(Engine.Rendering.Color.White, view.Panels.Rows.First(r => r.Pointer == "spacing").Name.Color);
+        // The level is still shown, without the refused gems.
+        game.Step();
+        Assert.DoesNotContain(view.Built!.Placed, p => p.Placement.Kind == LevelKinds.Gem);
 
         EditorInput.Of(game.World).Press(EditorCommand.Save);
         game.Step();
@@ -96,5 +99,86 @@ public class EditorWindowTests
         game.Step();
         Assert.Equal(saved, File.ReadAllBytes(file));
         Assert.True(File.Exists(folder.File("HLevel3_GP.draft.json")));
+    }
+
+    [Fact]
+    public void F5_rides_the_edited_level_in_the_game_and_Escape_brings_the_editor_back_where_it_was()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.CollectableCube, 3, 0.2);
+        editor.Place(LevelKinds.Barrier, 20, 0);
+        var session = new EditorSession(editor);
+        session.Camera.At = 18f;
+        using var game = Open(session);
+        ViewOf(game);
+        var text = editor.Text;
+
+        EditorInput.Of(game.World).Press(EditorCommand.Ride);
+        game.WaitForLevel();
+
+        var level = game.World.Scenes.FindFirst<LevelContent>(includeInactive: false)!;
+        Assert.Equal(editor.Check().Level, level.File);
+        Assert.Null(game.World.Scenes.FindFirst<EditorView>(includeInactive: false));
+        Assert.True(session.Riding);
+
+        EditorInput.Of(game.World).Press(EditorCommand.Back);
+        var view = ViewOf(game);
+        game.Step(2);
+
+        Assert.False(session.Riding);
+        Assert.Equal(text, editor.Text);
+        Assert.Equal(2, editor.UndoCount);
+        Assert.Equal(18f, session.Camera.At);
+        Assert.Contains(view.Built!.Placed, p => p.Placement.Kind == LevelKinds.Barrier);
+    }
+
+    [Fact]
+    public void Shift_F5_rides_from_the_distance_under_the_cursor_with_the_column_asked_for()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.Barrier, 30, 0);
+        var session = new EditorSession(editor) { RideCubes = 7 };
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step();
+        game.World.Pointer.MoveTo(OnScreen(view, view.RoadPoint(12f, 0f)));
+        game.Step();
+        Assert.Equal(12f, view.Cursor!.Value.At, 0.3f);
+
+        EditorInput.Of(game.World).Press(EditorCommand.RideFromCursor);
+        game.WaitForLevel();
+
+        Assert.Equal(7, game.World.Scenes.FindFirst<LevelContent>(includeInactive: false)!.File!.Start.Cubes);
+        Assert.Equal(7, game.Player.NumberOfCubes());
+        var follower = game.World.Scenes.FindByName(LevelSceneBuilder.AnchorName)!.GetComponent<Engine.Paths.PathFollower>()!;
+        var path = game.World.Scenes.FindByName(LevelSceneBuilder.SplineName)!.GetComponent<Engine.Paths.SplinePath>()!;
+        Assert.Equal(12f, (float)(follower.Percent * path.Length), 0.3f);
+    }
+
+    [Theory]
+    [InlineData(EditorCommand.Back)]
+    [InlineData(EditorCommand.Close)]
+    public void Leaving_with_unsaved_changes_asks_first_and_leaving_a_saved_level_does_not(EditorCommand leave)
+    {
+        using var folder = new TempFolder();
+        var editor = LevelEditor.New("HLevel3_GP", folder.File("HLevel3_GP.json"));
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+
+        EditorInput.Of(game.World).Press(leave);
+        game.Step();
+        Assert.True(view.Panels.QuestionShown);
+        Assert.False(game.World.QuitRequested);
+        game.Click(game.FindButton(EditorTexts.Stay));
+        game.Step();
+        Assert.False(view.Panels.QuestionShown);
+
+        EditorInput.Of(game.World).Press(EditorCommand.Save);
+        game.Step();
+        EditorInput.Of(game.World).Press(leave);
+        game.Step();
+        Assert.False(view.Panels.QuestionShown);
+        Assert.True(game.World.QuitRequested);
     }
 }
