@@ -26,6 +26,11 @@ public sealed class EditorView : Component
     /// <summary>How high over the road a dragged handle rides.</summary>
     public const float DragLift = 0.5f;
 
+    public const float AboveFarClip = 400f;
+
+    /// <summary>How far ahead the view from behind draws, in world units.</summary>
+    public const float BehindFarClip = 70f;
+
     private readonly List<SceneObject> _levelRoots = [];
     private readonly List<EditorHandle> _handles = [];
     private readonly List<SceneObject> _markers = [];
@@ -413,6 +418,8 @@ public sealed class EditorView : Component
         var across = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
         var shift = across * ((right - left) / 2f * unitsPerPixel);
         _camera.Transform.SetPositionAndRotation(eye + shift, Transform.LookRotation(Vector3.Normalize(target - eye), forward));
+        // From behind the road runs to the horizon: what lies beyond the next stretch is left to the fog of distance, as a rider would not see it yet.
+        _camera.FarClip = state.FromAbove ? AboveFarClip : BehindFarClip;
         if (World.Scenes.FindByName(LevelSceneBuilder.CameraName)?.GetComponent<Camera>() is { } level)
             _camera.ClearColor = level.ClearColor;
     }
