@@ -22,6 +22,7 @@ public sealed class EditorPanels
     public const float TextSize = 30f;
     public const int StatusLines = 3;
     public const int CharactersPerLine = 62;
+    public const int PaletteColumns = 8;
 
     public static readonly Color Backdrop = new(0.07f, 0.09f, 0.14f, 0.82f);
     public static readonly Color Good = new(0.45f, 0.95f, 0.5f);
@@ -47,6 +48,8 @@ public sealed class EditorPanels
         [LevelKinds.CollectableSkin] = "Skin",
         [LevelKinds.Enemy] = "Enemy",
         [LevelKinds.Prop] = "Prop",
+        [EditorSession.RoadPoint] = "Point",
+        [EditorSession.Bridge] = "Bridge",
     };
 
     private readonly EditorSession _session;
@@ -185,12 +188,13 @@ public sealed class EditorPanels
         }
         _view = WidgetBuilder.AddButton("View", bar.Transform, EditorTexts.ViewAbove, new Placement(Anchor.Top, new Vector2(375f, -45f), new Vector2(290f, 64f)), Tool);
         _view.Clicked += () => EditorInput.Of(World.Current).Press(EditorCommand.ToggleView);
-        var kinds = SchemaFields.Game?.Kinds ?? [];
+        // Every kind of the schema, then the road's own: a point and a bridge.
+        List<string> kinds = [.. SchemaFields.Game?.Kinds ?? [], EditorSession.RoadPoint, EditorSession.Bridge];
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
-            var (column, row) = (i % 7, i / 7);
-            var button = WidgetBuilder.AddButton("Place " + kind, bar.Transform, Captions.GetValueOrDefault(kind, kind), new Placement(Anchor.Top, new Vector2(-450f + 150f * column, -125f - 80f * row), new Vector2(144f, 70f)), Tool);
+            var (column, row) = (i % PaletteColumns, i / PaletteColumns);
+            var button = WidgetBuilder.AddButton("Place " + kind, bar.Transform, Captions.GetValueOrDefault(kind, kind), new Placement(Anchor.Top, new Vector2(-469f + 134f * column, -125f - 80f * row), new Vector2(128f, 70f)), Tool);
             button.Clicked += () => _session.Armed = _session.Armed == kind ? null : kind;
             _palette[kind] = button;
         }

@@ -14,8 +14,20 @@ public sealed class EditorSession(LevelEditor editor)
 
     public EditorCameraState Camera { get; } = new();
 
-    /// <summary>The kind the next click on the road places; none when null (a click selects).</summary>
+    /// <summary>The kind the next click on the road places (or <see cref="RoadPoint"/>, <see cref="Bridge"/>); none when null (a click selects).</summary>
     public string? Armed { get; set; }
+
+    /// <summary>What the palette arms to add a point to the road.</summary>
+    public const string RoadPoint = "Point";
+
+    /// <summary>What the palette arms to put a bridge over the road.</summary>
+    public const string Bridge = "Bridge";
+
+    /// <summary>Units of road a new bridge spans.</summary>
+    public const float BridgeLength = 6f;
+
+    /// <summary>The road point or bridge end taken hold of last, which Delete takes out; null for none or an object.</summary>
+    public EditorHandle? SelectedHandle { get; set; }
 
     /// <summary>The last save's outcome, shown until the next change.</summary>
     public string Notice { get; set; } = "";

@@ -40,6 +40,7 @@ public sealed class EditorView : Component
     private int _builtVersion = -1;
     private int _handleVersion = -1;
     private int? _selectedShown;
+    private EditorHandle? _heldShown;
     private EditorHandle? _drag;
     private Vector2 _pressedAt;
     private (float At, float X) _grabbedRoad;
@@ -90,7 +91,7 @@ public sealed class EditorView : Component
     {
         var editor = Session.Editor;
         TakeCommands();
-        if (_handleVersion != editor.Version || _selectedShown != editor.Selected)
+        if (_handleVersion != editor.Version || _selectedShown != editor.Selected || _heldShown != Session.SelectedHandle)
             ShowHandles();
         if (_builtVersion != editor.Version && editor.Showable() is { } level)
             BuildLevel(level);
@@ -141,6 +142,14 @@ public sealed class EditorView : Component
                     break;
                 case EditorCommand.Delete when editor.Selected is { } selected:
                     editor.Delete(selected);
+                    break;
+                case EditorCommand.Delete when Session.SelectedHandle is { Kind: EditorHandleKind.Point } point:
+                    editor.RemovePoint(point.Index);
+                    Session.SelectedHandle = null;
+                    break;
+                case EditorCommand.Delete when Session.SelectedHandle is { Kind: EditorHandleKind.BridgeFrom or EditorHandleKind.BridgeTo } bridge:
+                    editor.RemoveBridge(bridge.Index);
+                    Session.SelectedHandle = null;
                     break;
                 case EditorCommand.Copy when editor.Selected is { } selected:
                     editor.Copy(selected);
@@ -218,6 +227,7 @@ public sealed class EditorView : Component
         ShowMarkers();
         _handleVersion = editor.Version;
         _selectedShown = editor.Selected;
+        _heldShown = Session.SelectedHandle;
     }
 
     private void Add(EditorHandleKind kind, int index, float at, float x, float height) =>
@@ -251,6 +261,7 @@ public sealed class EditorView : Component
                 EditorHandleKind.Object when handle.Index == refused => (_refusedLook, 0.34f),
                 EditorHandleKind.Object when handle.Index == selected => (_selectedLook, 0.34f),
                 EditorHandleKind.Object => (_objectLook, 0.22f),
+                _ when Session.SelectedHandle is { } held && held.Kind == handle.Kind && held.Index == handle.Index => (_selectedLook, 0.55f),
                 EditorHandleKind.Point => (_pointLook, 0.55f),
                 EditorHandleKind.Finish => (_finishLook, 0.3f),
                 _ => (_spanLook, 0.26f),
@@ -348,7 +359,12 @@ public sealed class EditorView : Component
         }
         if (Session.Armed is { } kind && RoadAt(screen) is { } road)
         {
-            editor.Place(kind, road.At, road.X);
+            if (kind == EditorSession.RoadPoint)
+                editor.AddPointAt(road.At, road.X);
+            else if (kind == EditorSession.Bridge)
+                editor.SetBridge(-1, road.At, road.At + EditorSession.BridgeLength);
+            else
+                editor.Place(kind, road.At, road.X);
             Session.Armed = null;
             return;
         }
@@ -359,9 +375,11 @@ public sealed class EditorView : Component
             _grabbedRoad = RoadAt(screen) ?? (grabbed.At, grabbed.X);
             _dragging = false;
             editor.Select(grabbed.Kind is EditorHandleKind.Object or EditorHandleKind.SpanEnd ? grabbed.Index : null);
+            Session.SelectedHandle = grabbed.Kind is EditorHandleKind.Point or EditorHandleKind.BridgeFrom or EditorHandleKind.BridgeTo ? grabbed : null;
             return;
         }
         editor.Select(null);
+        Session.SelectedHandle = null;
     }
 
     /// <summary>A drag let go: the one change it makes, one step of undo.</summary>

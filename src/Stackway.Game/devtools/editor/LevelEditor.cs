@@ -295,6 +295,15 @@ public sealed class LevelEditor
         PointList().Insert(after + 1, Point(point));
     });
 
+    /// <summary>Adds a point to the road where a distance and a lateral offset put it, between the points either side of that distance.</summary>
+    public void AddPointAt(double at, double x) => Change(_ =>
+    {
+        var points = Points();
+        var (p, forward, next) = AlongChords(points, at);
+        var right = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X));
+        PointList().Insert(next, Point(p + right * (float)x));
+    });
+
     public void RemovePoint(int index) => Change(_ =>
     {
         var points = PointList();

@@ -181,4 +181,37 @@ public class EditorWindowTests
         Assert.False(view.Panels.QuestionShown);
         Assert.True(game.World.QuitRequested);
     }
+
+    [Fact]
+    public void A_road_point_and_a_bridge_are_added_from_the_palette_by_a_click_and_taken_out_by_Delete()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step();
+
+        game.Click(view.Panels.Palette[EditorSession.RoadPoint]);
+        game.ClickAt(OnScreen(view, view.RoadPoint(12f, 0.5f)));
+        game.Step();
+        Assert.Equal(4, editor.Points().Count);
+        Assert.Equal(new System.Numerics.Vector3(0.5f, 0f, 12f), editor.Points()[1]);
+        game.Click(view.Panels.Palette[EditorSession.Bridge]);
+        game.ClickAt(OnScreen(view, view.RoadPoint(5f, 0f)));
+        game.Step();
+        var bridge = Assert.Single(editor.Check().Level!.Path.Bridges);
+        Assert.Equal(5f, bridge.From, 0.3f);
+        Assert.Equal(5f + EditorSession.BridgeLength, bridge.To, 0.3f);
+
+        game.ClickAt(OnScreen(view, view.Handles.First(h => h.Kind == EditorHandleKind.Point && h.Index == 1).Position));
+        EditorInput.Of(game.World).Press(EditorCommand.Delete);
+        game.Step();
+        game.ClickAt(OnScreen(view, view.Handles.First(h => h.Kind == EditorHandleKind.BridgeTo).Position));
+        EditorInput.Of(game.World).Press(EditorCommand.Delete);
+        game.Step();
+
+        Assert.Equal(3, editor.Points().Count);
+        Assert.Empty(editor.Check().Level!.Path.Bridges);
+        Assert.DoesNotContain("bridges", editor.Text);
+    }
 }

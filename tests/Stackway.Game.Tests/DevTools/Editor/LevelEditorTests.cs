@@ -77,6 +77,8 @@ public class LevelEditorTests
         editor.SetValue("/finish/at", 126);
         editor.MovePoint(2, new System.Numerics.Vector3(-3f, 0.3f, 31f));
         editor.AddPoint(0);
+        editor.AddPointAt(60, 1.5);
+        editor.RemovePoint(1);
         editor.SetBridge(-1, 20, 24);
         editor.Delete(5);
         editor.Copy(0);
