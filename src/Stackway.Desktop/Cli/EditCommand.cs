@@ -101,7 +101,8 @@ internal static class EditCommand
                 return 2;
             return run(new RunOptions
             {
-                Editor = new EditorSession(editor),
+                // A new road started with no name asks for its scene at its first save.
+                Editor = new EditorSession(editor) { AskScene = path is null && scene is null },
                 Scene = LevelEditorScene.Name,
                 DataDir = folder,
                 Frames = result.GetValue(frames),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stackway.Engine.Core;
 using Stackway.Engine.Input;
+using Stackway.Engine.UI;
 using Stackway.Game.DevTools.Editor;
 
 namespace Stackway.Desktop.Editor;
@@ -31,7 +32,8 @@ internal static class EditorKeys
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             input.Press(EditorCommand.Back);
-        if (session.Riding)
+        // While a text is typed (the new level's scene), its keys are the text's.
+        if (session.Riding || UISystem.Of(world).FocusedInput is not null)
             return;
         if (control && Raylib.IsKeyPressed(KeyboardKey.Z))
             input.Press(shift ? EditorCommand.Redo : EditorCommand.Undo);

@@ -32,25 +32,7 @@ public sealed class EditorPanels
     public static readonly Color ArmedColour = new(1f, 0.7f, 0.15f);
 
     /// <summary>The palette's short captions, by kind.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Captions = new Dictionary<string, string>
-    {
-        [LevelKinds.CollectableCube] = "Cubes",
-        [LevelKinds.Gem] = "Gems",
-        [LevelKinds.CollectableMagnet] = "Magnet",
-        [LevelKinds.GemCube] = "GemCube",
-        [LevelKinds.RainbowCube] = "Rainbow",
-        [LevelKinds.SpeedUp] = "Speed",
-        [LevelKinds.CheckPoint] = "Check",
-        [LevelKinds.Barrier] = "Wall",
-        [LevelKinds.Gap] = "Gap",
-        [LevelKinds.Uproad] = "Raise",
-        [LevelKinds.PitStop] = "PitStop",
-        [LevelKinds.CollectableSkin] = "Skin",
-        [LevelKinds.Enemy] = "Enemy",
-        [LevelKinds.Prop] = "Prop",
-        [EditorSession.RoadPoint] = "Point",
-        [EditorSession.Bridge] = "Bridge",
-    };
+    public static IReadOnlyDictionary<string, string> Captions => EditorTexts.PaletteCaptions;
 
     private readonly EditorSession _session;
     private readonly List<FieldRow> _rows = [];
@@ -64,6 +46,9 @@ public sealed class EditorPanels
     private Button _view = null!;
     private Button _anyway = null!;
     private SceneObject _question = null!;
+    private SceneObject _sceneCard = null!;
+    private TextInput _sceneInput = null!;
+    private Label _sceneProblem = null!;
     private int _shownVersion = -1;
     private int? _shownSelection = -2;
     private int _shownFigures = -2;
@@ -88,6 +73,10 @@ public sealed class EditorPanels
 
     public bool QuestionShown => _question.ActiveSelf;
 
+    public bool SceneAsked => _sceneCard.ActiveSelf;
+
+    public TextInput SceneInput => _sceneInput;
+
     public static EditorPanels Build(Transform canvas, EditorSession session)
     {
         var panels = new EditorPanels(session);
@@ -96,6 +85,7 @@ public sealed class EditorPanels
         panels.BuildSide(canvas);
         panels.BuildBottom(canvas);
         panels.BuildQuestion(canvas);
+        panels.BuildSceneCard(canvas);
         return panels;
     }
 
@@ -221,6 +211,50 @@ public sealed class EditorPanels
         _question.SetActive(false);
     }
 
+    /// <summary>The card a new level's first save brings up: the level scene it is for, typed, then saved as SCENE.json.</summary>
+    private void BuildSceneCard(Transform canvas)
+    {
+        var cover = WidgetBuilder.AddScreenCover("SceneQuestion", canvas);
+        WidgetBuilder.AddImage(cover, new Color(0f, 0f, 0f, 0.55f));
+        var card = WidgetBuilder.AddImage("Card", cover.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(820f, 480f)), Backdrop, 30f);
+        var title = Text("Question", card.Transform, new Placement(Anchor.Top, new Vector2(0f, -70f), new Vector2(760f, 60f)), 40f);
+        title.Alignment = TextAlignment.Center;
+        title.Text = EditorTexts.SceneQuestion;
+        var field = WidgetBuilder.AddRect("SceneName", card.Transform, new Placement(Anchor.Centre, new Vector2(0f, 40f), new Vector2(600f, 90f)));
+        WidgetBuilder.AddImage(field, new Color(0.16f, 0.2f, 0.3f), 16f);
+        _sceneInput = field.SceneObject.AddComponent<TextInput>();
+        _sceneInput.CharacterLimit = 40;
+        _sceneInput.Display = WidgetBuilder.AddLabel(WidgetBuilder.AddRect("SceneName Text", field.Transform, new Placement(Anchor.Centre, Vector2.Zero, new Vector2(560f, 80f))), "", 40f);
+        _sceneInput.Submitted += _ => SaveNamed();
+        _sceneProblem = Text("Problem", card.Transform, new Placement(Anchor.Centre, new Vector2(0f, -40f), new Vector2(760f, 50f)), 30f);
+        _sceneProblem.Alignment = TextAlignment.Center;
+        _sceneProblem.Color = Bad;
+        var save = WidgetBuilder.AddButton("SaveScene", card.Transform, EditorTexts.Ok, new Placement(Anchor.Bottom, new Vector2(-180f, 80f), new Vector2(300f, 100f)), Good);
+        save.Role = ButtonRole.Main;
+        save.Clicked += SaveNamed;
+        var cancel = WidgetBuilder.AddButton("CancelScene", card.Transform, EditorTexts.Cancel, new Placement(Anchor.Bottom, new Vector2(180f, 80f), new Vector2(300f, 100f)), Tool);
+        cancel.Role = ButtonRole.Back;
+        cancel.Clicked += () => _sceneCard.SetActive(false);
+        _sceneCard = cover.SceneObject;
+        _sceneCard.SetActive(false);
+    }
+
+    private void SaveNamed()
+    {
+        var scene = _sceneInput.Text.Length > 0 ? _sceneInput.Text.Trim() : _sceneInput.Placeholder;
+        if (!Content.GameSceneNames.IsLevelScene(scene))
+        {
+            _sceneProblem.Text = string.Format(CultureInfo.InvariantCulture, EditorTexts.SceneRefused, scene);
+            return;
+        }
+        _sceneCard.SetActive(false);
+        UISystem.Of(World.Current).FocusedInput = null;
+        _session.AskScene = false;
+        if (_session.Editor.Scene != scene)
+            _session.Editor.SetValue("/scene", JsonValue.Create(scene));
+        Show(_session.Editor.Save(Path.Combine(_session.NewLevelFolder, scene + ".json")));
+    }
+
     private static RectTransform Strip(string name, Transform parent, bool top, float height)
     {
         var rect = WidgetBuilder.AddStretched(name, parent);
@@ -245,7 +279,19 @@ public sealed class EditorPanels
     /// <summary>Saves; a refused level is not written but offers "save anyway", which keeps it as a draft.</summary>
     public void Save(bool anyway)
     {
-        var result = _session.Editor.Save(anyway: anyway);
+        if (_session.AskScene && _session.Editor.FilePath is null && !anyway)
+        {
+            _sceneInput.Placeholder = _session.Editor.Scene;
+            _sceneProblem.Text = "";
+            _sceneCard.SetActive(true);
+            UISystem.Of(World.Current).FocusedInput = _sceneInput;
+            return;
+        }
+        Show(_session.Editor.Save(anyway: anyway));
+    }
+
+    private void Show(SaveResult result)
+    {
         _session.OfferDraft = result.Outcome == SaveOutcome.Refused && !_session.Editor.Check().Passes;
         _session.Notice = result.Outcome switch
         {
@@ -260,6 +306,13 @@ public sealed class EditorPanels
     /// <summary>Leaves at once when everything is saved; otherwise asks first.</summary>
     public void AskToLeave()
     {
+        // Escape on the scene's card puts the card away.
+        if (SceneAsked)
+        {
+            _sceneCard.SetActive(false);
+            UISystem.Of(World.Current).FocusedInput = null;
+            return;
+        }
         // Asked again while the question is up: the answer is to stay.
         if (_session.AskingToLeave)
         {
@@ -413,7 +466,7 @@ public sealed class EditorPanels
     {
         null => EditorTexts.Nothing,
         JsonValue v when v.TryGetValue(out string? s) => s,
-        JsonValue v when v.TryGetValue(out bool b) => b ? "yes" : "no",
+        JsonValue v when v.TryGetValue(out bool b) => b ? EditorTexts.Yes : EditorTexts.No,
         _ => LevelEditor.AsNumber(value) is { } n ? n.ToString("0.##", CultureInfo.InvariantCulture) : value.ToJsonString(),
     };
 

@@ -44,6 +44,12 @@ public sealed class EditorSession(LevelEditor editor)
     /// <summary>A test ride is under way; Escape brings the editor back.</summary>
     public bool Riding { get; set; }
 
+    /// <summary>A new level named by no one yet: its first save asks for its scene.</summary>
+    public bool AskScene { get; set; }
+
+    /// <summary>Where the first save of such a level writes SCENE.json: the current folder.</summary>
+    public string NewLevelFolder { get; set; } = ".";
+
     /// <summary>The column's height for a ride from the cursor.</summary>
     public int RideCubes { get; set; } = 5;
 

@@ -1,3 +1,5 @@
+using Stackway.Game.Content.Levels;
+
 namespace Stackway.Game.DevTools.Editor;
 
 /// <summary>Every text the level editor shows, in one place, so the string table can take them over whole.</summary>
@@ -42,4 +44,31 @@ public static class EditorTexts
     public const string RideHint = "F5 ride | Shift+F5 from the cursor | Tab view | Ctrl+Z, Y, S";
     public const string NotAFile = "stackway: '{0}' is not a file.";
     public const string CheckLine = "{0}: {1}";
+    public const string Yes = "yes";
+    public const string No = "no";
+    public const string SceneQuestion = "The level scene of the new level";
+    public const string SceneRefused = "'{0}' is not a level scene of the game";
+    public const string Ok = "Save level";
+    public const string Cancel = "Cancel";
+
+    /// <summary>The palette's short captions, by kind.</summary>
+    public static readonly IReadOnlyDictionary<string, string> PaletteCaptions = new Dictionary<string, string>
+    {
+        [LevelKinds.CollectableCube] = "Cubes",
+        [LevelKinds.Gem] = "Gems",
+        [LevelKinds.CollectableMagnet] = "Magnet",
+        [LevelKinds.GemCube] = "GemCube",
+        [LevelKinds.RainbowCube] = "Rainbow",
+        [LevelKinds.SpeedUp] = "Speed",
+        [LevelKinds.CheckPoint] = "Check",
+        [LevelKinds.Barrier] = "Wall",
+        [LevelKinds.Gap] = "Gap",
+        [LevelKinds.Uproad] = "Raise",
+        [LevelKinds.PitStop] = "PitStop",
+        [LevelKinds.CollectableSkin] = "Skin",
+        [LevelKinds.Enemy] = "Enemy",
+        [LevelKinds.Prop] = "Prop",
+        [EditorSession.RoadPoint] = "Point",
+        [EditorSession.Bridge] = "Bridge",
+    };
 }

@@ -214,4 +214,31 @@ public class EditorWindowTests
         Assert.Empty(editor.Check().Level!.Path.Bridges);
         Assert.DoesNotContain("bridges", editor.Text);
     }
+
+    [Fact]
+    public void The_first_save_of_a_new_unnamed_level_asks_for_its_scene_and_refuses_a_name_that_is_not_one()
+    {
+        using var folder = new TempFolder();
+        var editor = LevelEditor.New("HLevel0_GP");
+        var session = new EditorSession(editor) { AskScene = true, NewLevelFolder = folder.Path };
+        using var game = Open(session);
+        var view = ViewOf(game);
+
+        EditorInput.Of(game.World).Press(EditorCommand.Save);
+        game.Step();
+        Assert.True(view.Panels.SceneAsked);
+        view.Panels.SceneInput.Text = "Zoning0";
+        game.Click(game.FindButton(EditorTexts.Ok));
+        Assert.True(view.Panels.SceneAsked);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+
+        view.Panels.SceneInput.Text = "HLevel7_GP";
+        game.Click(game.FindButton(EditorTexts.Ok));
+        game.Step();
+
+        Assert.False(view.Panels.SceneAsked);
+        Assert.Equal(folder.File("HLevel7_GP.json"), editor.FilePath);
+        Assert.Contains("\"scene\": \"HLevel7_GP\"", File.ReadAllText(folder.File("HLevel7_GP.json")));
+        Assert.False(editor.IsDirty);
+    }
 }
