@@ -84,10 +84,14 @@ public sealed class EditorFigures : IDisposable
         }
     }
 
+    /// <summary>The editor's scene is gone (a test ride): the ride under way stops, and starts again when the editor is back.</summary>
     public void Dispose() => Cancel();
 
+    /// <summary>Stops the ride under way; the version it rode is ridden again after the next pause, unless its figures came in first.</summary>
     private void Cancel()
     {
+        if (_cancel is not null)
+            _started = -1;
         _cancel?.Cancel();
         _cancel?.Dispose();
         _cancel = null;

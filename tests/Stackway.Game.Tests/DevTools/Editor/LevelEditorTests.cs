@@ -242,6 +242,28 @@ public class EditorFiguresTests
     }
 
     [Fact]
+    public void A_ride_stopped_because_the_editor_went_away_is_ridden_again_when_it_is_back()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.CollectableCube, 3, 0.3);
+        using var figures = new EditorFigures();
+        figures.Tick(editor, 0);
+        figures.Tick(editor, 1);
+        Assert.Equal(1, figures.Rides);
+
+        figures.Dispose();
+        Assert.True(figures.WaitForRide(TimeSpan.FromSeconds(60)));
+        figures.Tick(editor, 2);
+        figures.Tick(editor, 3);
+        Assert.True(figures.WaitForRide(TimeSpan.FromSeconds(60)));
+        figures.Tick(editor, 4);
+
+        Assert.Equal(2, figures.Rides);
+        Assert.False(figures.Busy);
+        Assert.True(figures.Row!.Passed);
+    }
+
+    [Fact]
     public void A_refused_level_is_not_ridden_and_says_so()
     {
         var editor = LevelEditor.New("HLevel3_GP");
