@@ -52,6 +52,7 @@ public sealed class EditorPanels
     private int _shownVersion = -1;
     private int? _shownSelection = -2;
     private int _shownFigures = -2;
+    private int _shownCubes;
 
     private EditorPanels(EditorSession session)
     {
@@ -344,8 +345,9 @@ public sealed class EditorPanels
         var figures = _session.Figures;
         var version = editor.Version;
         PlaceFigures();
-        if (version != _shownVersion || editor.Selected != _shownSelection)
+        if (version != _shownVersion || editor.Selected != _shownSelection || _session.RideCubes != _shownCubes)
         {
+            _shownCubes = _session.RideCubes;
             ShowStatus(editor);
             ShowFields(editor);
             _shownVersion = version;
@@ -382,7 +384,7 @@ public sealed class EditorPanels
         // A short status leaves the last line for the keys.
         if (lines.Count < StatusLines)
         {
-            _status[^1].Text = EditorTexts.RideHint;
+            _status[^1].Text = string.Format(CultureInfo.InvariantCulture, EditorTexts.RideHint, _session.RideCubes);
             _status[^1].Color = Hint;
         }
         _anyway.SceneObject.SetActive(_session.OfferDraft && !check.Passes);

@@ -41,7 +41,7 @@ public static class EditorTexts
     public const string LeaveQuestion = "Leave without saving?";
     public const string Leave = "Leave";
     public const string Stay = "Stay";
-    public const string RideHint = "F5 ride | Shift+F5 from the cursor | Tab view | Ctrl+Z, Y, S";
+    public const string RideHint = "F5 ride | Shift+F5 from the cursor on {0} cubes ([ ]) | Tab view";
     public const string NotAFile = "stackway: '{0}' is not a file.";
     public const string CheckLine = "{0}: {1}";
     public const string Yes = "yes";
