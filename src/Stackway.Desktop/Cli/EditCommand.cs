@@ -20,7 +20,7 @@ internal static class EditCommand
     public static Command Build(Func<RunOptions, int> run)
     {
         var file = new Argument<string?>("FILE") { Description = "The level file to edit (a new straight road when none is named).", Arity = ArgumentArity.ZeroOrOne };
-        var level = new Option<int?>("--level") { HelpName = "N", Description = "Edit the committed level scene N (0 to 34) of the game's levels folder.", CustomParser = NumberArgument.OptionalWholeNumber };
+        var level = new Option<int?>("--level") { HelpName = "N", Description = "Edit the committed level scene N (0 to 34): assets/levels/HLevelN_GP.json under the current folder when it is there (the source tree), else the game's own copy.", CustomParser = NumberArgument.OptionalWholeNumber };
         var newScene = new Option<string?>("--new") { HelpName = "SCENE", Description = "Start a new level for the level scene SCENE (saved to FILE, or SCENE.json)." };
         var check = new Option<bool>("--check") { Description = "Print the live check and the bot's figures without a window and exit: 0 when the level passes and the bot wins it, 1 otherwise, 2 for a file that is not there." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", CustomParser = NumberArgument.OptionalWholeNumber };
@@ -49,7 +49,7 @@ internal static class EditCommand
                 else if (path is not null || scene is not null)
                     errors.Add("--level opens a committed level: it takes no FILE and no --new.");
                 else
-                    path = Path.Combine(LevelScenes.DefaultFolder, LevelScenes.SceneName(LevelScenes.LongPrefix, n) + ".json");
+                    path = CommittedFile(LevelScenes.SceneName(LevelScenes.LongPrefix, n) + ".json");
             }
             if (scene is not null && !Game.Content.GameSceneNames.IsLevelScene(scene))
                 errors.Add($"--new '{scene}' is not a level scene of the game.");
@@ -118,6 +118,16 @@ internal static class EditCommand
             });
         });
         return command;
+    }
+
+    /// <summary>
+    /// A committed level's file: the source tree's (assets/levels under the current folder) when the
+    /// editor runs from it, so a save lands where it is committed from, else the copy beside the game.
+    /// </summary>
+    public static string CommittedFile(string name)
+    {
+        var source = Path.Combine("assets", "levels", name);
+        return File.Exists(source) ? source : Path.Combine(LevelScenes.DefaultFolder, name);
     }
 
     /// <summary>The live check's line and the bot's figures, as the editor's panels show them; 0 when the level passes and is won.</summary>
