@@ -24,10 +24,11 @@ public sealed class LevelEditor
     /// <summary>The road of a new level: straight, long enough for a short level and its ending.</summary>
     public const float NewRoadLength = 60f;
 
-    private readonly List<JsonObject> _undo = [];
-    private readonly List<JsonObject> _redo = [];
+    // Each step keeps the document as its text, laid out as the file: a tenth of the tree's memory, and the same document back.
+    private readonly List<string> _undo = [];
+    private readonly List<string> _redo = [];
     private JsonObject _root;
-    private JsonObject _original;
+    private string _original;
     private byte[]? _originalBytes;
     private EditorCheck? _check;
     private int _checkedVersion = -1;
@@ -36,7 +37,7 @@ public sealed class LevelEditor
     private LevelEditor(JsonObject root, string? path, byte[]? bytes)
     {
         _root = root;
-        _original = (JsonObject)root.DeepClone();
+        _original = LevelJsonLayout.Write(root);
         _originalBytes = bytes;
         FilePath = path;
     }
@@ -60,7 +61,7 @@ public sealed class LevelEditor
     public int RedoCount => _redo.Count;
 
     /// <summary>The document differs from the file it came from (or was last saved as).</summary>
-    public bool IsDirty => !JsonNode.DeepEquals(_root, _original);
+    public bool IsDirty => Text != _original;
 
     public string Scene => _root["scene"] is JsonValue v && v.TryGetValue(out string? scene) ? scene : "";
 
@@ -129,7 +130,7 @@ public sealed class LevelEditor
         };
         var editor = new LevelEditor(root, path, null);
         // A new level is unsaved from the start, so leaving it asks like any other change.
-        editor._original = new JsonObject();
+        editor._original = "";
         return editor;
     }
 
@@ -371,7 +372,7 @@ public sealed class LevelEditor
         if (OutputTarget.Write(target, bytes, null) is { } problem)
             return new SaveResult(SaveOutcome.Refused, target, $"'{target}' {problem}");
         FilePath = target;
-        _original = (JsonObject)_root.DeepClone();
+        _original = Text;
         _originalBytes = bytes;
         return new SaveResult(SaveOutcome.Saved, target, null);
     }
@@ -400,9 +401,9 @@ public sealed class LevelEditor
 
     private void Change(Action<JsonObject> edit)
     {
-        var before = (JsonObject)_root.DeepClone();
+        var before = Text;
         edit(_root);
-        if (JsonNode.DeepEquals(before, _root))
+        if (Text == before)
             return;
         _undo.Add(before);
         if (_undo.Count > UndoSteps)
@@ -411,13 +412,13 @@ public sealed class LevelEditor
         Touch();
     }
 
-    private bool Swap(List<JsonObject> from, List<JsonObject> to)
+    private bool Swap(List<string> from, List<string> to)
     {
         if (from.Count == 0)
             return false;
         var selected = Selected;
-        to.Add(_root);
-        _root = from[^1];
+        to.Add(Text);
+        _root = (JsonObject)JsonNode.Parse(from[^1], documentOptions: new JsonDocumentOptions { MaxDepth = LevelFileReader.MaxDepth })!;
         from.RemoveAt(from.Count - 1);
         Select(selected);
         Touch();
