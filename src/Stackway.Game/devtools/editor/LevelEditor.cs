@@ -24,7 +24,7 @@ public sealed class LevelEditor
     /// <summary>The road of a new level: straight, long enough for a short level and its ending.</summary>
     public const float NewRoadLength = 60f;
 
-    // Each step keeps the document as its text, laid out as the file: a tenth of the tree's memory, and the same document back.
+    // Each step keeps the document as its text, laid out as the file: far smaller than a copy of the tree, and read back into the same document.
     private readonly List<string> _undo = [];
     private readonly List<string> _redo = [];
     private JsonObject _root;
