@@ -23,6 +23,8 @@ public sealed class EditorPanels
     public const int StatusLines = 3;
     public const int CharactersPerLine = 62;
     public const int PaletteColumns = 8;
+    public const float NameSize = 24f;
+    public const int NameCharacters = 14;
 
     public static readonly Color Backdrop = new(0.07f, 0.09f, 0.14f, 0.82f);
     public static readonly Color Good = new(0.45f, 0.95f, 0.5f);
@@ -154,7 +156,7 @@ public sealed class EditorPanels
             var y = -60f - RowHeight * (i + 0.5f);
             var row = new FieldRow
             {
-                Name = Text("FieldName" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(112f, y), new Vector2(200f, 44f)), 24f),
+                Name = Text("FieldName" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(112f, y), new Vector2(200f, 44f)), NameSize),
                 Value = Text("FieldValue" + i, side.Transform, new Placement(Anchor.TopLeft, new Vector2(322f, y), new Vector2(110f, 44f)), 26f),
                 Less = WidgetBuilder.AddButton("Less" + i, side.Transform, "-", new Placement(Anchor.TopLeft, new Vector2(240f, y), new Vector2(52f, 50f)), Tool),
                 More = WidgetBuilder.AddButton("More" + i, side.Transform, "+", new Placement(Anchor.TopLeft, new Vector2(404f, y), new Vector2(52f, 50f)), Tool),
@@ -433,6 +435,8 @@ public sealed class EditorPanels
             row.Field = field;
             row.Pointer = pointer;
             row.Name.Text = label;
+            // A long field name is drawn smaller rather than over its buttons.
+            row.Name.FontSize = NameSize * Math.Min(1f, NameCharacters / (float)Math.Max(1, label.Length));
             row.Value.Text = ValueText(LevelEditor.Read(owner, pointer));
             var refused = Refuses(refusedField, pointer);
             row.Name.Color = refused ? Bad : Color.White;
