@@ -46,6 +46,22 @@ public class EditCommandTests
         Assert.Contains("HLevel3_GP.json: Passes every check", committed.Output);
     }
 
+    [Fact]
+    public void The_check_says_a_generated_level_marked_hand_edited_no_longer_regenerates_from_its_seed()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("HLevel12_GP.json");
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "HLevel12_GP.json"));
+        File.WriteAllText(file, text.Replace("\"difficulty\": 0.439,", "\"difficulty\": 0.439,\n  \"handEdited\": true,"));
+
+        var check = GameProcess.Run(["levels", "check", file]);
+        var edit = GameProcess.Run(["edit", file, "--check"]);
+
+        Assert.True(check.ExitCode == 0, check.Describe());
+        Assert.Contains("HLevel12_GP: hand-edited, so it no longer regenerates from its seed 2165.", check.Output);
+        Assert.Contains("HLevel12_GP: hand-edited, so it no longer regenerates from its seed 2165.", edit.Output);
+    }
+
     [WindowFact]
     public void The_editor_takes_the_games_screenshot_and_size_options()
     {
