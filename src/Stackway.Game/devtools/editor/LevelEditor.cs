@@ -268,12 +268,29 @@ public sealed class LevelEditor
             EditorFieldType.Choice => field.Choices[(Math.Max(0, field.Choices.ToList().IndexOf(current?.GetValue<string>() ?? "")) + direction + field.Choices.Count) % field.Choices.Count],
             _ => Numeric(field.Clamp((AsNumber(current) ?? Math.Max(field.Min, 0)) + direction * field.Step), field.Type),
         };
+        // The ending's kind brings its own fields; a wall's columns bring a height each.
+        if (name == "type" && owner == _root["finish"]?["ending"] && next is JsonValue type)
+        {
+            SetEnding(type.GetValue<string>());
+            return;
+        }
         Change(_ =>
         {
             SetAt(owner, name, next);
             if (name == "at" && owner.Parent == Objects)
                 Sort();
+            if (name == "columns" && owner["heights"] is JsonArray heights && AsNumber(next) is { } columns)
+                Fit(heights, (int)columns);
         });
+    }
+
+    /// <summary>A wall's heights, one a column: a new column as tall as the last, a column taken away with its height.</summary>
+    private static void Fit(JsonArray heights, int columns)
+    {
+        while (heights.Count > columns && heights.Count > 1)
+            heights.RemoveAt(heights.Count - 1);
+        while (heights.Count < columns)
+            heights.Add(heights.Count > 0 ? heights[^1]!.DeepClone() : JsonValue.Create(1));
     }
 
     /// <summary>Chooses the ending's kind; the fields it needs come with it, the old kind's fields go.</summary>

@@ -164,6 +164,26 @@ public class LevelEditorTests
         Assert.True(editor.IsDirty);
     }
 
+    [Theory]
+    // what is stepped, by how much, and what the document then says
+    [InlineData("/objects/0", "columns", 1, "\"columns\": 4, \"heights\": [2, 2, 2, 2]")]
+    [InlineData("/objects/0", "columns", -2, "\"columns\": 1, \"heights\": [2]")]
+    [InlineData("/finish/ending", "type", 1, "\"ending\": { \"type\": \"RewardWalls\", \"rows\": [{ \"multiplier\": 2, \"height\": 1 }")]
+    [InlineData("/finish/ending", "type", -1, "\"ending\": { \"type\": \"TenX\" }")]
+    public void Stepping_a_field_that_shapes_others_brings_them_along_so_the_level_still_passes(string owner, string field, int steps, string expected)
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.Barrier, 20, 0);
+        var fields = SchemaFields.Game!;
+        var spec = owner == "/objects/0" ? fields.Field(LevelKinds.Barrier, field)! : new EditorField("type", EditorFieldType.Choice, 0, 0, 1, fields.EndingTypes, true);
+
+        for (var i = 0; i < Math.Abs(steps); i++)
+            editor.StepField(LevelEditor.Read(editor.Document, owner)!.AsObject(), spec, field, Math.Sign(steps));
+
+        Assert.Contains(expected, editor.Text);
+        Assert.True(editor.Check().Passes, editor.Check().Line);
+    }
+
     public static TheoryData<string> CommittedScenes() => [.. LevelScenes.ListFiles()];
 
     [Theory]
