@@ -402,7 +402,8 @@ public sealed class EditorPanels
         {
             var kind = item["kind"]?.GetValue<string>() ?? "";
             _sideTitle.Text = string.Format(CultureInfo.InvariantCulture, EditorTexts.Selected, kind, LevelEditor.Number(item, "at"));
-            Expand(list, item, fields.Of(kind), "");
+            // A wall is given its rows or its heights, never both: the one it has is the one it shows.
+            Expand(list, item, fields.Of(kind).Where(f => !(f.Name == "rows" && item.ContainsKey("heights"))).ToList(), "");
             if (check.ObjectIndex == index)
                 refusedField = check.ObjectField;
         }
