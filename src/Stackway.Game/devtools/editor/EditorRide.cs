@@ -39,7 +39,7 @@ public static class EditorRide
 
     private static void Build(LevelFile level, float? from)
     {
-        var content = LevelSceneBuilder.Build(level);
+        LevelSceneBuilder.Build(level);
         if (from is not { } at)
             return;
         // The column starts where the cursor was, the path behind it ridden already.
@@ -47,7 +47,6 @@ public static class EditorRide
         var follower = World.Current.Scenes.FindByName(LevelSceneBuilder.AnchorName)?.GetComponent<PathFollower>();
         if (path is { Length: > 0 } && follower is not null)
             follower.SetPercent(Math.Clamp(at, 0f, level.Finish.At - 1f) / path.Length);
-        _ = content;
     }
 }
 
