@@ -101,7 +101,7 @@ public sealed class EditorView : Component
         Panels.Refresh();
     }
 
-    /// <summary>The zone the level's scene plays in stands around it, as in the game.</summary>
+    /// <summary>A refused level opens on what is refused; the zone the level's scene plays in stands around it, as in the game.</summary>
     protected override void Start()
     {
         // A level opened refused shows its refusal at once: the object it names selected, and in view.
