@@ -90,6 +90,7 @@ internal static class CommandLine
         root.Options.Add(verbose);
         root.Options.Add(plainDraw);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(EditCommand.Build(run));
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
         root.SetAction(result =>

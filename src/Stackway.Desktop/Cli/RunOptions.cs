@@ -61,6 +61,9 @@ internal sealed record RunOptions
     /// <summary>While recording: the replay file's start, taken from the data folder before the game began.</summary>
     public Hosting.ReplayDocument? Recording { get; init; }
 
+    /// <summary>The level editor's session, when the run is the editor (`stackway edit`); null for the game.</summary>
+    public Game.DevTools.Editor.EditorSession? Editor { get; init; }
+
     /// <summary>The replay this run plays instead of the device's input; none when null.</summary>
     public Hosting.ReplayDocument? Replay { get; init; }
 }

@@ -60,6 +60,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
             FeedPointer(world, height);
         FeedKeys(world);
         WindowKeys.Feed(world);
+        Editor.EditorKeys.Feed(world);
         ShowCursor(_cursor.Hidden(Game.Runner.RunPause.Of(world).IsRiding, Raylib.GetMousePosition(), Raylib.GetTime()));
     }
 
