@@ -13,4 +13,7 @@ public sealed record LevelFile(
 {
     /// <summary>The digest of the file's bytes, empty for a level made in memory; a regenerated file gets another.</summary>
     public string Hash { get; init; } = "";
+
+    /// <summary>A generated level changed by hand since: its seed no longer makes this file.</summary>
+    public bool HandEdited { get; init; }
 }
