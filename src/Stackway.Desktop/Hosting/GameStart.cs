@@ -34,6 +34,9 @@ internal static class GameStart
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         var sdk = GameBoot.Begin(world, options.Sdk, options.Scene);
+        // A test's level in a scene's place sets no best of that scene.
+        if (options.LevelFile is not null)
+            Game.Progression.Bests.PersonalBests.Of(world).Recording = false;
         if (options.GhostFile is { } ghost && !Game.Progression.Bests.PersonalBests.Of(world).UseFriendGhost(ghost, out var problem))
             world.Log.Warning($"The ghost '{ghost}' cannot be ridden: {problem}.");
         return sdk;

@@ -24,6 +24,9 @@ public static class EditorRide
         foreach (var name in GameSceneNames.AllLevelScenes())
             catalog.Register(name, _ => Build(ride, from));
         session.Riding = true;
+        // A ride of a level being edited is no one's best.
+        if (world.Services.Get<Progression.Bests.PersonalBests>() is { } bests)
+            bests.Recording = false;
         EditorInput.Of(world).Clear();
         world.Scenes.LoadSceneAsync(ABTestLoader.c_HubScene, LoadSceneMode.Single);
         return true;

@@ -14,6 +14,7 @@ public sealed class PersonalBests
 {
     private readonly World _world;
     private readonly Dictionary<string, LevelBest?> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Scene, string Hash)> _noted = [];
     private readonly WriteFailureReport _writeReport;
     private LevelBest? _friend;
     private string? _friendPath;
@@ -25,7 +26,7 @@ public sealed class PersonalBests
         _writeReport = new WriteFailureReport(world.Log, LogLevel.Warning);
     }
 
-    /// <summary>The level tools play levels only to measure them: they keep no best.</summary>
+    /// <summary>The level tools play levels only to measure them, and a test's level played in a scene's place is not that scene: they keep no best.</summary>
     public bool Recording { get; set; } = true;
 
     public static PersonalBests Of(World world) => world.Services.Require<PersonalBests>();
@@ -84,7 +85,9 @@ public sealed class PersonalBests
 
     /// <summary>
     /// The best of <paramref name="scene"/> as set on the level file of <paramref name="levelHash"/>;
-    /// one set on another version of the file is dropped with one note, as the level it raced is gone.
+    /// one set on another version of the file no longer counts, with one note: the level it raced is
+    /// gone, and the first win on this version takes its place in the file. It is not removed before,
+    /// so a test's level played in the scene's place (a level file, the editor) costs the player nothing.
     /// </summary>
     public LevelBest? CurrentBestOf(string scene, string levelHash)
     {
@@ -92,19 +95,8 @@ public sealed class PersonalBests
             return null;
         if (best.LevelHash == levelHash)
             return best;
-        _world.Log.Info($"The best of {scene} was set on another version of its level file; it is dropped.");
-        _loaded[scene] = null;
-        if (PathOf(scene) is { } path)
-        {
-            try
-            {
-                File.Delete(path);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                _world.Log.Warning($"The old best file '{path}' could not be removed: {ex.Message}");
-            }
-        }
+        if (_noted.Add((scene, levelHash)))
+            _world.Log.Info($"The best of {scene} was set on another version of its level file; it is dropped.");
         return null;
     }
 

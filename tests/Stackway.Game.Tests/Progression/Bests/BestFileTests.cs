@@ -74,7 +74,7 @@ public class BestFileTests
     }
 
     [Fact]
-    public void A_best_set_on_another_version_of_the_level_file_is_dropped_with_one_note()
+    public void A_best_set_on_another_version_of_the_level_file_no_longer_counts_with_one_note_and_stays_in_its_file()
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.File(BestFile.NameOf(Scene)), BestFile.Write(new LevelBest(Scene, "old", new RunResult(50, 2, 20f), DateTime.UtcNow, Ride(10))));
@@ -86,7 +86,7 @@ public class BestFileTests
 
         Assert.Equal(1, host.Capture.Messages(LogLevel.Info).Count(m => m == $"The best of {Scene} was set on another version of its level file; it is dropped."));
         Assert.Empty(Warnings(host));
-        Assert.False(File.Exists(folder.File(BestFile.NameOf(Scene))));
+        Assert.Equal("old", BestFile.Read(folder.File(BestFile.NameOf(Scene)), out _)?.LevelHash);
     }
 
     public static TheoryData<string, string, string?> FriendGhosts => new()

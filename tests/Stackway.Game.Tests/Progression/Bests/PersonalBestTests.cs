@@ -137,4 +137,24 @@ public class PersonalBestTests
         Assert.True(lost.Frames.Count > 60, "The run rode before it met the wall.");
         Assert.False(File.Exists(GhostRuns.BestFilePath(folder.Path)));
     }
+
+    [Fact]
+    public void A_best_of_another_version_of_the_level_file_rides_no_ghost_and_the_first_win_on_this_version_replaces_it()
+    {
+        using var folder = new TempFolder();
+        var trace = new GhostTrace();
+        for (var i = 0; i < 100; i++)
+            trace.Add(new Vector3(0.3f, 0.1f, 0.15f * i), 0f, 9);
+        File.WriteAllBytes(GhostRuns.BestFilePath(folder.Path), BestFile.Write(new LevelBest(GhostRuns.Level, "regenerated since", new RunResult(100_000, 9, 1f), DateTime.UtcNow, trace)));
+
+        var attempt = GhostRuns.Play(folder.Path);
+
+        Assert.True(attempt.Won);
+        Assert.False(attempt.GhostBuilt);
+        Assert.False(attempt.NewBest, "Nothing of this version was beaten.");
+        var now = GhostRuns.ReadBest(folder.Path);
+        Assert.NotEqual("regenerated since", now.LevelHash);
+        Assert.True(now.Result.Score < 100_000);
+        Assert.Empty(attempt.Warnings);
+    }
 }
