@@ -88,6 +88,7 @@ internal static class CommandLine
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
+        root.Subcommands.Add(Simulate.SimulateCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
