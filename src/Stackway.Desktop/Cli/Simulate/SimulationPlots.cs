@@ -1,4 +1,5 @@
 using ScottPlot;
+using Stackway.Game.DevTools;
 using Stackway.Game.DevTools.Simulation;
 
 namespace Stackway.Desktop.Cli.Simulate;
@@ -21,6 +22,25 @@ internal static class SimulationPlots
                 l => l.Interstitials),
             Lines(folder, "churn.png", "Players who churned at each level", "players", figures, l => l.Churned),
         ];
+    }
+
+    /// <summary>The level check's curve: the human-like player's win rate per level file, in the order checked, named under the axis.</summary>
+    public static byte[] Curve(IReadOnlyList<(string Scene, double? Rate)> rates)
+    {
+        var plot = new Plot();
+        var shown = rates.Select((r, i) => (Position: (double)i, r.Scene, r.Rate)).Where(r => r.Rate is not null).ToList();
+        var line = plot.Add.Scatter(shown.Select(r => r.Position).ToArray(), shown.Select(r => 100 * r.Rate!.Value).ToArray());
+        line.LineWidth = 2;
+        line.MarkerSize = 7;
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(
+            [.. rates.Select((r, i) => (double)i)], [.. rates.Select(r => r.Scene)]);
+        plot.Axes.Bottom.TickLabelStyle.Rotation = -50;
+        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleRight;
+        plot.Axes.Bottom.MinimumSize = 110;
+        plot.Title($"Human-like win rate per level ({LevelCheck.CurveSeeds} seeds each)");
+        plot.YLabel("win rate (%)");
+        plot.Axes.SetLimitsY(0, 105);
+        return plot.GetImageBytes(Math.Max(Width, 40 * rates.Count), Height, ImageFormat.Png);
     }
 
     /// <summary>A line plot of one figure per level per arm, with an optional second figure dashed in the same colour.</summary>
