@@ -29,6 +29,7 @@ public sealed class World
         Log = log ?? new Logger();
         DataFolder = dataFolder;
         Random = new Random(seed);
+        EffectsRandom = new Random(unchecked(seed * 31 + 17));
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -58,6 +59,12 @@ public sealed class World
     public Logger Log { get; }
     public DataFolder? DataFolder { get; }
     public Random Random { get; set; }
+
+    /// <summary>
+    /// The random source of what is only seen or heard (particles, a sound's pick), apart from the game's
+    /// own, so an effect switched off or a sound muted never changes what the game draws next.
+    /// </summary>
+    public Random EffectsRandom { get; set; }
     public GameClock Clock { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineRunner Routines { get; }

@@ -143,7 +143,7 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
     /// <summary>Throws out a burst of particles now.</summary>
     public void Emit(int count)
     {
-        var random = World.Random;
+        var random = World.EffectsRandom;
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
         var rotation = LocalSpace ? Quaternion.Identity : Transform.Rotation;
         bool spread = SpawnRadii != Vector2.Zero;
