@@ -49,7 +49,7 @@ public class SimulateCommandTests
         var run = GameProcess.Run(["simulate", "--players", "2", "--levels", "1", "--jobs", "2", "--arm", "base=", "--arm", "none=--ads none", "--out", folder.Path]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        foreach (var plot in new[] { "difficulty.png", "balance.png", "adverts.png", "churn.png" })
+        foreach (var plot in new[] { "difficulty.png", "balance.png", "gems.png", "adverts.png", "churn.png" })
             Assert.True(new FileInfo(folder.File(plot)).Length > 10_000, plot);
         var report = File.ReadAllText(folder.File(SimulateCommand.ReportFile));
         Assert.Contains("## Arm none (`--ads none`)", report);

@@ -4,7 +4,7 @@ using Stackway.Game.DevTools.Simulation;
 
 namespace Stackway.Desktop.Cli.Simulate;
 
-/// <summary>The report's plots, one line per arm over the levels: the difficulty curve, the gem balance, the adverts and the churn.</summary>
+/// <summary>The report's plots, one line per arm over the levels: the difficulty curve, the gem balance and the gems of each level, the adverts and the churn.</summary>
 internal static class SimulationPlots
 {
     public const int Width = 1000;
@@ -18,6 +18,7 @@ internal static class SimulationPlots
         [
             Lines(folder, "difficulty.png", "Difficulty: share of tries won", "win rate (%)", figures, l => 100 * l.WinRate, top: 105),
             Lines(folder, "balance.png", "Gem balance after each level (mean per player)", "gems", figures, l => l.Balance, legend: Alignment.UpperLeft),
+            Lines(folder, "gems.png", "Gems earned in each level (mean per player, its tries together)", "gems", figures, l => l.Gems, legend: Alignment.UpperLeft),
             Lines(folder, "adverts.png", "Adverts per level (per player): videos watched (solid), interstitials (dashed)", "adverts", figures, l => l.VideosWatched,
                 l => l.Interstitials),
             Lines(folder, "churn.png", "Players who churned at each level", "players", figures, l => l.Churned),

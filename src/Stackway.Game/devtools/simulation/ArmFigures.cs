@@ -12,6 +12,9 @@ public sealed record LevelFigures(int Number, int Reached, int Tries, int Wins, 
 /// <summary>An advert placement's totals in one arm: per player, the buttons offered, the videos watched, the interstitials shown.</summary>
 public sealed record PlacementFigures(string Placement, double Offered, double Watched, double Interstitials);
 
+/// <summary>The players of one video habit in one arm: how many, the gems a level won paid them, and the level of their first skin owned and bought (medians, over those who got one).</summary>
+public sealed record HabitFigures(VideoHabit Videos, int Players, double GemsPerWin, int SkinOwners, double? FirstSkinOwned, int SkinBuyers, double? FirstSkinBought);
+
 /// <summary>The per-player measures a comparison of arms is made on, one value per player.</summary>
 public static class PlayerMeasures
 {
@@ -34,7 +37,7 @@ public static class PlayerMeasures
 /// <summary>Everything the report says of one arm.</summary>
 public sealed record ArmFigures(string Name, string Options, int Players, int Finished, int Churned, int Stuck,
     IReadOnlyList<LevelFigures> Levels, IReadOnlyDictionary<string, Spread> Measures, IReadOnlyList<PlacementFigures> Placements,
-    int FirstSkinOwned, double? MedianFirstSkinOwned, int FirstSkinBought, double? MedianFirstSkinBought)
+    int FirstSkinOwned, double? MedianFirstSkinOwned, int FirstSkinBought, double? MedianFirstSkinBought, IReadOnlyList<HabitFigures> Habits)
 {
     public static ArmFigures Of(SimulationArm arm, IReadOnlyList<PlayerRun> runs, int levels)
     {
@@ -68,7 +71,17 @@ public sealed record ArmFigures(string Name, string Options, int Players, int Fi
         var bought = runs.Select(run => run.FirstSkinBoughtAt).OfType<int>().ToList();
         return new ArmFigures(arm.Name, arm.Options, runs.Count,
             runs.Count(run => run.ChurnedAt is null && run.Stuck is null), runs.Count(run => run.ChurnedAt is not null), runs.Count(run => run.Stuck is not null),
-            rows, measures, placements, owned.Count, Median(owned), bought.Count, Median(bought));
+            rows, measures, placements, owned.Count, Median(owned), bought.Count, Median(bought), [.. Enum.GetValues<VideoHabit>().Select(habit => HabitOf(habit, runs))]);
+    }
+
+    private static HabitFigures HabitOf(VideoHabit habit, IReadOnlyList<PlayerRun> runs)
+    {
+        var players = runs.Where(run => run.Traits.Videos == habit).ToList();
+        var wins = players.SelectMany(run => run.Tries).Count(t => t.Won);
+        var owned = players.Select(run => run.FirstSkinOwnedAt).OfType<int>().ToList();
+        var bought = players.Select(run => run.FirstSkinBoughtAt).OfType<int>().ToList();
+        return new HabitFigures(habit, players.Count, wins == 0 ? 0 : players.Sum(run => run.Tries.Sum(t => t.Earned)) / (double)wins,
+            owned.Count, Median(owned), bought.Count, Median(bought));
     }
 
     private static double PerRun(IReadOnlyList<PlayerRun> runs, Func<PlayedTry, int> value) =>

@@ -106,7 +106,17 @@ public static class SimulatedPlayer
             host.Capture.Clear();
         }
         var stuck = bot.Stuck ?? (finished || churnedAt is not null ? null : $"not done after {levels * SecondsPerLevelCap:0} s of game time");
+        if (stuck is not null)
+            stuck += " " + Screen(world);
         return new PlayerRun { Arm = arm.Name, Seed = seed, Traits = traits, Tries = tries, ChurnedAt = churnedAt, Stuck = stuck };
+    }
+
+    /// <summary>What stood on screen when the player stopped, for the one who reads why.</summary>
+    private static string Screen(World world)
+    {
+        static string Caption(Engine.UI.Button? button) => button is null ? "none" : $"{button.Name} \"{Engine.UI.WidgetBuilder.CaptionOf(button)}\"";
+        var ui = world.Interface;
+        return $"(scene {Scenes.LevelManager.Of(world)?.CurrentScene?.Name ?? "none"}, main button {Caption(ui.TopmostButton(Engine.UI.ButtonRole.Main))}, back button {Caption(ui.TopmostButton(Engine.UI.ButtonRole.Back))}, {Wallet.Of(world).Balance} gems)";
     }
 
     /// <summary>Skins owned past each kind's first, which every player starts with.</summary>

@@ -72,6 +72,13 @@ public sealed record SimulationReport(int Levels, int Players, IReadOnlyList<Arm
         md.AppendLine();
         md.AppendLine(Invariant($"A skin beyond the first owned by any means: {arm.FirstSkinOwned} of {arm.Players} players, after level {Median(arm.MedianFirstSkinOwned)} (median). A skin bought with gems: {arm.FirstSkinBought} players, in level {Median(arm.MedianFirstSkinBought)} (median)."));
         md.AppendLine();
+        md.AppendLine("By the players' video habit: gems earned per level won (everything the balance received, over the wins), and the level of the first skin owned and bought (median over the players who got one).");
+        md.AppendLine();
+        md.AppendLine("| videos | players | gems per win | own a skin | first skin owned | bought one | first skin bought |");
+        md.AppendLine("|---|---:|---:|---:|---:|---:|---:|");
+        foreach (var h in arm.Habits)
+            md.AppendLine(Invariant($"| {h.Videos} | {h.Players} | {h.GemsPerWin:0} | {h.SkinOwners} | {Median(h.FirstSkinOwned)} | {h.SkinBuyers} | {Median(h.FirstSkinBought)} |"));
+        md.AppendLine();
         md.AppendLine("### Adverts by placement (per player)");
         md.AppendLine();
         md.AppendLine("| placement | videos offered | watched | interstitials |");
