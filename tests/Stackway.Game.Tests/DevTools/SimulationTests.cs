@@ -1,4 +1,5 @@
 using Stackway.Game.DevTools.Simulation;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 
 namespace Stackway.Game.Tests.DevTools;
@@ -73,5 +74,32 @@ public class SimulationTests
 
         Assert.Null(PlayerStore.Open(folder.Path, Plan(4, 2), out var problem));
         Assert.Contains("another plan", problem);
+    }
+
+    /// <summary>Five levels: a watcher's +1000 offers pay for a skin by then, a player who watches nothing has not saved one yet.</summary>
+    [Theory]
+    [InlineData(VideoHabit.Never, SpendingHabit.Upgrades)]
+    [InlineData(VideoHabit.Never, SpendingHabit.Skins)]
+    [InlineData(VideoHabit.Always, SpendingHabit.Skins)]
+    [InlineData(VideoHabit.Always, SpendingHabit.Upgrades)]
+    public void A_player_watches_the_videos_and_buys_what_its_habits_say(VideoHabit videos, SpendingHabit spending)
+    {
+        using var work = new TempFolder();
+
+        var run = SimulatedPlayer.Play(SimulationArm.Defaults, seed: 5, levels: 5, work.Path, new PlayerTraits(Skill: 1, PlayerTraits.FastestReaction, videos, spending));
+
+        var tries = string.Join("; ", run.Tries.Select(t => $"{t.Number}: +{t.Earned} -{t.Spent} watched {string.Join(",", t.Watched.Select(w => w.Key + "=" + w.Value))}"));
+        Assert.True(run.Stuck is null && run.Tries.Count >= 5, tries);
+        var watched = run.Tries.Sum(t => t.Watched.Values.Sum());
+        var upgradeVideos = run.Tries.Sum(t => t.Watched.GetValueOrDefault(AnalyticsController.CubeUpgarde) + t.Watched.GetValueOrDefault(AnalyticsController.UpgradeOffline));
+        var skins = run.Tries.Sum(t => t.SkinSpent);
+        var upgradeGems = run.Tries.Sum(t => t.Spent) - skins;
+        // An upgrade comes for gems to a buyer, for a video (while gems are short) to a watcher; a skin only to a saver.
+        Assert.True((videos == VideoHabit.Always, spending == SpendingHabit.Upgrades || videos == VideoHabit.Always, spending == SpendingHabit.Skins && videos == VideoHabit.Always)
+            == (watched > 0, upgradeGems > 0 || upgradeVideos > 0, skins > 0), tries);
+        // A saver's gems go to skins only.
+        if (spending == SpendingHabit.Skins)
+            Assert.Equal(0, upgradeGems);
+        Assert.Equal(skins > 0, run.FirstSkinBoughtAt is not null);
     }
 }

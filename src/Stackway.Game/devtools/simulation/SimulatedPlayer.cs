@@ -22,13 +22,14 @@ public static class SimulatedPlayer
 
     public static readonly DateTime FirstMorning = new(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
 
-    public static PlayerRun Play(SimulationArm arm, int seed, int levels, string workFolder)
+    /// <param name="traits">The player's make-up; the one its seed draws when null.</param>
+    public static PlayerRun Play(SimulationArm arm, int seed, int levels, string workFolder, PlayerTraits? traits = null)
     {
         var folder = Path.Combine(workFolder, $"player-{arm.Name}-{seed}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         try
         {
-            return Play(arm, seed, levels, folder, PlayerTraits.Draw(seed));
+            return PlayIn(arm, seed, levels, folder, traits ?? PlayerTraits.Draw(seed));
         }
         finally
         {
@@ -42,7 +43,7 @@ public static class SimulatedPlayer
         }
     }
 
-    private static PlayerRun Play(SimulationArm arm, int seed, int levels, string folder, PlayerTraits traits)
+    private static PlayerRun PlayIn(SimulationArm arm, int seed, int levels, string folder, PlayerTraits traits)
     {
         using var host = new HeadlessHost(new EngineOptions { DataFolderPath = folder, Seed = seed }, GameScenes.CreateCatalog()) { Strict = false };
         var world = host.World;
