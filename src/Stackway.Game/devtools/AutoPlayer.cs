@@ -104,7 +104,7 @@ public sealed class AutoPlayer
             return;
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
-        var inShop = back is not null && back.Name == Shop.ShopSceneNames.ExitButton;
+        var inShop = back is not null && back.Name == Features.Shop.ShopSceneNames.ExitButton;
         if (inShop && ShopBusy())
             return;
         // In the shop the main button buys skins for as long as gems last; the bot leaves instead, a buyer after one skin.
@@ -193,12 +193,12 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A roulette turning in the shop is watched to its end.</summary>
-    private static bool ShopBusy() => EngineObject.FindObjectsOfType<Shop.SkinShopPage>().Any(page => page.IsOpening);
+    private static bool ShopBusy() => EngineObject.FindObjectsOfType<Features.Shop.SkinShopPage>().Any(page => page.IsOpening);
 
     /// <summary>A buyer in the shop buys one skin a visit, from a page whose price the balance covers.</summary>
     private bool BuysSkinNow() =>
         _habits.BuysSkins && !_skinBought
-        && EngineObject.FindObjectsOfType<Shop.SkinShopPage>().Any(page => page.SceneObject.ActiveInHierarchy && !page.IsShortOfGems && Progression.Skins.SkinCatalogue.LockedIndices(page.Kind).Length > 0);
+        && EngineObject.FindObjectsOfType<Features.Shop.SkinShopPage>().Any(page => page.SceneObject.ActiveInHierarchy && !page.IsShortOfGems && Progression.Skins.SkinCatalogue.LockedIndices(page.Kind).Length > 0);
 
     /// <summary>
     /// While the level runs the route rider has the finger; once it stops, or its panel shows (some
