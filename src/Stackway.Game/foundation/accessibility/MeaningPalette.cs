@@ -37,7 +37,7 @@ public sealed class MeaningPalette
     [
         new(0.55f, 0.6f, 0.7f), new(0.3f, 0.75f, 1f), new(0.45f, 0.9f, 0.35f), new(1f, 0.7f, 0.15f), new(0.85f, 0.35f, 1f),
         new(0.55f, 0.4f, 1f), new(0.2f, 0.85f, 1f),
-        new(0.96f, 0.3f, 0.38f), new(1f, 0.78f, 0.16f), new(0.2f, 0.85f, 1f),
+        new(0.96f, 0.3f, 0.38f), new(1f, 0.78f, 0.16f), new(1f, 0.3f, 0.78f),
         Color.FromBytes(76, 200, 90), s_track,
         Color.FromBytes(76, 200, 90), Color.FromBytes(96, 108, 138),
         Color.FromBytes(255, 130, 40), Color.FromBytes(255, 96, 80),
@@ -87,6 +87,10 @@ public sealed class MeaningPalette
     public ColorVision Vision { get; }
 
     public Color this[Meaning meaning] => _colors[(int)meaning];
+
+    /// <summary>The palette of the world running on this thread, standard when none is.</summary>
+    public static MeaningPalette Current =>
+        Engine.Core.World.CurrentOrNull is { } world ? AccessibilitySettings.Of(world).Palette : Standard;
 
     /// <summary>The palette drawn for a way of seeing; greyscale draws the standard one in grey, custom needs the player's picks.</summary>
     public static MeaningPalette For(ColorVision vision) => vision switch
