@@ -64,6 +64,7 @@ public static class SuccessPanelBuilder
         var rays = WidgetBuilder.AddImage("Rays", parts, At(0f, 360f, juicy ? 1200f : 960f, juicy ? 1200f : 960f), new Color(1f, 1f, 1f, juicy ? 0.9f : 0.55f));
         rays.RaycastTarget = false;
         rays.Sprite = SuccessArt.Rays[0];
+        rays.SceneObject.AddComponent<StillWithReducedMotion>();
         if (juicy)
             rays.SceneObject.AddComponent<SpriteCycle>().Frames = SuccessArt.Rays;
 
