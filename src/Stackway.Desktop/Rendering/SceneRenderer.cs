@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawView(scene, camera, (float)width / Math.Max(1, height), null);
             if (labelOpacity > 0f)
-                DrawWorldText(scene, camera, width, height, labelOpacity);
+                DrawWorldText(scene, camera, width, height, labelOpacity, ViewOptions.Of(world).HighContrastText);
         }
         foreach (var side in _sideViews)
         {
@@ -393,7 +393,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Flat text at each label's screen point, after the 3D view and before the interface.</summary>
-    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height, float opacity)
+    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height, float opacity, bool plates)
     {
         float focal = height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var text in scene.Texts)
@@ -403,7 +403,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             float size = text.CharacterSize * focal / screen.Z;
             var box = new Rectangle(screen.X - width, height - screen.Y - size, width * 2f, size * 2f);
-            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f);
+            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f, plates);
         }
     }
 

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Stackway.Engine.Core;
+using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
+
+namespace Stackway.Game.UI;
+
+/// <summary>
+/// Builds the hidden accessibility card on a canvas of its own over the settings menu: a column of
+/// rows like the menu's, from the top of a card in the middle of the screen, and DONE at its foot.
+/// The card grows with its rows, with room on every screen for one more.
+/// </summary>
+public static class AccessibilityCardBuilder
+{
+    public const int SortOrder = 32;
+    public const string PanelName = "AccessibilityPanel";
+
+    private const float RowHeight = 100f;
+    private const float RowGap = 10f;
+    private const float Padding = 30f;
+    private const float HeaderHeight = 110f;
+    private const float WarningHeight = 56f;
+    private const float DoneHeight = 120f;
+    private const float SwatchSize = 76f;
+    private const float SwatchRowHeight = 190f;
+    private static readonly Vector2 RowSize = new(640f, RowHeight);
+
+    public static AccessibilityCard Build(InterfaceRun run, Transform parent)
+    {
+        var canvas = WidgetBuilder.AddCanvas("AccessibilityCanvas", SortOrder, parent, GameStyle.Default);
+        var card = canvas.SceneObject.AddComponent<AccessibilityCard>();
+        card.Share(run);
+        var rows = new List<(float Height, Action<Transform, float> Build)>
+        {
+            (RowHeight, (at, y) => (card.VisionButton, card.VisionLabel) = Switch(at, "ColorVisionButton", AccessibilityTexts.ColorVisionCaption, y, 320f, card.NextVision)),
+            (SwatchRowHeight, (at, y) => Swatches(card, at, y)),
+            (RowHeight, (at, y) => (card.MotionButton, card.MotionLabel) = Switch(at, "ReducedMotionButton", AccessibilityTexts.ReducedMotionCaption, y, 130f, card.ToggleMotion)),
+            (RowHeight, (at, y) => (card.ContrastButton, card.ContrastLabel) = Switch(at, "HighContrastButton", AccessibilityTexts.HighContrastCaption, y, 130f, card.ToggleContrast)),
+        };
+        float height = 2f * Padding + HeaderHeight + rows.Sum(row => row.Height + RowGap) + WarningHeight + DoneHeight;
+        var body = RunScreensBuilder.Modal(PanelName, canvas.Transform, new Vector2(RowSize.X + 2f * Padding, height), out var panel);
+        card.Panel = panel;
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", body, AccessibilityTexts.Title, new Placement(Anchor.Top, new Vector2(0f, -Padding - HeaderHeight / 2f), new Vector2(RowSize.X, HeaderHeight)), 72f));
+        float top = -Padding - HeaderHeight;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            rows[i].Build(body, top - rows[i].Height / 2f);
+            top -= rows[i].Height + RowGap;
+            // The warning sits under the custom colours it is about.
+            if (i == 1)
+            {
+                card.Warning = WidgetBuilder.AddLabel("Warning", body, "", new Placement(Anchor.Top, new Vector2(0f, top - WarningHeight / 2f + RowGap), new Vector2(RowSize.X, WarningHeight)), 32f);
+                card.Warning.Color = GameStyle.Default.Warm;
+                card.Warning.SceneObject.SetActive(false);
+                top -= WarningHeight;
+            }
+        }
+        var done = WidgetBuilder.AddButton("DoneButton", body, AccessibilityTexts.DoneCaption, new Placement(Anchor.Bottom, new Vector2(0f, Padding + DoneHeight / 2f - 10f), new Vector2(360f, DoneHeight - 20f)), GameStyle.Default.Accent);
+        done.Role = ButtonRole.Back;
+        done.Clicked += card.Close;
+        return card;
+    }
+
+    /// <summary>A row like the settings menu's: its caption at the left, the word for its state on a light pill at the right.</summary>
+    private static (Button, Label) Switch(Transform body, string name, string caption, float y, float stateWidth, Action click)
+    {
+        var button = WidgetBuilder.AddButton(name, body, caption, new Placement(Anchor.Top, new Vector2(0f, y), RowSize), SettingsWidgets.SwitchOnColor);
+        button.Clicked += click;
+        // The card is built hidden, so its own labels are found among the inactive.
+        if (button.GetComponentInChildren<Label>(includeInactive: true)?.RectTransform is { } label)
+        {
+            float left = 30f, right = 40f + stateWidth;
+            label.AnchoredPosition = new Vector2((left - right) / 2f, 0f);
+            label.SizeDelta = new Vector2(-(left + right), 0f);
+            label.GetComponent<Label>()!.Alignment = TextAlignment.Left;
+        }
+        var pill = WidgetBuilder.AddImage("State", button.Transform, new Placement(Anchor.Right, new Vector2(-20f - stateWidth / 2f, 0f), new Vector2(stateWidth, 64f)), new Color(1f, 1f, 1f, 0.95f), 32f);
+        pill.RaycastTarget = false;
+        var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), SettingsWidgets.OnText, stateWidth > 200f ? 32f : 42f);
+        word.OutlineWidth = 0f;
+        word.Color = SettingsWidgets.SwitchOnColor;
+        return (button, word);
+    }
+
+    /// <summary>The custom colours: under the row's caption a swatch for each meaning the player picks, named on its colour; a tap steps it on.</summary>
+    private static void Swatches(AccessibilityCard card, Transform body, float y)
+    {
+        var row = WidgetBuilder.AddImage("CustomColors", body, new Placement(Anchor.Top, new Vector2(0f, y), new Vector2(RowSize.X, SwatchRowHeight)), GameStyle.Default.Muted, 40f);
+        row.RaycastTarget = false;
+        WidgetBuilder.AddLabel("Caption", row.Transform, AccessibilityTexts.CustomCaption, new Placement(Anchor.Top, new Vector2(0f, -36f), new Vector2(RowSize.X - 40f, 60f)), 40f);
+        var meanings = MeaningPalette.CustomMeanings;
+        const float step = 86f;
+        float first = (RowSize.X - step * meanings.Count) / 2f + step / 2f;
+        for (var i = 0; i < meanings.Count; i++)
+        {
+            var index = i;
+            var swatch = WidgetBuilder.AddRect("Swatch" + i, row.Transform, new Placement(Anchor.BottomLeft, new Vector2(first + step * i, 24f + SwatchSize / 2f), new Vector2(SwatchSize, SwatchSize)));
+            var face = WidgetBuilder.AddImage(swatch, Color.White, 14f);
+            face.OutlineColor = Color.White;
+            face.OutlineWidth = 4f;
+            swatch.SceneObject.AddComponent<Button>().Clicked += () => card.NextSwatch(index);
+            card.Swatches[i] = face;
+            var name = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Name", swatch.Transform), AccessibilityCard.SwatchName(meanings[i]), 26f);
+            name.OutlineWidth = 4f;
+            name.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
+        }
+    }
+}
