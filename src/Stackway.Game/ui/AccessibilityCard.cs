@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stackway.Engine.Core;
+using Stackway.Engine.Input;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
@@ -33,6 +34,20 @@ public sealed class AccessibilityCard : Component
     public Image?[] Swatches = new Image?[MeaningPalette.CustomMeanings.Count];
     public Label? Warning;
 
+    /// <summary>The remap rows, one for each action in its order, and the word for its keys on each.</summary>
+    public Button?[] RemapButtons = new Button?[s_actions.Length];
+    public Label?[] RemapLabels = new Label?[s_actions.Length];
+    public Button? ResetButton;
+    public Button? DoneButton;
+
+    /// <summary>What the last remap or reset did: a refusal, or the reset.</summary>
+    public Label? ControlsMessage;
+
+    private static readonly ControlAction[] s_actions = Enum.GetValues<ControlAction>();
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] s_buttons = Enum.GetValues<GamepadButton>();
+    private ControlAction? m_Listening;
+
     private InterfaceRun m_Run = new();
     private string m_PaletteAtOpen = "";
 
@@ -49,6 +64,8 @@ public sealed class AccessibilityCard : Component
         Panel?.SetActive(true);
         if (Panel is not null)
             InterfaceMotion.PopIn(Panel);
+        // While the card is up the keys are its own: a key pressed to bind must not steer or press behind it.
+        World.Interface.CapturesKeys = true;
         Show();
     }
 
@@ -56,6 +73,8 @@ public sealed class AccessibilityCard : Component
     public void Close()
     {
         m_Run.Audio?.ButtonClick();
+        StopListening();
+        World.Interface.CapturesKeys = false;
         Panel?.SetActive(false);
         if (PaletteKey() == m_PaletteAtOpen)
             return;
@@ -107,9 +126,96 @@ public sealed class AccessibilityCard : Component
         Show();
     }
 
+    /// <summary>The action's row listens for the next key or pad button; a second click, or Escape, stops it.</summary>
+    public void Remap(ControlAction action)
+    {
+        m_Run.Audio?.ButtonClick();
+        var again = m_Listening == action;
+        StopListening();
+        if (!again)
+            m_Listening = action;
+        Say("");
+        Show();
+    }
+
+    public void ResetControls()
+    {
+        m_Run.Audio?.ButtonClick();
+        StopListening();
+        World.Controls.Reset();
+        Say(AccessibilityTexts.ControlsReset);
+        Show();
+    }
+
+    /// <summary>
+    /// Each frame a row listens, the first key or pad button pressed is bound, or refused with a word
+    /// why; when none listens, Escape closes the card, as its back button would.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!IsOpen)
+            return;
+        if (m_Listening is not { } action)
+        {
+            if (World.Keyboard.WasPressed(Key.Escape) || World.Gamepad.WasPressed(GamepadButton.Start))
+                Close();
+            return;
+        }
+        foreach (var key in s_keys)
+        {
+            if (World.Keyboard.WasPressed(key))
+            {
+                Answer(World.Controls.Bind(action, key), KeyName(key), action, World.Controls.ActionOf(key));
+                return;
+            }
+        }
+        foreach (var button in s_buttons)
+        {
+            if (World.Gamepad.WasPressed(button))
+            {
+                Answer(World.Controls.Bind(action, button), ButtonName(button), action, World.Controls.ActionOf(button));
+                return;
+            }
+        }
+    }
+
+    private void Answer(BindingRefusal refusal, string name, ControlAction action, ControlAction? owner)
+    {
+        StopListening();
+        Say(refusal switch
+        {
+            BindingRefusal.Reserved => string.Format(CultureInfo.InvariantCulture, AccessibilityTexts.ReservedKey, name),
+            BindingRefusal.InUse => string.Format(CultureInfo.InvariantCulture, AccessibilityTexts.KeyInUse, name, ActionName(owner ?? action)),
+            _ => "",
+        });
+        Show();
+    }
+
+    private void StopListening() => m_Listening = null;
+
+    /// <summary>A card that goes with its level while open gives the keys back.</summary>
+    protected override void OnDisable()
+    {
+        if (IsOpen)
+            World.Interface.CapturesKeys = false;
+    }
+
+    private void Say(string message)
+    {
+        if (ControlsMessage is null)
+            return;
+        ControlsMessage.Text = message;
+        ControlsMessage.SceneObject.SetActive(message.Length > 0);
+    }
+
     /// <summary>Every row as the stored settings have it.</summary>
     public void Show()
     {
+        for (var i = 0; i < s_actions.Length; i++)
+        {
+            if (RemapLabels[i] is { } word)
+                word.Text = m_Listening == s_actions[i] ? AccessibilityTexts.Listening : BindingText(World.Controls, s_actions[i]);
+        }
         var settings = Settings;
         if (VisionLabel is not null)
             VisionLabel.Text = VisionName(settings.StoredVision);
@@ -128,6 +234,45 @@ public sealed class AccessibilityCard : Component
         Warning.SceneObject.SetActive(warn);
         if (warn)
             Warning.Text = string.Format(CultureInfo.InvariantCulture, AccessibilityTexts.TooCloseWarning, SwatchName(close.A), SwatchName(close.B));
+    }
+
+    /// <summary>The keys of an action as the row shows them ("LEFT / A + PAD").</summary>
+    public static string BindingText(ControlBindings controls, ControlAction action)
+    {
+        var text = string.Join(" / ", controls.Keys(action).Select(KeyName));
+        return controls.Buttons(action).Count > 0 ? text + AccessibilityTexts.WithPad : text;
+    }
+
+    public static string ActionName(ControlAction action) => action switch
+    {
+        ControlAction.SteerLeft => AccessibilityTexts.SteerLeftCaption,
+        ControlAction.SteerRight => AccessibilityTexts.SteerRightCaption,
+        ControlAction.MainButton => AccessibilityTexts.MainButtonCaption,
+        _ => AccessibilityTexts.JumpCaption,
+    };
+
+    /// <summary>A key's name as the player reads it: its letter or digit, or its word ("LEFT SHIFT").</summary>
+    public static string KeyName(Key key)
+    {
+        var name = key.ToString();
+        if (name.StartsWith("Digit", StringComparison.Ordinal))
+            return name["Digit".Length..];
+        return Words(name);
+    }
+
+    public static string ButtonName(GamepadButton button) => "PAD " + Words(button.ToString());
+
+    /// <summary>"LeftShift" as "LEFT SHIFT", "DPadLeft" as "DPAD LEFT".</summary>
+    private static string Words(string name)
+    {
+        var words = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1]))
+                words.Append(' ');
+            words.Append(char.ToUpperInvariant(name[i]));
+        }
+        return words.ToString();
     }
 
     public static string VisionName(ColorVision vision) => vision switch

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackway.Engine.Core;
+using Stackway.Engine.Input;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation.Accessibility;
@@ -38,7 +39,17 @@ public static class AccessibilityCardBuilder
             (RowHeight, (at, y) => (card.MotionButton, card.MotionLabel) = Switch(at, "ReducedMotionButton", AccessibilityTexts.ReducedMotionCaption, y, 130f, card.ToggleMotion)),
             (RowHeight, (at, y) => (card.ContrastButton, card.ContrastLabel) = Switch(at, "HighContrastButton", AccessibilityTexts.HighContrastCaption, y, 130f, card.ToggleContrast)),
         };
-        float height = 2f * Padding + HeaderHeight + rows.Sum(row => row.Height + RowGap) + WarningHeight + DoneHeight;
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            rows.Add((RowHeight, (at, y) =>
+                (card.RemapButtons[(int)action], card.RemapLabels[(int)action]) = Switch(at, action + "RemapButton", AccessibilityCard.ActionName(action), y, 300f, () => card.Remap(action), GameStyle.Default.Muted)));
+        }
+        rows.Add((RowHeight, (at, y) =>
+        {
+            card.ResetButton = WidgetBuilder.AddButton("ResetControlsButton", at, AccessibilityTexts.ResetCaption, new Placement(Anchor.Top, new Vector2(0f, y), RowSize), GameStyle.Default.Muted);
+            card.ResetButton.Clicked += card.ResetControls;
+        }));
+        float height = 2f * Padding + HeaderHeight + rows.Sum(row => row.Height + RowGap) + 2f * WarningHeight + DoneHeight;
         var body = RunScreensBuilder.Modal(PanelName, canvas.Transform, new Vector2(RowSize.X + 2f * Padding, height), out var panel);
         card.Panel = panel;
         RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", body, AccessibilityTexts.Title, new Placement(Anchor.Top, new Vector2(0f, -Padding - HeaderHeight / 2f), new Vector2(RowSize.X, HeaderHeight)), 72f));
@@ -56,16 +67,21 @@ public static class AccessibilityCardBuilder
                 top -= WarningHeight;
             }
         }
+        // What a remap refused, or that the controls went back to the game's own, under their rows.
+        card.ControlsMessage = WidgetBuilder.AddLabel("ControlsMessage", body, "", new Placement(Anchor.Top, new Vector2(0f, top - WarningHeight / 2f + RowGap), new Vector2(RowSize.X, WarningHeight)), 30f);
+        card.ControlsMessage.Color = GameStyle.Default.Warm;
+        card.ControlsMessage.SceneObject.SetActive(false);
         var done = WidgetBuilder.AddButton("DoneButton", body, AccessibilityTexts.DoneCaption, new Placement(Anchor.Bottom, new Vector2(0f, Padding + DoneHeight / 2f - 10f), new Vector2(360f, DoneHeight - 20f)), GameStyle.Default.Accent);
         done.Role = ButtonRole.Back;
+        card.DoneButton = done;
         done.Clicked += card.Close;
         return card;
     }
 
     /// <summary>A row like the settings menu's: its caption at the left, the word for its state on a light pill at the right.</summary>
-    private static (Button, Label) Switch(Transform body, string name, string caption, float y, float stateWidth, Action click)
+    private static (Button, Label) Switch(Transform body, string name, string caption, float y, float stateWidth, Action click, Color? colour = null)
     {
-        var button = WidgetBuilder.AddButton(name, body, caption, new Placement(Anchor.Top, new Vector2(0f, y), RowSize), SettingsWidgets.SwitchOnColor);
+        var button = WidgetBuilder.AddButton(name, body, caption, new Placement(Anchor.Top, new Vector2(0f, y), RowSize), colour ?? SettingsWidgets.SwitchOnColor);
         button.Clicked += click;
         // The card is built hidden, so its own labels are found among the inactive.
         if (button.GetComponentInChildren<Label>(includeInactive: true)?.RectTransform is { } label)
@@ -79,7 +95,7 @@ public static class AccessibilityCardBuilder
         pill.RaycastTarget = false;
         var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), SettingsWidgets.OnText, stateWidth > 200f ? 32f : 42f);
         word.OutlineWidth = 0f;
-        word.Color = SettingsWidgets.SwitchOnColor;
+        word.Color = colour is null ? SettingsWidgets.SwitchOnColor : GameStyle.Default.Muted;
         return (button, word);
     }
 

@@ -24,4 +24,22 @@ public static class AccessibilityTexts
     /// <summary>The short names on the custom colour swatches.</summary>
     public const string Wall = "WALL";
     public const string Gem = "GEM";
+
+    public const string SteerLeftCaption = "STEER LEFT";
+    public const string SteerRightCaption = "STEER RIGHT";
+    public const string MainButtonCaption = "MAIN BUTTON";
+    public const string JumpCaption = "JUMP";
+    public const string ResetCaption = "RESET CONTROLS";
+    public const string Listening = "PRESS A KEY";
+
+    /// <summary>Said of a bound action that also has pad buttons.</summary>
+    public const string WithPad = " + PAD";
+
+    /// <summary>A key or button that pause, back, fullscreen or the cohort menu keep.</summary>
+    public const string ReservedKey = "{0} is kept for pause, back and the window";
+
+    /// <summary>A key or button another action has.</summary>
+    public const string KeyInUse = "{0} is already {1}";
+
+    public const string ControlsReset = "Controls are back to the game's own";
 }

@@ -1,3 +1,4 @@
+using Stackway.Engine.Input;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.Tests.UI;
@@ -77,5 +78,59 @@ public class AccessibilityCardTests
         stage.Click(card.Swatches[ten]!.GetComponent<Stackway.Engine.UI.Button>());
         Assert.Equal(AccessibilitySettings.ToHex(AccessibilityCard.SwatchColors[2]), AccessibilitySettings.ToHex(settings.Palette[Meaning.Multiplier10]));
         Assert.False(card.Warning.SceneObject.ActiveSelf);
+    }
+
+    private static void Press(InterfaceStage stage, Key key)
+    {
+        stage.World.Keyboard.Feed(key, true);
+        stage.Test.Step();
+        stage.World.Keyboard.Feed(key, false);
+        stage.Test.Step();
+    }
+
+    [Theory]
+    [InlineData(ControlAction.Jump, Key.W, "W + PAD", "")]
+    [InlineData(ControlAction.SteerLeft, Key.Digit4, "4 + PAD", "")]
+    [InlineData(ControlAction.MainButton, Key.LeftShift, "LEFT SHIFT", "")]
+    [InlineData(ControlAction.Jump, Key.D, "SPACE + PAD", "D is already STEER RIGHT")]
+    [InlineData(ControlAction.SteerRight, Key.P, "RIGHT / D + PAD", "P is kept for pause, back and the window")]
+    [InlineData(ControlAction.MainButton, Key.F11, "ENTER", "F11 is kept for pause, back and the window")]
+    [InlineData(ControlAction.Jump, Key.Escape, "SPACE + PAD", "ESCAPE is kept for pause, back and the window")]
+    public void A_remap_row_listens_for_the_next_key_and_binds_it_or_says_why_not(ControlAction action, Key key, string shown, string message)
+    {
+        using var stage = new InterfaceStage();
+        var card = Open(stage);
+
+        stage.Click(card.RemapButtons[(int)action]);
+        Assert.Equal(AccessibilityTexts.Listening, card.RemapLabels[(int)action]!.Text);
+        Press(stage, key);
+
+        Assert.True(card.IsOpen);
+        Assert.Equal(shown, card.RemapLabels[(int)action]!.Text);
+        Assert.Equal(message, card.ControlsMessage!.SceneObject.ActiveSelf ? card.ControlsMessage.Text : "");
+        Assert.Equal(message.Length == 0, stage.World.Controls.Keys(action).SequenceEqual([key]));
+    }
+
+    [Fact]
+    public void Reset_puts_every_action_back_on_the_game_s_keys_and_forgets_the_stored_ones()
+    {
+        using var stage = new InterfaceStage();
+        var card = Open(stage);
+        stage.Click(card.RemapButtons[(int)ControlAction.SteerLeft]);
+        Press(stage, Key.Q);
+        Assert.True(stage.World.Settings.HasKey(ControlBindings.KeyPrefix + ControlAction.SteerLeft));
+
+        stage.Click(card.ResetButton);
+
+        Assert.Equal("LEFT / A + PAD", card.RemapLabels[(int)ControlAction.SteerLeft]!.Text);
+        Assert.False(stage.World.Settings.HasKey(ControlBindings.KeyPrefix + ControlAction.SteerLeft));
+        Assert.Equal(AccessibilityTexts.ControlsReset, card.ControlsMessage!.Text);
+
+        // Escape with no row listening closes the card and gives the keys back.
+        Assert.True(stage.World.Interface.CapturesKeys);
+        Press(stage, Key.Escape);
+        Assert.False(card.IsOpen);
+        Assert.False(stage.World.Interface.CapturesKeys);
+        Assert.True(stage.Ui.Settings!.IsMenuOpen);
     }
 }
