@@ -40,6 +40,12 @@ public sealed class AccessibilityCard : Component
     public Button? ResetButton;
     public Button? DoneButton;
 
+    /// <summary>The card, and its two columns (the looks, the controls) with their heights, laid out for the window's shape.</summary>
+    public RectTransform? Card;
+    public RectTransform?[] Columns = new RectTransform?[2];
+    public float[] ColumnHeights = new float[2];
+    private bool? m_Wide;
+
     /// <summary>What the last remap or reset did: a refusal, or the reset.</summary>
     public Label? ControlsMessage;
 
@@ -62,6 +68,7 @@ public sealed class AccessibilityCard : Component
         m_Run.Audio?.ButtonClick();
         m_PaletteAtOpen = PaletteKey();
         Panel?.SetActive(true);
+        Layout();
         if (Panel is not null)
             InterfaceMotion.PopIn(Panel);
         // While the card is up the keys are its own: a key pressed to bind must not steer or press behind it.
@@ -147,6 +154,19 @@ public sealed class AccessibilityCard : Component
         Show();
     }
 
+    /// <summary>One column in a window taller than wide, two side by side in a wider one, so the card fits either.</summary>
+    public void Layout()
+    {
+        if (Card is null || GetComponent<Canvas>() is not { } canvas)
+            return;
+        var area = canvas.Rect;
+        var wide = area.Width > area.Height;
+        if (m_Wide == wide)
+            return;
+        m_Wide = wide;
+        AccessibilityCardBuilder.Place(Card, Columns, ColumnHeights, wide);
+    }
+
     /// <summary>
     /// Each frame a row listens, the first key or pad button pressed is bound, or refused with a word
     /// why; when none listens, Escape closes the card, as its back button would.
@@ -155,6 +175,7 @@ public sealed class AccessibilityCard : Component
     {
         if (!IsOpen)
             return;
+        Layout();
         if (m_Listening is not { } action)
         {
             if (World.Keyboard.WasPressed(Key.Escape) || World.Gamepad.WasPressed(GamepadButton.Start))

@@ -32,50 +32,96 @@ public static class AccessibilityCardBuilder
         var canvas = WidgetBuilder.AddCanvas("AccessibilityCanvas", SortOrder, parent, GameStyle.Default);
         var card = canvas.SceneObject.AddComponent<AccessibilityCard>();
         card.Share(run);
-        var rows = new List<(float Height, Action<Transform, float> Build)>
+        // The looks, and under them (beside them in a wide window) the controls.
+        var looks = new List<(float Height, Action<Transform, float> Build)>
         {
             (RowHeight, (at, y) => (card.VisionButton, card.VisionLabel) = Switch(at, "ColorVisionButton", AccessibilityTexts.ColorVisionCaption, y, 320f, card.NextVision)),
             (SwatchRowHeight, (at, y) => Swatches(card, at, y)),
+            // The warning sits under the custom colours it is about.
+            (WarningHeight, (at, y) => card.Warning = Note(at, "Warning", y)),
             (RowHeight, (at, y) => (card.MotionButton, card.MotionLabel) = Switch(at, "ReducedMotionButton", AccessibilityTexts.ReducedMotionCaption, y, 130f, card.ToggleMotion)),
             (RowHeight, (at, y) => (card.ContrastButton, card.ContrastLabel) = Switch(at, "HighContrastButton", AccessibilityTexts.HighContrastCaption, y, 130f, card.ToggleContrast)),
         };
+        var controls = new List<(float Height, Action<Transform, float> Build)>();
         foreach (var action in Enum.GetValues<ControlAction>())
         {
-            rows.Add((RowHeight, (at, y) =>
-                (card.RemapButtons[(int)action], card.RemapLabels[(int)action]) = Switch(at, action + "RemapButton", AccessibilityCard.ActionName(action), y, 300f, () => card.Remap(action), GameStyle.Default.Muted)));
+            controls.Add((RowHeight, (at, y) =>
+                (card.RemapButtons[(int)action], card.RemapLabels[(int)action]) = Switch(at, action + "RemapButton", AccessibilityCard.ActionName(action), y, 270f, () => card.Remap(action), GameStyle.Default.Muted)));
         }
-        rows.Add((RowHeight, (at, y) =>
+        controls.Add((RowHeight, (at, y) =>
         {
             card.ResetButton = WidgetBuilder.AddButton("ResetControlsButton", at, AccessibilityTexts.ResetCaption, new Placement(Anchor.Top, new Vector2(0f, y), RowSize), GameStyle.Default.Muted);
             card.ResetButton.Clicked += card.ResetControls;
         }));
-        float height = 2f * Padding + HeaderHeight + rows.Sum(row => row.Height + RowGap) + 2f * WarningHeight + DoneHeight;
-        var body = RunScreensBuilder.Modal(PanelName, canvas.Transform, new Vector2(RowSize.X + 2f * Padding, height), out var panel);
-        card.Panel = panel;
-        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", body, AccessibilityTexts.Title, new Placement(Anchor.Top, new Vector2(0f, -Padding - HeaderHeight / 2f), new Vector2(RowSize.X, HeaderHeight)), 72f));
-        float top = -Padding - HeaderHeight;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].Build(body, top - rows[i].Height / 2f);
-            top -= rows[i].Height + RowGap;
-            // The warning sits under the custom colours it is about.
-            if (i == 1)
-            {
-                card.Warning = WidgetBuilder.AddLabel("Warning", body, "", new Placement(Anchor.Top, new Vector2(0f, top - WarningHeight / 2f + RowGap), new Vector2(RowSize.X, WarningHeight)), 32f);
-                card.Warning.Color = GameStyle.Default.Warm;
-                card.Warning.SceneObject.SetActive(false);
-                top -= WarningHeight;
-            }
-        }
         // What a remap refused, or that the controls went back to the game's own, under their rows.
-        card.ControlsMessage = WidgetBuilder.AddLabel("ControlsMessage", body, "", new Placement(Anchor.Top, new Vector2(0f, top - WarningHeight / 2f + RowGap), new Vector2(RowSize.X, WarningHeight)), 30f);
-        card.ControlsMessage.Color = GameStyle.Default.Warm;
-        card.ControlsMessage.SceneObject.SetActive(false);
+        controls.Add((WarningHeight, (at, y) => card.ControlsMessage = Note(at, "ControlsMessage", y)));
+
+        var body = RunScreensBuilder.Modal(PanelName, canvas.Transform, RowSize, out var panel);
+        card.Panel = panel;
+        card.Card = body.SceneObject.GetComponent<RectTransform>();
+        RunScreensBuilder.Title(WidgetBuilder.AddLabel("Title", body, AccessibilityTexts.Title, new Placement(Anchor.Top, new Vector2(0f, -Padding - HeaderHeight / 2f), new Vector2(RowSize.X, HeaderHeight)), 72f));
+        card.Columns[0] = Column(body, "Looks", looks, out card.ColumnHeights[0]);
+        card.Columns[1] = Column(body, "Controls", controls, out card.ColumnHeights[1]);
         var done = WidgetBuilder.AddButton("DoneButton", body, AccessibilityTexts.DoneCaption, new Placement(Anchor.Bottom, new Vector2(0f, Padding + DoneHeight / 2f - 10f), new Vector2(360f, DoneHeight - 20f)), GameStyle.Default.Accent);
         done.Role = ButtonRole.Back;
         card.DoneButton = done;
         done.Clicked += card.Close;
+        card.Layout();
         return card;
+    }
+
+    /// <summary>Where the card's parts go: one column of rows in a tall window, two side by side in a wide one.</summary>
+    public static void Place(RectTransform card, RectTransform?[] columns, float[] heights, bool wide)
+    {
+        float top = -Padding - HeaderHeight;
+        float width, height;
+        if (wide)
+        {
+            float x = (RowSize.X + Padding) / 2f;
+            Put(columns[0], -x, top, heights[0]);
+            Put(columns[1], x, top, heights[1]);
+            width = 2f * RowSize.X + 3f * Padding;
+            height = 2f * Padding + HeaderHeight + Math.Max(heights[0], heights[1]) + DoneHeight;
+        }
+        else
+        {
+            Put(columns[0], 0f, top, heights[0]);
+            Put(columns[1], 0f, top - heights[0] - RowGap, heights[1]);
+            width = RowSize.X + 2f * Padding;
+            height = 2f * Padding + HeaderHeight + heights[0] + RowGap + heights[1] + DoneHeight;
+        }
+        card.SizeDelta = new Vector2(width, height);
+    }
+
+    private static void Put(RectTransform? column, float x, float top, float height)
+    {
+        if (column is null)
+            return;
+        column.AnchoredPosition = new Vector2(x, top - height / 2f);
+        column.SizeDelta = new Vector2(RowSize.X, height);
+    }
+
+    /// <summary>A column of rows from its top, each row's gap under it; its height the rows' and gaps'.</summary>
+    private static RectTransform Column(Transform body, string name, List<(float Height, Action<Transform, float> Build)> rows, out float height)
+    {
+        height = rows.Sum(row => row.Height + RowGap) - RowGap;
+        var column = WidgetBuilder.AddRect(name, body, new Placement(Anchor.Top, Vector2.Zero, new Vector2(RowSize.X, height)));
+        float top = 0f;
+        foreach (var (rowHeight, build) in rows)
+        {
+            build(column.Transform, top - rowHeight / 2f);
+            top -= rowHeight + RowGap;
+        }
+        return column;
+    }
+
+    /// <summary>A line of warning, hidden until there is something to say.</summary>
+    private static Label Note(Transform at, string name, float y)
+    {
+        var note = WidgetBuilder.AddLabel(name, at, "", new Placement(Anchor.Top, new Vector2(0f, y), new Vector2(RowSize.X, WarningHeight)), 30f);
+        note.Color = GameStyle.Default.Warm;
+        note.SceneObject.SetActive(false);
+        return note;
     }
 
     /// <summary>A row like the settings menu's: its caption at the left, the word for its state on a light pill at the right.</summary>
@@ -89,11 +135,13 @@ public static class AccessibilityCardBuilder
             float left = 30f, right = 40f + stateWidth;
             label.AnchoredPosition = new Vector2((left - right) / 2f, 0f);
             label.SizeDelta = new Vector2(-(left + right), 0f);
-            label.GetComponent<Label>()!.Alignment = TextAlignment.Left;
+            var text = label.GetComponent<Label>()!;
+            text.Alignment = TextAlignment.Left;
+            text.FontSize = 40f;
         }
         var pill = WidgetBuilder.AddImage("State", button.Transform, new Placement(Anchor.Right, new Vector2(-20f - stateWidth / 2f, 0f), new Vector2(stateWidth, 64f)), new Color(1f, 1f, 1f, 0.95f), 32f);
         pill.RaycastTarget = false;
-        var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), SettingsWidgets.OnText, stateWidth > 200f ? 32f : 42f);
+        var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), SettingsWidgets.OnText, stateWidth > 200f ? 30f : 42f);
         word.OutlineWidth = 0f;
         word.Color = colour is null ? SettingsWidgets.SwitchOnColor : GameStyle.Default.Muted;
         return (button, word);
@@ -117,7 +165,7 @@ public static class AccessibilityCardBuilder
             face.OutlineWidth = 4f;
             swatch.SceneObject.AddComponent<Button>().Clicked += () => card.NextSwatch(index);
             card.Swatches[i] = face;
-            var name = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Name", swatch.Transform), AccessibilityCard.SwatchName(meanings[i]), 26f);
+            var name = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Name", swatch.Transform), AccessibilityCard.SwatchName(meanings[i]), 28f);
             name.OutlineWidth = 4f;
             name.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
         }

@@ -1,5 +1,6 @@
 using Stackway.Engine.Input;
 using Stackway.Engine.Rendering;
+using Stackway.Engine.UI;
 using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.Tests.UI;
 using Stackway.Game.UI;
@@ -132,5 +133,33 @@ public class AccessibilityCardTests
         Assert.False(card.IsOpen);
         Assert.False(stage.World.Interface.CapturesKeys);
         Assert.True(stage.Ui.Settings!.IsMenuOpen);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_row_of_the_card_is_on_screen_none_overlaps_another_and_done_takes_a_click(int width, int height)
+    {
+        using var stage = new InterfaceStage(t =>
+        {
+            t.World.Device.ScreenWidth = width;
+            t.World.Device.ScreenHeight = height;
+        });
+        var card = Open(stage);
+        var screen = new Rect(0f, 0f, width, height);
+        var buttons = card.Panel!.GetComponentsInChildren<Button>().Select(b => (b.SceneObject.Name, b.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+
+        Assert.Equal(MeaningPalette.CustomMeanings.Count + 9, buttons.Count);
+        foreach (var (name, rect) in buttons)
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} leaves the screen {screen}.");
+        foreach (var (name, rect) in buttons)
+        {
+            foreach (var (other, otherRect) in buttons.Where(b => b.Name != name))
+                Assert.True(rect.Intersect(otherRect).Width <= 0f || rect.Intersect(otherRect).Height <= 0f, $"{name} {rect} overlaps {other} {otherRect}.");
+        }
+        stage.Click(card.DoneButton);
+        Assert.False(card.IsOpen);
     }
 }
