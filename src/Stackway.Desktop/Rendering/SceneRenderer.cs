@@ -234,7 +234,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0 || emitter.Stretch > 0f || (sorting && !Belongs(emitter, only)))
+            if (emitter.ParticleCount == 0 || emitter.Hidden || emitter.Stretch > 0f || (sorting && !Belongs(emitter, only)))
                 continue;
             var toWorld = emitter.ParticleToWorld;
             var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
@@ -298,7 +298,7 @@ internal sealed class SceneRenderer : IDisposable
         bool begun = false;
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0 || emitter.Stretch <= 0f || emitter.Overlay != overlay || (sorting && !Belongs(emitter, only)))
+            if (emitter.ParticleCount == 0 || emitter.Hidden || emitter.Stretch <= 0f || emitter.Overlay != overlay || (sorting && !Belongs(emitter, only)))
                 continue;
             if (!begun)
             {
