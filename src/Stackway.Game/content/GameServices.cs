@@ -1,6 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Unlocks;
 using Stackway.Game.Runner;
 using Stackway.Game.UI;
