@@ -29,4 +29,28 @@ public class PaletteWindowTests
         Assert.True(grey ? coloured == 0 : coloured > pixels.Width * pixels.Height / 10, $"{coloured} coloured pixels of {pixels.Width * pixels.Height}");
         Assert.True(pixels.DistinctColours() > 20, "The frame is drawn, not blank.");
     }
+
+    [WindowFact]
+    public void High_contrast_text_puts_the_interface_s_labels_and_the_world_s_on_solid_plates()
+    {
+        using var folder = new TempFolder();
+        int Plates(bool high)
+        {
+            using var data = new TempFolder();
+            if (high)
+                File.WriteAllText(Path.Combine(data.Path, "settings.json"), """{ "HighContrastText": { "int": 1 } }""");
+            string shot = folder.File($"contrast-{high}.png");
+            // The showroom has a world label (the "4X" sign) and the interface's title, bar and button.
+            var run = GameProcess.RunWindowed("--data-dir", data.Path, "--scene", "Showroom", "--fixed-step", "--screenshot", shot, "--at", "1");
+            Assert.True(run.ExitCode == 0, run.Describe());
+            // The plates' own colour, where no scene or widget colour lands.
+            return new PngPixels(shot).Near(10, 10, 16, 2).Count;
+        }
+
+        int plain = Plates(high: false);
+        int plated = Plates(high: true);
+
+        Assert.True(plain < 200, $"{plain} plate pixels without high contrast");
+        Assert.True(plated > 5000, $"{plated} plate pixels with high contrast");
+    }
 }
