@@ -16,7 +16,15 @@ public sealed class ViewOptions
 
     public ViewOptions(SettingsStore store) => _store = store;
 
-    public static ViewOptions Of(World world) => world.Services.GetOrAdd(() => new ViewOptions(world.Settings));
+    /// <summary>The world's options; the renderer reads them every frame, so a lookup makes no garbage.</summary>
+    public static ViewOptions Of(World world)
+    {
+        if (world.Services.Get<ViewOptions>() is { } options)
+            return options;
+        options = new ViewOptions(world.Settings);
+        world.Services.Set(options);
+        return options;
+    }
 
     /// <summary>Every label, the world's too, drawn with a heavy outline on a solid dark plate.</summary>
     public bool HighContrastText

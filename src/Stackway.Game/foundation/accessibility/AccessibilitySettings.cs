@@ -28,7 +28,15 @@ public sealed class AccessibilitySettings
         _store = world.Settings;
     }
 
-    public static AccessibilitySettings Of(World world) => world.Services.GetOrAdd(() => new AccessibilitySettings(world));
+    /// <summary>The world's settings; read every frame by moving widgets, so a lookup makes no garbage.</summary>
+    public static AccessibilitySettings Of(World world)
+    {
+        if (world.Services.Get<AccessibilitySettings>() is { } settings)
+            return settings;
+        settings = new AccessibilitySettings(world);
+        world.Services.Set(settings);
+        return settings;
+    }
 
     /// <summary>The settings of the world running on this thread.</summary>
     public static AccessibilitySettings Current => Of(World.Current);
