@@ -77,6 +77,9 @@ internal static class CommandLine
         // The blueprint's progress to start with.
         var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
 
+        // The colour-vision palette of one run, for screenshots and checks.
+        var palette = new Option<string?>("--palette") { HelpName = "NAME", Description = $"Draw this run in a colour-vision palette ({string.Join(", ", PaletteSwitch.Names)}), over the stored choice and without storing it; Greyscale draws everything in grey." };
+
         var root = new RootCommand(Description)
         {
             memory,
@@ -87,6 +90,7 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Record);
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
+        root.Options.Add(palette);
         root.Options.Add(verbose);
         root.Options.Add(plainDraw);
         root.Subcommands.Add(LevelsCommand.Build());
@@ -162,6 +166,7 @@ internal static class CommandLine
                 RecordFile = result.GetValue(ReplaySwitches.Record),
                 Replay = replay,
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
+                Palette = PaletteSwitch.Read(result.GetValue(palette), errors),
             };
         }
 

@@ -51,6 +51,9 @@ internal sealed record RunOptions
     /// <summary>The blueprints finished and the blocks on the current one to start with; the saved ones when null.</summary>
     public (int Finished, int Placed)? Blueprint { get; init; }
 
+    /// <summary>The colour-vision palette this run draws in, over the stored one; the stored one when null.</summary>
+    public Game.Foundation.Accessibility.ColorVision? Palette { get; init; }
+
     /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
     public string? GoTo { get; init; }
     public LocalSdkOptions Sdk { get; init; } = new();

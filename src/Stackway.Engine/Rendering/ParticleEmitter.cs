@@ -85,6 +85,9 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
     /// <summary>Where the start band ends; 360 past <see cref="SpawnArcFrom"/> is the whole ring.</summary>
     public float SpawnArcTo { get; set; } = 360f;
 
+    /// <summary>Simulated as ever but drawn by no one, so a run that hides an effect draws the same random numbers as one that shows it.</summary>
+    public bool Hidden { get; set; }
+
     public bool IsPlaying { get; private set; } = true;
 
     public int ParticleCount { get; private set; }

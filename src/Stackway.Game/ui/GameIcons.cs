@@ -41,6 +41,14 @@ public static class GameIcons
         .Paint(Ink, Ring(new Vector2(0.22f, 0.62f), 0.18f, 0.1f))
         .Erase(Box(new Vector2(0f, -0.05f), new Vector2(0.08f, 0.8f)))));
 
+    private static readonly Lazy<Sprite> s_accessibility = new(() => Make("Accessibility", p => p
+        .Paint(Ink, Ring(Vector2.Zero, 0.82f, 0.12f))
+        .Paint(Ink, Circle(new Vector2(0f, 0.42f), 0.13f))
+        .Paint(Ink, Line(new Vector2(-0.45f, 0.18f), new Vector2(0.45f, 0.18f), 0.12f))
+        .Paint(Ink, Line(new Vector2(0f, 0.18f), new Vector2(0f, -0.12f), 0.16f))
+        .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(-0.24f, -0.52f), 0.12f))
+        .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(0.24f, -0.52f), 0.12f))));
+
     private static readonly Lazy<Sprite> s_fullscreen = new(() => Make("Fullscreen", Corners));
     private static readonly Lazy<Sprite> s_vsync = new(() => Make("VSync", p => p
         .Paint(Ink, Box(new Vector2(0f, 0.12f), new Vector2(0.72f, 0.5f), 0.08f))
@@ -66,6 +74,7 @@ public static class GameIcons
     public static Sprite NoAds => s_noAds.Value;
     public static Sprite Shop => s_shop.Value;
     public static Sprite Gift => s_gift.Value;
+    public static Sprite Accessibility => s_accessibility.Value;
 
     private static Sprite Make(string name, Func<IconPainter, IconPainter> draw) => new(name, draw(new IconPainter(name)).Done());
 
