@@ -92,6 +92,8 @@ public partial class CommandLineTests
     [InlineData("--clock-hours", "later")]
     [InlineData("--clock-hours", "90000")]
     [InlineData("--clock-hours", "NaN")]
+    [InlineData("--palette", "Sepia")]
+    [InlineData("--palette", "")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();

@@ -80,6 +80,9 @@ internal static class CommandLine
 
         var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
 
+        // The colour-vision palette of one run, for screenshots and checks.
+        var palette = new Option<string?>("--palette") { HelpName = "NAME", Description = $"Draw this run in a colour-vision palette ({string.Join(", ", PaletteSwitch.Names)}), over the stored choice and without storing it; Greyscale draws everything in grey." };
+
         var root = new RootCommand(Description)
         {
             memory,
@@ -91,6 +94,7 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
         root.Options.Add(ghost);
+        root.Options.Add(palette);
         root.Options.Add(verbose);
         root.Options.Add(plainDraw);
         root.Subcommands.Add(LevelsCommand.Build());
@@ -98,6 +102,7 @@ internal static class CommandLine
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
         root.Subcommands.Add(Bests.BestsCommand.Build(dataDir));
+        root.Subcommands.Add(Simulate.SimulateCommand.Build());
         root.SetAction(result =>
         {
             var errors = new List<string>();
@@ -167,6 +172,7 @@ internal static class CommandLine
                 Replay = replay,
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
                 GhostFile = GhostSwitch.Read(result.GetValue(ghost), errors),
+                Palette = PaletteSwitch.Read(result.GetValue(palette), errors),
             };
         }
 

@@ -7,8 +7,9 @@ using Stackway.Game.DevTools;
 namespace Stackway.Desktop.Cli;
 
 /// <summary>
-/// `stackway levels check [FILES] [--curve]`: one table row per level file (every file of the game's
-/// levels folder when none is named), exit code 1 when a level does not load or the bot cannot win it.
+/// `stackway levels check [FILES] [--curve [--plot FILE.png]]`: one table row per level file (every file
+/// of the game's levels folder when none is named), exit code 1 when a level does not load or the bot
+/// cannot win it; the curve's win rates drawn as a plot when asked.
 /// </summary>
 internal static class LevelCheckCommand
 {
@@ -16,7 +17,8 @@ internal static class LevelCheckCommand
     {
         var files = new Argument<string[]>("FILES") { Description = "Level files to check (default: every file in the game's levels folder).", Arity = ArgumentArity.ZeroOrMore };
         var curve = new Option<bool>("--curve") { Description = $"Also play each level {LevelCheck.CurveSeeds} times as a human-like player and print the win rate." };
-        var command = new Command("check", "Check level files: schema and level rules, a headless build, and a play by the autoplay bot.") { files, curve };
+        var plot = new Option<string?>("--plot") { HelpName = "FILE.png", Description = "With --curve: draw the human-like player's win rate per level into FILE.png." };
+        var command = new Command("check", "Check level files: schema and level rules, a headless build, and a play by the autoplay bot.") { files, curve, plot };
         command.SetAction(result =>
         {
             var named = result.GetValue(files) ?? [];
@@ -25,17 +27,39 @@ internal static class LevelCheckCommand
                 Console.Error.WriteLine($"stackway: '{file}' is not a file.");
             if (missing.Count > 0)
                 return 2;
+            var plotFile = result.GetValue(plot);
+            if (plotFile is not null && !result.GetValue(curve))
+            {
+                Console.Error.WriteLine("stackway: --plot needs --curve, whose win rates it draws.");
+                return 2;
+            }
+            var owned = Hosting.GameDataFiles.In(Stackway.Engine.Storage.DataFolder.DefaultPath());
+            if (plotFile is not null && Stackway.Engine.Storage.OutputTarget.Problem(plotFile, owned) is { } refused)
+            {
+                Console.Error.WriteLine($"stackway: --plot '{plotFile}' {refused}.");
+                return 2;
+            }
             var list = named.Length > 0 ? named : LevelCheck.FilesIn(LevelScenes.DefaultFolder);
             var console = AnsiConsole.Console;
             // Piped to a file the table keeps its rows on one line each.
             if (Console.IsOutputRedirected)
                 console.Profile.Width = 200;
-            return Run(list, result.GetValue(curve), console);
+            var rates = new List<(string Scene, double? Rate)>();
+            var code = Run(list, result.GetValue(curve), console, rates);
+            if (plotFile is null)
+                return code;
+            if (Stackway.Engine.Storage.OutputTarget.Write(plotFile, Simulate.SimulationPlots.Curve(rates), owned) is { } problem)
+            {
+                Console.Error.WriteLine($"stackway: cannot write '{plotFile}': it {problem}.");
+                return 1;
+            }
+            console.WriteLine($"Plot: {plotFile}.");
+            return code;
         });
         return command;
     }
 
-    public static int Run(IReadOnlyList<string> files, bool curve, IAnsiConsole console)
+    public static int Run(IReadOnlyList<string> files, bool curve, IAnsiConsole console, List<(string Scene, double? Rate)>? rates = null)
     {
         var table = new Table().AddColumns("scene", "length", "seconds", "cubes on offer", "cubes kept", "tightest wall", "multiplier", "gems", "result", "straight", "framed");
         if (curve)
@@ -48,7 +72,11 @@ internal static class LevelCheckCommand
                 failed++;
             var cells = Cells(row).ToList();
             if (curve)
-                cells.Add(LevelCheck.WinRate(file) is { } rate ? rate.ToString("P0", CultureInfo.InvariantCulture) : "-");
+            {
+                var rate = LevelCheck.WinRate(file);
+                rates?.Add((row.Scene, rate));
+                cells.Add(rate is { } won ? won.ToString("P0", CultureInfo.InvariantCulture) : "-");
+            }
             table.AddRow(cells.Select(c => new Markup(Markup.Escape(c))).ToArray());
             if (row.LoadError is { } error)
                 console.MarkupLineInterpolated($"[red]{error}[/]");

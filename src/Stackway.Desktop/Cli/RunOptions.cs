@@ -53,6 +53,8 @@ internal sealed record RunOptions
 
     /// <summary>A friend's best file whose ghost rides on its level in place of the player's own.</summary>
     public string? GhostFile { get; init; }
+    /// <summary>The colour-vision palette this run draws in, over the stored one; the stored one when null.</summary>
+    public Game.Foundation.Accessibility.ColorVision? Palette { get; init; }
 
     /// <summary>The scene the level manager goes on to once the first level is ready; none when null.</summary>
     public string? GoTo { get; init; }

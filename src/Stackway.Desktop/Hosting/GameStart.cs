@@ -25,6 +25,8 @@ internal static class GameStart
             SkinSwitches.Wear(wear.Cube, wear.Character);
         if (options.Blueprint is { } blueprint)
             BlueprintSwitch.Apply(blueprint.Finished, blueprint.Placed);
+        if (options.Palette is { } palette)
+            Game.Foundation.Accessibility.AccessibilitySettings.Of(world).RunVision = palette;
         if (options.GoTo is { } goTo)
             SceneJump.After(world, goTo);
         world.Device.SystemMemoryMegabytes = options.MemoryMegabytes ?? MachineMemory.Megabytes();

@@ -29,6 +29,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly IdleCursor _cursor = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.Open(Environment.GetEnvironmentVariable("DISPLAY"));
     private readonly LostClicks _lostClicks = new();
+    private readonly GreyscalePass _grey = new();
 
     /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
     /// <param name="plainDraw">Batch the scene by mesh and material, a colour per call (the frame times' yardstick).</param>
@@ -86,6 +87,8 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _ui.Collect(world, width, height);
         _scene.Draw(world, width, height, _ui.WorldLabelOpacity);
         _ui.Draw(width, height);
+        if (Stackway.Engine.Rendering.ViewOptions.Of(world).Greyscale)
+            _grey.Apply(width, height);
         _text.EndFrame();
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();
@@ -201,6 +204,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
     public void Dispose()
     {
         _rawButtons?.Dispose();
+        _grey.Dispose();
         _audio.Dispose();
         _resources.Dispose();
         _scene.Dispose();

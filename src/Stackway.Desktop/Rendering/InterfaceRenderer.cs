@@ -16,6 +16,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
     private bool _clipping;
+    private bool _plates;
 
     /// <summary>How much of their colour the world's labels keep under the covers of the frame last collected.</summary>
     public float WorldLabelOpacity { get; private set; } = 1f;
@@ -25,6 +26,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     {
         _items.Clear();
         UISystem.Of(world).CollectDrawList(_items);
+        _plates = Stackway.Engine.Rendering.ViewOptions.Of(world).HighContrastText;
         WorldLabelOpacity = ScreenCover.WorldLabelOpacity(ScreenCover.Opacity(_items, new Rect(0f, 0f, width, height)));
     }
 
@@ -92,7 +94,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
         var rect = WidgetLook.LabelRect(item);
         text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale, label.Alignment,
             FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
-            label.OutlineWidth * item.Scale);
+            label.OutlineWidth * item.Scale, _plates);
     }
 
     private static void FillRounded(Rect rect, float radius, Raylib_cs.Color colour, int height)

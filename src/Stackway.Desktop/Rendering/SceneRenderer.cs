@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawView(scene, camera, (float)width / Math.Max(1, height), null);
             if (labelOpacity > 0f)
-                DrawWorldText(scene, camera, width, height, labelOpacity);
+                DrawWorldText(scene, camera, width, height, labelOpacity, ViewOptions.Of(world).HighContrastText);
         }
         foreach (var side in _sideViews)
         {
@@ -247,7 +247,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0 || emitter.Stretch > 0f || (sorting && !Belongs(emitter, only)))
+            if (emitter.ParticleCount == 0 || emitter.Hidden || emitter.Stretch > 0f || (sorting && !Belongs(emitter, only)))
                 continue;
             var toWorld = emitter.ParticleToWorld;
             var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
@@ -317,7 +317,7 @@ internal sealed class SceneRenderer : IDisposable
         bool begun = false;
         foreach (var emitter in scene.ParticleEmitters)
         {
-            if (emitter.ParticleCount == 0 || emitter.Stretch <= 0f || emitter.Overlay != overlay || (sorting && !Belongs(emitter, only)))
+            if (emitter.ParticleCount == 0 || emitter.Hidden || emitter.Stretch <= 0f || emitter.Overlay != overlay || (sorting && !Belongs(emitter, only)))
                 continue;
             if (!begun)
             {
@@ -412,7 +412,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Flat text at each label's screen point, after the 3D view and before the interface.</summary>
-    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height, float opacity)
+    private void DrawWorldText(RenderScene scene, EngineCamera camera, int width, int height, float opacity, bool plates)
     {
         float focal = height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var text in scene.Texts)
@@ -422,7 +422,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             float size = text.CharacterSize * focal / screen.Z;
             var box = new Rectangle(screen.X - width, height - screen.Y - size, width * 2f, size * 2f);
-            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f);
+            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f, plates);
         }
     }
 

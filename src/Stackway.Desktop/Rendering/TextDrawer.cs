@@ -36,8 +36,12 @@ internal sealed class TextDrawer : IDisposable
 
     public Font Font;
 
-    /// <summary>Draws text in a rectangle (raylib pixels, top-left origin), aligned horizontally and centred vertically.</summary>
-    public unsafe void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth)
+    /// <summary>
+    /// Draws text in a rectangle (raylib pixels, top-left origin), aligned horizontally and centred
+    /// vertically; on a <paramref name="plate"/> it sits on a solid dark plate with a heavy outline,
+    /// in white where its own colour is dark.
+    /// </summary>
+    public unsafe void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth, bool plate = false)
     {
         if (string.IsNullOrEmpty(text) || size < 1f)
             return;
@@ -51,6 +55,8 @@ internal sealed class TextDrawer : IDisposable
         };
         var position = new Vector2(MathF.Round(x), MathF.Round(box.Y + (box.Height - measured.Y) / 2f));
         float spacing = Spacing(size);
+        if (plate)
+            (color, outline, outlineWidth) = OnPlate(position, measured, size, color, outlineWidth);
         fixed (byte* bytes = cached.Utf8)
         {
             var utf8 = (sbyte*)bytes;
@@ -66,6 +72,16 @@ internal sealed class TextDrawer : IDisposable
             }
             Raylib.DrawTextEx(Font, utf8, position, size, spacing, color);
         }
+    }
+
+    private static (Color Text, Color Outline, float Width) OnPlate(Vector2 position, Vector2 measured, float size, Color color, float outlineWidth)
+    {
+        float padX = size * 0.22f, padY = size * 0.08f;
+        var back = new Rectangle(position.X - padX, position.Y - padY, measured.X + 2f * padX, measured.Y + 2f * padY);
+        Raylib.DrawRectangleRounded(back, 0.3f, 6, new Color((byte)10, (byte)10, (byte)16, color.A));
+        float luminance = (0.2126f * color.R + 0.7152f * color.G + 0.0722f * color.B) / 255f;
+        var text = luminance < 0.5f ? new Color((byte)255, (byte)255, (byte)255, color.A) : color;
+        return (text, new Color((byte)0, (byte)0, (byte)0, color.A), MathF.Max(outlineWidth, size * 0.06f));
     }
 
     /// <summary>Called once a frame after the last text is drawn; texts no longer shown are let go.</summary>

@@ -14,4 +14,8 @@ public static class GameRandom
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => (float)Source.NextDouble();
+
+    /// <summary>An integer in [minInclusive, maxExclusive) for a look or a sound only, from the world's effects source.</summary>
+    public static int EffectRange(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : World.Current.EffectsRandom.Next(minInclusive, maxExclusive);
 }

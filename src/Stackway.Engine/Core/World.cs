@@ -29,6 +29,7 @@ public sealed class World
         Log = log ?? new Logger();
         DataFolder = dataFolder;
         Random = new Random(seed);
+        EffectsRandom = new Random(unchecked(seed * 31 + 17));
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -40,7 +41,6 @@ public sealed class World
         Pointer = new PointerState();
         Keyboard = new KeyboardState();
         Gamepad = new GamepadState();
-        VirtualPointer = new VirtualPointer(Pointer, Keyboard, Gamepad);
         Rendering = new RenderScene();
         Interface = new UISystem(this);
         Audio = new AudioSystem();
@@ -49,6 +49,8 @@ public sealed class World
         if (dataFolder is not null && dataFolder.Ensure())
             settingsPath = dataFolder.FileFor(SettingsStore.FileName);
         Settings = new SettingsStore(settingsPath, Log);
+        Controls = new ControlBindings(Settings);
+        VirtualPointer = new VirtualPointer(Pointer, Keyboard, Gamepad, Controls);
     }
 
     public static World Current => t_current ?? throw new InvalidOperationException("No engine world is running on this thread; create a host first.");
@@ -58,6 +60,12 @@ public sealed class World
     public Logger Log { get; }
     public DataFolder? DataFolder { get; }
     public Random Random { get; set; }
+
+    /// <summary>
+    /// The random source of what is only seen or heard (particles, a sound's pick), apart from the game's
+    /// own, so an effect switched off or a sound muted never changes what the game draws next.
+    /// </summary>
+    public Random EffectsRandom { get; set; }
     public GameClock Clock { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineRunner Routines { get; }
@@ -77,6 +85,9 @@ public sealed class World
     public AudioSystem Audio { get; }
     public DeviceInfo Device { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>The player's keys and pad buttons for steering, the main button and the finger.</summary>
+    public ControlBindings Controls { get; }
 
     /// <summary>State the game keeps per world, by type; emptied when the host is disposed.</summary>
     public ServiceStore Services { get; } = new();
@@ -148,7 +159,7 @@ public sealed class World
         Clock.BeginFrame(realDeltaSeconds);
         Keyboard.Latch();
         Gamepad.Latch();
-        bool typing = Interface.FocusedInput is not null;
+        bool typing = Interface.KeysTaken;
         bool tapTaken = !typing && Interface.ProcessKeys();
         VirtualPointer.Step(Device, Clock.UnscaledDeltaTime, typing, tapTaken);
         Pointer.Latch();

@@ -9,4 +9,13 @@ public enum GamepadButton
     South,
     /// <summary>The start (or menu, options) button in the middle of the pad: it pauses a run.</summary>
     Start,
+
+    // The buttons a player may bind the controls to; new ones only ever go at the end.
+    North,
+    East,
+    West,
+    LeftShoulder,
+    RightShoulder,
+    DPadUp,
+    DPadDown,
 }

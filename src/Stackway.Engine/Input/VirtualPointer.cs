@@ -4,11 +4,12 @@ using Stackway.Engine.Core;
 namespace Stackway.Engine.Input;
 
 /// <summary>
-/// Steering without a mouse: held left or right (arrows, A/D, the gamepad's d-pad or left stick)
-/// presses one pointer at the centre of the screen's bottom third, slides it sideways at a steady
-/// rate and lets it go when the keys are released; Space or the pad's south button taps, unless it
-/// pressed the interface's main button instead. It feeds the primary pointer, so the game reads keys
-/// exactly as it reads a finger.
+/// Steering without a mouse: held left or right (arrows, A/D, the gamepad's d-pad or left stick, or
+/// the keys the player bound) presses one pointer at the centre of the screen's bottom third, slides
+/// it sideways at a steady rate and lets it go when the keys are released. The jump key (Space or the
+/// pad's south button) is the finger: down presses the pointer, up lets it go, unless it pressed the
+/// interface's main button instead. It feeds the primary pointer, so the game reads keys exactly as it
+/// reads a finger.
 /// </summary>
 public sealed class VirtualPointer
 {
@@ -21,9 +22,12 @@ public sealed class VirtualPointer
     private readonly PointerState _pointer;
     private readonly KeyboardState _keyboard;
     private readonly GamepadState _gamepad;
+    private readonly ControlBindings _bindings;
+    private bool _finger;
 
-    internal VirtualPointer(PointerState pointer, KeyboardState keyboard, GamepadState gamepad)
+    internal VirtualPointer(PointerState pointer, KeyboardState keyboard, GamepadState gamepad, ControlBindings bindings)
     {
+        _bindings = bindings;
         _pointer = pointer;
         _keyboard = keyboard;
         _gamepad = gamepad;
@@ -47,39 +51,42 @@ public sealed class VirtualPointer
     {
         float direction = Direction(out bool steering);
         steering &= !typing;
-        bool tap = !typing && !tapTaken && IsTapPressed(_keyboard, _gamepad);
+        bool fingerDown = !typing && !tapTaken && IsTapPressed(_keyboard, _gamepad, _bindings);
+        bool fingerHeld = !typing && _bindings.IsHeld(ControlAction.Jump, _keyboard, _gamepad);
 
         if (steering && !Held)
             Press(PressPoint(device));
         else if (steering)
             MoveBy(direction * ScreenWidthsPerSecond * device.ScreenWidth * Math.Max(0f, deltaSeconds), device.ScreenWidth);
-        else if (Held)
+        else if (Held && !_finger)
             Release();
 
-        if (!tap)
-            return;
-        if (Held)
+        if (fingerDown)
         {
-            // A tap while steering lifts the finger and puts it straight back where it was.
-            Release();
-            Press(Position);
+            // A press while steering lifts the finger and puts it straight back where it was.
+            var at = Held ? Position : PressPoint(device);
+            if (Held)
+                Release();
+            Press(at);
+            _finger = true;
         }
-        else
+        else if (_finger && !fingerHeld)
         {
-            Press(PressPoint(device));
-            Release();
+            _finger = false;
+            if (!steering && Held)
+                Release();
         }
     }
 
-    /// <summary>Space or the pad's south button went down this frame.</summary>
-    internal static bool IsTapPressed(KeyboardState keyboard, GamepadState gamepad) =>
-        keyboard.WasPressed(Key.Space) || gamepad.WasPressed(GamepadButton.South);
+    /// <summary>The jump key (Space or the pad's south button, or the player's own) went down this frame.</summary>
+    internal static bool IsTapPressed(KeyboardState keyboard, GamepadState gamepad, ControlBindings bindings) =>
+        bindings.WasPressed(ControlAction.Jump, keyboard, gamepad);
 
     /// <summary>−1 (left) to 1 (right); <paramref name="steering"/> tells whether any steering input is held, even when they cancel out.</summary>
     private float Direction(out bool steering)
     {
-        bool left = _keyboard.IsHeld(Key.Left) || _keyboard.IsHeld(Key.A) || _gamepad.IsHeld(GamepadButton.DPadLeft);
-        bool right = _keyboard.IsHeld(Key.Right) || _keyboard.IsHeld(Key.D) || _gamepad.IsHeld(GamepadButton.DPadRight);
+        bool left = _bindings.IsHeld(ControlAction.SteerLeft, _keyboard, _gamepad);
+        bool right = _bindings.IsHeld(ControlAction.SteerRight, _keyboard, _gamepad);
         float stick = _gamepad.LeftStick.X;
         float tilt = Math.Abs(stick) <= StickDeadZone ? 0f : MathF.CopySign((Math.Abs(stick) - StickDeadZone) / (1f - StickDeadZone), stick);
         steering = left || right || tilt != 0f;

@@ -85,6 +85,9 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
     /// <summary>Where the start band ends; 360 past <see cref="SpawnArcFrom"/> is the whole ring.</summary>
     public float SpawnArcTo { get; set; } = 360f;
 
+    /// <summary>Simulated as ever but drawn by no one, so a run that hides an effect draws the same random numbers as one that shows it.</summary>
+    public bool Hidden { get; set; }
+
     public bool IsPlaying { get; private set; } = true;
 
     public int ParticleCount { get; private set; }
@@ -143,7 +146,7 @@ public sealed class ParticleEmitter : Component, Templates.IRespawnable
     /// <summary>Throws out a burst of particles now.</summary>
     public void Emit(int count)
     {
-        var random = World.Random;
+        var random = World.EffectsRandom;
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
         var rotation = LocalSpace ? Quaternion.Identity : Transform.Rotation;
         bool spread = SpawnRadii != Vector2.Zero;

@@ -34,6 +34,15 @@ public sealed class UISystem
 
     public TextInput? FocusedInput { get; set; }
 
+    /// <summary>
+    /// The keys belong to a widget of the game's own (a card that listens for the next key to bind):
+    /// as while typing, they steer, tap and press no button, and Escape goes back from nothing.
+    /// </summary>
+    public bool CapturesKeys { get; set; }
+
+    /// <summary>Whether the keys are taken from the pointer and the buttons: a text field is focused or a widget captures them.</summary>
+    public bool KeysTaken => FocusedInput is not null || CapturesKeys;
+
     /// <summary>What Escape does when no back button is on screen (the start screen closes the game); nothing when unset.</summary>
     public Action? BackFallback { get; set; }
 
@@ -90,17 +99,17 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// Runs once a frame, after the keys are latched and before the pointer: Enter or Space (or the
-    /// pad's south button) press the main button or else <see cref="MainFallback"/>, Escape the back
+    /// Runs once a frame, after the keys are latched and before the pointer: the main button's keys
+    /// (Enter) or the jump key (Space, the pad's south button) press the main button or else <see cref="MainFallback"/>, Escape the back
     /// button or else <see cref="BackFallback"/>.
     /// True when the tap key pressed a button, so that it taps nothing else.
     /// </summary>
     internal bool ProcessKeys()
     {
         var keyboard = _world.Keyboard;
-        bool tap = VirtualPointer.IsTapPressed(keyboard, _world.Gamepad);
+        bool tap = VirtualPointer.IsTapPressed(keyboard, _world.Gamepad, _world.Controls);
         var tapTaken = false;
-        if (tap || keyboard.WasPressed(Key.Enter))
+        if (tap || _world.Controls.WasPressed(ControlAction.MainButton, keyboard, _world.Gamepad))
         {
             var main = TopmostButton(ButtonRole.Main);
             main?.Click();

@@ -38,8 +38,10 @@ public sealed class AutoPlayer
     public const string StuckWhy = "no way on";
 
     private readonly Func<double> _wallSeconds;
+    private readonly IPlayHabits _habits;
+    private readonly HashSet<Button> _offersAnswered = [];
 
-    private RouteRider _rider = new();
+    private ILevelRider _rider;
     private RideView? _view;
     private Attempt? _attempt;
     private bool _riding;
@@ -50,10 +52,17 @@ public sealed class AutoPlayer
     private double _lastProgress = double.NaN;
     private double _lastProgressWall;
     private int _refusalsSeen = -1;
+    private bool? _pitStopWatched;
+    private Button? _offerTaken;
+    private bool _shopVisited;
+    private bool _skinBought;
 
     /// <param name="wallSeconds">The real time in seconds, from any start; the process's own clock when null.</param>
-    public AutoPlayer(Func<double>? wallSeconds = null)
+    /// <param name="habits">How it rides, which videos it watches and what it buys; the bot's own (a sure hand, no video, no spending) when null.</param>
+    public AutoPlayer(Func<double>? wallSeconds = null, IPlayHabits? habits = null)
     {
+        _habits = habits ?? BotHabits.Instance;
+        _rider = _habits.NewRider();
         if (wallSeconds is null)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -91,20 +100,105 @@ public sealed class AutoPlayer
             return;
         if (AdvertisementShown(world, now))
             return;
+        if (OfferTaken(world, now))
+            return;
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
-        // In the shop the main button buys skins for as long as gems last; the bot leaves instead.
-        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Features.Shop.ShopSceneNames.ExitButton);
+        var inShop = back is not null && back.Name == Features.Shop.ShopSceneNames.ExitButton;
+        if (inShop && ShopBusy())
+            return;
+        // In the shop the main button buys skins for as long as gems last; the bot leaves instead, a buyer after one skin.
+        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || (inShop && !BuysSkinNow()));
         var button = leaves ? back : ui.TopmostButton(ButtonRole.Main);
         if (button is not null)
         {
-            PressWhenSeen(pointer, button, now);
+            if (PressWhenSeen(pointer, button, now) && inShop && !leaves)
+                _skinBought = true;
             return;
         }
+        // A buy on the start screen keeps its button in sight until it is pressed.
+        if (_attempt is { Started: false } && StartScreenShown() && ui.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null && SpendsAtStart(pointer, now))
+            return;
         _seen = null;
         if (_attempt is { Started: false } && StartScreenShown() && ui.Raycast(RideView.ScreenSize * SteeringFinger.Home) is null)
             Press(pointer, RideView.ScreenSize * SteeringFinger.Home);
     }
+
+    /// <summary>
+    /// A rewarded video's button on screen is answered once: pressed when the habits watch that
+    /// placement, else left alone for the panel's other ways on.
+    /// </summary>
+    private bool OfferTaken(World world, double now)
+    {
+        if (_habits is BotHabits)
+            return false;
+        if (_offerTaken is { } taken)
+        {
+            // The chosen offer is pressed once, after the reaction time, while it stays on screen.
+            if (!Pressable(world.Interface, taken) || PressWhenSeen(world.Pointer, taken, now))
+                _offerTaken = null;
+            return true;
+        }
+        foreach (var offer in EngineObject.FindObjectsOfType<RvButton>())
+        {
+            if (offer.m_Button is not { } button || !Pressable(world.Interface, button) || !_offersAnswered.Add(button) || !_habits.Watches(offer.RVTag))
+                continue;
+            _offerTaken = button;
+            PressWhenSeen(world.Pointer, button, now);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a finger could press the button now: on, taking clicks, and the first thing hit at its middle.</summary>
+    private static bool Pressable(UISystem ui, Button button)
+    {
+        if (!button.SceneObject.ActiveInHierarchy || !button.IsInteractableInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+            return false;
+        for (var hit = ui.Raycast(rect.ScreenRect.Center)?.Transform; hit is not null; hit = hit.Parent)
+        {
+            if (hit == button.Transform)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>On a level's start screen, before the tap that starts it: an upgrade bought, or the shop visited once its badge shows.</summary>
+    private bool SpendsAtStart(PointerState pointer, double now)
+    {
+        if (LevelSession.Current?.Interface is not UIController ui)
+            return false;
+        if (_habits.BuysUpgrades)
+        {
+            foreach (var upgrade in ui.SceneObject.GetComponentsInChildren<Progression.Upgrades.UpgradeButtonPair>())
+            {
+                if (upgrade is { CanAfford: true, UpgradeButton: { } buy } && Pressable(World.Current.Interface, buy))
+                {
+                    PressWhenSeen(pointer, buy, now);
+                    return true;
+                }
+            }
+        }
+        if (_habits.BuysSkins && !_shopVisited && Wallet.Current.Balance >= SettingsPanel.c_ShopBadgeGems
+            && ui.shopButton is { } shop && Pressable(World.Current.Interface, shop))
+        {
+            if (PressWhenSeen(pointer, shop, now))
+            {
+                _shopVisited = true;
+                _skinBought = false;
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A roulette turning in the shop is watched to its end.</summary>
+    private static bool ShopBusy() => EngineObject.FindObjectsOfType<Features.Shop.SkinShopPage>().Any(page => page.IsOpening);
+
+    /// <summary>A buyer in the shop buys one skin a visit, from a page whose price the balance covers.</summary>
+    private bool BuysSkinNow() =>
+        _habits.BuysSkins && !_skinBought
+        && EngineObject.FindObjectsOfType<Features.Shop.SkinShopPage>().Any(page => page.SceneObject.ActiveInHierarchy && !page.IsShortOfGems && Progression.Skins.SkinCatalogue.LockedIndices(page.Kind).Length > 0);
 
     /// <summary>
     /// While the level runs the route rider has the finger; once it stops, or its panel shows (some
@@ -143,6 +237,12 @@ public sealed class AutoPlayer
     private bool PitStopVideoDeclined(World world, double now)
     {
         if (PublisherSdk.For(world) is not LocalPublisherSdk { RewardedOverlay: { IsRunning: true, Placement: AnalyticsController.RVPitStop } })
+        {
+            _pitStopWatched = null;
+            return false;
+        }
+        _pitStopWatched ??= _habits.Watches(AnalyticsController.RVPitStop);
+        if (_pitStopWatched == true)
             return false;
         if (world.Interface.TopmostButton(ButtonRole.Back) is { } close)
             PressWhenSeen(world.Pointer, close, now);
@@ -151,19 +251,21 @@ public sealed class AutoPlayer
         return true;
     }
 
-    private void PressWhenSeen(PointerState pointer, Button button, double now)
+    /// <summary>Presses the button once it has stood a reaction time on screen; true on the frame the finger goes down.</summary>
+    private bool PressWhenSeen(PointerState pointer, Button button, double now)
     {
         if (button != _seen)
         {
             _seen = button;
             _seenSince = now;
-            return;
+            return false;
         }
         if (now - _seenSince < ReactionSeconds || button.GetComponent<RectTransform>() is not { } rect)
-            return;
+            return false;
         // A press that did not take (the button was still moving in) is tried again after the same pause.
         _seenSince = now;
         Press(pointer, rect.ScreenRect.Center);
+        return true;
     }
 
     private void Press(PointerState pointer, Vector2 at)
@@ -186,10 +288,14 @@ public sealed class AutoPlayer
             _attempt.GiftAfter = true;
         if (_view is { } view && view.Player != _attempt?.Player && levels.CurrentSceneState == SceneState.Ready)
         {
-            if (_attempt is not null)
+            // A start screen left for the shop, and come back to, is the same try of the level, not a play.
+            var left = _attempt is { Started: false, Won: null } && _attempt.Number == levels.CurrentLevel;
+            if (_attempt is not null && !left)
                 Report(_attempt, now);
-            _attempt = new Attempt(view, levels.CurrentLevel, levels.CurrentScene?.Name ?? "", now, Gems());
-            _rider = new RouteRider();
+            _attempt = new Attempt(view, levels.CurrentLevel, levels.CurrentScene?.Name ?? "", left ? _attempt!.StartedAt : now, left ? _attempt!.GemsAtStart : Gems());
+            _rider = _habits.NewRider();
+            if (!left)
+                _shopVisited = false;
             MarkProgress(now);
         }
         if (_attempt is not { Won: null } attempt || attempt.View != _view || LevelSession.Current?.Interface is not UIController ui)

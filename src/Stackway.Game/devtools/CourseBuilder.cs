@@ -36,8 +36,6 @@ internal sealed class CourseBuilder
 
     private readonly Random _random;
 
-    /// <summary>Its own source for the gems strung between the cubes of a line, so adding them moves nothing else of a seed's level.</summary>
-    private readonly Random _gemRandom;
     private readonly float _difficulty;
     private readonly LevelLesson _lesson;
     private readonly float _finish;
@@ -51,14 +49,10 @@ internal sealed class CourseBuilder
     private int _straightCubes;
     private float _cursor = FirstBeat;
 
-    /// <summary>The share of cube lines with a gem between each two of their cubes: gems on the lane the column rides for its cubes.</summary>
-    public const float GemStringShare = 0.45f;
-
     /// <param name="need">Cubes the ending takes for its best multiplier.</param>
     /// <param name="zoneGroup">The level's zone group, which picks its dressing; null mixes every shape.</param>
-    public CourseBuilder(Random random, Random gemRandom, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
+    public CourseBuilder(Random random, float difficulty, LevelLesson lesson, bool steeringMatters, float finish, float cut, int need, int startCubes, int? zoneGroup = null)
     {
-        _gemRandom = gemRandom;
         _propShapes = zoneGroup is { } group ? s_zoneShapes[Math.Clamp(group, 0, s_zoneShapes.Length - 1)] : s_allShapes;
         _random = random;
         _difficulty = difficulty;
@@ -238,8 +232,9 @@ internal sealed class CourseBuilder
         if (_cursor < _cut && _cursor > _cut - CutClearance)
             return;
         Add(new LevelObjectPlacement(0, LevelKinds.CollectableCube, _cursor, x) { To = to, Count = count, Spacing = 0.6f, Stack = stack });
-        // The opening line, straight ahead of the column, and every line of a bonus road carry gems.
-        if (count >= 3 && (centred || _lesson == LevelLesson.Bonus || _gemRandom.NextSingle() < GemStringShare))
+        // Every line of three cubes or more carries a gem between each two: the lane the column rides for
+        // its cubes pays too, which keeps a level's gems up where its walls take the multiplier down.
+        if (count >= 3)
             GemsBetween(x, to ?? x, count);
         _cursor += (count - 1) * 0.6f;
     }

@@ -19,9 +19,6 @@ public static class LevelGenerator
     /// <summary>Mixed into the seed for the road's own random source, so the bends do not follow the objects' choices.</summary>
     private const int PathSalt = 0x5bd1e995;
 
-    /// <summary>Mixed into the seed for the gems strung along cube lines.</summary>
-    private const int GemSalt = 0x2545f491;
-
     /// <summary>Mixed into the seed for the pit stop's stretch and side.</summary>
     private const int PitStopSalt = 0x27d4eb2f;
 
@@ -36,6 +33,8 @@ public static class LevelGenerator
         var cut = MathF.Round(length * LevelRecipe.ShortShare);
         var finish = recipe.Short ? cut : length;
         var ending = EndingChooser.Choose(random, difficulty, lesson);
+        if (PitStopPlanner.Holds(recipe))
+            ending = EndingChooser.ForPitStop(difficulty);
         var build = random.NextSingle() < 0.3f;
         var steering = lesson == LevelLesson.None && (recipe.SceneIndex ?? FirstSteeringScene) >= FirstSteeringScene;
         IReadOnlyList<System.Numerics.Vector3> points = PathGenerator.Points(new Random(recipe.Seed ^ PathSalt), difficulty, finish, ending.Depth);
@@ -45,7 +44,7 @@ public static class LevelGenerator
             : null;
         if (pitStop is { } planned)
             points = PitStopPlanner.Straightened(points, planned.StartIndex);
-        var course = new CourseBuilder(random, new Random(recipe.Seed ^ GemSalt), difficulty, lesson, steering, length, cut, LaneModel.CubesForBestMultiplier(ending), startCubes: 1, LevelScenes.ZoneGroupOf(recipe.Scene))
+        var course = new CourseBuilder(random, difficulty, lesson, steering, length, cut, LaneModel.CubesForBestMultiplier(ending), startCubes: 1, LevelScenes.ZoneGroupOf(recipe.Scene))
         {
             Clear = pitStop?.Clear,
             NoBridge = pitStop?.NoBridge,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -29,6 +30,12 @@ public sealed class Bounce : Component
     {
         if (_rect is null)
             return;
+        if (AccessibilitySettings.Of(World).ReducedMotion)
+        {
+            _rect.AnchoredPosition = _rest;
+            Transform.LocalScale = Vector3.One;
+            return;
+        }
         _time += World.Clock.UnscaledDeltaTime;
         var hop = MathF.Abs(MathF.Sin((_time * HopsPerSecond + Phase) * MathF.PI));
         _rect.AnchoredPosition = _rest + new Vector2(0f, hop * Height);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -54,6 +55,14 @@ public sealed class ConfettiShower : Component
     {
         _time = 0f;
         IsFalling = _pieces.Length > 0;
+        if (AccessibilitySettings.Of(World).ReducedMotion)
+        {
+            // No shower at all: the bits stay hidden and the panel reads on its own.
+            IsFalling = false;
+            foreach (var piece in _pieces)
+                piece.Rect.SceneObject.SetActive(false);
+            return;
+        }
         var height = Travel();
         for (var i = 0; i < _pieces.Length; i++)
             Place(ref _pieces[i], 0f, height);

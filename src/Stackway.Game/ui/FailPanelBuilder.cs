@@ -3,6 +3,7 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using static Stackway.Game.UI.RunScreensBuilder;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -17,7 +18,7 @@ public static class FailPanelBuilder
         ui.PanelFail = fail.Panel = panel;
         panel.AddComponent<PanelFail>().animator = panel.AddComponent<Animator>();
         var title = Title(WidgetBuilder.AddLabel("Title", card, FailTitle, new Placement(Anchor.Top, new Vector2(0f, -130f), new Vector2(840f, 150f)), 112f));
-        title.Color = Failed;
+        title.Color = MeaningPalette.Current[Meaning.FailPanel];
         fail.ReasonLabel = WidgetBuilder.AddLabel("Subtitle", card, FailReasonText.Fallback, new Placement(Anchor.Top, new Vector2(0f, -260f), new Vector2(840f, 90f)), 60f);
         var retry = WidgetBuilder.AddButton("RetryButton", card, RetryCaption, new Placement(Anchor.Centre, new Vector2(0f, -30f), new Vector2(640f, 180f)));
         retry.Role = ButtonRole.Main;

@@ -124,7 +124,7 @@ public sealed class GameAudio : Component
     {
         if (!CanPlay || CollectClips.Length == 0)
             return;
-        var clip = CollectClips[GameRandom.Range(0, CollectClips.Length)];
+        var clip = CollectClips[GameRandom.EffectRange(0, CollectClips.Length)];
         float chosenPitch = pitch > 0f ? pitch : 1f;
         if (!oneshot)
         {

@@ -49,6 +49,13 @@ public static class GameIcons
         .Erase(Circle(new Vector2(0.37f, -0.76f), 0.19f))
         .Erase(Circle(new Vector2(-0.2f, 0.2f), 0.12f))
         .Erase(Circle(new Vector2(0.2f, 0.2f), 0.12f))));
+    private static readonly Lazy<Sprite> s_accessibility = new(() => Make("Accessibility", p => p
+        .Paint(Ink, Ring(Vector2.Zero, 0.82f, 0.12f))
+        .Paint(Ink, Circle(new Vector2(0f, 0.42f), 0.13f))
+        .Paint(Ink, Line(new Vector2(-0.45f, 0.18f), new Vector2(0.45f, 0.18f), 0.12f))
+        .Paint(Ink, Line(new Vector2(0f, 0.18f), new Vector2(0f, -0.12f), 0.16f))
+        .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(-0.24f, -0.52f), 0.12f))
+        .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(0.24f, -0.52f), 0.12f))));
 
     private static readonly Lazy<Sprite> s_fullscreen = new(() => Make("Fullscreen", Corners));
     private static readonly Lazy<Sprite> s_vsync = new(() => Make("VSync", p => p
@@ -76,6 +83,7 @@ public static class GameIcons
     public static Sprite Shop => s_shop.Value;
     public static Sprite Gift => s_gift.Value;
     public static Sprite Ghost => s_ghost.Value;
+    public static Sprite Accessibility => s_accessibility.Value;
 
     private static Sprite Make(string name, Func<IconPainter, IconPainter> draw) => new(name, draw(new IconPainter(name)).Done());
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackway.Engine.Animation;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
@@ -26,9 +27,12 @@ public static class InterfaceClips
 
     private static void PoseCallout(Stackway.Engine.Core.Transform root, float t)
     {
-        float scale = t < 0.15f ? 1.3f * (t / 0.15f) : t < 0.3f ? 1.3f - 0.3f * ((t - 0.15f) / 0.15f) : 1f;
+        // Reduced motion keeps the call-out at its size and fades it in as well as out.
+        bool still = AccessibilitySettings.Current.ReducedMotion;
+        float scale = still ? 1f : t < 0.15f ? 1.3f * (t / 0.15f) : t < 0.3f ? 1.3f - 0.3f * ((t - 0.15f) / 0.15f) : 1f;
         root.LocalScale = new Vector3(Math.Max(scale, 0.01f));
+        float fadeIn = still ? Math.Min(1f, t / 0.15f) : 1f;
         if (root.SceneObject.GetComponent<Label>() is { } label)
-            label.Color = label.Color with { A = t < 0.7f ? 1f : Math.Max(0f, 1f - (t - 0.7f) / 0.3f) };
+            label.Color = label.Color with { A = t < 0.7f ? fadeIn : Math.Max(0f, 1f - (t - 0.7f) / 0.3f) };
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Tweening;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -21,10 +22,21 @@ public sealed class PopIn : Component
     /// <summary>The share of its full size the widget shows now.</summary>
     public float Amount { get; private set; } = 1f;
 
-    /// <summary>Sets the widget to nothing, then grows it to full size over <paramref name="seconds"/> after <paramref name="delay"/>.</summary>
+    /// <summary>
+    /// Sets the widget to nothing, then grows it to full size over <paramref name="seconds"/> after
+    /// <paramref name="delay"/>; with reduced motion it stands at full size and fades in over the same time.
+    /// </summary>
     public void Play(float delay, float seconds, Ease ease)
     {
         _tween?.Kill();
+        if (AccessibilitySettings.Of(World).ReducedMotion)
+        {
+            Apply(1f);
+            var group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+            group.Alpha = 0f;
+            _tween = Tween.Float(0f, 1f, seconds, alpha => group.Alpha = alpha, SceneObject).SetDelay(delay);
+            return;
+        }
         Apply(0f);
         _tween = Tween.Float(0f, 1f, seconds, Apply, SceneObject).SetDelay(delay).SetEase(ease);
     }

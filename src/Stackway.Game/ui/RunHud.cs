@@ -2,10 +2,12 @@ using System.Collections;
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Paths;
+using Stackway.Engine.Rendering;
 using Stackway.Engine.Routines;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.UI;
@@ -110,7 +112,7 @@ public sealed class RunHud : Component
         PerfectText.Text = text ?? "";
     }
 
-    /// <summary>The confetti at the player's position, unrotated.</summary>
+    /// <summary>The confetti at the player's position, unrotated; hidden with reduced motion, though it plays.</summary>
     public void InstantiateConfetti(Template? confetti)
     {
         if (confetti is null || LevelSession.Of(World)?.Player is not { } player)
@@ -118,6 +120,11 @@ public sealed class RunHud : Component
         var effect = World.Templates.Instantiate(confetti);
         if (effect is not null)
             effect.Transform.Position = player.Transform.Position;
+        if (effect is not null && AccessibilitySettings.Of(World).ReducedMotion)
+        {
+            foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+                emitter.Hidden = true;
+        }
     }
 
     protected override void OnDestroy() => m_Run.HudShown -= Show;

@@ -4,6 +4,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 using static Stackway.Game.UI.RunScreensBuilder;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -27,11 +28,12 @@ public static class RunHudBuilder
         var trackImage = Decor(WidgetBuilder.AddImage(track, Pill, 18f));
         trackImage.OutlineColor = new Color(1f, 1f, 1f, 0.8f);
         trackImage.OutlineWidth = 4f;
-        var fill = Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("GreenLine", track.Transform), GameStyle.Default.Accent, 18f));
+        var progress = MeaningPalette.Current[Meaning.ProgressLine];
+        var fill = Decor(WidgetBuilder.AddImage(WidgetBuilder.AddStretched("GreenLine", track.Transform), progress, 18f));
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         ui.greenLine = hud.GreenLine = fill;
-        ui.UILineTrackerLevelText = hud.LevelLabel = LevelBadge(line.Transform, "CurrentLevel", RunHud.c_LineStart - 80f, GameStyle.Default.Accent);
+        ui.UILineTrackerLevelText = hud.LevelLabel = LevelBadge(line.Transform, "CurrentLevel", RunHud.c_LineStart - 80f, progress);
         hud.NextLevelLabel = LevelBadge(line.Transform, "NextLevel", RunHud.c_LineStart + RunHud.c_LineLength + 80f, GameStyle.Default.Muted);
         var marker = WidgetBuilder.AddRect("PlayerIcon", line.Transform, new Placement(Anchor.Centre, new Vector2(RunHud.c_LineStart, 0f), new Vector2(60f, 60f)));
         var dot = Decor(WidgetBuilder.AddImage(marker, Color.White, 30f));

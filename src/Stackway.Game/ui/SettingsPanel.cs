@@ -41,6 +41,10 @@ public sealed class SettingsPanel : Component
     public Button? FullscreenButton;
     public Button? VSyncButton;
     public Button? FrameCapButton;
+    public Button? AccessibilityButton;
+
+    /// <summary>The accessibility card the menu's last row opens.</summary>
+    public AccessibilityCard? Accessibility;
 
     /// <summary>The best run's ghost beside the player, on or off.</summary>
     public Button? GhostButton;
@@ -184,6 +188,8 @@ public sealed class SettingsPanel : Component
             FrameCapStateLabel.Text = cap.ToString(CultureInfo.InvariantCulture);
     }
 
+    public void AccessibilityButtonOnClick() => Accessibility?.Open();
+
     public void VibrateButtonOnClick()
     {
         m_Run.Audio?.ButtonClick();
@@ -314,7 +320,7 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>The on or off picture and word on a switch; an off switch is also drawn in the muted colour.</summary>
-    private static void ShowToggle(Button? button, Image? icon, Label? word, Sprite? picture, bool on)
+    internal static void ShowToggle(Button? button, Image? icon, Label? word, Sprite? picture, bool on)
     {
         if (icon is not null && picture is not null)
             icon.Sprite = picture;

@@ -71,6 +71,7 @@ internal static class SettingsWidgets
         dropDown.SceneObject.SetActive(false);
         menu.SceneObject.AddComponent<Animator>().Controller = MenuAnimation();
         BuildShop(ui, panel, canvas.Transform);
+        panel.Accessibility = AccessibilityCardBuilder.Build(run, parent);
         return panel;
     }
 
@@ -165,6 +166,9 @@ internal static class SettingsWidgets
         panel.RestoreButton.Clicked += panel.RestorePurchaseOnClick;
         // The ad-free purchase comes with the store; until then the slot only shows the offer.
         ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at, GameStyle.Default.Warm, GameIcons.NoAds, out _);
+        // In the title's row, so the rows under it keep their places and all of them still fit a wide window.
+        panel.AccessibilityButton = RoundButton("AccessibilityButton", dropDown.Transform, new Placement(Anchor.TopRight, new Vector2(-MenuPadding - 44f, -MenuPadding - HeaderHeight / 2f + 4f), new Vector2(84f, 84f)), SwitchOnColor, GameIcons.Accessibility);
+        panel.AccessibilityButton.Clicked += panel.AccessibilityButtonOnClick;
         ui.soundOnImage = panel.SoundOnImage = GameIcons.SoundOn;
         ui.soundOffImage = panel.SoundOffImage = GameIcons.SoundOff;
         ui.vibrationOnImage = panel.VibrationOnImage = GameIcons.VibrationOn;

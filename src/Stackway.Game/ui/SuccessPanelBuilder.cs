@@ -2,6 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -21,7 +22,6 @@ public static class SuccessPanelBuilder
     public const string CompleteCaption = "COMPLETE!";
 
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.10f, 0.78f);
-    public static readonly Color Ribbon = Color.FromBytes(255, 130, 40);
     public static readonly Color BalloonPink = Color.FromBytes(240, 70, 150);
     public static readonly Color DiceOrange = Color.FromBytes(255, 150, 40);
     public static readonly Color Secondary = Color.FromBytes(84, 110, 160);
@@ -66,13 +66,15 @@ public static class SuccessPanelBuilder
         var rays = WidgetBuilder.AddImage("Rays", parts, At(0f, 360f, juicy ? 1200f : 960f, juicy ? 1200f : 960f), new Color(1f, 1f, 1f, juicy ? 0.9f : 0.55f));
         rays.RaycastTarget = false;
         rays.Sprite = SuccessArt.Rays[0];
+        rays.SceneObject.AddComponent<StillWithReducedMotion>();
         if (juicy)
             rays.SceneObject.AddComponent<SpriteCycle>().Frames = SuccessArt.Rays;
 
         // Everything sits below the gem counter, which stays above the backdrop at the top right.
         screen._levelTitle = Text("Title", parts, "LEVEL", At(0f, 680f, 1000f, 140f), 112f, 7f);
-        var ribbon = WidgetBuilder.AddImage("Ribbon", parts, At(0f, 540f, 840f, 160f), Ribbon, 44f);
-        ribbon.OutlineColor = Color.FromBytes(150, 60, 10);
+        var palette = MeaningPalette.Current;
+        var ribbon = WidgetBuilder.AddImage("Ribbon", parts, At(0f, 540f, 840f, 160f), palette[Meaning.SuccessPanel], 44f);
+        ribbon.OutlineColor = ReferenceEquals(palette, MeaningPalette.Standard) ? Color.FromBytes(150, 60, 10) : palette[Meaning.SuccessPanel].Scaled(0.55f);
         ribbon.OutlineWidth = 6f;
         Text(WidgetBuilder.AddStretched("Complete", ribbon.Transform), CompleteCaption, 100f, 6f);
 

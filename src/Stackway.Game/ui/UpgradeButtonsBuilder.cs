@@ -4,6 +4,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Upgrades;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.UI;
 
@@ -24,7 +25,7 @@ public static class UpgradeButtonsBuilder
 
     public static readonly Color Card = Color.FromBytes(52, 92, 190);
     public static readonly Color CardRim = Color.FromBytes(22, 40, 96);
-    public static readonly Color PriceShort = Color.FromBytes(96, 108, 138);
+    public static readonly Color PriceShort = MeaningPalette.Standard[Meaning.PriceShort];
     public static readonly Color PriceMax = Color.FromBytes(24, 30, 56);
     public static readonly Color CubeFace = Color.FromBytes(255, 196, 60);
     public static readonly Color ClockFace = Color.FromBytes(250, 250, 255);
@@ -83,9 +84,10 @@ public static class UpgradeButtonsBuilder
         pair.levelText = level;
 
         // The price reads green when the gems are there, grey when they are short, and dark at the top level.
+        var palette = MeaningPalette.Current;
         pair.DisplayChanged += () =>
         {
-            gemPill.Color = pair.Mode == BuyMode.BuyNotAllowedMax ? PriceMax : pair.CanAfford ? GameStyle.Default.Accent : PriceShort;
+            gemPill.Color = pair.Mode == BuyMode.BuyNotAllowedMax ? PriceMax : pair.CanAfford ? palette[Meaning.PriceAffordable] : palette[Meaning.PriceShort];
             gemIcon.SceneObject.SetActive(pair.Mode != BuyMode.BuyNotAllowedMax);
         };
     }

@@ -67,4 +67,22 @@ public class LevelsCommandTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("no-such-level.json", run.Errors);
     }
+
+    [Fact]
+    public void The_curve_is_drawn_into_the_plot_file_and_a_plot_without_the_curve_is_refused()
+    {
+        using var folder = new TempFolder();
+        var level = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "HLevel0_GP.json");
+
+        var drawn = GameProcess.Run(["levels", "check", level, "--curve", "--plot", folder.File("curve.png")]);
+        var refused = GameProcess.Run(["levels", "check", level, "--plot", folder.File("alone.png")]);
+
+        Assert.True(drawn.ExitCode == 0, drawn.Describe());
+        Assert.Equal(PngSignature, File.ReadAllBytes(folder.File("curve.png"))[..8]);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains("--plot needs --curve", refused.Errors);
+        Assert.False(File.Exists(folder.File("alone.png")));
+    }
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 }

@@ -82,7 +82,7 @@ public class VirtualPointerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Space_and_the_south_button_tap_at_the_press_point(bool pad)
+    public void Space_and_the_south_button_are_the_finger_down_while_held_and_lifted_when_let_go(bool pad)
     {
         using var host = new HeadlessHost();
         var pointer = host.World.Pointer;
@@ -90,12 +90,60 @@ public class VirtualPointerTests
         host.Step();
         Assert.True(pointer.Down);
         Assert.Equal(PressPoint, pointer.Position);
-        // Still held down: a tap is one press, not a press every frame.
+        // Held down: one press, held on as a finger is, until the key comes up.
+        host.Step(5);
+        Assert.True(pointer.Held);
+        Assert.False(pointer.Down);
+        PressTap(host.World, pad, false);
         host.Step();
         Assert.True(pointer.Up);
         host.Step(3);
         Assert.False(pointer.Down);
         Assert.False(pointer.Held);
+    }
+
+    [Fact]
+    public void A_key_down_and_up_between_two_frames_presses_in_one_and_lifts_in_the_next()
+    {
+        using var host = new HeadlessHost();
+        var pointer = host.World.Pointer;
+        host.World.Keyboard.Feed(Key.Space, true);
+        host.World.Keyboard.Feed(Key.Space, false);
+
+        host.Step();
+        Assert.True(pointer.Down);
+        host.Step();
+        Assert.True(pointer.Up);
+        Assert.False(pointer.Held);
+    }
+
+    [Fact]
+    public void Keys_the_player_bound_steer_and_press_and_the_ones_they_replaced_do_nothing()
+    {
+        using var host = new HeadlessHost();
+        var controls = host.World.Controls;
+        Assert.Equal(BindingRefusal.None, controls.Bind(ControlAction.SteerLeft, Key.J));
+        Assert.Equal(BindingRefusal.None, controls.Bind(ControlAction.Jump, Key.W));
+        var pointer = host.World.Pointer;
+
+        host.World.Keyboard.Feed(Key.Space, true);
+        host.World.Keyboard.Feed(Key.A, true);
+        host.Step(3);
+        Assert.False(pointer.Held);
+
+        host.World.Keyboard.Feed(Key.J, true);
+        host.Step();
+        Assert.True(pointer.Down);
+        host.Step(10);
+        Assert.Equal(PressPoint.X - 10 * PixelsPerFrame, pointer.Position.X, 2);
+        host.World.Keyboard.Feed(Key.J, false);
+        host.Step();
+        Assert.True(pointer.Up);
+
+        host.World.Keyboard.Feed(Key.W, true);
+        host.Step();
+        Assert.True(pointer.Down);
+        Assert.Equal(PressPoint, pointer.Position);
     }
 
     [Fact]

@@ -6,6 +6,23 @@ namespace Stackway.Engine.Tests.Rendering;
 
 public class EffectsTests
 {
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void Particles_thrown_out_leave_the_games_own_draws_as_they_were(int particles)
+    {
+        ParticleEmitter emitter = null!;
+        using var stage = new RenderingFixture(() => emitter = new SceneObject("Sparks").AddComponent<ParticleEmitter>());
+        stage.Host.World.Random = new Random(42);
+        var untouched = new Random(42).Next();
+
+        if (particles > 0)
+            emitter.Emit(particles);
+
+        Assert.Equal(particles, emitter.ParticleCount);
+        Assert.Equal(untouched, stage.Host.World.Random.Next());
+    }
+
     [Fact]
     public void Particles_fly_up_fall_and_die_after_their_lifetime()
     {

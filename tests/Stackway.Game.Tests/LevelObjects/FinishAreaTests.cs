@@ -4,6 +4,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
+using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.LevelObjects.Obstacles;
 using Stackway.Game.Runner;
@@ -215,23 +216,31 @@ public class FinishAreaTests
         Assert.Equal("120", level.Ui.BonusGemsText);
     }
 
-    [Fact]
-    public void Reward_walls_take_the_colour_of_their_multiplier_and_each_reward_block_the_colour_of_its_label()
+    [Theory]
+    [InlineData(ColorVision.Standard)]
+    [InlineData(ColorVision.Deuteranopia)]
+    [InlineData(ColorVision.Tritanopia)]
+    public void Reward_walls_and_blocks_take_the_colour_and_pattern_of_their_multiplier_in_the_player_s_palette(ColorVision vision)
     {
-        using var level = new RunningLevel(fixture: "RewardWalls", start: false);
+        using var level = new RunningLevel(fixture: "RewardWalls", start: false, prepare: () => AccessibilitySettings.Current.StoredVision = vision);
+        var palette = MeaningPalette.For(vision);
 
         var wall = EngineObject.FindObjectsOfType<RewardBarrier>().First(w => w.Transform.LocalPosition.Y < 0.15f);
-        Assert.Equal(FinishAreaBuilder.RewardColor(6), wall.GetComponentInChildren<MeshRenderer>()!.SharedMaterial);
+        var wallLook = wall.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(palette.Multiplier(wall.m_RewardMultiplier), wallLook.Color);
+        Assert.Same(MultiplierPatterns.For(wall.m_RewardMultiplier), wallLook.Texture);
         var blocks = EngineObject.FindObjectsOfType<Reward>();
         Assert.NotEmpty(blocks);
         foreach (var block in blocks)
         {
-            var shown = block.GetComponentInChildren<MeshRenderer>()!.SharedMaterial;
+            var shown = block.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!;
             var multiplier = int.Parse(block.PriceText!.Text.TrimEnd('X'));
-            Assert.Equal(FinishAreaBuilder.RewardColor(multiplier), shown);
+            Assert.Equal(palette.Multiplier(multiplier), shown.Color);
+            Assert.Same(MultiplierPatterns.For(multiplier), shown.Texture);
         }
-        // The four labels and the x10 wall read apart at a glance.
-        var colours = new[] { 1, 2, 3, 5, 10 }.Select(m => FinishAreaBuilder.RewardColor(m).Color).ToList();
-        Assert.Equal(colours.Count, colours.Distinct().Count());
+        // The four labels and the x10 wall read apart at a glance, and apart without colour.
+        var steps = MeaningPalette.MultiplierSteps;
+        Assert.Equal(steps.Count, steps.Select(palette.Multiplier).Distinct().Count());
+        Assert.Equal(steps.Count, steps.Select(MultiplierPatterns.For).Distinct().Count());
     }
 }

@@ -51,15 +51,6 @@ public static class FinishAreaBuilder
     public const float FaceDepth = 0.1f;
 
     private static readonly Material s_Checker = new("Checker", Color.White) { Texture = CheckerTexture() };
-    private static readonly Material[] s_RewardColors =
-    [
-        new("Reward1X", new Color(0.55f, 0.6f, 0.7f)),
-        new("Reward2X", new Color(0.3f, 0.75f, 1f)),
-        new("Reward3X", new Color(0.45f, 0.9f, 0.35f)),
-        new("Reward5X", new Color(1f, 0.7f, 0.15f)),
-    ];
-    private static readonly Material s_TenX = new("TenX", new Color(0.85f, 0.35f, 1f)) { EmissionColor = new Color(0.2f, 0.05f, 0.3f) };
-
     public static SceneObject Build(LevelBuildContext c)
     {
         var finish = c.Level.Finish;
@@ -121,7 +112,7 @@ public static class FinishAreaBuilder
             var face = ladder.AddComponent<BoxCollider>();
             face.Size = new Vector3(width, CubeSize * ObstacleBuilders.BlockFill, FaceDepth);
             face.Center = new Vector3(0f, CubeSize * (i + 0.5f), -depth / 2f + FaceDepth / 2f);
-            LevelBuildContext.Shape(ladder.Transform, "Look", PrimitiveShape.Cube, i % 2 == 0 ? c.Palette.Step : c.Palette.Gem,
+            LevelBuildContext.Shape(ladder.Transform, "Look", PrimitiveShape.Cube, i % 2 == 0 ? c.Palette.Step : c.Palette.StepPatterned,
                 new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth));
             ObstacleBuilders.Label(ladder.Transform, "Multiplier", "", new Vector3(0f, CubeSize * (i + 0.5f), -depth / 2f - 0.02f), StepLabelSize);
             ladder.AddComponent<LevelObjects.Obstacles.Ladder>();
@@ -150,19 +141,9 @@ public static class FinishAreaBuilder
             if (i == rows.Count - 1)
                 RewardBlocks(c, ending, at, rows[i]);
             else
-                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, RewardColor(rows[i].Multiplier), RowLabelSize);
+                WallRow(c, ending, at, rows[i].Multiplier, rows[i].Height, c.Palette.Reward(rows[i].Multiplier), RowLabelSize);
         }
     }
-
-    /// <summary>The colour of a reward wall by its multiplier, in the order of the reward labels (1X, 2X, 3X, 5X): the higher, the warmer.</summary>
-    public static Material RewardColor(int multiplier) => multiplier switch
-    {
-        <= 1 => s_RewardColors[0],
-        2 => s_RewardColors[1],
-        3 or 4 => s_RewardColors[2],
-        < RewardBarrier.c_TenX => s_RewardColors[3],
-        _ => s_TenX,
-    };
 
     /// <returns>The row's label.</returns>
     private static TextMesh WallRow(LevelBuildContext c, SceneObject ending, float at, int multiplier, int height, Material material, float size, float y = 0f)
@@ -196,7 +177,7 @@ public static class FinishAreaBuilder
             block.AddComponent<BoxCollider>().Size = new Vector3(width, CubeSize * ObstacleBuilders.BlockFill, WallDepth);
             ObstacleBuilders.Label(block.Transform, "Label", row.Multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix,
                 new Vector3(width * 0.3f, 0f, -WallDepth), BlockLabelSize);
-            LevelBuildContext.Shape(block.Transform, "Look", PrimitiveShape.Cube, s_RewardColors[r % s_RewardColors.Length], Vector3.Zero,
+            LevelBuildContext.Shape(block.Transform, "Look", PrimitiveShape.Cube, c.Palette.RewardBlocks[r % c.Palette.RewardBlocks.Length], Vector3.Zero,
                 new Vector3(width * 0.98f, CubeSize * 0.96f, WallDepth));
             var gems = new SceneObject("Gems", block.Transform);
             // The label spreads its gems in units ten times a block's; the holder scales them down to the block.
@@ -204,7 +185,7 @@ public static class FinishAreaBuilder
             for (var g = 0; g < 3; g++)
                 LevelBuildContext.Shape(gems.Transform, "Gem", PrimitiveShape.Sphere, c.Palette.Gem, Vector3.Zero, new Vector3(0.5f));
             block.AddComponent<RewardObstacle>();
-            block.AddComponent<Reward>().materials = s_RewardColors;
+            block.AddComponent<Reward>().materials = c.Palette.RewardBlocks;
         }
     }
 
@@ -213,7 +194,7 @@ public static class FinishAreaBuilder
     {
         var normal = new SceneObject("TenXNormal", ending.Transform);
         normal.AddComponent<TenXNormal>().UpperRoad = finish.Ending.UpperRoad;
-        WallRow(c, normal, finish.At + 2f, RewardBarrier.c_TenX, TenXWallCubes, s_TenX, TenXLabelSize);
+        WallRow(c, normal, finish.At + 2f, RewardBarrier.c_TenX, TenXWallCubes, c.Palette.Reward(RewardBarrier.c_TenX), TenXLabelSize);
         var upper = new SceneObject("TenXUpper", ending.Transform);
         upper.AddComponent<TenXUpper>().UpperRoad = finish.Ending.UpperRoad;
         UpperRoadBuilder.Build(c, upper, finish.At);
@@ -227,8 +208,8 @@ public static class FinishAreaBuilder
         var width = c.Level.Path.Width;
         LevelBuildContext.Shape(end.Transform, "Look", PrimitiveShape.Cube, c.Palette.Gem, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, 0.4f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            LevelBuildContext.Shape(end.Transform, "Post", PrimitiveShape.Cube, s_TenX, new Vector3(side * (width / 2f + 0.05f), GateHeight / 2f, 0f), new Vector3(0.1f, GateHeight, 0.1f));
-        LevelBuildContext.Shape(end.Transform, "Banner", PrimitiveShape.Cube, s_TenX, new Vector3(0f, GateHeight, 0f), new Vector3(width + 0.2f, TenXLabelSize, 0.08f));
+            LevelBuildContext.Shape(end.Transform, "Post", PrimitiveShape.Cube, c.Palette.Reward(RewardBarrier.c_TenX), new Vector3(side * (width / 2f + 0.05f), GateHeight / 2f, 0f), new Vector3(0.1f, GateHeight, 0.1f));
+        LevelBuildContext.Shape(end.Transform, "Banner", PrimitiveShape.Cube, c.Palette.Reward(RewardBarrier.c_TenX), new Vector3(0f, GateHeight, 0f), new Vector3(width + 0.2f, TenXLabelSize, 0.08f));
         ObstacleBuilders.Label(end.Transform, "Label", multiplier.ToString(CultureInfo.InvariantCulture) + ObstacleSteps.c_MultiplierSuffix, new Vector3(0f, GateHeight, -0.06f), TenXLabelSize);
         var volume = end.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -4,6 +4,7 @@ using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Tweening;
 using Stackway.Game.Runner;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.LevelObjects.Obstacles;
 
@@ -39,7 +40,9 @@ public class Barrier : LevelObject, ICollidable, IBarrier
     {
         SwitchVolumeOff();
         m_IsSpinning = true;
-        Transform.DoPunchRotation(c_JigglePunch, c_JiggleTime, 10, 1f);
+        // Its volume is off by now, so leaving out the shake for reduced motion changes nothing of the run.
+        if (!AccessibilitySettings.Of(World).ReducedMotion)
+            Transform.DoPunchRotation(c_JigglePunch, c_JiggleTime, 10, 1f);
         m_Renderer?.Material.DoColor(c_JiggleColor, c_FadeTime, this);
         Transform.DoScale(0f, c_FadeTime);
     }

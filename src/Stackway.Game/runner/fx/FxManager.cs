@@ -6,6 +6,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
 using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
+using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.Monetisation;
 
 namespace Stackway.Game.Runner.Fx;
@@ -37,6 +38,7 @@ public sealed class FxManager : SingletonMB<FxManager>
     public Template? m_Gem;
     public Template? m_LevelCompletedParticle;
     public bool m_IsNewParticles;
+    private readonly List<ParticleEmitter> m_Emitters = [];
 
     private readonly Dictionary<Template, TemplatePool> m_Pools = [];
     private TemplatePool? m_MagnetGems;
@@ -93,9 +95,27 @@ public sealed class FxManager : SingletonMB<FxManager>
 
     public SceneObject? FxCollectGemParticle(Vector3 pos, float life) => Play(m_GemCollectParticle, nameof(m_GemCollectParticle), pos, life);
 
-    public SceneObject? FxGemAppear(Vector3 pos, float life) => Play(m_GemAppearParticle, nameof(m_GemAppearParticle), pos, life);
+    /// <summary>The flash and ring of gems appearing; hidden with reduced motion, which has no flashing.</summary>
+    public SceneObject? FxGemAppear(Vector3 pos, float life) => HiddenIfStill(Play(m_GemAppearParticle, nameof(m_GemAppearParticle), pos, life));
 
-    public SceneObject? FxConfettiRainbow(Vector3 pos, float life) => Play(m_LevelCompletedParticle, nameof(m_LevelCompletedParticle), pos, life);
+    /// <summary>The rainbow confetti of a finished level; hidden with reduced motion.</summary>
+    public SceneObject? FxConfettiRainbow(Vector3 pos, float life) => HiddenIfStill(Play(m_LevelCompletedParticle, nameof(m_LevelCompletedParticle), pos, life));
+
+    /// <summary>
+    /// Hides an effect's particles while the player asks for reduced motion; they still play, so the
+    /// run draws the same random numbers and every result stays as it was.
+    /// </summary>
+    public SceneObject? HiddenIfStill(SceneObject? fx)
+    {
+        if (fx is null)
+            return null;
+        var hidden = AccessibilitySettings.Of(World).ReducedMotion;
+        m_Emitters.Clear();
+        fx.GetComponentsInChildren(m_Emitters, includeInactive: true);
+        foreach (var emitter in m_Emitters)
+            emitter.Hidden = hidden;
+        return fx;
+    }
 
     /// <summary>
     /// Releases a gem at the position that cannot be taken until <paramref name="delay"/> seconds have

@@ -4,6 +4,7 @@ using Stackway.Engine.Rendering;
 using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
+using Stackway.Game.Foundation.Accessibility;
 
 namespace Stackway.Game.Runner.View;
 
@@ -52,6 +53,9 @@ public class CameraFollow : Component
 
     /// <summary>Degrees per second of the orbit around the character at the end of a level.</summary>
     public float rotationSpeed = 20f;
+
+    /// <summary>The share of the orbit's speed kept with reduced motion.</summary>
+    public const float ReducedOrbitShare = 0.2f;
 
     /// <summary>The marks of the level that the view keeps in sight as the column comes to them; none in scenes without.</summary>
     public CameraStage? stage;
@@ -325,7 +329,9 @@ public class CameraFollow : Component
         var centre = _Player!.Transform.Position;
         var look = Transform.LookRotation(centre - Transform.Position, Vector3.UnitY);
         Transform.Rotation = ViewMath.RotateTowards(Transform.Rotation, look, EndTurnSpeed * deltaTime);
-        ViewMath.RotateAround(Transform, centre, Vector3.UnitY, rotationSpeed * deltaTime);
+        // Reduced motion turns the orbit into a gentle pan round the character.
+        var speed = AccessibilitySettings.Of(World).ReducedMotion ? rotationSpeed * ReducedOrbitShare : rotationSpeed;
+        ViewMath.RotateAround(Transform, centre, Vector3.UnitY, speed * deltaTime);
     }
 
     private void ClimbWithColumn(float deltaTime)

@@ -4,6 +4,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
+using Stackway.Game.Foundation.Accessibility;
 using Stackway.Game.LevelObjects.Collectables;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
@@ -59,7 +60,7 @@ public static class CollectableBuilders
         foreach (var (at, x, t) in LevelObjectBuilders.Line(p))
         {
             var root = c.Place(p, x, 0.12f + p.Y + p.Arc * MathF.Sin(MathF.PI * t), at);
-            var gem = GemObject(root.Transform);
+            var gem = GemObject(root.Transform, GemLook(c.Palette));
             var component = gem.GetComponent<Gem>()!;
             component.OverrideCount = p.OverrideCount;
             component.BonusGem = p.BonusGem;
@@ -189,14 +190,18 @@ public static class CollectableBuilders
     private static void Wave(Transform banner, float time) =>
         banner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f * MathF.Sin(time * MathF.Tau / 0.6f));
 
-    internal static SceneObject GemObject(Transform? parent)
+    /// <summary>The gems' own shine in the standard look, the colour-vision palette's gem colour in another.</summary>
+    private static Material GemLook(LevelPalette palette) =>
+        ReferenceEquals(palette.Meanings, MeaningPalette.Standard) ? s_Looks.Gem : palette.GemPickUp;
+
+    internal static SceneObject GemObject(Transform? parent, Material? look = null)
     {
         var gem = new SceneObject("Gem", parent);
         Trigger<SphereCollider>(gem).Radius = GemRadius;
         gem.AddComponent<Gem>();
-        var look = CollectableLooks.Part(gem.Transform, "Look", PrimitiveShape.Cube, s_Looks.Gem, Vector3.Zero, new Vector3(0.15f),
+        var shape = CollectableLooks.Part(gem.Transform, "Look", PrimitiveShape.Cube, look ?? s_Looks.Gem, Vector3.Zero, new Vector3(0.15f),
             Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, MathF.PI / 4f, 0f));
-        look.AddComponent<Spin>();
+        shape.AddComponent<Spin>();
         return gem;
     }
 

@@ -25,7 +25,6 @@ public static class ObstacleBuilders
     public const float PitDepth = 0.28f;
 
     public static readonly Color LabelColor = new(1f, 1f, 1f);
-    private static readonly Material s_DarkWall = new("WallDark", new Color(0.78f, 0.16f, 0.26f));
     private static readonly Material s_Pit = new("Pit", new Color(0.12f, 0.08f, 0.18f));
     private static readonly Material s_Lava = new("Lava", new Color(1f, 0.42f, 0.1f)) { EmissionColor = new Color(0.9f, 0.3f, 0.05f) };
     private static readonly Material s_Hazard = new("Hazard", new Color(1f, 0.82f, 0.1f));
@@ -45,7 +44,7 @@ public static class ObstacleBuilders
             {
                 if (!p.HasBlock(row, column))
                     continue;
-                blocks[(row, column)] = Block(wall, new Vector3(x, CubeSize * (row + 0.5f), 0f), blockWidth, row % 2 == 0 ? c.Palette.Wall : s_DarkWall);
+                blocks[(row, column)] = Block(wall, new Vector3(x, CubeSize * (row + 0.5f), 0f), blockWidth, row % 2 == 0 ? c.Palette.Wall : c.Palette.WallDark);
                 top = row + 1;
             }
             if (top > 0)
@@ -101,7 +100,7 @@ public static class ObstacleBuilders
         step.SceneObject.AddComponent<RaisedStep>();
         for (var row = 0; row < cubes; row++)
         {
-            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? palette.Wall : s_DarkWall,
+            LevelBuildContext.Shape(step, "Band", PrimitiveShape.Cube, row % 2 == 0 ? palette.Wall : palette.WallDark,
                 new Vector3(0f, CubeSize * (row + 0.5f), -0.005f), new Vector3(width + 0.02f, CubeSize * 0.92f, 0.012f));
         }
         Label(step, "Height", cubes.ToString(CultureInfo.InvariantCulture), new Vector3(0f, height + LabelSize * 0.7f, -0.05f));
