@@ -85,7 +85,10 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
         root.Options.Add(verbose);
+        root.Options.Add(LanguageSwitch.Option);
+        root.Options.Add(InterfaceScaleSwitch.Option);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(TextsCommand.Build());
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
         root.SetAction(result =>
@@ -155,6 +158,8 @@ internal static class CommandLine
                 RecordFile = result.GetValue(ReplaySwitches.Record),
                 Replay = replay,
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
+                Language = LanguageSwitch.Read(result, errors),
+                InterfaceScale = InterfaceScaleSwitch.Read(result, errors),
             };
         }
 

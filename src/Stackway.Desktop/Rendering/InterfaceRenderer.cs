@@ -16,6 +16,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
     private bool _clipping;
+    private float _textScale = 1f;
 
     /// <summary>How much of their colour the world's labels keep under the covers of the frame last collected.</summary>
     public float WorldLabelOpacity { get; private set; } = 1f;
@@ -24,7 +25,11 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     public void Collect(World world, int width, int height)
     {
         _items.Clear();
-        UISystem.Of(world).CollectDrawList(_items);
+        var ui = UISystem.Of(world);
+        ui.CollectDrawList(_items);
+        // The scene's labels are drawn after this, in the same language.
+        text.Translator = ui.Translator;
+        _textScale = ui.InterfaceScale;
         WorldLabelOpacity = ScreenCover.WorldLabelOpacity(ScreenCover.Opacity(_items, new Rect(0f, 0f, width, height)));
     }
 
@@ -90,7 +95,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private void DrawLabel(Label label, in UIDrawItem item, int height)
     {
         var rect = WidgetLook.LabelRect(item);
-        text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale, label.Alignment,
+        text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale * _textScale, label.Alignment,
             FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
             label.OutlineWidth * item.Scale);
     }

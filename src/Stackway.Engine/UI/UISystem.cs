@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Input;
+using Stackway.Engine.UI.Text;
 
 namespace Stackway.Engine.UI;
 
@@ -41,6 +42,15 @@ public sealed class UISystem
     public Action? MainFallback { get; set; }
 
     public static UISystem Of(World world) => world.Interface;
+
+    /// <summary>What the player reads in place of each label's text (the labels keep theirs, which code and logs go by); as written when unset.</summary>
+    public ITextTranslator? Translator { get; set; }
+
+    /// <summary>How much larger than laid out the player wants text and buttons drawn (1 as laid out); text still fits its box.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
+    /// <summary>The text a label shows now.</summary>
+    public string Shown(Label label) => Translator?.Translate(label.Text) ?? label.Text;
 
     /// <summary>Counts changes to widgets that can change what the pointer hits.</summary>
     internal int Version { get; private set; }
@@ -246,6 +256,7 @@ public sealed class UISystem
     private void CollectDrawList(List<UIDrawItem> items, bool forHits)
     {
         Canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        int first = items.Count;
         foreach (var canvas in Canvases)
         {
             if (!canvas.IsActiveAndEnabled)
@@ -254,7 +265,76 @@ public sealed class UISystem
             var pass = new CanvasPass(canvas.ScaleFactor, canvas.ScreenArea, canvas.Style, items, forHits);
             Walk(canvas.Transform, canvas.Rect, 1f, screen, null, pass);
         }
+        if (InterfaceScale > 1f)
+            GrowButtons(items, first, new Rect(0f, 0f, _world.Device.ScreenWidth, _world.Device.ScreenHeight));
     }
+
+    private readonly List<(Button Button, Rect Rect, float Grow)> _buttons = [];
+
+    /// <summary>
+    /// Draws the buttons larger by the interface scale, each about its centre, as far as it can grow
+    /// without reaching another button it does not already overlap (both growing) or leaving the screen;
+    /// what a button holds grows with it, and its pointer area too.
+    /// </summary>
+    private void GrowButtons(List<UIDrawItem> items, int first, Rect screen)
+    {
+        _buttons.Clear();
+        for (int i = first; i < items.Count; i++)
+            if (items[i].Owner is Button button && items[i].Graphic.SceneObject == button.SceneObject && IndexOf(button) < 0)
+                _buttons.Add((button, items[i].ScreenRect, InterfaceScale));
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            var (button, rect, grow) = _buttons[i];
+            grow = Math.Min(grow, Room(rect, screen));
+            for (var j = 0; j < _buttons.Count; j++)
+                if (j != i)
+                    grow = Math.Min(grow, Apart(rect, _buttons[j].Rect));
+            _buttons[i] = (button, rect, Math.Max(1f, grow));
+        }
+        for (int i = first; i < items.Count; i++)
+        {
+            if (items[i].Owner is not Button owner)
+                continue;
+            var found = IndexOf(owner);
+            if (found < 0 || _buttons[found].Grow <= 1f)
+                continue;
+            var (_, rect, grow) = _buttons[found];
+            items[i] = items[i] with { ScreenRect = GrownAbout(items[i].ScreenRect, rect.Center, grow) };
+        }
+    }
+
+    private int IndexOf(Button button)
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+            if (_buttons[i].Button == button)
+                return i;
+        return -1;
+    }
+
+    /// <summary>How far a rectangle may grow about its centre and stay on the screen.</summary>
+    private static float Room(Rect rect, Rect screen)
+    {
+        var centre = rect.Center;
+        float halfWidth = rect.Width / 2f, halfHeight = rect.Height / 2f;
+        if (halfWidth <= 0f || halfHeight <= 0f || !screen.Contains(centre))
+            return 1f;
+        return MathF.Min(MathF.Min(centre.X - screen.X, screen.X + screen.Width - centre.X) / halfWidth,
+            MathF.Min(centre.Y - screen.Y, screen.Y + screen.Height - centre.Y) / halfHeight);
+    }
+
+    /// <summary>How far two rectangles may both grow about their centres before they meet; no limit for two that already overlap (a badge on its button).</summary>
+    private static float Apart(Rect a, Rect b)
+    {
+        float dx = MathF.Abs(a.Center.X - b.Center.X), dy = MathF.Abs(a.Center.Y - b.Center.Y);
+        float reachX = (a.Width + b.Width) / 2f, reachY = (a.Height + b.Height) / 2f;
+        if (reachX <= 0f || reachY <= 0f)
+            return float.PositiveInfinity;
+        float apart = MathF.Max(dx / reachX, dy / reachY);
+        return apart < 1f ? float.PositiveInfinity : apart;
+    }
+
+    private static Rect GrownAbout(Rect rect, Vector2 centre, float grow) => new(
+        centre.X + (rect.X - centre.X) * grow, centre.Y + (rect.Y - centre.Y) * grow, rect.Width * grow, rect.Height * grow);
 
     /// <summary>What stays the same over one canvas's walk.</summary>
     private readonly record struct CanvasPass(float Scale, Rect ScreenArea, UiStyle Style, List<UIDrawItem> Items, bool ForHits);
