@@ -15,11 +15,12 @@ public static class TextTables
     ];
 
     /// <summary>
-    /// Texts that read the same in every language: names, and the symbols of the game that hold letters.
+    /// Texts that read the same in every language: names, the symbols of the game that hold letters,
+    /// and the captions of the developer's own tools, which players never see.
     /// </summary>
     public static readonly IReadOnlySet<string> Neutral = new HashSet<string>(StringComparer.Ordinal)
     {
-        "STACKWAY", "Tile Twist", "RV", "FS",
+        "STACKWAY", "Tile Twist", "RV", "FS", "TEST", "AB",
     };
 
     public static IReadOnlyList<string> Codes { get; } = [.. Languages.Select(l => l.Code)];

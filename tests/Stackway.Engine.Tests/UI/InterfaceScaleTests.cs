@@ -1,0 +1,48 @@
+using System.Numerics;
+using Stackway.Engine.UI;
+
+namespace Stackway.Engine.Tests.UI;
+
+public class InterfaceScaleTests
+{
+    // The canvas draws at half size: a 200 × 100 button is 100 × 50 pixels, centred at (270, 480) plus its offset.
+    [Theory]
+    // Alone in the middle: it grows by the whole scale.
+    [InlineData(1.5f, null, 0f, 1.5f)]
+    [InlineData(1.25f, null, 0f, 1.25f)]
+    // A neighbour 240 units off, 200 apart in width: both grow until they touch, 1.2 times.
+    [InlineData(1.5f, 240f, 0f, 1.2f)]
+    // A neighbour far enough off leaves the whole scale.
+    [InlineData(1.25f, 400f, 0f, 1.25f)]
+    // Near the screen's edge (its centre 55 pixels in, half of 100 wide): it grows until it meets the edge.
+    [InlineData(1.5f, null, -430f, 1.1f)]
+    // At 100 % nothing grows.
+    [InlineData(1f, 240f, 0f, 1f)]
+    public void Buttons_grow_by_the_scale_as_far_as_the_screen_and_their_neighbours_allow(float scale, float? neighbour, float offset, float expectedGrow)
+    {
+        Label? caption = null;
+        Button? button = null;
+        using var ui = new UIFixture(canvas =>
+        {
+            button = UIFixture.AddButton(canvas, "Button", new Vector2(offset, 0f), new Vector2(200f, 100f));
+            caption = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Caption", button.Transform), "PLAY", 40f);
+            if (neighbour is { } x)
+                UIFixture.AddButton(canvas, "Neighbour", new Vector2(offset + x, 0f), new Vector2(200f, 100f));
+        });
+        ui.UI.InterfaceScale = scale;
+
+        var items = new List<UIDrawItem>();
+        ui.UI.CollectDrawList(items);
+
+        var face = items.Single(i => i.Graphic.SceneObject == button!.SceneObject).ScreenRect;
+        var label = items.Single(i => i.Graphic == caption).ScreenRect;
+        var centre = new Vector2(270f + offset / 2f, 480f);
+        Assert.Equal(100f * expectedGrow, face.Width, 0.01f);
+        Assert.Equal(50f * expectedGrow, face.Height, 0.01f);
+        Assert.Equal(centre, face.Center);
+        Assert.Equal(face, label);
+        // The pointer finds the button over the whole of its grown face.
+        var edge = new Vector2(face.X + 1f, centre.Y);
+        Assert.Equal(expectedGrow > 1.02f, ui.UI.Raycast(edge) == button!.GetComponent<Image>() && edge.X < centre.X - 50f);
+    }
+}

@@ -1,0 +1,91 @@
+using Stackway.Engine.UI;
+using Stackway.Engine.UI.Text;
+using Stackway.Game.Foundation.Texts;
+using Stackway.Game.Tests.UI;
+using static Stackway.Game.Tests.UI.WindowShapeLayoutTests;
+
+namespace Stackway.Game.Tests.Texts;
+
+/// <summary>
+/// Each screen of the level interface in each window shape, at each interface scale and in each
+/// language, measured with the font the window draws in: every text fits its box without
+/// shrinking past half and stays on the screen, every text the player reads comes from the tables,
+/// and the buttons, grown by the scale, stay whole on the screen and clear of each other.
+/// </summary>
+public class ScaledLayoutTests
+{
+    private static readonly FontMetrics s_font = FontMetrics.Load(GameFont.FilePath);
+
+    [Theory]
+    [MemberData(nameof(WindowShapeLayoutTests.Cases), MemberType = typeof(WindowShapeLayoutTests))]
+    public void Every_text_fits_and_every_button_stays_whole_and_apart_at_every_scale_in_every_language(Screen screen, int width, int height)
+    {
+        using var flow = Open(screen, width, height);
+        var ui = UISystem.Of(flow.World);
+        var problems = new List<string>();
+
+        foreach (int percent in Game.UI.InterfaceScale.Percents)
+        {
+            Game.UI.InterfaceScale.Use(flow.World, percent);
+            foreach (var code in TextTables.Codes)
+            {
+                GameLanguage.Of(flow.World).Start(code, interactive: false);
+                var items = new List<UIDrawItem>();
+                ui.CollectDrawList(items);
+                var shown = items.Where(item => item.Alpha > 0.05f && item.ScreenRect.Width > 0f && item.ScreenRect.Height > 0f).ToList();
+                string where = $"{percent} % {code}";
+                CheckTexts(ui, shown, width, height, where, problems);
+                CheckButtons(shown, width, height, where, problems);
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    private static void CheckTexts(UISystem ui, List<UIDrawItem> shown, int width, int height, string where, List<string> problems)
+    {
+        foreach (var item in shown)
+        {
+            if (item.Graphic is not Label { Text.Length: > 0 } label)
+                continue;
+            var text = ui.Shown(label);
+            var box = WidgetLook.LabelRect(item);
+            float size = label.FontSize * item.Scale * ui.InterfaceScale;
+            var fitted = TextFit.Fit(text, size, box.Width, box.Height, s_font);
+            foreach (var line in fitted.Lines)
+            {
+                if (s_font.Width(line, fitted.Size) > box.Width + 0.5f)
+                    problems.Add($"{where}: '{line}' is wider than its box {box.Width:0}");
+                if (!Translation.IsNeutral(line) && Translation.KeyOf(label.Text.Replace('\n', ' ')) is null)
+                    problems.Add($"{where}: '{label.Text}' is in no table");
+            }
+            if (fitted.Size < size * 0.5f)
+                problems.Add($"{where}: '{text}' shrinks to {fitted.Size / size:P0} in its {box.Width:0} × {box.Height:0} box");
+            float top = box.Y + (box.Height + fitted.Height) / 2f, bottom = top - fitted.Height;
+            float left = label.Alignment switch
+            {
+                TextAlignment.Left => box.X,
+                TextAlignment.Right => box.X + box.Width - fitted.Width,
+                _ => box.X + (box.Width - fitted.Width) / 2f,
+            };
+            if (left < -1f || left + fitted.Width > width + 1f || bottom < -1f || top > height + 1f)
+                problems.Add($"{where}: '{text}' leaves the {width} × {height} screen");
+        }
+    }
+
+    private static void CheckButtons(List<UIDrawItem> shown, int width, int height, string where, List<string> problems)
+    {
+        var buttons = shown.Where(item => item.Owner is Button && item.Graphic.SceneObject == item.Owner.SceneObject)
+            .Select(item => (Name: item.Owner!.Name, Rect: item.ScreenRect)).DistinctBy(button => button.Name).ToList();
+        foreach (var (name, rect) in buttons)
+            if (rect.Min.X < -1f || rect.Min.Y < -1f || rect.Max.X > width + 1f || rect.Max.Y > height + 1f)
+                problems.Add($"{where}: '{name}' at {rect} leaves the screen");
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var overlap = buttons[i].Rect.Intersect(buttons[j].Rect);
+                if (overlap.Width > 1f && overlap.Height > 1f)
+                    problems.Add($"{where}: '{buttons[i].Name}' overlaps '{buttons[j].Name}'");
+            }
+    }
+}
