@@ -14,7 +14,7 @@ internal sealed class CachedText(byte[] utf8)
 
     public Vector2 Measured { get; set; }
 
-    private (float Size, float Width, float Height) _fitFor = (float.NaN, 0f, 0f);
+    private (float Size, float Width, float Height, float LaidOut) _fitFor = (float.NaN, 0f, 0f, 0f);
 
     /// <summary>The text laid out for a box it does not fit on one line, kept while the box and size stay.</summary>
     public FittedText? Fitted { get; private set; }
@@ -22,12 +22,12 @@ internal sealed class CachedText(byte[] utf8)
     /// <summary>Each fitted line as raylib reads it.</summary>
     public byte[][] FittedLines { get; private set; } = [];
 
-    public FittedText FitInto(string text, float size, float width, float height, ITextMeasure measure)
+    public FittedText FitInto(string text, float size, float width, float height, ITextMeasure measure, float laidOutSize)
     {
-        if (Fitted is null || _fitFor != (size, width, height))
+        if (Fitted is null || _fitFor != (size, width, height, laidOutSize))
         {
-            _fitFor = (size, width, height);
-            Fitted = TextFit.Fit(text, size, width, height, measure);
+            _fitFor = (size, width, height, laidOutSize);
+            Fitted = TextFit.Fit(text, size, width, height, measure, laidOutSize);
             FittedLines = [.. Fitted.Lines.Select(Encode)];
         }
         return Fitted;

@@ -95,9 +95,10 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private void DrawLabel(Label label, in UIDrawItem item, int height)
     {
         var rect = WidgetLook.LabelRect(item);
-        text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale * _textScale, label.Alignment,
+        float size = label.FontSize * item.Scale;
+        text.Draw(label.Text, ToRaylib(rect, height), size * _textScale, label.Alignment,
             FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
-            label.OutlineWidth * item.Scale);
+            label.OutlineWidth * item.Scale, size);
     }
 
     private static void FillRounded(Rect rect, float radius, Raylib_cs.Color colour, int height)

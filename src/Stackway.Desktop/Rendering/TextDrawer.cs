@@ -53,18 +53,20 @@ internal sealed class TextDrawer : IDisposable
     public ITextTranslator? Translator { get; set; }
 
     /// <summary>Draws text in a rectangle (raylib pixels, top-left origin), aligned horizontally and centred vertically.</summary>
-    public void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth)
+    /// <param name="laidOutSize">The size the text was laid out at when it is drawn larger (the interface scale); it grows no higher than its box then.</param>
+    public void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth, float? laidOutSize = null)
     {
         if (string.IsNullOrEmpty(text) || size < 1f)
             return;
         var shown = Translator?.Translate(text) ?? text;
         var cached = _cache.Get(shown, size);
-        if (cached.Measured.X <= box.Width && !shown.Contains('\n'))
+        float room = Math.Max(box.Height, Math.Min(size, laidOutSize ?? size));
+        if (cached.Measured.X <= box.Width && size <= room && !shown.Contains('\n'))
         {
             DrawLine(cached.Utf8, cached.Measured.X, box.Y + (box.Height - size) / 2f, box, size, alignment, color, outline, outlineWidth);
             return;
         }
-        var fitted = cached.FitInto(shown, size, box.Width, box.Height, _measure);
+        var fitted = cached.FitInto(shown, size, box.Width, box.Height, _measure, laidOutSize ?? size);
         float top = box.Y + (box.Height - fitted.Height) / 2f;
         for (var i = 0; i < cached.FittedLines.Length; i++)
             DrawLine(cached.FittedLines[i], _measure.Width(fitted.Lines[i], fitted.Size), top + i * fitted.Size, box, fitted.Size, alignment, color, outline, outlineWidth);

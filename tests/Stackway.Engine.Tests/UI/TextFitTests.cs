@@ -21,17 +21,19 @@ public class TextFitTests
     [InlineData("TAP TO CONTINUE NOW", 40f, 200f, 40f, 21.0f, "TAP TO CONTINUE NOW")]
     // One long word cannot break: it shrinks.
     [InlineData("BOXENSTOPPBONUS", 40f, 150f, 80f, 20f, "BOXENSTOPPBONUS")]
+    // Drawn larger than laid out (60 for 40) in a box lower than that: it grows no higher than the box allows.
+    [InlineData("PLAY", 60f, 200f, 30f, 40f, "PLAY", 40f)]
     // Lines the text breaks itself stay, each fitted.
     [InlineData("GO\nONLINE", 40f, 200f, 80f, 40f, "GO|ONLINE")]
-    public void Text_fits_its_box_shrunk_or_broken_never_wider(string text, float size, float width, float height, float expectedSize, string expectedLines)
+    public void Text_fits_its_box_shrunk_or_broken_never_wider(string text, float size, float width, float height, float expectedSize, string expectedLines, float? laidOut = null)
     {
         var measure = new HalfWidth();
 
-        var fitted = TextFit.Fit(text, size, width, height, measure);
+        var fitted = TextFit.Fit(text, size, width, height, measure, laidOut);
 
         Assert.Equal(expectedLines, string.Join('|', fitted.Lines));
         Assert.Equal(expectedSize, fitted.Size, 0.1f);
         Assert.All(fitted.Lines, line => Assert.True(measure.Width(line, fitted.Size) <= width, $"'{line}' is wider than {width}"));
-        Assert.True(fitted.Height <= Math.Max(height, size) + 0.01f);
+        Assert.True(fitted.Height <= Math.Max(height, laidOut ?? size) + 0.01f);
     }
 }

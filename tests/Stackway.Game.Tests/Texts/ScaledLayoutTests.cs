@@ -50,8 +50,8 @@ public class ScaledLayoutTests
                 continue;
             var text = ui.Shown(label);
             var box = WidgetLook.LabelRect(item);
-            float size = label.FontSize * item.Scale * ui.InterfaceScale;
-            var fitted = TextFit.Fit(text, size, box.Width, box.Height, s_font);
+            float laidOut = label.FontSize * item.Scale, size = laidOut * ui.InterfaceScale;
+            var fitted = TextFit.Fit(text, size, box.Width, box.Height, s_font, laidOut);
             foreach (var line in fitted.Lines)
             {
                 if (s_font.Width(line, fitted.Size) > box.Width + 0.5f)
@@ -59,8 +59,10 @@ public class ScaledLayoutTests
                 if (!Translation.IsNeutral(line) && Translation.KeyOf(label.Text.Replace('\n', ' ')) is null)
                     problems.Add($"{where}: '{label.Text}' is in no table");
             }
-            if (fitted.Size < size * 0.5f)
-                problems.Add($"{where}: '{text}' shrinks to {fitted.Size / size:P0} in its {box.Width:0} × {box.Height:0} box");
+            if (fitted.Height > Math.Max(box.Height, laidOut) + 0.5f)
+                problems.Add($"{where}: '{text}' is higher than its box {box.Height:0}");
+            if (fitted.Size < laidOut * 0.5f)
+                problems.Add($"{where}: '{text}' shrinks to {fitted.Size / laidOut:P0} of its size in its {box.Width:0} × {box.Height:0} box");
             float top = box.Y + (box.Height + fitted.Height) / 2f, bottom = top - fitted.Height;
             float left = label.Alignment switch
             {

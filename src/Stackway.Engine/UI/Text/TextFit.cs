@@ -3,7 +3,8 @@ namespace Stackway.Engine.UI.Text;
 /// <summary>
 /// Fits a text into its box without clipping it: a text that is too wide is drawn smaller, and one
 /// that would have to shrink a lot is broken into lines at its spaces instead, whichever keeps it
-/// largest. A box may always hold one line of the label's own size, however low it is.
+/// largest. A box may always hold one line of the label's own size, however low it is: the size
+/// it was laid out at, so text drawn larger than that grows no higher than its box.
 /// </summary>
 public static class TextFit
 {
@@ -16,10 +17,11 @@ public static class TextFit
     // Widths are linear in the size; the margin keeps rounding from pushing a fitted line a hair over its box.
     private const float Margin = 0.999f;
 
-    public static FittedText Fit(string text, float size, float boxWidth, float boxHeight, ITextMeasure measure)
+    /// <param name="laidOutSize">The size the label was laid out at, when it is drawn larger; the size itself when null.</param>
+    public static FittedText Fit(string text, float size, float boxWidth, float boxHeight, ITextMeasure measure, float? laidOutSize = null)
     {
         var paragraphs = text.Split('\n');
-        float height = Math.Max(boxHeight, size);
+        float height = Math.Max(boxHeight, Math.Min(size, laidOutSize ?? size));
         if (boxWidth <= 0f || size <= 0f)
             return new FittedText(size, paragraphs, Widest(paragraphs, size, measure));
         var best = Sized(paragraphs, size, boxWidth, height, measure);

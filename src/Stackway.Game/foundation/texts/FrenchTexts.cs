@@ -28,7 +28,7 @@ internal static class FrenchTexts
         ["more_cubes.title"] = "PLUS DE CUBES ?",
         ["common.watch"] = "REGARDER",
         ["common.no_thanks"] = "NON MERCI",
-        ["hud.restart"] = "RECOMMENCER",
+        ["hud.restart"] = "RELANCER",
         ["success.next"] = "SUIVANT",
         ["success.open_gift"] = "OUVRIR LE CADEAU",
         ["success.roll_dice"] = "LANCER LES DÉS",
