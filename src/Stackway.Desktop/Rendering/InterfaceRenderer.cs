@@ -16,7 +16,6 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private readonly List<UIDrawItem> _items = [];
     private Rect _activeClip;
     private bool _clipping;
-    private float _textScale = 1f;
 
     /// <summary>How much of their colour the world's labels keep under the covers of the frame last collected.</summary>
     public float WorldLabelOpacity { get; private set; } = 1f;
@@ -29,7 +28,6 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
         ui.CollectDrawList(_items);
         // The scene's labels are drawn after this, in the same language.
         text.Translator = ui.Translator;
-        _textScale = ui.InterfaceScale;
         WorldLabelOpacity = ScreenCover.WorldLabelOpacity(ScreenCover.Opacity(_items, new Rect(0f, 0f, width, height)));
     }
 
@@ -96,7 +94,7 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     {
         var rect = WidgetLook.LabelRect(item);
         float size = label.FontSize * item.Scale;
-        text.Draw(label.Text, ToRaylib(rect, height), size * _textScale, label.Alignment,
+        text.Draw(label.Text, ToRaylib(rect, height), size * item.TextGrow, label.Alignment,
             FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
             label.OutlineWidth * item.Scale, size);
     }

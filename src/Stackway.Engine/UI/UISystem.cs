@@ -49,6 +49,9 @@ public sealed class UISystem
     /// <summary>How much larger than laid out the player wants text and buttons drawn (1 as laid out); text still fits its box.</summary>
     public float InterfaceScale { get; set; } = 1f;
 
+    /// <summary>How wide the window's font draws text, so that text grown by the interface scale keeps clear of the buttons; without it, text grows only inside buttons.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
+
     /// <summary>The text a label shows now.</summary>
     public string Shown(Label label) => Translator?.Translate(label.Text) ?? label.Text;
 
@@ -301,6 +304,77 @@ public sealed class UISystem
             var (_, rect, grow) = _buttons[found];
             items[i] = items[i] with { ScreenRect = GrownAbout(items[i].ScreenRect, rect.Center, grow) };
         }
+        GrowTexts(items, first, screen);
+    }
+
+    private readonly List<(int Item, Rect Extent, float Grow)> _texts = [];
+    private readonly Dictionary<Label, (string Text, float Size, Rect Box, Rect Extent)> _extents = [];
+
+    /// <summary>
+    /// Text grows by the interface scale about the middle of its words, as far as it can without
+    /// reaching a button (but its own, in which it is fitted) or other text it did not already
+    /// overlap, or leaving the screen.
+    /// </summary>
+    private void GrowTexts(List<UIDrawItem> items, int first, Rect screen)
+    {
+        _texts.Clear();
+        for (int i = first; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not Label label)
+                continue;
+            if (TextMeasure is not null && Extent(label, items[i]) is { Width: > 0f } extent)
+                _texts.Add((i, extent, InterfaceScale));
+            else if (items[i].Owner is Button)
+                items[i] = items[i] with { TextGrow = InterfaceScale };
+        }
+        for (var t = 0; t < _texts.Count; t++)
+        {
+            var (item, extent, grow) = _texts[t];
+            grow = Math.Min(grow, Room(extent, screen));
+            foreach (var (button, rect, buttonGrow) in _buttons)
+                if (button != items[item].Owner)
+                    grow = Math.Min(grow, ApartFrom(extent, GrownAbout(rect, rect.Center, buttonGrow)));
+            for (var u = 0; u < _texts.Count; u++)
+                if (u != t)
+                    grow = Math.Min(grow, Apart(extent, _texts[u].Extent));
+            items[item] = items[item] with { TextGrow = Math.Max(1f, grow) };
+        }
+    }
+
+    /// <summary>Where a label's words stand in its box at their laid-out size, measured again only when the text, size or box change.</summary>
+    private Rect Extent(Label label, in UIDrawItem item)
+    {
+        var text = Shown(label);
+        var box = WidgetLook.LabelRect(item);
+        float size = label.FontSize * item.Scale;
+        if (_extents.TryGetValue(label, out var known) && known.Text == text && known.Size == size && known.Box == box)
+            return known.Extent;
+        var fitted = TextFit.Fit(text, size, box.Width, box.Height, TextMeasure!);
+        float width = Math.Min(fitted.Width, box.Width);
+        float x = label.Alignment switch
+        {
+            TextAlignment.Left => box.X,
+            TextAlignment.Right => box.X + box.Width - width,
+            _ => box.X + (box.Width - width) / 2f,
+        };
+        // A rim of a sixth of the line keeps grown words from touching what they grow up to.
+        float rim = fitted.Height / fitted.Lines.Count / 6f;
+        var extent = new Rect(x - rim, box.Y + (box.Height - fitted.Height) / 2f - rim, width + 2f * rim, fitted.Height + 2f * rim);
+        if (_extents.Count > 512)
+            _extents.Clear();
+        _extents[label] = (text, size, box, extent);
+        return extent;
+    }
+
+    /// <summary>How far a rectangle may grow about its centre before it meets one that stays; no limit when they already overlap.</summary>
+    private static float ApartFrom(Rect growing, Rect fixedRect)
+    {
+        float dx = MathF.Abs(growing.Center.X - fixedRect.Center.X), dy = MathF.Abs(growing.Center.Y - fixedRect.Center.Y);
+        float halfWidth = growing.Width / 2f, halfHeight = growing.Height / 2f;
+        float gapX = dx - fixedRect.Width / 2f, gapY = dy - fixedRect.Height / 2f;
+        if (halfWidth <= 0f || halfHeight <= 0f || (gapX < halfWidth && gapY < halfHeight))
+            return float.PositiveInfinity;
+        return MathF.Max(gapX / halfWidth, gapY / halfHeight);
     }
 
     private int IndexOf(Button button)

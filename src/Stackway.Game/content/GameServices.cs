@@ -29,6 +29,7 @@ public static class GameServices
         // English until the run's start says otherwise; the interface reads every label through it.
         GameLanguage.Of(world);
         InterfaceScale.Apply(world);
+        Engine.UI.UISystem.Of(world).TextMeasure = GameFont.Metrics;
         return remote;
     }
 }

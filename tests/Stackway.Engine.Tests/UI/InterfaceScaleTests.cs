@@ -46,3 +46,38 @@ public class InterfaceScaleTests
         Assert.Equal(expectedGrow > 1.02f, ui.UI.Raycast(edge) == button!.GetComponent<Image>() && edge.X < centre.X - 50f);
     }
 }
+
+public class InterfaceScaleTextTests
+{
+    /// <summary>Every letter half the size wide.</summary>
+    private sealed class HalfWidth : Stackway.Engine.UI.Text.ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> text, float size) => text.Length * size * 0.5f;
+    }
+
+    // A 4-letter title 40 units (20 pixels) high is 40 × 20 pixels in its wide box, with a rim of 20/6 a side;
+    // a 200 × 100 button (100 × 50 pixels, grown alone to 150 × 75) to its right.
+    [Theory]
+    // Far from the button: the whole scale.
+    [InlineData(1.5f, 400f, 1.5f)]
+    // The grown button's near edge 25 pixels from the words' middle: they grow until their rim (23.3 wide a side) meets it.
+    [InlineData(1.5f, 200f, 1.07f)]
+    // Without the scale nothing grows.
+    [InlineData(1f, 200f, 1f)]
+    public void Text_grows_by_the_scale_until_its_words_would_reach_a_button(float scale, float buttonOffset, float expectedGrow)
+    {
+        Label? title = null;
+        using var ui = new UIFixture(canvas =>
+        {
+            title = WidgetBuilder.AddLabel(UIFixture.Add(canvas, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)), "GAME", 40f);
+            UIFixture.AddButton(canvas, "Button", new Vector2(buttonOffset, 0f), new Vector2(200f, 100f));
+        });
+        ui.UI.InterfaceScale = scale;
+        ui.UI.TextMeasure = new HalfWidth();
+
+        var items = new List<UIDrawItem>();
+        ui.UI.CollectDrawList(items);
+
+        Assert.Equal(expectedGrow, items.Single(i => i.Graphic == title).TextGrow, 0.01f);
+    }
+}

@@ -50,7 +50,7 @@ public class ScaledLayoutTests
                 continue;
             var text = ui.Shown(label);
             var box = WidgetLook.LabelRect(item);
-            float laidOut = label.FontSize * item.Scale, size = laidOut * ui.InterfaceScale;
+            float laidOut = label.FontSize * item.Scale, size = laidOut * item.TextGrow;
             var fitted = TextFit.Fit(text, size, box.Width, box.Height, s_font, laidOut);
             foreach (var line in fitted.Lines)
             {
