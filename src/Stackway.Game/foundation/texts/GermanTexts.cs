@@ -102,7 +102,7 @@ internal static class GermanTexts
         ["shop.riders"] = "FAHRER",
         ["shop.unlock_random"] = "ZUFÄLLIG FREISCHALTEN",
         ["shop.title"] = "SKINS",
-        ["shop.worn"] = "AN",
+        ["shop.worn"] = "AKTIV",
         ["shop.back"] = "ZURÜCK",
         ["pit_stop.title"] = "BOXENSTOPP",
         ["end.title"] = "ENDE",
