@@ -1,0 +1,82 @@
+using Stackway.Engine.Core;
+using Stackway.Engine.UI;
+using Stackway.Game.Foundation.Texts;
+using Stackway.Game.Tests.Gift;
+using Stackway.Game.Tests.Scenes;
+using Stackway.Game.Tests.Shop;
+using Stackway.Game.Tests.UI;
+
+namespace Stackway.Game.Tests.Texts;
+
+/// <summary>
+/// The screens beyond the level's own panels, as the player comes to them: every text with words on
+/// them comes from the tables, so it reads in every language.
+/// </summary>
+public class ShownTextsTests
+{
+    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift }
+
+    [Theory]
+    [InlineData(Place.PrivacyCard)]
+    [InlineData(Place.Pause)]
+    [InlineData(Place.QuitCard)]
+    [InlineData(Place.Missions)]
+    [InlineData(Place.Shop)]
+    [InlineData(Place.Gift)]
+    public void Every_text_with_words_on_the_screen_comes_from_the_tables(Place place)
+    {
+        using var open = Open(place, out var world);
+
+        var items = new List<UIDrawItem>();
+        UISystem.Of(world).CollectDrawList(items);
+        var texts = items.Where(i => i.Alpha > 0.05f && i.Graphic is Label { Text.Length: > 0 })
+            .Select(i => ((Label)i.Graphic).Text).Distinct().ToList();
+
+        Assert.NotEmpty(texts);
+        var untranslated = texts.Where(t => !Translation.IsNeutral(t) && Translation.KeyOf(t.Replace('\n', ' ')) is null).ToList();
+        Assert.Empty(untranslated);
+    }
+
+    private static IDisposable Open(Place place, out World world)
+    {
+        switch (place)
+        {
+            case Place.PrivacyCard:
+            {
+                var hub = new HubFixture();
+                world = hub.Host.World;
+                return hub;
+            }
+            case Place.Shop:
+            {
+                var shop = new ShopStage();
+                world = shop.World;
+                return shop;
+            }
+            case Place.Gift:
+            {
+                var gift = new GiftFixture();
+                world = gift.Host.World;
+                return gift;
+            }
+        }
+        var flow = new SuccessFlowFixture(level: 2);
+        world = flow.World;
+        var ui = flow.Ui;
+        switch (place)
+        {
+            case Place.Pause:
+                ui.StartLogic();
+                ui.Pause!.PauseRun();
+                break;
+            case Place.QuitCard:
+                ui.Pause!.QuitClick();
+                break;
+            case Place.Missions:
+                ui.Missions!.Open();
+                break;
+        }
+        flow.Game.RunSeconds(1.5);
+        return flow;
+    }
+}
