@@ -10,7 +10,7 @@ namespace Stackway.Game.UI;
 public static class InterfaceScale
 {
     /// <summary>The stored setting holding the player's choice, in percent.</summary>
-    public const string SettingKey = "interface_scale";
+    public const string SettingKey = "InterfaceScale";
 
     public static readonly IReadOnlyList<int> Percents = [100, 125, 150];
 

@@ -12,7 +12,7 @@ namespace Stackway.Game.Foundation.Texts;
 public sealed class GameLanguage
 {
     /// <summary>The stored setting holding the player's choice, a language code.</summary>
-    public const string SettingKey = "language";
+    public const string SettingKey = "Language";
 
     private readonly World _world;
 
