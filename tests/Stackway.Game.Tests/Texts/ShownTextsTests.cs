@@ -2,6 +2,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation.Texts;
 using Stackway.Game.Tests.Gift;
+using Stackway.Game.Tests.Progression;
 using Stackway.Game.Tests.Scenes;
 using Stackway.Game.Tests.Shop;
 using Stackway.Game.Tests.UI;
@@ -14,7 +15,7 @@ namespace Stackway.Game.Tests.Texts;
 /// </summary>
 public class ShownTextsTests
 {
-    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift }
+    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift, MysteryPrizeWon, MysteryPrizeShort }
 
     [Theory]
     [InlineData(Place.PrivacyCard)]
@@ -23,6 +24,8 @@ public class ShownTextsTests
     [InlineData(Place.Missions)]
     [InlineData(Place.Shop)]
     [InlineData(Place.Gift)]
+    [InlineData(Place.MysteryPrizeWon)]
+    [InlineData(Place.MysteryPrizeShort)]
     public void Every_text_with_words_on_the_screen_comes_from_the_tables(Place place)
     {
         using var open = Open(place, out var world);
@@ -52,6 +55,15 @@ public class ShownTextsTests
                 var shop = new ShopStage();
                 world = shop.World;
                 return shop;
+            }
+            case Place.MysteryPrizeWon or Place.MysteryPrizeShort:
+            {
+                var prize = new MysteryPrizeStage(ads: Stackway.Game.Platform.AdsMode.Ready);
+                world = prize.Flow.World;
+                Stackway.Game.Foundation.SavedKeys.MysteryPrizeLevel.Write(0);
+                prize.Launch(progression: place == Place.MysteryPrizeWon ? 90 : 10, cubes: 5, 3, 3, 3, 3, 3);
+                prize.RunToEnd();
+                return prize;
             }
             case Place.Gift:
             {

@@ -98,6 +98,7 @@ internal static class EnglishTexts
         ["gift.more"] = "{0} MORE",
         ["mystery.title"] = "MYSTERY PRIZE",
         ["mystery.dice"] = "+{0} DICE",
+        ["mystery.get_reward"] = "Get Reward",
         ["mystery.new_skin"] = "NEW SKIN!",
         ["mystery.point_to_go"] = "1 point to go",
         ["mystery.points_to_go"] = "{0} points to go",

@@ -95,6 +95,7 @@ internal static class FrenchTexts
         ["gift.more"] = "{0} DE PLUS",
         ["mystery.title"] = "PRIX MYSTÈRE",
         ["mystery.dice"] = "+{0} DÉS",
+        ["mystery.get_reward"] = "Prends le prix",
         ["mystery.new_skin"] = "NOUVEAU SKIN !",
         ["mystery.point_to_go"] = "Encore 1 point",
         ["mystery.points_to_go"] = "Encore {0} points",

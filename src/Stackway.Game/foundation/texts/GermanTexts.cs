@@ -95,6 +95,7 @@ internal static class GermanTexts
         ["gift.more"] = "{0} MEHR",
         ["mystery.title"] = "ÜBERRASCHUNGSPREIS",
         ["mystery.dice"] = "+{0} WÜRFEL",
+        ["mystery.get_reward"] = "Preis holen",
         ["mystery.new_skin"] = "NEUER SKIN!",
         ["mystery.point_to_go"] = "Noch 1 Punkt",
         ["mystery.points_to_go"] = "Noch {0} Punkte",

@@ -95,6 +95,7 @@ internal static class SpanishTexts
         ["gift.more"] = "{0} MÁS",
         ["mystery.title"] = "PREMIO MISTERIOSO",
         ["mystery.dice"] = "+{0} DADOS",
+        ["mystery.get_reward"] = "Consigue el premio",
         ["mystery.new_skin"] = "¡NUEVO ASPECTO!",
         ["mystery.point_to_go"] = "Falta 1 punto",
         ["mystery.points_to_go"] = "Faltan {0} puntos",
