@@ -377,6 +377,9 @@ public sealed class UISystem
         return MathF.Max(gapX / halfWidth, gapY / halfHeight);
     }
 
+    /// <summary>The share of the way to touching that grown buttons go.</summary>
+    private const float Spacing = 0.97f;
+
     private int IndexOf(Button button)
     {
         for (var i = 0; i < _buttons.Count; i++)
@@ -404,7 +407,8 @@ public sealed class UISystem
         if (reachX <= 0f || reachY <= 0f)
             return float.PositiveInfinity;
         float apart = MathF.Max(dx / reachX, dy / reachY);
-        return apart < 1f ? float.PositiveInfinity : apart;
+        // Grown buttons stop a little short of touching, so they still read as two.
+        return apart < 1f ? float.PositiveInfinity : apart * Spacing;
     }
 
     private static Rect GrownAbout(Rect rect, Vector2 centre, float grow) => new(

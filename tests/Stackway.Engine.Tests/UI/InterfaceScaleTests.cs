@@ -10,8 +10,8 @@ public class InterfaceScaleTests
     // Alone in the middle: it grows by the whole scale.
     [InlineData(1.5f, null, 0f, 1.5f)]
     [InlineData(1.25f, null, 0f, 1.25f)]
-    // A neighbour 240 units off, 200 apart in width: both grow until they touch, 1.2 times.
-    [InlineData(1.5f, 240f, 0f, 1.2f)]
+    // A neighbour 240 units off, 200 apart in width: both grow 1.2 times to touch, and stop a little short of it.
+    [InlineData(1.5f, 240f, 0f, 1.164f)]
     // A neighbour far enough off leaves the whole scale.
     [InlineData(1.25f, 400f, 0f, 1.25f)]
     // Near the screen's edge (its centre 55 pixels in, half of 100 wide): it grows until it meets the edge.

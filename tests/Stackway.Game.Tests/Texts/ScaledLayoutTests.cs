@@ -9,8 +9,9 @@ namespace Stackway.Game.Tests.Texts;
 /// <summary>
 /// Each screen of the level interface in each window shape, at each interface scale and in each
 /// language, measured with the font the window draws in: every text fits its box without
-/// shrinking past half and stays on the screen, every text the player reads comes from the tables,
-/// and the buttons, grown by the scale, stay whole on the screen and clear of each other.
+/// shrinking past half, stays on the screen and clear of its button's icons, every text the player
+/// reads comes from the tables, and the buttons, grown by the scale, stay whole on the screen and
+/// clear of each other.
 /// </summary>
 public class ScaledLayoutTests
 {
@@ -72,6 +73,13 @@ public class ScaledLayoutTests
             };
             if (left < -1f || left + fitted.Width > width + 1f || bottom < -1f || top > height + 1f)
                 problems.Add($"{where}: '{text}' leaves the {width} × {height} screen");
+            var words = new Rect(left, bottom, fitted.Width, fitted.Height);
+            foreach (var icon in shown.Where(i => i.Owner is not null && i.Owner == item.Owner && i.Graphic is Image { Sprite: not null }))
+            {
+                var under = words.Intersect(icon.ScreenRect);
+                if (under.Width > 2f && under.Height > 2f)
+                    problems.Add($"{where}: '{text}' runs under the icon '{icon.Graphic.SceneObject.Name}' of its button");
+            }
         }
     }
 

@@ -15,7 +15,7 @@ namespace Stackway.Game.Tests.Texts;
 /// </summary>
 public class ShownTextsTests
 {
-    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift, MysteryPrizeWon, MysteryPrizeShort }
+    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift, MysteryPrizeWon, MysteryPrizeShort, RestoreToast }
 
     [Theory]
     [InlineData(Place.PrivacyCard)]
@@ -26,6 +26,7 @@ public class ShownTextsTests
     [InlineData(Place.Gift)]
     [InlineData(Place.MysteryPrizeWon)]
     [InlineData(Place.MysteryPrizeShort)]
+    [InlineData(Place.RestoreToast)]
     public void Every_text_with_words_on_the_screen_comes_from_the_tables(Place place)
     {
         using var open = Open(place, out var world);
@@ -64,6 +65,15 @@ public class ShownTextsTests
                 prize.Launch(progression: place == Place.MysteryPrizeWon ? 90 : 10, cubes: 5, 3, 3, 3, 3, 3);
                 prize.RunToEnd();
                 return prize;
+            }
+            case Place.RestoreToast:
+            {
+                var stage = new InterfaceStage();
+                world = stage.World;
+                stage.OpenSettings();
+                stage.Click(stage.Ui.restorePurchase);
+                stage.Test.RunSeconds(0.5);
+                return stage;
             }
             case Place.Gift:
             {

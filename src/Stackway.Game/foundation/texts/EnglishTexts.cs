@@ -53,6 +53,7 @@ internal static class EnglishTexts
         ["settings.interface_scale"] = "UI SCALE",
         ["settings.on"] = "ON",
         ["settings.off"] = "OFF",
+        ["restore.attempt"] = "Attempting to restore purchases.",
         ["restore.unsupported"] = "Restore purchases is not supported on this platform.",
         ["restore.not_ready"] = "Store has not been initialized yet. Skipping restore purchases.",
         ["restore.no_extension"] = "Can't find appleStoreExtension. Restoration process failed",

@@ -50,6 +50,7 @@ internal static class FrenchTexts
         ["settings.interface_scale"] = "TAILLE",
         ["settings.on"] = "OUI",
         ["settings.off"] = "NON",
+        ["restore.attempt"] = "Restauration des achats…",
         ["restore.unsupported"] = "La restauration des achats n'est pas prise en charge ici.",
         ["restore.not_ready"] = "La boutique n'est pas encore prête. Achats non restaurés.",
         ["restore.no_extension"] = "Extension de la boutique introuvable. La restauration a échoué",

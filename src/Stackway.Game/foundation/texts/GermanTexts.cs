@@ -50,6 +50,7 @@ internal static class GermanTexts
         ["settings.interface_scale"] = "GRÖSSE",
         ["settings.on"] = "AN",
         ["settings.off"] = "AUS",
+        ["restore.attempt"] = "Käufe werden wiederhergestellt …",
         ["restore.unsupported"] = "Käufe wiederherstellen geht auf dieser Plattform nicht.",
         ["restore.not_ready"] = "Der Store ist noch nicht bereit. Käufe werden nicht wiederhergestellt.",
         ["restore.no_extension"] = "Store-Erweiterung nicht gefunden. Wiederherstellen fehlgeschlagen",

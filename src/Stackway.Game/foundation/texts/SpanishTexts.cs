@@ -50,6 +50,7 @@ internal static class SpanishTexts
         ["settings.interface_scale"] = "TAMAÑO",
         ["settings.on"] = "SÍ",
         ["settings.off"] = "NO",
+        ["restore.attempt"] = "Restaurando las compras…",
         ["restore.unsupported"] = "Restaurar compras no está disponible en esta plataforma.",
         ["restore.not_ready"] = "La tienda aún no está lista. No se restauran las compras.",
         ["restore.no_extension"] = "No se encuentra la extensión de la tienda. No se pudo restaurar",
