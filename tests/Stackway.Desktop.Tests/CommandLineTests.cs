@@ -92,6 +92,10 @@ public partial class CommandLineTests
     [InlineData("--clock-hours", "later")]
     [InlineData("--clock-hours", "90000")]
     [InlineData("--clock-hours", "NaN")]
+    [InlineData("--language", "klingon")]
+    [InlineData("--language", "EN")]
+    [InlineData("--ui-scale", "110")]
+    [InlineData("--ui-scale", "big")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();
