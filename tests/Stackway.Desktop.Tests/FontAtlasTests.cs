@@ -12,7 +12,7 @@ public class FontAtlasTests
     public void The_atlas_the_window_loads_holds_every_character_of_every_table()
     {
         var atlas = FontGlyphs.Codepoints().ToHashSet();
-        var font = FontMetrics.Load(TextDrawer.FontPath);
+        var font = GameFont.Read(TextDrawer.FontPath)!;
 
         Assert.Empty(TextTables.Characters().Where(c => !atlas.Contains(c)).Select(c => $"U+{c:X4}"));
         Assert.Empty(FontGlyphs.Missing(font, atlas).Select(c => $"U+{c:X4}"));

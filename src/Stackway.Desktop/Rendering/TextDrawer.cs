@@ -24,9 +24,8 @@ internal sealed class TextDrawer : IDisposable
     public TextDrawer()
     {
         string path = FontPath;
-        if (File.Exists(path))
+        if (GameFont.Metrics is { } metrics)
         {
-            var metrics = FontMetrics.Load(path);
             _measure = metrics;
             var codepoints = FontGlyphs.Codepoints();
             Font = Raylib.LoadFontEx(path, FontMetrics.AtlasSize, codepoints, codepoints.Length);
@@ -38,7 +37,7 @@ internal sealed class TextDrawer : IDisposable
         }
         else
         {
-            Log.Warning($"Font {path} is missing; text uses raylib's small built-in font.");
+            Log.Warning($"Font {path} is missing or not a font; text uses raylib's small built-in font.");
             Font = Raylib.GetFontDefault();
             _measure = new RaylibMeasure(this);
         }

@@ -15,7 +15,7 @@ namespace Stackway.Game.Tests.Texts;
 /// </summary>
 public class ScaledLayoutTests
 {
-    private static readonly FontMetrics s_font = FontMetrics.Load(GameFont.FilePath);
+    private static readonly FontMetrics s_font = GameFont.Metrics!;
 
     [Theory]
     [MemberData(nameof(WindowShapeLayoutTests.Cases), MemberType = typeof(WindowShapeLayoutTests))]

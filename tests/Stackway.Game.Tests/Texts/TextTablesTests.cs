@@ -5,7 +5,7 @@ namespace Stackway.Game.Tests.Texts;
 
 public class TextTablesTests
 {
-    private static readonly FontMetrics s_font = FontMetrics.Load(GameFont.FilePath);
+    private static readonly FontMetrics s_font = GameFont.Metrics!;
 
     public static TheoryData<string> Languages() => [.. TextTables.Codes];
 

@@ -30,7 +30,6 @@ public sealed class FontMetrics : ITextMeasure
             _atlasAdvance[codepoint] = (int)(AdvanceUnits(glyph) * _scale);
     }
 
-    public static FontMetrics Load(string path) => Read(File.ReadAllBytes(path));
 
     /// <summary>Reads a font file's tables; a file that is not a TrueType font is refused.</summary>
     public static FontMetrics Read(byte[] font)
