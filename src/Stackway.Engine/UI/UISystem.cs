@@ -308,16 +308,21 @@ public sealed class UISystem
     }
 
     private readonly List<(int Item, Rect Extent, float Grow)> _texts = [];
+    private readonly List<(Selectable Owner, Rect Rect)> _icons = [];
     private readonly Dictionary<Label, (string Text, float Size, Rect Box, Rect Extent)> _extents = [];
 
     /// <summary>
     /// Text grows by the interface scale about the middle of its words, as far as it can without
-    /// reaching a button (but its own, in which it is fitted) or other text it did not already
-    /// overlap, or leaving the screen.
+    /// reaching a button (but its own, in which it is fitted), an icon of its own button or other
+    /// text it did not already overlap, or leaving the screen.
     /// </summary>
     private void GrowTexts(List<UIDrawItem> items, int first, Rect screen)
     {
         _texts.Clear();
+        _icons.Clear();
+        for (int i = first; i < items.Count; i++)
+            if (items[i].Graphic is Image { Sprite: not null } && items[i].Owner is { } holder)
+                _icons.Add((holder, items[i].ScreenRect));
         for (int i = first; i < items.Count; i++)
         {
             if (items[i].Graphic is not Label label)
@@ -337,6 +342,10 @@ public sealed class UISystem
             for (var u = 0; u < _texts.Count; u++)
                 if (u != t)
                     grow = Math.Min(grow, Apart(extent, _texts[u].Extent));
+            // Nor over the icons beside it on its own button, which grow with the button.
+            foreach (var (holder, icon) in _icons)
+                if (holder == items[item].Owner)
+                    grow = Math.Min(grow, ApartFrom(extent, icon));
             items[item] = items[item] with { TextGrow = Math.Max(1f, grow) };
         }
     }

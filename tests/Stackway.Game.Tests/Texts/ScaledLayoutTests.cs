@@ -22,15 +22,43 @@ public class ScaledLayoutTests
     public void Every_text_fits_and_every_button_stays_whole_and_apart_at_every_scale_in_every_language(Screen screen, int width, int height)
     {
         using var flow = Open(screen, width, height);
-        var ui = UISystem.Of(flow.World);
-        var problems = new List<string>();
 
+        var problems = Problems(flow.World, width, height);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    public static TheoryData<ShownTextsTests.Place, int, int> Places()
+    {
+        var cases = new TheoryData<ShownTextsTests.Place, int, int>();
+        foreach (var place in Enum.GetValues<ShownTextsTests.Place>())
+            foreach (var (width, height) in new[] { (540, 960), (900, 600), (1280, 720), (1920, 1080) })
+                cases.Add(place, width, height);
+        return cases;
+    }
+
+    /// <summary>The cards, scenes and messages beyond the level's panels, laid out the same way.</summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_other_screens_lay_out_the_same_at_every_scale_in_every_language(ShownTextsTests.Place place, int width, int height)
+    {
+        using var open = ShownTextsTests.Open(place, out var world, (width, height));
+
+        var problems = Problems(world, width, height);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static List<string> Problems(Engine.Core.World world, int width, int height)
+    {
+        var ui = UISystem.Of(world);
+        var problems = new List<string>();
         foreach (int percent in Game.UI.InterfaceScale.Percents)
         {
-            Game.UI.InterfaceScale.Use(flow.World, percent);
+            Game.UI.InterfaceScale.Use(world, percent);
             foreach (var code in TextTables.Codes)
             {
-                GameLanguage.Of(flow.World).Start(code, interactive: false);
+                GameLanguage.Of(world).Start(code, interactive: false);
                 var items = new List<UIDrawItem>();
                 ui.CollectDrawList(items);
                 var shown = items.Where(item => item.Alpha > 0.05f && item.ScreenRect.Width > 0f && item.ScreenRect.Height > 0f).ToList();
@@ -39,8 +67,7 @@ public class ScaledLayoutTests
                 CheckButtons(shown, width, height, where, problems);
             }
         }
-
-        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+        return [.. problems.Distinct()];
     }
 
     private static void CheckTexts(UISystem ui, List<UIDrawItem> shown, int width, int height, string where, List<string> problems)
@@ -71,9 +98,12 @@ public class ScaledLayoutTests
                 TextAlignment.Right => box.X + box.Width - fitted.Width,
                 _ => box.X + (box.Width - fitted.Width) / 2f,
             };
-            if (left < -1f || left + fitted.Width > width + 1f || bottom < -1f || top > height + 1f)
-                problems.Add($"{where}: '{text}' leaves the {width} × {height} screen");
             var words = new Rect(left, bottom, fitted.Width, fitted.Height);
+            // Words a scroller keeps out of sight (another page) are not on the screen.
+            if (words.Intersect(item.Clip) is not { Width: > 0f, Height: > 0f })
+                continue;
+            if (left < -1f || left + fitted.Width > width + 1f || bottom < -1f || top > height + 1f)
+                problems.Add($"{where}: '{text}' at {left:0},{bottom:0} {fitted.Width:0} × {fitted.Height:0} leaves the {width} × {height} screen");
             foreach (var icon in shown.Where(i => i.Owner is not null && i.Owner == item.Owner && i.Graphic is Image { Sprite: not null }))
             {
                 var under = words.Intersect(icon.ScreenRect);
@@ -86,13 +116,16 @@ public class ScaledLayoutTests
     private static void CheckButtons(List<UIDrawItem> shown, int width, int height, string where, List<string> problems)
     {
         var buttons = shown.Where(item => item.Owner is Button && item.Graphic.SceneObject == item.Owner.SceneObject)
-            .Select(item => (Name: item.Owner!.Name, Rect: item.ScreenRect)).DistinctBy(button => button.Name).ToList();
-        foreach (var (name, rect) in buttons)
+            .Select(item => (Name: item.Owner!.Name, Rect: item.ScreenRect, Canvas: item.Owner.GetComponentInParent<Canvas>())).DistinctBy(button => button.Name).ToList();
+        foreach (var (name, rect, _) in buttons)
             if (rect.Min.X < -1f || rect.Min.Y < -1f || rect.Max.X > width + 1f || rect.Max.Y > height + 1f)
                 problems.Add($"{where}: '{name}' at {rect} leaves the screen");
         for (var i = 0; i < buttons.Count; i++)
             for (var j = i + 1; j < buttons.Count; j++)
             {
+                // A card on a canvas of its own stands over the screen behind it, whose buttons it may cover.
+                if (buttons[i].Canvas != buttons[j].Canvas)
+                    continue;
                 var overlap = buttons[i].Rect.Intersect(buttons[j].Rect);
                 if (overlap.Width > 1f && overlap.Height > 1f)
                     problems.Add($"{where}: '{buttons[i].Name}' overlaps '{buttons[j].Name}'");

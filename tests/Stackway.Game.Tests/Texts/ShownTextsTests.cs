@@ -41,26 +41,38 @@ public class ShownTextsTests
         Assert.Empty(untranslated);
     }
 
-    private static IDisposable Open(Place place, out World world)
+    /// <param name="screen">The screen's size, set as the fixture is made and before its screen shows; the fixture's own when null.</param>
+    internal static IDisposable Open(Place place, out World world, (int Width, int Height)? screen = null)
     {
+        void Size(World w)
+        {
+            if (screen is { } size)
+                (w.Device.ScreenWidth, w.Device.ScreenHeight) = size;
+        }
+
         switch (place)
         {
             case Place.PrivacyCard:
             {
                 var hub = new HubFixture();
                 world = hub.Host.World;
+                Size(world);
+                hub.Game.Step();
                 return hub;
             }
             case Place.Shop:
             {
-                var shop = new ShopStage();
+                var shop = new ShopStage(open: false);
                 world = shop.World;
+                Size(world);
+                shop.Open();
                 return shop;
             }
             case Place.MysteryPrizeWon or Place.MysteryPrizeShort:
             {
                 var prize = new MysteryPrizeStage(ads: Stackway.Game.Platform.AdsMode.Ready);
                 world = prize.Flow.World;
+                Size(world);
                 Stackway.Game.Foundation.SavedKeys.MysteryPrizeLevel.Write(0);
                 prize.Launch(progression: place == Place.MysteryPrizeWon ? 90 : 10, cubes: 5, 3, 3, 3, 3, 3);
                 prize.RunToEnd();
@@ -70,6 +82,8 @@ public class ShownTextsTests
             {
                 var stage = new InterfaceStage();
                 world = stage.World;
+                Size(world);
+                stage.Test.Step();
                 stage.OpenSettings();
                 stage.Click(stage.Ui.restorePurchase);
                 stage.Test.RunSeconds(0.5);
@@ -79,11 +93,15 @@ public class ShownTextsTests
             {
                 var gift = new GiftFixture();
                 world = gift.Host.World;
+                Size(world);
+                gift.Host.Step();
                 return gift;
             }
         }
         var flow = new SuccessFlowFixture(level: 2);
         world = flow.World;
+        Size(world);
+        flow.Game.Step();
         var ui = flow.Ui;
         switch (place)
         {
