@@ -14,8 +14,6 @@ namespace Stackway.Bench;
 [ShortRunJob]
 public class FoundationBinaryPrefsBenchmarks
 {
-    private const int KeyCount = 50;
-
     private string _folder = "";
     private HeadlessHost? _host;
     private OrderedDictionary<string, object> _values = new();

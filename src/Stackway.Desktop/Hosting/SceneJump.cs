@@ -17,7 +17,7 @@ internal sealed class SceneJump : Component
 
     protected override void Update()
     {
-        if (SceneHUB.Instance?.LevelManager is not { CurrentSceneState: SceneState.Ready } levels)
+        if (LevelManager.Of(World) is not { CurrentSceneState: SceneState.Ready } levels)
             return;
         levels.LoadSceneAsCurrent(_scene, null);
         Destroy(SceneObject);

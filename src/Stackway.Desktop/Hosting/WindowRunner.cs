@@ -4,6 +4,7 @@ using Stackway.Desktop.Rendering;
 using Stackway.Engine.Hosting;
 using Stackway.Engine.Storage;
 using Stackway.Game.Platform.Quality;
+using Stackway.Game;
 
 namespace Stackway.Desktop.Hosting;
 
@@ -57,7 +58,7 @@ internal static class WindowRunner
         var quality = QualitySwitcher.ClassOf(options.MemoryMegabytes ?? MachineMemory.Megabytes(), QualitySwitcher.c_HighThreshold, QualitySwitcher.c_MidThreshold, QualitySwitcher.c_LowThreshold);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (RenderProfile.ForLevel((int)quality).AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
         using (RaylibTrace.EndOnFailedStart(() => Console.Error.WriteLine(DisplayCheck.CouldNotOpen(display)), exitCode: 3))
-            Raylib.InitWindow(options.Width, options.Height, "Stackway");
+            Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
         // The window's own connection keeps the server up from here.
         probe?.Dispose();
         if (!Raylib.IsWindowReady())

@@ -5,7 +5,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Game.Content;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Desktop.Showroom;

@@ -11,8 +11,6 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
 
-    public IReadOnlyList<AnimatorState> States => _states;
-
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     public AnimatorState? DefaultState => _states.Count > 0 ? _states[0] : null;

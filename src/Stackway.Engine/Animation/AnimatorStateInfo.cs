@@ -6,5 +6,4 @@ namespace Stackway.Engine.Animation;
 /// </summary>
 public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Duration, bool Loop)
 {
-    public bool IsName(string name) => Name == name;
 }

@@ -103,12 +103,6 @@ public abstract class Component : EngineObject
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines()
-    {
-        if (_sceneObject is not null)
-            World.Routines.StopAllOf(this);
-    }
-
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -45,8 +45,6 @@ public sealed class Lifecycle
 
     internal Lifecycle(World world) => _world = world;
 
-    public int UpdatingComponentCount => _updaters.Count;
-
     /// <summary>Around a builder: what it creates wakes when the outermost builder returns.</summary>
     internal ActivationScope Building()
     {

@@ -56,8 +56,6 @@ public sealed class SceneObject : EngineObject
 
     internal List<Component> Components => _components;
 
-    public int ComponentCount => _components.Count;
-
     public override string ToString() => Name;
 
     public T AddComponent<T>() where T : Component, new()
@@ -203,11 +201,4 @@ public sealed class SceneObject : EngineObject
 
     public static SceneObject? FindWithTag(string tag) => World.Current.Scenes.FindByTag(tag);
 
-    /// <summary>Every active object with the tag, in the loaded scenes and then the persistent one.</summary>
-    public static List<SceneObject> FindAllWithTag(string tag)
-    {
-        var results = new List<SceneObject>();
-        World.Current.Scenes.FindAllByTag(tag, results);
-        return results;
-    }
 }

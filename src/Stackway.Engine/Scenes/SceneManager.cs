@@ -47,8 +47,6 @@ public sealed class SceneManager
 
     internal Scene CreationScene => _building ?? ActiveScene;
 
-    public Scene GetSceneAt(int index) => _loaded[index];
-
     public Scene? GetSceneByName(string name)
     {
         foreach (var s in _loaded)

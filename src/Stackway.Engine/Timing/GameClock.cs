@@ -32,8 +32,6 @@ public sealed class GameClock
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
     public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
     public int FrameCount { get; private set; }
-    public bool InFixedStep => _inFixedStep;
-
     /// <summary>Frames per second the host aims for; -1 means as fast as the platform likes.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

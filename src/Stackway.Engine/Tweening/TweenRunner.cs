@@ -38,13 +38,6 @@ public sealed class TweenRunner
         return killed;
     }
 
-    public void KillAll()
-    {
-        for (var i = 0; i < _running.Count; i++)
-            _running[i].Kill();
-        _running.Clear();
-    }
-
     internal void RunFrame()
     {
         var clock = _world.Clock;

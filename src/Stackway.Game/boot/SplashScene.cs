@@ -7,7 +7,6 @@ namespace Stackway.Game.Boot;
 /// <summary>The first scene's component: it fixes the level count and the frame rate.</summary>
 public class SplashScene : Component
 {
-    public const int TotalScenes = Progress.LevelCount;
     public const int FrameRate = 60;
 
     protected override void Awake() => Progress.StoreLevelCount();

@@ -1,7 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Foundation.Texts;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Unlocks;
 using Stackway.Game.Runner;
 using Stackway.Game.UI;

@@ -3,7 +3,7 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Upgrades;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;

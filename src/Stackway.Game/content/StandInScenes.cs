@@ -2,10 +2,10 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Scenes;
 using Stackway.Engine.UI;
-using Stackway.Game.Content.Gift;
-using Stackway.Game.Content.Mystery;
+using Stackway.Game.Features.Gift;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Scenes;
-using Stackway.Game.Shop;
+using Stackway.Game.Features.Shop;
 using Stackway.Game.UI;
 
 namespace Stackway.Game.Content;

@@ -94,7 +94,7 @@ public sealed class AutoPlayer
         var ui = world.Interface;
         var back = ui.TopmostButton(ButtonRole.Back);
         // In the shop the main button buys skins for as long as gems last; the bot leaves instead.
-        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Shop.ShopSceneNames.ExitButton);
+        var leaves = back is not null && (WidgetBuilder.CaptionOf(back) == RunScreensBuilder.NoThanksCaption || back.Name == Features.Shop.ShopSceneNames.ExitButton);
         var button = leaves ? back : ui.TopmostButton(ButtonRole.Main);
         if (button is not null)
         {

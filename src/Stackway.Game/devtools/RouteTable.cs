@@ -42,9 +42,6 @@ public sealed class RouteTable
         return copy;
     }
 
-    /// <summary>The cubes the column holds riding at <paramref name="lane"/>, or 0 when that lane lost its column.</summary>
-    public int CubesAt(float lane) => _states[Nearest(lane)] is { Alive: true } s ? s.Cubes : 0;
-
     public static float LaneAt(int index) => -LevelGeometry.LaneLimit + index * LaneStep;
 
     public static int Nearest(float lane) => Math.Clamp((int)MathF.Round((lane + LevelGeometry.LaneLimit) / LaneStep), 0, LaneCount - 1);

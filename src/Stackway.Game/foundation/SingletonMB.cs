@@ -22,6 +22,9 @@ public abstract class SingletonMB<T> : Component where T : Component
                 return state.Instance;
             var found = world.Scenes.FindFirst<T>(includeInactive: false);
             state.Instance = found;
+            // A miss is asked again on every call (a scene without the manager), so only a find pays for the count.
+            if (found is null)
+                return null;
             var all = new List<T>();
             world.Scenes.FindAll(all, includeInactive: false);
             if (all.Count >= 2)

@@ -23,9 +23,6 @@ public partial class LevelManager : Component, ISceneHolder
     public const string c_ShopScene = "ShopScene";
     public const string c_MysteryPrizeScene = "MysteryPrize";
 
-    /// <summary>The first scenes teach the basics and are played in the first lap only.</summary>
-    public const int c_FirstIndexOfLaterLaps = Progress.FirstIndexOfLaterLaps;
-
     public List<string> _bonusScenes = [];
 
     public event Action<Scene?, SceneState, ActiveScene?>? OnCurrentSceneStateChanged;
@@ -111,7 +108,8 @@ public partial class LevelManager : Component, ISceneHolder
         }
     }
 
-    private static SceneHUB? Hub => SceneHUB.Instance;
+    /// <summary>The hub this manager sits on, beside it on the hub's root.</summary>
+    private SceneHUB? Hub => GetComponent<SceneHUB>();
 
     protected override void Awake()
     {

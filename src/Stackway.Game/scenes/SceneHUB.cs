@@ -46,8 +46,12 @@ public class SceneHUB : SingletonMB<SceneHUB>
 
     public LevelManager? LevelManager => m_LevelManager;
 
+    /// <summary>The hub of a world while it lives, for the level's objects that read its budgets; null without a hub.</summary>
+    public static SceneHUB? Of(World world) => world.Services.Get<SceneHUB>();
+
     protected override void Awake()
     {
+        World.Services.Set(this);
         m_ZoningManager = GetComponent<ZoningManager>();
         m_LevelManager = GetComponent<LevelManager>();
         if (m_ZoningManager is not null)
@@ -58,7 +62,12 @@ public class SceneHUB : SingletonMB<SceneHUB>
         LoadingScreen.OnLoadingCompleted += LoadingCompleted;
     }
 
-    protected override void OnDestroySpecific() => LoadingScreen.OnLoadingCompleted -= LoadingCompleted;
+    protected override void OnDestroySpecific()
+    {
+        LoadingScreen.OnLoadingCompleted -= LoadingCompleted;
+        if (ReferenceEquals(World.Services.Get<SceneHUB>(), this))
+            World.Services.Remove<SceneHUB>();
+    }
 
     protected override void Start()
     {

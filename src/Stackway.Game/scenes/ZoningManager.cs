@@ -33,7 +33,8 @@ public class ZoningManager : Component, ISceneHolder
         }
     }
 
-    private static SceneHUB? Hub => SceneHUB.Instance;
+    /// <summary>The hub this manager sits on, beside it on the hub's root.</summary>
+    private SceneHUB? Hub => GetComponent<SceneHUB>();
 
     private GradualUnlockConfig Gradual => Service<RemoteConfig>().Get<GradualUnlockConfig>();
 

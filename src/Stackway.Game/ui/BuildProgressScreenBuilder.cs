@@ -2,7 +2,6 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
-using Stackway.Game.Progression.Build;
 using static Stackway.Game.UI.MetaPanelParts;
 
 namespace Stackway.Game.UI;

@@ -17,7 +17,6 @@ public static class SuccessArt
     private static readonly Lazy<Sprite> s_dice = new(PaintDice);
     private static readonly Lazy<Sprite[]> s_rays = new(PaintRays);
 
-    public static readonly Color GemPink = Color.FromBytes(255, 80, 185);
     public static readonly Color Gold = Color.FromBytes(255, 205, 55);
 
     /// <summary>The same gem as beside every other gem amount of the interface.</summary>
@@ -103,10 +102,6 @@ public static class SuccessArt
 
     private static IconPainter.Shape RoundedSquare(Vector2 min, Vector2 max, float radius) =>
         IconPainter.Box(ToIcon((min + max) / 2f), (max - min), radius * 2f);
-
-    /// <summary>The same points grown or shrunk about a centre (outlines drawn under a shape).</summary>
-    private static Vector2[] Scaled(Vector2[] points, Vector2 centre, float factor) =>
-        Array.ConvertAll(points, p => centre + (p - centre) * factor);
 
     /// <summary>A five-pointed star: its inner pentagon and a triangle for each point, as convex pieces.</summary>
     private static IconPainter.Shape StarShape(Vector2 centre, float outer, float inner)

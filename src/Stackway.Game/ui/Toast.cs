@@ -11,5 +11,5 @@ public static class Toast
     public static void Show(string message) => Display().Show(message);
 
     private static ToastDisplay Display() =>
-        EngineObject.FindObjectOfType<ToastDisplay>() ?? ToastDisplay.Build(null);
+        ToastDisplay.Of(World.Current) ?? ToastDisplay.Build(null);
 }

@@ -55,6 +55,18 @@ public sealed class ToastDisplay : Component
         return display;
     }
 
+    /// <summary>The toast layer that shows the world's messages: the newest one that lives and is switched on.</summary>
+    public static ToastDisplay? Of(World world) =>
+        world.Services.Get<ToastDisplay>() is { } display && display.IsAlive() && display.SceneObject.ActiveInHierarchy ? display : null;
+
+    protected override void Awake() => World.Services.Set(this);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(World.Services.Get<ToastDisplay>(), this))
+            World.Services.Remove<ToastDisplay>();
+    }
+
     public void Show(string message)
     {
         if (string.IsNullOrEmpty(message))

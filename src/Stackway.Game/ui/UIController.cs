@@ -5,11 +5,9 @@ using Stackway.Engine.Scenes;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
-using Stackway.Game.LevelObjects.PitStop;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Progression;
-using Stackway.Game.Progression.Build;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 

@@ -6,8 +6,9 @@ namespace Stackway.Game.Tests.Architecture;
 /// The order of the game's folders: a folder may use its own level and those below it, never one
 /// above. The hub's scenes sit over the runner, so the level manager binds the level's own player and
 /// interface and the runner never reaches for the hub. The developer tools sit on top of everything;
-/// the content, which builds the scenes, just below them. Files at the game's root may use no folder,
-/// so that every folder may use them.
+/// the content, which builds the scenes, just below them, level with the features (the blueprint, the
+/// pit stop, the gift, the shop, the mystery prize), each whole in its own folder and registered by the
+/// content. Files at the game's root may use no folder, so that every folder may use them.
 /// </summary>
 public static partial class FolderOrder
 {
@@ -26,7 +27,7 @@ public static partial class FolderOrder
         ["progression"] = 7,
         ["ui"] = 8,
         ["content"] = 9,
-        ["shop"] = 9,
+        ["features"] = 9,
         ["devtools"] = 10,
     };
 

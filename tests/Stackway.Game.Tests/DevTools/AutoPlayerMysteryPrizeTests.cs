@@ -1,6 +1,6 @@
 using Stackway.Game.DevTools;
 using Stackway.Game.Platform;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Scenes;
 
 namespace Stackway.Game.Tests.DevTools;

@@ -1,7 +1,7 @@
 using Stackway.Engine.Core;
 using Stackway.Game.Foundation;
 using Stackway.Game.Progression;
-using Stackway.Game.Shop;
+using Stackway.Game.Features.Shop;
 using Stackway.Game.Tests.Progression;
 using Stackway.Game.Tests.Shop;
 

@@ -1,4 +1,4 @@
-using Stackway.Game.Content.Gift;
+using Stackway.Game.Features.Gift;
 
 namespace Stackway.Game.Tests.Gift;
 

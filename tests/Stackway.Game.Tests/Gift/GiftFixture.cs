@@ -1,7 +1,7 @@
 using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Content.Gift;
+using Stackway.Game.Features.Gift;
 using Stackway.Game.Scenes;
 using Stackway.Engine.Scenes;
 using Stackway.Game.Tests.Scenes;

@@ -3,7 +3,7 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
-using Stackway.Game.Content.Gift;
+using Stackway.Game.Features.Gift;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Scenes;

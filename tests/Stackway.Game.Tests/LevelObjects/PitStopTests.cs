@@ -1,10 +1,11 @@
 using System.Reflection;
 using Stackway.Engine.Core;
 using Stackway.Game.Foundation;
-using Stackway.Game.LevelObjects.PitStop;
+using Stackway.Game.Features.PitStop;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Tests.Runner;
+using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.LevelObjects;
 

@@ -4,11 +4,10 @@ using Stackway.Engine.Core;
 using Stackway.Engine.Templates;
 using Stackway.Engine.UI;
 using Stackway.Game.Boot;
-using Stackway.Game.Content.Build;
+using Stackway.Game.Features.BluePrint;
 using Stackway.Game.Foundation;
 using Stackway.Game.Content;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Build;
 using Stackway.Game.Tests.Foundation;
 using Stackway.Game.UI;
 
@@ -112,7 +111,7 @@ public class BlueprintBuilderTests
         Assert.Equal(15, behind.Count);
         Assert.All(behind, b => AssertNear(spot + new Vector3(0f, RewardBuilderController.c_DropHeight, 0f), b.Transform.Position));
         Assert.True(stage.Spot.RewardChest!.ActiveSelf);
-        Assert.Equal(BuildSiteBuilder.OpenedState, stage.Spot.RewardChestAnimator!.CurrentStateName);
+        Assert.Equal(BluePrintSiteBuilder.OpenedState, stage.Spot.RewardChestAnimator!.CurrentStateName);
         Assert.True(stage.Builder.LevelBluePrint!._GemsCollected!.ActiveSelf);
         Assert.Equal((BuildProgressScreen.c_CompletedTitle, "1750"), (stage.Screen._titleText!.Text, stage.Screen._gemText!.Text));
         Assert.Equal(0, done);
@@ -159,13 +158,13 @@ public class BlueprintBuilderTests
             SavedKeys.CurrentRewardProgression.Write(placed);
             Screen = Test.Panel(BuildProgressScreenBuilder.Build);
             World.Services.Set(Screen);
-            BuildSiteBuilder.RegisterTemplates(World.Templates);
-            var block = World.Templates.Load(BuildSiteBuilder.BlockTemplatePath);
+            BluePrintSiteBuilder.RegisterTemplates(World.Templates);
+            var block = World.Templates.Load(BluePrintSiteBuilder.BlockTemplatePath);
             Builder = new SceneObject("Builder").AddComponent<RewardBuilderController>();
             foreach (var size in sizes)
                 Builder._blueprints.Add(World.Templates.Register("Blueprints/Blocks" + size, () => Blueprint(size, block)));
             // The real site's spot and chest, placed where the test wants them.
-            Spot = BuildSiteBuilder.Spot(new SceneObject("Area").Transform, spotAt ?? Vector3.Zero, spotTurn ?? Quaternion.Identity);
+            Spot = BluePrintSiteBuilder.Spot(new SceneObject("Area").Transform, spotAt ?? Vector3.Zero, spotTurn ?? Quaternion.Identity);
             Test.Step();
         }
 
@@ -183,7 +182,7 @@ public class BlueprintBuilderTests
             [new("A", Engine.Rendering.Color.White), new("B", Engine.Rendering.Color.Black), new("C", Engine.Rendering.Color.White)];
 
         /// <summary>Block i stands in a row of fours, layer over layer.</summary>
-        public static Vector3 PlaceOf(int i) => BuildSiteBuilder.PlaceOf(i % 4, i / 4, 0);
+        public static Vector3 PlaceOf(int i) => BluePrintSiteBuilder.PlaceOf(i % 4, i / 4, 0);
 
         public void Run(float seconds) => Test.RunSeconds(seconds);
 
@@ -192,7 +191,7 @@ public class BlueprintBuilderTests
         private SceneObject Blueprint(int size, Template? block)
         {
             var shape = new BluePrintShape("Blocks" + size, [.. Enumerable.Range(0, size).Select(i => ((float)(i % 4), (float)(i / 4), 0f, 0))]);
-            var root = BuildSiteBuilder.Blueprint(shape, block);
+            var root = BluePrintSiteBuilder.Blueprint(shape, block);
             root.GetComponent<RewardBluePrint>()!._blockMats = [.. Materials];
             return root;
         }

@@ -1,6 +1,6 @@
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
-using Stackway.Game.Progression.Build;
+using Stackway.Game.Features.BluePrint;
 using Stackway.Game.Tests.UI;
 using Stackway.Game.UI;
 using static Stackway.Game.Tests.UI.SuccessFlowFixture;

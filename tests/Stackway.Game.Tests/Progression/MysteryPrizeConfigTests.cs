@@ -2,7 +2,7 @@ using Stackway.Engine.Storage;
 using Stackway.Game.Content;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Skins;
 using Stackway.Game.Tests.Foundation;
 

@@ -2,7 +2,7 @@ using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Tests.UI;
 
 namespace Stackway.Game.Tests.Progression;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Skins;
 
 namespace Stackway.Game.Tests.Progression;
@@ -93,7 +93,7 @@ public class MysteryPrizeTests
         Assert.Equal(12, SavedKeys.MysteryPrizeProgression.Read());
         Assert.False(stage.OfferShown);
         Assert.True(stage.Manager.RVWatched);
-        stage.Flow.Game.Click(Stackway.Game.Content.Mystery.MysteryPrizeSceneBuilder.ContinueCaption);
+        stage.Flow.Game.Click(Stackway.Game.Features.MysteryPrize.MysteryPrizeSceneBuilder.ContinueCaption);
         Assert.Equal((false, 17 - 100, true, true), stage.Finished);
     }
 
@@ -295,7 +295,7 @@ public class MysteryPrizeTests
         Assert.Equal(face, DieAnimated.FaceUp(EulerAngles.ToQuaternion(x, y, z)));
 
     private const string RunScreensNoThanks = Stackway.Game.UI.RunScreensBuilder.NoThanksCaption;
-    private const string MysteryPrizeSceneBuilderCaption = Stackway.Game.Content.Mystery.MysteryPrizeSceneBuilder.BonusCaption;
+    private const string MysteryPrizeSceneBuilderCaption = Stackway.Game.Features.MysteryPrize.MysteryPrizeSceneBuilder.BonusCaption;
 
     // The overlay hides itself once it is built, and sends its (empty) summary doing so.
     private const int SummariesAtCreation = 1;

@@ -2,7 +2,7 @@ using Stackway.Engine.Animation;
 using Stackway.Engine.Core;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.UI;
-using Stackway.Game.LevelObjects.PitStop;
+using Stackway.Game.Features.PitStop;
 using Stackway.Game.Runner;
 
 namespace Stackway.Game.Tests.Runner;

@@ -5,7 +5,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Foundation;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
-using Stackway.Game.Shop;
+using Stackway.Game.Features.Shop;
 using Stackway.Game.Tests.Scenes;
 using Stackway.TestSupport;
 

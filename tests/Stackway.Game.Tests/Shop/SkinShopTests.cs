@@ -4,7 +4,7 @@ using Stackway.Engine.UI;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
 using Stackway.Game.Scenes;
-using Stackway.Game.Shop;
+using Stackway.Game.Features.Shop;
 using Stackway.Game.UI;
 using Stackway.Game.Monetisation;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
-using Stackway.Game.Content.Gift;
+using Stackway.Game.Features.Gift;
 using Stackway.Game.Scenes;
 using Stackway.Game.UI;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Stackway.Game.Boot;
 using Stackway.Game.Foundation;
-using Stackway.Game.Progression.Mystery;
+using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Runner;
 using Stackway.Game.UI;
 using Saved = Stackway.Game.Tests.UI.KillableGame.Saved;

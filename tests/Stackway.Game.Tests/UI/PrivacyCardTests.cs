@@ -3,7 +3,7 @@ using System.Text.Json;
 using Stackway.Engine.Core;
 using Stackway.Game.Platform;
 using Stackway.Game.Scenes;
-using Stackway.Game.Shop;
+using Stackway.Game.Features.Shop;
 using Stackway.Game.UI;
 using Stackway.Game.Content;
 using Stackway.Game.Tests.Runner;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Stackway.Engine.Core;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
-using Stackway.Game.Content.Build;
+using Stackway.Game.Features.BluePrint;
 using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Finish;
 using Stackway.Game.LevelObjects.Obstacles;
@@ -87,7 +87,7 @@ public static class FinishAreaBuilder
                 break;
         }
         var build = Area(c, BuildEndingName);
-        BuildSiteBuilder.Build(c, build, finish.At + BuildSiteBuilder.SpotDistance);
+        BluePrintSiteBuilder.Build(c, build, finish.At + BluePrintSiteBuilder.SpotDistance);
         var bonus = Area(c, BonusEndingName);
         BonusRoad(c, bonus, finish.At + 2f, finish.FinalMultiplier);
         finishLine._DefaultEnding = ending;

@@ -3,6 +3,7 @@ using Stackway.Engine.Paths;
 using Stackway.Engine.Rendering;
 using Stackway.Game.Content.Levels.Objects;
 using Stackway.Game.LevelObjects.Finish;
+using Stackway.Game.Features.PitStop;
 using static Stackway.Game.Content.Levels.LevelGeometry;
 
 namespace Stackway.Game.Content.Levels;
@@ -28,7 +29,7 @@ public static class LevelObjectBuilders
             [LevelKinds.Barrier] = Objects.ObstacleBuilders.Barrier,
             [LevelKinds.Gap] = Objects.ObstacleBuilders.Gap,
             [LevelKinds.Uproad] = Objects.ObstacleBuilders.Uproad,
-            [LevelKinds.PitStop] = Objects.PitStopBuilder.Build,
+            [LevelKinds.PitStop] = PitStopBuilder.Build,
             [LevelKinds.Prop] = Prop,
         };
 

@@ -44,7 +44,7 @@ public class CollectableCube : LevelObject, ITriggerable, ICollectableCube
     /// </summary>
     private void HideForUpgradedStart()
     {
-        var hub = SceneHUB.Instance;
+        var hub = SceneHUB.Of(World);
         if (hub is null || hub.CubesToRemove <= 0 || Transform.LocalPosition.Y != 0f)
             return;
         if (PhysicsQueries.Raycast(Transform.Position, Vector3.UnitY))
