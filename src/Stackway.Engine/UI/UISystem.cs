@@ -309,7 +309,10 @@ public sealed class UISystem
 
     private readonly List<(int Item, Rect Extent, float Grow)> _texts = [];
     private readonly List<(Selectable Owner, Rect Rect)> _icons = [];
-    private readonly Dictionary<Label, (string Text, float Size, Rect Box, Rect Extent)> _extents = [];
+    private readonly Dictionary<Label, (string Text, float Size, Rect Box, Rect Extent, float Room)> _extents = [];
+
+    /// <summary>The share of its box that grown text fills at most, so it keeps a margin on its plate or button.</summary>
+    private const float TextFill = 0.9f;
 
     /// <summary>
     /// Text grows by the interface scale about the middle of its words, as far as it can without
@@ -327,8 +330,8 @@ public sealed class UISystem
         {
             if (items[i].Graphic is not Label label)
                 continue;
-            if (TextMeasure is not null && Extent(label, items[i]) is { Width: > 0f } extent)
-                _texts.Add((i, extent, InterfaceScale));
+            if (TextMeasure is not null && Extent(label, items[i], out float room) is { Width: > 0f } extent)
+                _texts.Add((i, extent, Math.Min(InterfaceScale, room)));
             else if (items[i].Owner is Button)
                 items[i] = items[i] with { TextGrow = InterfaceScale };
         }
@@ -351,13 +354,17 @@ public sealed class UISystem
     }
 
     /// <summary>Where a label's words stand in its box at their laid-out size, measured again only when the text, size or box change.</summary>
-    private Rect Extent(Label label, in UIDrawItem item)
+    /// <param name="room">How far the words may grow and still fill no more than <see cref="TextFill"/> of the box (1 when they fill more already).</param>
+    private Rect Extent(Label label, in UIDrawItem item, out float room)
     {
         var text = Shown(label);
         var box = WidgetLook.LabelRect(item);
         float size = label.FontSize * item.Scale;
         if (_extents.TryGetValue(label, out var known) && known.Text == text && known.Size == size && known.Box == box)
+        {
+            room = known.Room;
             return known.Extent;
+        }
         var fitted = TextFit.Fit(text, size, box.Width, box.Height, TextMeasure!);
         float width = Math.Min(fitted.Width, box.Width);
         float x = label.Alignment switch
@@ -369,9 +376,10 @@ public sealed class UISystem
         // A rim of a sixth of the line keeps grown words from touching what they grow up to.
         float rim = fitted.Height / fitted.Lines.Count / 6f;
         var extent = new Rect(x - rim, box.Y + (box.Height - fitted.Height) / 2f - rim, width + 2f * rim, fitted.Height + 2f * rim);
+        room = Math.Max(1f, Math.Min(TextFill * box.Width / Math.Max(width, 1e-3f), TextFill * Math.Max(box.Height, size) / Math.Max(fitted.Height, 1e-3f)));
         if (_extents.Count > 512)
             _extents.Clear();
-        _extents[label] = (text, size, box, extent);
+        _extents[label] = (text, size, box, extent, room);
         return extent;
     }
 

@@ -64,12 +64,14 @@ public class InterfaceScaleTextTests
     [InlineData(1.5f, 200f, 1.07f)]
     // Without the scale nothing grows.
     [InlineData(1f, 200f, 1f)]
-    public void Text_grows_by_the_scale_until_its_words_would_reach_a_button(float scale, float buttonOffset, float expectedGrow)
+    // In a box 100 units (50 pixels) wide the 40 pixels of words may grow to fill nine tenths of it.
+    [InlineData(1.5f, 600f, 1.125f, 100f)]
+    public void Text_grows_by_the_scale_until_its_words_would_reach_a_button_or_fill_its_box(float scale, float buttonOffset, float expectedGrow, float boxWidth = 600f)
     {
         Label? title = null;
         using var ui = new UIFixture(canvas =>
         {
-            title = WidgetBuilder.AddLabel(UIFixture.Add(canvas, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)), "GAME", 40f);
+            title = WidgetBuilder.AddLabel(UIFixture.Add(canvas, "Title", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(boxWidth, 100f)), "GAME", 40f);
             UIFixture.AddButton(canvas, "Button", new Vector2(buttonOffset, 0f), new Vector2(200f, 100f));
         });
         ui.UI.InterfaceScale = scale;
