@@ -11,7 +11,7 @@ namespace Stackway.Game.UI;
 /// The settings corner and the shop button of the level interface: a round gear button at the
 /// top left whose menu unfolds as a card under the level's title and bar, so both stay in sight
 /// (sound, its volume, vibration, and the window's fullscreen, vsync and frame cap, each switch
-/// saying ON or OFF, privacy, restore purchases, no ads), and the shop
+/// saying ON or OFF, privacy, restore purchases, no ads, the language and the interface scale), and the shop
 /// button with its badge at the right, under the gem counter.
 /// </summary>
 internal static class SettingsWidgets
@@ -52,7 +52,7 @@ internal static class SettingsWidgets
 
     /// <summary>
     /// The same in a wide window, whose canvas is shorter: just under the gear, beside the title in
-    /// the middle, so all nine rows still end over the banner.
+    /// the middle, so all eleven rows still end over the banner.
     /// </summary>
     public const float WideMenuTop = 188f;
 
