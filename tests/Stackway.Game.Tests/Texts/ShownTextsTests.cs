@@ -15,7 +15,7 @@ namespace Stackway.Game.Tests.Texts;
 /// </summary>
 public class ShownTextsTests
 {
-    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift, MysteryPrizeWon, MysteryPrizeShort, RestoreToast }
+    public enum Place { PrivacyCard, Pause, QuitCard, Missions, Shop, Gift, MysteryPrizeWon, MysteryPrizeShort, RestoreToast, RefusedLevel }
 
     [Theory]
     [InlineData(Place.PrivacyCard)]
@@ -27,6 +27,7 @@ public class ShownTextsTests
     [InlineData(Place.MysteryPrizeWon)]
     [InlineData(Place.MysteryPrizeShort)]
     [InlineData(Place.RestoreToast)]
+    [InlineData(Place.RefusedLevel)]
     public void Every_text_with_words_on_the_screen_comes_from_the_tables(Place place)
     {
         using var open = Open(place, out var world);
@@ -88,6 +89,14 @@ public class ShownTextsTests
                 stage.Click(stage.Ui.restorePurchase);
                 stage.Test.RunSeconds(0.5);
                 return stage;
+            }
+            case Place.RefusedLevel:
+            {
+                var refused = new RefusedLevelStage(new Dictionary<string, string?> { ["HLevel0_GP"] = null });
+                world = refused.Game.World;
+                Size(world);
+                refused.WaitForCard();
+                return refused;
             }
             case Place.Gift:
             {
