@@ -33,13 +33,19 @@ public class LevelLoadBenchmarks
     [Benchmark]
     public LevelFile? ReadAndCheck() => LevelFileReader.Read(_path, Scene, out _);
 
+    /// <summary>
+    /// Builds the level into a scene of its own, then unloads it and runs the frames the unload takes
+    /// (the level's objects start in the first), so every call begins from the same empty world: one
+    /// frame after asking was too few, and the levels piled up behind the unload queue.
+    /// </summary>
     [Benchmark]
     public Scene BuildThenUnload()
     {
         var scene = _host.World.Scenes.CreateScene(Scene);
         LevelSceneBuilder.Build(_level);
-        _host.World.Scenes.UnloadSceneAsync(scene);
-        _host.Step();
+        var unload = _host.World.Scenes.UnloadSceneAsync(scene) ?? throw new InvalidOperationException("The built level could not be unloaded.");
+        while (!unload.IsDone)
+            _host.Step();
         return scene;
     }
 

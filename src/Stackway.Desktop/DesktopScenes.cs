@@ -24,12 +24,15 @@ internal static class DesktopScenes
     public static bool IsPreview(string? name) => name is not null && name != GameScenes.Splash && name != TestPanelScene && Names.Contains(name);
 
     /// <param name="levelFile">A level file whose scene is built from it in place of the game's own file.</param>
-    public static SceneCatalog Catalog(string? levelFile = null)
+    /// <param name="editor">The level editor's session, whose scene the run starts in.</param>
+    public static SceneCatalog Catalog(string? levelFile = null, Game.DevTools.Editor.EditorSession? editor = null)
     {
         var catalog = new SceneCatalog();
         GameScenes.Register(catalog);
         if (levelFile is not null)
             LevelFileScene.Register(catalog, levelFile);
+        if (editor is not null)
+            Game.DevTools.Editor.LevelEditorScene.Register(catalog, editor);
         catalog.Register(Showroom, ShowroomScene.Build);
         catalog.Register(Empty, _ => ShowroomScene.AddCamera());
         catalog.Register(Cubes1000, _ => CubeFieldScene.Build(1000, withPanel: true));

@@ -35,6 +35,19 @@ internal sealed class PngPixels
 
     private static byte ToByte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
+    /// <summary>How many pixels of two pictures of one size differ by more than a tolerance in a channel.</summary>
+    public int Differing(PngPixels other, int tolerance)
+    {
+        int count = 0;
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            Color a = _pixels[i], b = other._pixels[i];
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>Positions of pixels within a tolerance of a colour.</summary>
     public List<(int X, int Y)> Near(byte r, byte g, byte b, int tolerance)
     {

@@ -71,6 +71,9 @@ internal static class CommandLine
         // The device quality switch: the memory the game sorts the machine by.
         var memory = new Option<int?>("--memory") { HelpName = "MB", Description = "Tell the game the machine has MB megabytes of memory (default: the machine's own), which picks its quality class: above 6000 high, above 2500 mid, above 1200 low, else very low.", CustomParser = NumberArgument.OptionalWholeNumber };
 
+        // The renderer's yardstick: one call per mesh and material, colours per call.
+        var plainDraw = new Option<bool>("--plain-draw") { Description = "Draw each mesh and material in its own call, with its colour per call instead of per instance (the fixed yardstick that bench/frames.sh times against)." };
+
         // The blueprint's progress to start with.
         var blueprint = new Option<string?>("--blueprint") { HelpName = "FINISHED,PLACED", Description = "Start with FINISHED blueprints built and PLACED blocks on the current one (with build rewards on)." };
 
@@ -85,10 +88,12 @@ internal static class CommandLine
         root.Options.Add(ReplaySwitches.Replay);
         root.Options.Add(blueprint);
         root.Options.Add(verbose);
+        root.Options.Add(plainDraw);
         root.Options.Add(LanguageSwitch.Option);
         root.Options.Add(InterfaceScaleSwitch.Option);
         root.Subcommands.Add(LevelsCommand.Build());
         root.Subcommands.Add(TextsCommand.Build());
+        root.Subcommands.Add(EditCommand.Build(run));
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
         root.SetAction(result =>
@@ -142,6 +147,7 @@ internal static class CommandLine
                 Height = result.GetValue(height),
                 SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
                 Uncapped = result.GetValue(uncapped),
+                PlainDraw = result.GetValue(plainDraw),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),
                 LevelFile = result.GetValue(levelFile),

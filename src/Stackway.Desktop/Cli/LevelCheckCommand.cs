@@ -52,6 +52,8 @@ internal static class LevelCheckCommand
             table.AddRow(cells.Select(c => new Markup(Markup.Escape(c))).ToArray());
             if (row.LoadError is { } error)
                 console.MarkupLineInterpolated($"[red]{error}[/]");
+            if (row.HandEditedNote is { } note)
+                console.MarkupLineInterpolated($"{note}");
         }
         console.Write(table);
         console.WriteLine($"{files.Count - failed} of {files.Count} levels won by the bot.");

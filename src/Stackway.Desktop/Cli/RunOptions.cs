@@ -17,6 +17,9 @@ internal sealed record RunOptions
     /// <summary>--width or --height was typed: that size wins over the window's saved one.</summary>
     public bool SizeGiven { get; init; }
     public bool Uncapped { get; init; }
+
+    /// <summary>The scene renderer batches by mesh and material, each call with one colour: the yardstick of the frame times.</summary>
+    public bool PlainDraw { get; init; }
     /// <summary>The scene to start once the SDK runs; null starts the game as every player sees it.</summary>
     public string? Scene { get; init; }
 
@@ -63,6 +66,9 @@ internal sealed record RunOptions
 
     /// <summary>The interface scale of this run in percent; the stored one when null.</summary>
     public int? InterfaceScale { get; init; }
+
+    /// <summary>The level editor's session, when the run is the editor (`stackway edit`); null for the game.</summary>
+    public Game.DevTools.Editor.EditorSession? Editor { get; init; }
 
     /// <summary>The replay this run plays instead of the device's input; none when null.</summary>
     public Hosting.ReplayDocument? Replay { get; init; }

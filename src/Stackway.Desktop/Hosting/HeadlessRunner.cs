@@ -8,7 +8,7 @@ internal static class HeadlessRunner
 {
     public static int Run(RunOptions options, StopSignals stop)
     {
-        using var host = new HeadlessHost(EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile)) { Strict = false };
+        using var host = new HeadlessHost(EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile, options.Editor)) { Strict = false };
         if (options.ScreenshotFile is not null)
         {
             host.Log.Warning("--screenshot needs a window; it is ignored with --headless.");

@@ -34,7 +34,8 @@ internal sealed class RunLoop(EngineHost host, RunOptions options, IFramePump pu
         _focused = playback is null && recorder is null ? pump.IsFocused : true;
         var frame = 0;
         var exitCode = 0;
-        while (!World.QuitRequested && !pump.ShouldClose)
+        // The window's close button is the editor's to answer while it has unsaved changes.
+        while (!World.QuitRequested && !(pump.ShouldClose && !Editor.EditorKeys.HoldsClose(World)))
         {
             if (stopSignal() is { } signal)
             {

@@ -44,6 +44,8 @@ internal static class WindowKeys
         bool alt = WindowSettingsHost.AltDown(static key => Raylib.IsKeyDown(key));
         foreach (var (engine, window) in s_keys)
         {
+            if (Editor.EditorKeys.Withholds(world, engine))
+                continue;
             if (alt && engine == Key.Enter)
             {
                 world.Keyboard.Feed(engine, false);

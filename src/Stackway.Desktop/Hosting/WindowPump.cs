@@ -31,12 +31,13 @@ internal sealed class WindowPump : IFramePump, IDisposable
     private readonly LostClicks _lostClicks = new();
 
     /// <param name="drawable">The largest width and height the graphics can read back, when known.</param>
-    public WindowPump(Logger log, bool reportTiming, int? drawable = null)
+    /// <param name="plainDraw">Batch the scene by mesh and material, a colour per call (the frame times' yardstick).</param>
+    public WindowPump(Logger log, bool reportTiming, int? drawable = null, bool plainDraw = false)
     {
         _drawable = drawable;
         _log = log;
         _reportTiming = reportTiming;
-        _scene = new SceneRenderer(_text);
+        _scene = new SceneRenderer(_text) { PlainDraw = plainDraw };
         _ui = new InterfaceRenderer(_text, _resources, _scene.Targets);
         _audio = new RaylibAudio(log);
     }
@@ -59,6 +60,7 @@ internal sealed class WindowPump : IFramePump, IDisposable
             FeedPointer(world, height);
         FeedKeys(world);
         WindowKeys.Feed(world);
+        Editor.EditorKeys.Feed(world);
         ShowCursor(_cursor.Hidden(Game.Runner.RunPause.Of(world).IsRiding, Raylib.GetMousePosition(), Raylib.GetTime()));
     }
 
@@ -87,12 +89,13 @@ internal sealed class WindowPump : IFramePump, IDisposable
         _text.EndFrame();
         bool saved = screenshotFile is null || SaveScreenshot(screenshotFile);
         Raylib.EndDrawing();
-        _timer.FrameEnded();
+        _timer.FrameEnded(_scene.DrawCallsLastFrame, _scene.TrianglesLastFrame, _scene.CulledLastFrame);
+        _timer.Started(Game.Runner.LevelSession.Of(world) is not null);
         return saved;
     }
 
     public string? Summary() => _reportTiming
-        ? _timer.Summary() + $", {_scene.DrawCallsLastFrame} draw calls, {_scene.CulledLastFrame} objects culled, {_scene.TrianglesLastFrame} triangles"
+        ? _timer.Summary() + Environment.NewLine + _timer.StartSummary()
         : null;
 
     /// <summary>The first touch when there is one, else the left mouse button; y counted from the bottom.</summary>

@@ -52,7 +52,7 @@ internal static class WindowRunner
     private static int Open(RunOptions options, StopSignals stop, string display, IDisposable? probe)
     {
         // The log is open before the window, and raylib writes into it, so a start that fails leaves a trace.
-        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile));
+        using var host = new EngineHost(HeadlessRunner.EngineOptionsFor(options), DesktopScenes.Catalog(options.LevelFile, options.Editor));
         using var trace = RaylibTrace.Into(host.Log, options.Verbose);
         // Multisampling is chosen with the window, so the device's class is found here as the game will find it.
         var quality = QualitySwitcher.ClassOf(options.MemoryMegabytes ?? MachineMemory.Megabytes(), QualitySwitcher.c_HighThreshold, QualitySwitcher.c_MidThreshold, QualitySwitcher.c_LowThreshold);
@@ -90,7 +90,7 @@ internal static class WindowRunner
     {
         host.World.Clock.TargetFrameRate = options.Uncapped ? -1 : 60;
         host.Log.Info(drawable is { } limit ? $"Graphics draw up to {limit} x {limit} pixels" : "Graphics did not say how large they can draw");
-        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable);
+        using var pump = new WindowPump(host.Log, reportTiming: options.Uncapped, drawable, options.PlainDraw);
         string? windowFile = new DataFolder(options.DataDir).FileFor(SavedWindow.FileName);
         var windowed = RestoreWindow(options, host, windowFile);
         var settingsHost = new WindowSettingsHost(new RaylibWindowControls(), options.Uncapped);

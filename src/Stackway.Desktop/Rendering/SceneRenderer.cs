@@ -12,7 +12,8 @@ using RColor = Raylib_cs.Color;
 namespace Stackway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine scene of a world: meshes grouped into instanced batches per mesh and material, then
+/// Draws the engine scene of a world: meshes grouped into instanced batches per mesh and texture (each
+/// instance with its material's colour and emission), then
 /// particles (shapes, or streaks along their flight), trails and world text. It reads the engine's rendering data and never changes it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,13 +21,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuResources _resources = new();
     private readonly TextDrawer _text;
-    private readonly Dictionary<(EngineMesh, EngineMaterial), InstanceBatch> _batches = [];
+    private readonly InstanceBuffer _instances = new();
+    private readonly Dictionary<BatchKey, InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
-    private readonly List<(EngineMesh, EngineMaterial)> _unused = [];
+    private readonly List<BatchKey> _unused = [];
     private readonly ConditionalWeakTable<ParticleEmitter, EngineMaterial> _particleMaterials = [];
     private readonly List<Vector3> _trailPoints = [];
-    private readonly HashSet<(EngineMesh, EngineMaterial)> _usedBatches = [];
+    private readonly HashSet<BatchKey> _usedBatches = [];
     private readonly RenderTargets _targets = new();
     private readonly List<EngineCamera> _sideViews = [];
     private readonly HashSet<Component> _sideObjects = [];
@@ -36,19 +38,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderersFound = [];
     private readonly List<ParticleEmitter> _emittersFound = [];
     private int _particlesLeft;
-    private Raylib_cs.Material _material;
-    private readonly Texture2D _white;
 
-    public SceneRenderer(TextDrawer text)
-    {
-        _text = text;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        unsafe
-        {
-            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        }
-    }
+    public SceneRenderer(TextDrawer text) => _text = text;
+
+    /// <summary>Every material in a batch of its own, as a renderer with one colour per call draws: the yardstick the frame times compare with.</summary>
+    public bool PlainDraw { get; init; }
+
+    /// <summary>
+    /// Opaque objects share a batch by mesh and texture, their colours riding per instance; a transparent
+    /// one keeps its material's batch, so transparent layers still blend in the order they came.
+    /// </summary>
+    private readonly record struct BatchKey(EngineMesh Mesh, Stackway.Engine.Rendering.Texture? Texture, EngineMaterial? Transparent);
 
     public int DrawCallsLastFrame { get; private set; }
 
@@ -108,14 +108,25 @@ internal sealed class SceneRenderer : IDisposable
         SetLighting(scene, eye);
         _particlesLeft = profile.ParticleBudget;
         Gather(scene, camera, aspect, only);
+        _instances.Begin();
         foreach (var batch in _opaque)
         {
             batch.SortNearFirst();
-            DrawBatch(batch);
+            _instances.Append(batch);
         }
+        foreach (var batch in _transparent)
+            _instances.Append(batch);
+        _instances.Upload();
+        Rlgl.EnableShader(_shader.Shader.Id);
+        var viewProjection = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(_shader.MvpLocation, viewProjection);
+        foreach (var batch in _opaque)
+            DrawBatch(batch);
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent)
             DrawBatch(batch);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         DrawStreaks(scene, eye, only, overlay: false);
         if (only is null)
             DrawTrails(scene, eye);
@@ -189,6 +200,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _targets.Dispose();
+        _instances.Dispose();
         _resources.Dispose();
         _shader.Dispose();
     }
@@ -230,7 +242,8 @@ internal sealed class SceneRenderer : IDisposable
                 CulledLastFrame++;
                 continue;
             }
-            BatchFor(renderer.Mesh, renderer.SharedMaterial).Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(worldCentre, eye));
+            var material = renderer.SharedMaterial;
+            BatchFor(renderer.Mesh, material).Add(FrameConversion.ToRaylib(world), Colour(material), Emission(material), Vector3.DistanceSquared(worldCentre, eye));
         }
         foreach (var emitter in scene.ParticleEmitters)
         {
@@ -240,6 +253,8 @@ internal sealed class SceneRenderer : IDisposable
             var material = _particleMaterials.GetValue(emitter, static e => new EngineMaterial("Particles", e.StartColor) { EmissionColor = e.StartColor.Scaled(0.35f) });
             material.Color = emitter.StartColor;
             var batch = BatchFor(EngineMesh.Primitive(emitter.Shape), material);
+            var colour = Colour(material);
+            var emission = Emission(material);
             foreach (ref readonly var particle in emitter.Particles)
             {
                 if (_particlesLeft-- <= 0)
@@ -247,7 +262,7 @@ internal sealed class SceneRenderer : IDisposable
                 float size = emitter.SizeAt(particle);
                 var position = Vector3.Transform(particle.Position, toWorld);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(particle.Age * 5f, particle.Age * 3f, 0f) * Matrix4x4.CreateTranslation(position);
-                batch.Add(FrameConversion.ToRaylib(world), Vector3.DistanceSquared(position, eye));
+                batch.Add(FrameConversion.ToRaylib(world), colour, emission, Vector3.DistanceSquared(position, eye));
             }
         }
     }
@@ -257,34 +272,38 @@ internal sealed class SceneRenderer : IDisposable
 
     private InstanceBatch BatchFor(EngineMesh mesh, EngineMaterial material)
     {
-        _usedBatches.Add((mesh, material));
-        if (!_batches.TryGetValue((mesh, material), out var batch))
+        bool transparent = material.Color.A < 0.999f;
+        var key = new BatchKey(mesh, material.Texture, transparent || PlainDraw ? material : null);
+        _usedBatches.Add(key);
+        if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new InstanceBatch(mesh, material);
-            _batches[(mesh, material)] = batch;
+            batch = new InstanceBatch(mesh, material.Texture, transparent);
+            _batches[key] = batch;
         }
         if (batch.Count == 0)
-            (material.Color.A < 0.999f ? _transparent : _opaque).Add(batch);
+            (transparent ? _transparent : _opaque).Add(batch);
         return batch;
     }
 
-    private unsafe void DrawBatch(InstanceBatch batch)
+    /// <summary>The material's colour as the graphics took it before colours rode per instance: a byte a channel.</summary>
+    private static Vector4 Colour(EngineMaterial material)
     {
-        fixed (Matrix4x4* transforms = batch.Transforms)
-            DrawInstances(_resources.MeshFor(batch.Mesh), batch.Material, transforms, batch.Count);
+        var colour = FrameConversion.ToRaylib(material.Color);
+        return new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f;
     }
 
-    private unsafe void DrawInstances(Raylib_cs.Mesh mesh, EngineMaterial material, Matrix4x4* transforms, int count)
+    private static Vector4 Emission(EngineMaterial material) => new(FrameConversion.Rgb(material.EmissionColor), 0f);
+
+    private void DrawBatch(InstanceBatch batch)
     {
+        var mesh = _resources.MeshFor(batch.Mesh);
         if (mesh.VertexCount == 0)
             return;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = FrameConversion.ToRaylib(material.Color);
-        map->Texture = material.Texture is null ? _white : _resources.TextureFor(material.Texture);
-        _shader.SetEmission(FrameConversion.Rgb(material.EmissionColor));
-        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(batch.Texture is null ? Rlgl.GetTextureIdDefault() : _resources.TextureFor(batch.Texture).Id);
+        _instances.Draw(mesh, _shader, batch);
         DrawCallsLastFrame++;
-        TrianglesLastFrame += mesh.TriangleCount * count;
+        TrianglesLastFrame += mesh.TriangleCount * batch.Count;
     }
 
     /// <summary>

@@ -42,6 +42,9 @@ public sealed class TemplatePool
     /// <summary>Copies ready to be taken.</summary>
     public int FreeCount => _free.Count;
 
+    /// <summary>The free copies, asleep, for work done on them ahead (what a copy would otherwise make in its first frame).</summary>
+    public IEnumerable<SceneObject> FreeCopies => _free;
+
     /// <summary>How many components of this kind one copy carries, counted on a free copy (0 with none free).</summary>
     public int CountPerCopy<T>() where T : class
     {

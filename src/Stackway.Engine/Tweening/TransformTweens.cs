@@ -12,8 +12,11 @@ public static class TransformTweens
     public static Tween DoLocalMove(this Transform transform, Vector3 end, float duration) =>
         Tween.To(transform.SceneObject, () => transform.LocalPosition, v => transform.LocalPosition = v, end, duration);
 
-    public static Tween DoScale(this Transform transform, Vector3 end, float duration) =>
-        Tween.To(transform.SceneObject, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);
+    public static Tween DoScale(this Transform transform, Vector3 end, float duration) => Tween.Run(transform.ScaleTween(end, duration));
+
+    /// <summary>The tween <see cref="DoScale(Transform, Vector3, float)"/> runs, made but not started: <see cref="Tween.Restart"/> runs it, as often as wanted.</summary>
+    public static Tween ScaleTween(this Transform transform, Vector3 end, float duration) =>
+        new ValueTween<Vector3>(transform.SceneObject, () => transform.LocalScale, v => transform.LocalScale = v, end, duration, Lerps.Vector3);
 
     public static Tween DoScale(this Transform transform, float end, float duration) =>
         transform.DoScale(new Vector3(end), duration);
@@ -32,9 +35,13 @@ public static class TransformTweens
 
     /// <summary>Shakes the local rotation by up to <paramref name="punchDegrees"/> and returns it to exactly where it was.</summary>
     public static Tween DoPunchRotation(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tween.Run(new PunchTween<Quaternion>(transform.SceneObject, () => transform.LocalRotation,
+        Tween.Run(transform.PunchRotationTween(punchDegrees, duration, vibrato, elasticity));
+
+    /// <summary>The tween <see cref="DoPunchRotation"/> runs, made but not started: <see cref="Tween.Restart"/> runs it, as often as wanted.</summary>
+    public static Tween PunchRotationTween(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
+        new PunchTween<Quaternion>(transform.SceneObject, () => transform.LocalRotation,
             (start, offset) => transform.LocalRotation = offset == Vector3.Zero ? start : start * EulerAngles.ToQuaternion(offset),
-            punchDegrees, duration, vibrato, elasticity));
+            punchDegrees, duration, vibrato, elasticity);
 
     public static Tween DoPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tween.Run(new PunchTween<Vector3>(transform.SceneObject, () => transform.LocalPosition,

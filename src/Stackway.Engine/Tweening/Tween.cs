@@ -20,6 +20,12 @@ public abstract class Tween
 
     internal int CreatedFrame;
 
+    /// <summary>In its runner's list: a tween made ahead is not until it is first (re)started.</summary>
+    internal bool Queued;
+
+    /// <summary>Started and not over: false for a tween made ahead and not yet started, or one that ended or was killed.</summary>
+    public bool IsRunning => Queued && IsActive;
+
     protected Tween(EngineObject? target, float duration)
     {
         Target = target;
@@ -87,6 +93,22 @@ public abstract class Tween
             return;
         }
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Runs the tween from its start again (it takes its start value anew when its delay is over),
+    /// and puts it in the current world's runner if it is not there: a tween made ahead with its
+    /// constructor, or one that ended, is used again without making a new one.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0.0;
+        _started = false;
+        IsActive = true;
+        IsComplete = false;
+        if (!Queued)
+            World.Current.Tweens.Add(this);
+        return this;
     }
 
     /// <summary>A routine wait that resumes once the tween is no longer active.</summary>

@@ -16,6 +16,7 @@ public sealed class TweenRunner
     internal void Add(Tween tween)
     {
         tween.CreatedFrame = _world.Clock.FrameCount;
+        tween.Queued = true;
         _running.Add(tween);
     }
 
@@ -64,6 +65,12 @@ public sealed class TweenRunner
         if (!_hasFinished)
             return;
         _hasFinished = false;
-        _running.RemoveAll(static t => !t.IsActive);
+        _running.RemoveAll(static t =>
+        {
+            if (t.IsActive)
+                return false;
+            t.Queued = false;
+            return true;
+        });
     }
 }

@@ -17,7 +17,17 @@ public static class LevelCheck
         var scene = SlotOf(file);
         if (Read(file, out var error) is not { } level)
             return new LevelCheckRow(file, scene, error?.Line ?? "unreadable", null, null, null);
-        return new LevelCheckRow(file, scene, null, LevelMeasures.Of(level), LevelPlay.Play(level, new RouteRider()), LevelPlay.Play(level, new StraightRider()));
+        return Play(file, scene, level);
+    }
+
+    /// <summary>Measures a level that passed its checks and lets the bot and the straight rider play it; a rider given may stand in for the bot.</summary>
+    public static LevelCheckRow Play(string file, string scene, LevelFile level, Func<ILevelRider, ILevelRider>? wrap = null)
+    {
+        wrap ??= rider => rider;
+        return new LevelCheckRow(file, scene, null, LevelMeasures.Of(level), LevelPlay.Play(level, wrap(new RouteRider())), LevelPlay.Play(level, wrap(new StraightRider())))
+        {
+            HandEditedSeed = level.HandEdited ? level.Seed : null,
+        };
     }
 
     /// <summary>
@@ -45,7 +55,8 @@ public static class LevelCheck
         }
     }
 
-    private static bool IsInLevelsFolder(string file)
+    /// <summary>The file lies in a levels folder of the game's (assets/levels), where its name is its slot.</summary>
+    public static bool IsInLevelsFolder(string file)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         return Path.GetFileName(folder) == "levels" && Path.GetFileName(Path.GetDirectoryName(folder)) == "assets";

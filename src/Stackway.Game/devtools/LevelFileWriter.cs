@@ -23,6 +23,8 @@ public static class LevelFileWriter
             text.Append("  \"seed\": ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append(",\n");
         if (level.Difficulty is { } difficulty)
             text.Append("  \"difficulty\": ").Append(Number(difficulty)).Append(",\n");
+        if (level.HandEdited)
+            text.Append("  \"handEdited\": true,\n");
         text.Append("  \"path\": {\n    \"points\": [").Append(string.Join(", ", level.Path.Points.Select(Point))).Append("],\n");
         text.Append("    \"width\": ").Append(Number(level.Path.Width));
         if (level.Path.Bridges.Count > 0)

@@ -13,6 +13,7 @@ public sealed class AdOverlay : SdkOverlay
     public const string CloseCaption = "Close";
 
     private Action<bool>? _onEnd;
+    private int _shownSeconds = -1;
 
     public Label? CountdownLabel { get; set; }
 
@@ -33,6 +34,8 @@ public sealed class AdOverlay : SdkOverlay
         Placement = placement;
         SecondsLeft = seconds;
         _onEnd = onEnd;
+        _shownSeconds = -1;
+        SetLines(Hint, "Placement: " + Placement);
         Refresh();
         Show();
     }
@@ -59,10 +62,14 @@ public sealed class AdOverlay : SdkOverlay
         onEnd(watched);
     }
 
+    /// <summary>The countdown's text changes only when its whole second does, so a running advertisement allocates nothing a frame.</summary>
     private void Refresh()
     {
+        int seconds = DisplayedSeconds;
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
         if (CountdownLabel is not null)
-            CountdownLabel.Text = DisplayedSeconds.ToString(CultureInfo.InvariantCulture);
-        SetLines(Hint, "Placement: " + Placement);
+            CountdownLabel.Text = seconds.ToString(CultureInfo.InvariantCulture);
     }
 }

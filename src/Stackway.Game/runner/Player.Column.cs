@@ -62,6 +62,7 @@ public partial class Player
     private readonly Dictionary<Template, TemplatePool> m_PopupPools = [];
     private readonly List<(double EndsAt, int NotBefore)> m_MagnetEnds = new(8);
     private Transform? m_PopupPoolLayer;
+    private int m_GemIconsWanted;
 
     public int NbCube
     {
@@ -367,12 +368,27 @@ public partial class Player
     {
         if (UiController?.PopupLayer is not { } layer)
             return;
+        int gemIcons = Math.Max(c_PopupCopies, m_GemIconsWanted);
         if (plusOneTemplate is not null)
             PopupPool(plusOneTemplate, layer).Fill(c_PopupCopies);
         if (gemIconTemplate is not null)
-            PopupPool(gemIconTemplate, layer).Fill(c_PopupCopies);
+            PopupPool(gemIconTemplate, layer).Fill(gemIcons);
         // Every pop-up may stand on the layer at once.
-        layer.ReserveChildren(layer.ChildCount + 2 * c_PopupCopies);
+        layer.ReserveChildren(layer.ChildCount + c_PopupCopies + gemIcons);
+    }
+
+    /// <summary>
+    /// Room for the icons of a pile of gems the level holds (a pit stop's): they come five a frame and
+    /// each stays its life, so a big pile has far more on screen at once than the pool's usual stock.
+    /// </summary>
+    public void ReserveGemIcons(int amount)
+    {
+        int atOnce = Math.Min(amount, 1 + 5 * (int)MathF.Ceiling(c_PopupLife * 60f));
+        if (atOnce <= m_GemIconsWanted)
+            return;
+        m_GemIconsWanted = atOnce;
+        if (m_PopupPoolLayer is not null)
+            PreparePopups();
     }
 
     private TemplatePool PopupPool(Template template, Transform layer)

@@ -32,6 +32,35 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_made_ahead_waits_for_its_restart_and_runs_again_from_what_it_finds_each_time()
+    {
+        var obj = new SceneObject("Cube");
+        obj.Transform.LocalScale = new Vector3(2f);
+        var shrink = obj.Transform.ScaleTween(Vector3.Zero, 0.5f);
+        _host.Step(10);
+        Assert.Equal(new Vector3(2f), obj.Transform.LocalScale);
+        Assert.False(shrink.IsRunning);
+
+        shrink.Restart();
+        Assert.True(shrink.IsRunning);
+        _host.Step(31);
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalScale);
+        Assert.False(shrink.IsRunning);
+        Assert.Equal(0, _host.World.Tweens.RunningCount);
+
+        obj.Transform.LocalScale = new Vector3(4f);
+        shrink.Restart();
+        _host.Step(2);
+        Assert.InRange(obj.Transform.LocalScale.X, 3f, 3.99f);
+        // Restarted while it runs, it starts over from where it stands, still one tween in the runner.
+        shrink.Restart();
+        _host.Step(1);
+        Assert.Equal(1, _host.World.Tweens.RunningCount);
+        _host.Step(31);
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Tweens_use_out_quad_unless_told_otherwise()
     {
         var obj = new SceneObject("Mover");

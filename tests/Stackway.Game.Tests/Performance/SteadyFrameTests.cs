@@ -2,11 +2,14 @@ using Stackway.Engine.Scenes;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.DevTools;
+using Stackway.Game.LevelObjects.Collectables;
+using Stackway.Game.Monetisation;
 using Stackway.Game.Platform;
 using Stackway.Game.Runner;
 using Stackway.Game.Scenes;
 using Stackway.Game.Tests.LevelObjects;
 using Stackway.Game.Tests.Levels;
+using Stackway.Game.Tests.Progression;
 
 namespace Stackway.Game.Tests.Performance;
 
@@ -30,6 +33,8 @@ public class SteadyFrameTests
         // No committed level leads the bot over a speed pad in its first seconds (the pad of the
         // nineteenth lies off its route), so a road made for it stands in the first level's place.
         new(1, Meets.CubePickUps | Meets.Gems | Meets.LostCubes | Meets.SpeedPad, Fixture: "SpeedPadRide"),
+        // The committed levels' gem cubes lie past the measured stretch; a road of them early on stands in.
+        new(1, Meets.CubePickUps | Meets.Gems | Meets.GemCubeKicks, Fixture: "GemCubeRide"),
     ];
 
     [Theory]
@@ -50,12 +55,54 @@ public class SteadyFrameTests
         var level = SceneHUB.Instance!.LevelManager!.ActiveScene!;
         Assert.Equal($"HLevel{ride.SceneIndex}_GP", level.Scene?.Name);
         var player = Assert.IsType<Player>(level.Player);
-        var seen = new RideLog(player);
+        var seen = new RideLog(player, level.Scene!);
 
         var frames = SteadyFrames.Measure(game, () => bot.BeforeFrame(game.World), () => pause.IsRiding, seen.Begin, seen.AfterFrame);
 
         Assert.True(frames.Measured == SteadyFrames.Measured, $"The ride ended after {SteadyFrames.WarmUp + frames.Measured} frames.");
         Assert.Equal(ride.Meets, seen.Met & ride.Meets);
+        Assert.True(frames.Allocated == 0, frames.ToString());
+    }
+
+    /// <summary>A screen a player sits on between rides: the start screen with its upgrades and offers, nothing tapped.</summary>
+    [Fact]
+    public void The_start_screen_waiting_for_a_tap_allocates_nothing_per_frame()
+    {
+        using var folder = new TempFolder();
+        using var launch = new StartScreenLaunch(folder.Path, new DateTime(2026, 6, 1, 12, 0, 0));
+        var pause = RunPause.Of(launch.World);
+        var screen = launch.Ui.StartScreen;
+        Assert.True(screen is { ActiveInHierarchy: true }, "No start screen.");
+
+        var frames = SteadyFrames.Measure(launch.Game, static () => { }, () => !pause.IsRiding && screen.ActiveInHierarchy, static () => { }, static () => { });
+
+        Assert.True(frames.Measured == SteadyFrames.Measured, $"The start screen went after {SteadyFrames.WarmUp + frames.Measured} frames.");
+        Assert.True(frames.Allocated == 0, frames.ToString());
+    }
+
+    /// <summary>The advertisement a pit stop shows (an interstitial, as configured by default) counting down while the ride waits, made long enough to measure.</summary>
+    [Fact]
+    public void A_pit_stop_video_counting_down_allocates_nothing_per_frame()
+    {
+        const int scene = 8;
+        using var folder = new TempFolder();
+        folder.Write("settings.json", $$"""{ "CurrentLevelIndexKey": { "int": {{scene}} }, "CurrentLevelNumberKey": { "int": {{scene + 1}} } }""");
+        using var game = new GameHarness(new LocalSdkOptions { Ads = AdsMode.Ready, InterstitialSeconds = 20f }, dataFolder: folder.Path);
+        var bot = new AutoPlayer();
+        var video = game.Sdk.InterstitialOverlay;
+        for (var frame = 0; frame < 60 * 60 && !video.IsRunning; frame++)
+        {
+            bot.BeforeFrame(game.World);
+            game.Step();
+        }
+        Assert.True(video.IsRunning, "No pit stop offered its video.");
+        Assert.Equal(AnalyticsController.FSPitStop, video.Placement);
+        int shownAtStart = video.DisplayedSeconds;
+
+        var frames = SteadyFrames.Measure(game, static () => { }, () => video.IsRunning, static () => { }, static () => { });
+
+        Assert.True(frames.Measured == SteadyFrames.Measured, $"The video ended after {SteadyFrames.WarmUp + frames.Measured} frames.");
+        Assert.True(video.DisplayedSeconds < shownAtStart - 10, $"The countdown stood at {video.DisplayedSeconds} s from {shownAtStart} s.");
         Assert.True(frames.Allocated == 0, frames.ToString());
     }
 
@@ -68,6 +115,7 @@ public class SteadyFrameTests
         LostCubes = 4,
         SpeedPad = 8,
         Magnet = 16,
+        GemCubeKicks = 32,
     }
 
     /// <summary>A level scene ridden by the bot from its start (a committed one, or a fixture in its place), and what its measured stretch must hold.</summary>
@@ -88,8 +136,10 @@ public class SteadyFrameTests
     }
 
     /// <summary>What the column met during the measured frames, read from the player between frames.</summary>
-    private sealed class RideLog(Player player)
+    private sealed class RideLog(Player player, Scene level)
     {
+        private readonly List<GemCube> _gemCubes = [.. level.GetRootObjects().SelectMany(static root => root.GetComponentsInChildren<GemCube>())];
+
         private int _cubes;
         private int _gems;
 
@@ -116,6 +166,8 @@ public class SteadyFrameTests
                 Met |= Meets.SpeedPad;
             if (player.Magnet is { ActiveSelf: true })
                 Met |= Meets.Magnet;
+            if (_gemCubes.Exists(static cube => cube.Body is { IsKinematic: false }))
+                Met |= Meets.GemCubeKicks;
         }
     }
 }

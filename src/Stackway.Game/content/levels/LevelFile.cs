@@ -9,4 +9,8 @@ public sealed record LevelFile(
     LevelPath Path,
     LevelStart Start,
     IReadOnlyList<LevelObjectPlacement> Objects,
-    LevelFinish Finish);
+    LevelFinish Finish)
+{
+    /// <summary>A generated level changed by hand since: its seed no longer makes this file.</summary>
+    public bool HandEdited { get; init; }
+}

@@ -23,7 +23,10 @@ internal static class LevelJsonMapper
             new LevelPath(Points(path.GetProperty("points")), path.GetProperty("width").GetSingle(), Bridges(path)),
             new LevelStart(start.GetProperty("cubes").GetInt32(), Float(start, "secMagnet", 5f)),
             placements,
-            Finish(root.GetProperty("finish")));
+            Finish(root.GetProperty("finish")))
+        {
+            HandEdited = Bool(root, "handEdited", false),
+        };
     }
 
     private static LevelObjectPlacement Object(JsonElement item, int index)

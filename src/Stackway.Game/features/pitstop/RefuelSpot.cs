@@ -84,6 +84,7 @@ public class RefuelSpot : Component
                 SetAmount(GemAmountText, config.GemsToGive);
                 _GemCollectible?.AddCallback(RewardCollected);
                 collectedItem = "Gems=" + config.GemsToGive.ToString(CultureInfo.InvariantCulture);
+                LevelSession.Of(World)?.Player?.ReserveGemIcons(config.GemsToGive);
                 break;
             case PitStopRewardKind.Magnet:
                 _MagnetRewardGroup?.SetActive(true);

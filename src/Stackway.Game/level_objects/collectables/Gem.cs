@@ -23,7 +23,10 @@ public class Gem : LevelObject, ITriggerable, IMagnetGem
 
     public Collider? Volume => m_Collider;
 
-    public override void Initialize() => m_Collectable = new Col_Gem(this) { _customCallBack = m_CustomCallBack };
+    public override void Initialize() => PrepareAhead();
+
+    /// <summary>The gem's behaviour, made once: at its first frame, or ahead for a gem of the effects' stock.</summary>
+    public void PrepareAhead() => m_Collectable ??= new Col_Gem(this) { _customCallBack = m_CustomCallBack };
 
     public override void Trigger(Component source)
     {

@@ -4,6 +4,7 @@ using Stackway.Engine.Diagnostics;
 using Stackway.Engine.Physics;
 using Stackway.Engine.Rendering;
 using Stackway.Engine.Templates;
+using Stackway.Engine.Timing;
 using Stackway.Game.Foundation;
 using Stackway.Game.Monetisation;
 
@@ -38,6 +39,9 @@ public sealed class FxManager : SingletonMB<FxManager>
     public bool m_IsNewParticles;
 
     private readonly Dictionary<Template, TemplatePool> m_Pools = [];
+    private TemplatePool? m_MagnetGems;
+    // Room for the gems of several kicks at once.
+    private readonly List<PendingRelease> m_Releases = new(32);
 
     protected override void Start()
     {
@@ -104,7 +108,8 @@ public sealed class FxManager : SingletonMB<FxManager>
             Log.Warning("FxGemMagnet: the effects manager has no gem template.");
             return null;
         }
-        var gemObject = World.Templates.Instantiate(m_Gem, pos, Quaternion.Identity, Transform);
+        // From the stock made with the level when there is one left, so a kicked gem cube makes nothing during the ride.
+        var gemObject = m_MagnetGems is { FreeCount: > 0 } stock ? stock.Spawn(Transform, pos, Quaternion.Identity) : World.Templates.Instantiate(m_Gem, pos, Quaternion.Identity, Transform);
         if (gemObject is null)
             return null;
         var gem = gemObject.GetComponent<IMagnetGem>();
@@ -118,25 +123,66 @@ public sealed class FxManager : SingletonMB<FxManager>
         gem.SetMagnetPlayer(player);
         if (volume is not null)
             volume.Enabled = false;
-        var timer = ExtendedAction.Delay(() => ReleaseGem(gemObject, gem, volume), delay);
-        timer.Frequency(delay);
-        timer.Begin();
+        var clock = World.Clock;
+        var release = new PendingRelease(gemObject, gem, volume, clock.UnscaledTimeAsDouble + delay, clock.FrameCount + 1);
+        if (delay <= GameClock.Tolerance)
+            Release(release);
+        else
+            m_Releases.Add(release);
         return gemObject;
+    }
+
+    /// <summary>
+    /// Releases the gems whose delay is over, counted on the real clock and looked at from the frame
+    /// after the call, after the frame's updates, so a released gem starts flying in the next frame.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (m_Releases.Count == 0)
+            return;
+        var clock = World.Clock;
+        double now = clock.UnscaledTimeAsDouble;
+        for (var i = 0; i < m_Releases.Count; i++)
+        {
+            var release = m_Releases[i];
+            if (clock.FrameCount < release.Frame || now + GameClock.Tolerance < release.At)
+                continue;
+            m_Releases.RemoveAt(i--);
+            Release(release);
+        }
+    }
+
+    private static void Release(PendingRelease release)
+    {
+        // A gem that went with its level before its delay has nothing left to release.
+        if (release.GemObject.IsDestroyed)
+            return;
+        if (release.Volume.IsAlive())
+            release.Volume!.Enabled = true;
+        release.Gem.StartMagnetMove();
+    }
+
+    /// <summary>A released gem waiting for its volume and its flight: from when, and from which frame at the soonest.</summary>
+    private readonly record struct PendingRelease(SceneObject GemObject, IMagnetGem Gem, Collider? Volume, double At, int Frame);
+
+    /// <summary>
+    /// Makes ahead the gems that kicked gem cubes release, so the ride makes none; a level asks for
+    /// as many as its gem cubes may spill, and a gem taken from the stock is not given back.
+    /// </summary>
+    public void ReserveMagnetGems(int count)
+    {
+        if (m_Gem is null || count <= 0)
+            return;
+        m_MagnetGems ??= new TemplatePool(m_Gem, Transform, count);
+        m_MagnetGems.Fill(m_MagnetGems.FreeCount + count);
+        foreach (var copy in m_MagnetGems.FreeCopies)
+            copy.GetComponent<IMagnetGem>()?.PrepareAhead();
+        Transform.ReserveChildren(Transform.ChildCount + m_MagnetGems.FreeCount);
     }
 
     /// <summary>Curved paths report their turning points here; no effect marks them.</summary>
     public void FxReachCurvePoint(Vector3 pos, Vector3 direction)
     {
-    }
-
-    private static void ReleaseGem(SceneObject gemObject, IMagnetGem gem, Collider? volume)
-    {
-        // A gem that went with its level before its delay has nothing left to release.
-        if (gemObject.IsDestroyed)
-            return;
-        if (volume.IsAlive())
-            volume!.Enabled = true;
-        gem.StartMagnetMove();
     }
 
     private SceneObject? Play(Template? template, string field, Vector3 pos, float life, Transform? parent = null, Quaternion? rotation = null)

@@ -11,4 +11,7 @@ public interface IMagnetGem
 
     /// <summary>Sets the gem's magnet flag, so it flies to its player from now on.</summary>
     void StartMagnetMove();
+
+    /// <summary>Makes, ahead, what the gem would make in its first frame: called on the asleep copies of the effects' stock.</summary>
+    void PrepareAhead();
 }

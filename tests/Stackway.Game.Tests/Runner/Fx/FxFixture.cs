@@ -71,6 +71,11 @@ public sealed class FxFixture : IDisposable
 
         public void StartMagnetMove() => MagnetMove = true;
 
+        /// <summary>Prepared ahead, as the effects' stock prepares its asleep copies.</summary>
+        public bool Prepared { get; private set; }
+
+        public void PrepareAhead() => Prepared = true;
+
         protected override void OnTriggerEnter(Collider other)
         {
             if (other.SceneObject.Name == "Cube" && TakenAt is null)

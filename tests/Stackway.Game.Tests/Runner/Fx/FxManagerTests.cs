@@ -137,6 +137,18 @@ public class FxManagerTests
     }
 
     [Fact]
+    public void Reserved_magnet_gems_are_made_and_prepared_ahead_and_taken_before_new_ones_are_made()
+    {
+        using var fx = new FxFixture();
+        fx.Manager.ReserveMagnetGems(2);
+
+        var gems = Enumerable.Range(0, 3).Select(_ => fx.Manager.FxGemMagnet(Vector3.Zero, fx.Player, 0.5f)!.GetComponent<FxFixture.TestGem>()!).ToList();
+
+        Assert.Equal([true, true, false], gems.Select(static g => g.Prepared));
+        Assert.All(gems, g => Assert.Same(fx.Player, g.MagnetPlayer));
+    }
+
+    [Fact]
     public void A_magnet_gem_that_went_with_its_level_is_not_released()
     {
         using var fx = new FxFixture();
