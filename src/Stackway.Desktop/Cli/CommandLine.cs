@@ -93,7 +93,10 @@ internal static class CommandLine
         root.Options.Add(palette);
         root.Options.Add(verbose);
         root.Options.Add(plainDraw);
+        root.Options.Add(LanguageSwitch.Option);
+        root.Options.Add(InterfaceScaleSwitch.Option);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(TextsCommand.Build());
         root.Subcommands.Add(EditCommand.Build(run));
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
@@ -167,6 +170,8 @@ internal static class CommandLine
                 Replay = replay,
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
                 Palette = PaletteSwitch.Read(result.GetValue(palette), errors),
+                Language = LanguageSwitch.Read(result, errors),
+                InterfaceScale = InterfaceScaleSwitch.Read(result, errors),
             };
         }
 
