@@ -59,7 +59,7 @@ public class InterfaceFrameBenchmarks
         return _draw.Run(_host.World);
     }
 
-    private static void BuildScreen()
+    internal static void BuildScreen()
     {
         var canvas = WidgetBuilder.AddCanvas("Canvas", 10);
         WidgetBuilder.AddLabel("Gems", canvas.Transform, "1250", new Placement(Anchor.TopRight, new Vector2(-200f, -100f), new Vector2(300f, 100f)));

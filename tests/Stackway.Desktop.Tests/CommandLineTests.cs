@@ -94,6 +94,10 @@ public partial class CommandLineTests
     [InlineData("--clock-hours", "NaN")]
     [InlineData("--palette", "Sepia")]
     [InlineData("--palette", "")]
+    [InlineData("--language", "klingon")]
+    [InlineData("--language", "EN")]
+    [InlineData("--ui-scale", "110")]
+    [InlineData("--ui-scale", "big")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         using var folder = new TempFolder();

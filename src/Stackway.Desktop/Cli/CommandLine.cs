@@ -97,7 +97,10 @@ internal static class CommandLine
         root.Options.Add(palette);
         root.Options.Add(verbose);
         root.Options.Add(plainDraw);
+        root.Options.Add(LanguageSwitch.Option);
+        root.Options.Add(InterfaceScaleSwitch.Option);
         root.Subcommands.Add(LevelsCommand.Build());
+        root.Subcommands.Add(TextsCommand.Build());
         root.Subcommands.Add(EditCommand.Build(run));
         root.Subcommands.Add(Save.SaveCommand.Build(dataDir));
         root.Subcommands.Add(Analytics.AnalyticsCommand.Build(dataDir));
@@ -173,6 +176,8 @@ internal static class CommandLine
                 Blueprint = BlueprintSwitch.Read(result.GetValue(blueprint), errors),
                 GhostFile = GhostSwitch.Read(result.GetValue(ghost), errors),
                 Palette = PaletteSwitch.Read(result.GetValue(palette), errors),
+                Language = LanguageSwitch.Read(result, errors),
+                InterfaceScale = InterfaceScaleSwitch.Read(result, errors),
             };
         }
 

@@ -66,6 +66,12 @@ internal sealed record RunOptions
     /// <summary>While recording: the replay file's start, taken from the data folder before the game began.</summary>
     public Hosting.ReplayDocument? Recording { get; init; }
 
+    /// <summary>The language this run shows (a code); the stored or system one, or English, when null.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The interface scale of this run in percent; the stored one when null.</summary>
+    public int? InterfaceScale { get; init; }
+
     /// <summary>The level editor's session, when the run is the editor (`stackway edit`); null for the game.</summary>
     public Game.DevTools.Editor.EditorSession? Editor { get; init; }
 

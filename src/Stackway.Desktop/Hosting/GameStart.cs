@@ -2,6 +2,7 @@ using Stackway.Desktop.Cli;
 using Stackway.Engine.Core;
 using Stackway.Engine.UI;
 using Stackway.Game.Content;
+using Stackway.Game.Foundation.Texts;
 using Stackway.Game.DevTools.TestPanel;
 using Stackway.Game.Platform.Quality;
 using Stackway.Game.Platform;
@@ -31,11 +32,15 @@ internal static class GameStart
             SceneJump.After(world, goTo);
         world.Device.SystemMemoryMegabytes = options.MemoryMegabytes ?? MachineMemory.Megabytes();
         DeveloperTools.Install(world);
+        GameLanguage.Of(world).Start(options.Language, interactive: !LanguagePinned(options));
         // Under a virtual screen another window takes the focus, and a scripted run must not stop for it.
         Game.Runner.RunPause.Of(world).PausesOnFocusLoss = !FocusLossIgnored(options);
         if (DesktopScenes.IsPreview(options.Scene))
             UISystem.Of(world).BackFallback = world.RequestQuit;
         var sdk = GameBoot.Begin(world, options.Sdk, options.Scene);
+        // The boot hands the stored scale to the interface; a run's own comes after it.
+        if (options.InterfaceScale is { } percent)
+            Game.UI.InterfaceScale.Use(world, percent);
         // A test's level in a scene's place sets no best of that scene.
         if (options.LevelFile is not null)
             Game.Progression.Bests.PersonalBests.Of(world).Recording = false;
@@ -43,6 +48,10 @@ internal static class GameStart
             world.Log.Warning($"The ghost '{ghost}' cannot be ridden: {problem}.");
         return sdk;
     }
+
+    /// <summary>The runs that show English unless --language says otherwise: every run but one a person plays in a window.</summary>
+    public static bool LanguagePinned(RunOptions options) =>
+        options.Headless || options.Autoplay || options.FixedStep || options.Replay is not null;
 
     /// <summary>
     /// The runs that a lost focus never pauses: the bot's, the fixed clock's, the screenshot's and a

@@ -25,8 +25,11 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     public void Collect(World world, int width, int height)
     {
         _items.Clear();
-        UISystem.Of(world).CollectDrawList(_items);
+        var ui = UISystem.Of(world);
+        ui.CollectDrawList(_items);
         _plates = Stackway.Engine.Rendering.ViewOptions.Of(world).HighContrastText;
+        // The scene's labels are drawn after this, in the same language.
+        text.Translator = ui.Translator;
         WorldLabelOpacity = ScreenCover.WorldLabelOpacity(ScreenCover.Opacity(_items, new Rect(0f, 0f, width, height)));
     }
 
@@ -92,9 +95,10 @@ internal sealed class InterfaceRenderer(TextDrawer text, GpuResources resources,
     private void DrawLabel(Label label, in UIDrawItem item, int height)
     {
         var rect = WidgetLook.LabelRect(item);
-        text.Draw(label.Text, ToRaylib(rect, height), label.FontSize * item.Scale, label.Alignment,
+        float size = label.FontSize * item.Scale;
+        text.Draw(label.Text, ToRaylib(rect, height), size * item.TextGrow, label.Alignment,
             FrameConversion.ToRaylib(WidgetLook.ColorOf(item)), FrameConversion.ToRaylib(label.OutlineColor, WidgetLook.GroupAlpha(item)),
-            label.OutlineWidth * item.Scale, _plates);
+            label.OutlineWidth * item.Scale, size, _plates);
     }
 
     private static void FillRounded(Rect rect, float radius, Raylib_cs.Color colour, int height)

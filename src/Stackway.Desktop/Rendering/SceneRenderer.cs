@@ -422,7 +422,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             float size = text.CharacterSize * focal / screen.Z;
             var box = new Rectangle(screen.X - width, height - screen.Y - size, width * 2f, size * 2f);
-            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f, plates);
+            _text.Draw(text.Text, box, size, TextAlignment.Center, FrameConversion.ToRaylib(text.Color, opacity), FrameConversion.ToRaylib(text.OutlineColor, opacity), size * 0.06f, plate: plates);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Stackway.Desktop.Rendering;
 
@@ -25,7 +24,7 @@ internal sealed class TextCache(TextCache.Measurer measure)
         if (!_thisFrame.TryGetValue(text, out var cached))
         {
             if (!_lastFrame.Remove(text, out cached))
-                cached = new CachedText(Encode(text));
+                cached = new CachedText(CachedText.Encode(text));
             _thisFrame.Add(text, cached);
         }
         if (cached.Size != size)
@@ -41,12 +40,5 @@ internal sealed class TextCache(TextCache.Measurer measure)
     {
         _lastFrame.Clear();
         (_thisFrame, _lastFrame) = (_lastFrame, _thisFrame);
-    }
-
-    private static byte[] Encode(string text)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return bytes;
     }
 }

@@ -1,4 +1,5 @@
 using Stackway.Engine.Core;
+using Stackway.Game.Foundation.Texts;
 using Stackway.Game.Monetisation;
 using Stackway.Game.Features.MysteryPrize;
 using Stackway.Game.Progression.Bests;
@@ -27,6 +28,10 @@ public static class GameServices
         world.Services.Set(new PersonalBests(world));
         // The game's sounds are known by name for the whole run, before any scene looks one up.
         GameSounds.RegisterIn(world.Audio);
+        // English until the run's start says otherwise; the interface reads every label through it.
+        GameLanguage.Of(world);
+        InterfaceScale.Apply(world);
+        Engine.UI.UISystem.Of(world).TextMeasure = GameFont.Metrics;
         return remote;
     }
 }

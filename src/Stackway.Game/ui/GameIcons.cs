@@ -56,6 +56,17 @@ public static class GameIcons
         .Paint(Ink, Line(new Vector2(0f, 0.18f), new Vector2(0f, -0.12f), 0.16f))
         .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(-0.24f, -0.52f), 0.12f))
         .Paint(Ink, Line(new Vector2(0f, -0.12f), new Vector2(0.24f, -0.52f), 0.12f))));
+    private static readonly Lazy<Sprite> s_language = new(() => Make("Language", p => p
+        .Paint(Ink, Ring(Vector2.Zero, 0.72f, 0.13f))
+        .Paint(Ink, Ellipse(Vector2.Zero, new Vector2(0.36f, 0.72f)))
+        .Erase(Ellipse(Vector2.Zero, new Vector2(0.24f, 0.6f)))
+        .Paint(Ink, Line(new Vector2(-0.72f, 0f), new Vector2(0.72f, 0f), 0.11f))
+        .Paint(Ink, Line(new Vector2(0f, -0.72f), new Vector2(0f, 0.72f), 0.11f))));
+    private static readonly Lazy<Sprite> s_interfaceScale = new(() => Make("InterfaceScale", p => p
+        .Paint(Ink, Ring(new Vector2(-0.14f, 0.14f), 0.46f, 0.14f))
+        .Paint(Ink, Line(new Vector2(0.2f, -0.2f), new Vector2(0.68f, -0.68f), 0.2f))
+        .Paint(Ink, Line(new Vector2(-0.36f, 0.14f), new Vector2(0.08f, 0.14f), 0.11f))
+        .Paint(Ink, Line(new Vector2(-0.14f, -0.08f), new Vector2(-0.14f, 0.36f), 0.11f))));
 
     private static readonly Lazy<Sprite> s_fullscreen = new(() => Make("Fullscreen", Corners));
     private static readonly Lazy<Sprite> s_vsync = new(() => Make("VSync", p => p
@@ -84,6 +95,8 @@ public static class GameIcons
     public static Sprite Gift => s_gift.Value;
     public static Sprite Ghost => s_ghost.Value;
     public static Sprite Accessibility => s_accessibility.Value;
+    public static Sprite Language => s_language.Value;
+    public static Sprite InterfaceScale => s_interfaceScale.Value;
 
     private static Sprite Make(string name, Func<IconPainter, IconPainter> draw) => new(name, draw(new IconPainter(name)).Done());
 

@@ -76,6 +76,13 @@ public static class RunScreensBuilder
         var icon = WidgetBuilder.AddImage("VideoIcon", button, new Placement(Anchor.Left, new Vector2(30f + iconHeight * 0.67f, 0f), new Vector2(iconHeight * 1.33f, iconHeight)), Color.White);
         icon.Sprite = IconSprites.Video;
         icon.RaycastTarget = false;
+        // The caption keeps to the right of the camera, so a long one in another language never runs under it.
+        if (button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.RectTransform is { } caption)
+        {
+            float left = 40f + iconHeight * 1.33f, right = 30f;
+            caption.AnchoredPosition = new Vector2((left - right) / 2f, 0f);
+            caption.SizeDelta = new Vector2(-(left + right), 0f);
+        }
     }
 
     /// <summary>Bold text with a heavier dark rim, as titles and counters read over the moving scene.</summary>

@@ -11,7 +11,7 @@ namespace Stackway.Game.UI;
 /// The settings corner and the shop button of the level interface: a round gear button at the
 /// top left whose menu unfolds as a card under the level's title and bar, so both stay in sight
 /// (sound, its volume, vibration, and the window's fullscreen, vsync and frame cap, the best run's ghost, each switch
-/// saying ON or OFF, privacy, restore purchases, no ads), and the shop
+/// saying ON or OFF, privacy, restore purchases, no ads, the language and the interface scale), and the shop
 /// button with its badge at the right, under the gem counter.
 /// </summary>
 internal static class SettingsWidgets
@@ -39,11 +39,11 @@ internal static class SettingsWidgets
     public static readonly Color ShopColor = Color.FromBytes(170, 80, 235);
     public static readonly Color BadgeColor = Color.FromBytes(240, 50, 60);
 
-    // Ten rows of this height still end over the banner under the gear of a wide window.
-    private const float ItemHeight = 92f;
-    private const float ItemGap = 8f;
-    private const float MenuPadding = 26f;
-    private const float HeaderHeight = 90f;
+    // Twelve rows of this height still end over the banner under the gear of a wide window.
+    private const float ItemHeight = 80f;
+    private const float ItemGap = 6f;
+    private const float MenuPadding = 20f;
+    private const float HeaderHeight = 70f;
     private const float IconSize = 68f;
     private static readonly Vector2 ItemSize = new(620f, ItemHeight);
     private static readonly Vector2 StateSize = new(130f, 64f);
@@ -53,7 +53,7 @@ internal static class SettingsWidgets
 
     /// <summary>
     /// The same in a wide window, whose canvas is shorter: just under the gear, beside the title in
-    /// the middle, so all ten rows still end over the banner.
+    /// the middle, so all twelve rows still end over the banner.
     /// </summary>
     public const float WideMenuTop = 188f;
 
@@ -129,7 +129,7 @@ internal static class SettingsWidgets
 
     private static RectTransform BuildDropDown(UIController ui, SettingsPanel panel, Transform menu)
     {
-        const int items = 10;
+        const int items = 12;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
         // Under the gear's side of the screen, clear of the publisher's tile at the right.
         float width = ItemSize.X + 2f * MenuPadding;
@@ -165,9 +165,11 @@ internal static class SettingsWidgets
         ui.restorePurchase = panel.RestoreButton = Item("RestoreButton", dropDown.Transform, RestoreCaption, at++, GameStyle.Default.Muted, GameIcons.Restore, out _);
         panel.RestoreButton.Clicked += panel.RestorePurchaseOnClick;
         // The ad-free purchase comes with the store; until then the slot only shows the offer.
-        ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at, GameStyle.Default.Warm, GameIcons.NoAds, out _);
+        ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at++, GameStyle.Default.Warm, GameIcons.NoAds, out _);
+        LanguageRow.Build(dropDown.Transform, at++);
+        InterfaceScaleRow.Build(dropDown.Transform, at);
         // In the title's row, so the rows under it keep their places and all of them still fit a wide window.
-        panel.AccessibilityButton = RoundButton("AccessibilityButton", dropDown.Transform, new Placement(Anchor.TopRight, new Vector2(-MenuPadding - 44f, -MenuPadding - HeaderHeight / 2f + 4f), new Vector2(84f, 84f)), SwitchOnColor, GameIcons.Accessibility);
+        panel.AccessibilityButton = RoundButton("AccessibilityButton", dropDown.Transform, new Placement(Anchor.TopRight, new Vector2(-MenuPadding - 38f, -MenuPadding - HeaderHeight / 2f + 4f), new Vector2(72f, 72f)), SwitchOnColor, GameIcons.Accessibility);
         panel.AccessibilityButton.Clicked += panel.AccessibilityButtonOnClick;
         ui.soundOnImage = panel.SoundOnImage = GameIcons.SoundOn;
         ui.soundOffImage = panel.SoundOffImage = GameIcons.SoundOff;
@@ -176,7 +178,7 @@ internal static class SettingsWidgets
         return dropDown;
     }
 
-    private static Button Item(string name, Transform dropDown, string caption, int index, Color color, Sprite icon, out Image iconImage)
+    internal static Button Item(string name, Transform dropDown, string caption, int index, Color color, Sprite icon, out Image iconImage)
     {
         var button = WidgetBuilder.AddButton(name, dropDown, caption, ItemPlacement(index), color);
         iconImage = Icon(button.Transform, icon, new Placement(Anchor.Left, new Vector2(70f, 0f), new Vector2(IconSize, IconSize)));
@@ -224,14 +226,18 @@ internal static class SettingsWidgets
     }
 
     /// <summary>The word ON or OFF on a switch, on a light pill at its right end; the caption makes room for it.</summary>
-    private static Label State(Transform button)
+    private static Label State(Transform button) => State(button, StateSize.X);
+
+    /// <summary>A row's state on a light pill of this width at its right end; the caption makes room for it.</summary>
+    internal static Label State(Transform button, float width)
     {
-        var pill = WidgetBuilder.AddImage("State", button, new Placement(Anchor.Right, new Vector2(-24f - StateSize.X / 2f, 0f), StateSize), new Color(1f, 1f, 1f, 0.95f), StateSize.Y / 2f);
+        var size = StateSize with { X = width };
+        var pill = WidgetBuilder.AddImage("State", button, new Placement(Anchor.Right, new Vector2(-24f - size.X / 2f, 0f), size), new Color(1f, 1f, 1f, 0.95f), size.Y / 2f);
         pill.RaycastTarget = false;
         var word = WidgetBuilder.AddLabel(WidgetBuilder.AddStretched("Word", pill.Transform), OnText, 42f);
         word.OutlineWidth = 0f;
         word.Color = SwitchOnColor;
-        PlaceCaption(button.SceneObject.GetComponent<Button>()!, left: 120f, right: 34f + StateSize.X);
+        PlaceCaption(button.SceneObject.GetComponent<Button>()!, left: 120f, right: 34f + size.X);
         return word;
     }
 

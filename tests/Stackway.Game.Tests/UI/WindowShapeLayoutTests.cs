@@ -43,11 +43,7 @@ public class WindowShapeLayoutTests
     [MemberData(nameof(Cases))]
     public void Every_button_is_whole_and_apart_every_text_readable_and_the_banner_spans_the_window(Screen screen, int width, int height)
     {
-        using var flow = new SuccessFlowFixture(level: 2);
-        flow.World.Device.ScreenWidth = width;
-        flow.World.Device.ScreenHeight = height;
-        flow.Game.Step();
-        Show(flow, screen);
+        using var flow = Open(screen, width, height);
 
         var items = new List<UIDrawItem>();
         flow.World.Interface.CollectDrawList(items);
@@ -98,6 +94,17 @@ public class WindowShapeLayoutTests
         Assert.True(flow.Ui.restartButton.SceneObject.ActiveInHierarchy);
         Assert.Equal(banner.Max.Y, area.Bottom * height, 1);
         Assert.InRange(restart.Min.Y - area.Top * height, 0f, 0.05f * height);
+    }
+
+    /// <summary>A level's interface on a screen of this size, showing one of its screens.</summary>
+    internal static SuccessFlowFixture Open(Screen screen, int width, int height)
+    {
+        var flow = new SuccessFlowFixture(level: 2);
+        flow.World.Device.ScreenWidth = width;
+        flow.World.Device.ScreenHeight = height;
+        flow.Game.Step();
+        Show(flow, screen);
+        return flow;
     }
 
     private static void Show(SuccessFlowFixture flow, Screen screen)

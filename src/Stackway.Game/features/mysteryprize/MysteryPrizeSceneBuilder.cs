@@ -197,9 +197,7 @@ public static class MysteryPrizeSceneBuilder
 
         var bonus = WidgetBuilder.AddButton("RvButton", screen.Transform, BonusCaption, new Placement(new Vector2(0.5f, 0.385f), Vector2.Zero, new Vector2(640f, 160f)));
         bonus.Role = ButtonRole.Main;
-        var video = WidgetBuilder.AddImage("VideoIcon", bonus.Transform, new Placement(Anchor.Left, new Vector2(30f + 76f * 0.67f, 0f), new Vector2(76f * 1.33f, 76f)), Color.White);
-        video.Sprite = IconSprites.Video;
-        video.RaycastTarget = false;
+        RunScreensBuilder.VideoIcon(bonus.Transform, 180f);
         bonus.Clicked += manager.OnRVButtonClicked;
         manager.RvButton = bonus.SceneObject;
         var skip = WidgetBuilder.AddButton("RvSkipButton", screen.Transform, RunScreensBuilder.NoThanksCaption, new Placement(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460f, 105f)), style.Muted);
