@@ -128,7 +128,7 @@ internal static class SettingsWidgets
 
     private static RectTransform BuildDropDown(UIController ui, SettingsPanel panel, Transform menu)
     {
-        const int items = 11;
+        const int items = 10;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
         // Under the gear's side of the screen, clear of the publisher's tile at the right.
         float width = ItemSize.X + 2f * MenuPadding;
@@ -162,8 +162,7 @@ internal static class SettingsWidgets
         panel.RestoreButton.Clicked += panel.RestorePurchaseOnClick;
         // The ad-free purchase comes with the store; until then the slot only shows the offer.
         ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at++, GameStyle.Default.Warm, GameIcons.NoAds, out _);
-        LanguageRow.Build(dropDown.Transform, at++);
-        InterfaceScaleRow.Build(dropDown.Transform, at);
+        LanguageRow.Build(dropDown.Transform, at);
         // In the title's row, so the rows under it keep their places and all of them still fit a wide window.
         panel.AccessibilityButton = RoundButton("AccessibilityButton", dropDown.Transform, new Placement(Anchor.TopRight, new Vector2(-MenuPadding - 38f, -MenuPadding - HeaderHeight / 2f + 4f), new Vector2(72f, 72f)), SwitchOnColor, GameIcons.Accessibility);
         panel.AccessibilityButton.Clicked += panel.AccessibilityButtonOnClick;
