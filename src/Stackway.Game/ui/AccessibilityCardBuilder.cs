@@ -41,6 +41,7 @@ public static class AccessibilityCardBuilder
             (WarningHeight, (at, y) => card.Warning = Note(at, "Warning", y)),
             (RowHeight, (at, y) => (card.MotionButton, card.MotionLabel) = Switch(at, "ReducedMotionButton", AccessibilityTexts.ReducedMotionCaption, y, 130f, card.ToggleMotion)),
             (RowHeight, (at, y) => (card.ContrastButton, card.ContrastLabel) = Switch(at, "HighContrastButton", AccessibilityTexts.HighContrastCaption, y, 130f, card.ToggleContrast)),
+            (RowHeight, (at, y) => ScaleRow(card, at, y)),
         };
         var controls = new List<(float Height, Action<Transform, float> Build)>();
         foreach (var action in Enum.GetValues<ControlAction>())
@@ -113,6 +114,14 @@ public static class AccessibilityCardBuilder
             top -= rowHeight + RowGap;
         }
         return column;
+    }
+
+    /// <summary>The interface scale's row: the scale on its pill, a tap on to the next one; it takes effect at once.</summary>
+    private static void ScaleRow(AccessibilityCard card, Transform at, float y)
+    {
+        Label? shown = null;
+        (_, shown) = Switch(at, InterfaceScaleRow.Name, InterfaceScaleRow.Caption, y, 130f, () => shown!.Text = InterfaceScaleRow.Step(card.World));
+        shown.Text = InterfaceScaleRow.Now(card.World);
     }
 
     /// <summary>A line of warning, hidden until there is something to say.</summary>

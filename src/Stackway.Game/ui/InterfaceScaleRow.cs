@@ -1,28 +1,23 @@
 using System.Globalization;
 using Stackway.Engine.Core;
-using Stackway.Engine.UI;
 
 namespace Stackway.Game.UI;
 
-/// <summary>The UI SCALE row of the settings: the scale on its pill; a tap goes on to the next one, kept.</summary>
+/// <summary>The UI SCALE row of the accessibility card: the scale on its pill; a tap goes on to the next one, kept.</summary>
 public static class InterfaceScaleRow
 {
     public const string Caption = "UI SCALE";
     public const string Name = "InterfaceScaleButton";
 
-    public static Button Build(Transform parent, int index)
+    /// <summary>Goes on to the next scale, keeps it, and gives what the row's pill says now.</summary>
+    public static string Step(World world)
     {
-        var row = SettingsWidgets.Item(Name, parent, Caption, index, SettingsWidgets.SwitchOnColor, GameIcons.InterfaceScale, out _);
-        var state = SettingsWidgets.State(row.Transform, 150f);
-        var world = row.World;
-        state.Text = Shown(InterfaceScale.Percent(world));
-        row.Clicked += () =>
-        {
-            InterfaceScale.Choose(world, InterfaceScale.Next(world));
-            state.Text = Shown(InterfaceScale.Percent(world));
-        };
-        return row;
+        InterfaceScale.Choose(world, InterfaceScale.Next(world));
+        return Now(world);
     }
+
+    /// <summary>What the row's pill says of the world's scale.</summary>
+    public static string Now(World world) => Shown(InterfaceScale.Percent(world));
 
     public static string Shown(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -39,8 +39,8 @@ internal static class SettingsWidgets
     public static readonly Color ShopColor = Color.FromBytes(170, 80, 235);
     public static readonly Color BadgeColor = Color.FromBytes(240, 50, 60);
 
-    // Twelve rows of this height still end over the banner under the gear of a wide window.
-    private const float ItemHeight = 80f;
+    // Eleven rows of this height still end over the banner under the gear of a wide window.
+    private const float ItemHeight = 84f;
     private const float ItemGap = 6f;
     private const float MenuPadding = 20f;
     private const float HeaderHeight = 70f;
@@ -53,7 +53,7 @@ internal static class SettingsWidgets
 
     /// <summary>
     /// The same in a wide window, whose canvas is shorter: just under the gear, beside the title in
-    /// the middle, so all twelve rows still end over the banner.
+    /// the middle, so all eleven rows still end over the banner.
     /// </summary>
     public const float WideMenuTop = 188f;
 
@@ -129,7 +129,7 @@ internal static class SettingsWidgets
 
     private static RectTransform BuildDropDown(UIController ui, SettingsPanel panel, Transform menu)
     {
-        const int items = 12;
+        const int items = 11;
         float height = 2f * MenuPadding + HeaderHeight + items * ItemHeight + (items - 1) * ItemGap;
         // Under the gear's side of the screen, clear of the publisher's tile at the right.
         float width = ItemSize.X + 2f * MenuPadding;
@@ -166,8 +166,7 @@ internal static class SettingsWidgets
         panel.RestoreButton.Clicked += panel.RestorePurchaseOnClick;
         // The ad-free purchase comes with the store; until then the slot only shows the offer.
         ui.noAdsButton = panel.NoAdsButton = Item("NoAdsButton", dropDown.Transform, NoAdsCaption, at++, GameStyle.Default.Warm, GameIcons.NoAds, out _);
-        LanguageRow.Build(dropDown.Transform, at++);
-        InterfaceScaleRow.Build(dropDown.Transform, at);
+        LanguageRow.Build(dropDown.Transform, at);
         // In the title's row, so the rows under it keep their places and all of them still fit a wide window.
         panel.AccessibilityButton = RoundButton("AccessibilityButton", dropDown.Transform, new Placement(Anchor.TopRight, new Vector2(-MenuPadding - 38f, -MenuPadding - HeaderHeight / 2f + 4f), new Vector2(72f, 72f)), SwitchOnColor, GameIcons.Accessibility);
         panel.AccessibilityButton.Clicked += panel.AccessibilityButtonOnClick;

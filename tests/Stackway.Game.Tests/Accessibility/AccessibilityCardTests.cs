@@ -151,7 +151,7 @@ public class AccessibilityCardTests
         var screen = new Rect(0f, 0f, width, height);
         var buttons = card.Panel!.GetComponentsInChildren<Button>().Select(b => (b.SceneObject.Name, b.GetComponent<RectTransform>()!.ScreenRect)).ToList();
 
-        Assert.Equal(MeaningPalette.CustomMeanings.Count + 9, buttons.Count);
+        Assert.Equal(MeaningPalette.CustomMeanings.Count + 10, buttons.Count);
         foreach (var (name, rect) in buttons)
             Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= width && rect.Max.Y <= height, $"{name} {rect} leaves the screen {screen}.");
         foreach (var (name, rect) in buttons)

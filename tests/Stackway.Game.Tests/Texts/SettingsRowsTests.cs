@@ -18,6 +18,12 @@ public class SettingsRowsTests
     {
         using var stage = new InterfaceStage();
         stage.OpenSettings();
+        // The scale's row is on the accessibility card, opened from the menu's title.
+        if (name == InterfaceScaleRow.Name)
+        {
+            stage.Click(stage.Ui.Settings!.AccessibilityButton);
+            stage.Test.RunSeconds(0.5);
+        }
         var row = SceneObject.Find(name)!.GetComponent<Button>()!;
 
         for (var i = 0; i < taps; i++)
