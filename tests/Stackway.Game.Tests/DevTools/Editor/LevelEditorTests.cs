@@ -175,10 +175,10 @@ public class LevelEditorTests
         var editor = LevelEditor.New("HLevel3_GP");
         editor.Place(LevelKinds.Barrier, 20, 0);
         var fields = SchemaFields.Game!;
-        var spec = owner == "/objects/0" ? fields.Field(LevelKinds.Barrier, field)! : new EditorField("type", EditorFieldType.Choice, 0, 0, 1, fields.EndingTypes, true);
+        var stepped = owner == "/objects/0" ? fields.Field(LevelKinds.Barrier, field)! : new EditorField("type", EditorFieldType.Choice, 0, 0, 1, fields.EndingTypes, true);
 
         for (var i = 0; i < Math.Abs(steps); i++)
-            editor.StepField(LevelEditor.Read(editor.Document, owner)!.AsObject(), spec, field, Math.Sign(steps));
+            editor.StepField(LevelEditor.Read(editor.Document, owner)!.AsObject(), stepped, field, Math.Sign(steps));
 
         Assert.Contains(expected, editor.Text);
         Assert.True(editor.Check().Passes, editor.Check().Line);
