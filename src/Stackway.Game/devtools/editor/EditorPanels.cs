@@ -562,7 +562,7 @@ public sealed class EditorPanels
     /// <summary>A row's name: its pointer, a place of a block or a point named for what it holds ("holes/0 column", "road/3 z").</summary>
     private static string Caption(string field, string pointer)
     {
-        var place = field.Length > 4 && field[^4..^1] == "/[]" && char.IsDigit(field[^1]) ? field[^1] - '0' : -1;
+        var place = field.EndsWith("/[]/" + field[^1], StringComparison.Ordinal) && char.IsDigit(field[^1]) ? field[^1] - '0' : -1;
         if (place < 0)
             return pointer;
         var cell = field.StartsWith(LevelEditor.HolesList, StringComparison.Ordinal) || field.StartsWith(LevelEditor.GroupsList, StringComparison.Ordinal);
