@@ -63,6 +63,8 @@ public sealed class EditorPanels
     private int _list;
     private int _first;
     private string? _focusList;
+    private bool _focusStart;
+    private (int First, int Last)? _listRows;
 
     private EditorPanels(EditorSession session)
     {
@@ -355,12 +357,19 @@ public sealed class EditorPanels
         _question.SetActive(true);
     }
 
+    /// <summary>The list's name pages down through a list longer than the panel, then moves on to the next list, shown from its start.</summary>
     private void ChooseList(int list)
     {
         if (_lists.Count == 0)
             return;
-        _list = list % _lists.Count;
-        _focusList = _lists[_list];
+        if (_listRows is { } rows && rows.Last >= _first + FieldRows)
+            _first = Math.Max(rows.First, Math.Min(_first + FieldRows, rows.Last - FieldRows + 1));
+        else
+        {
+            _list = list % _lists.Count;
+            _focusList = _lists[_list];
+            _focusStart = true;
+        }
         _shownVersion = -1;
     }
 
@@ -528,13 +537,20 @@ public sealed class EditorPanels
         }
         if (_focusList is { } focus)
         {
-            var rows = pointers.Select((p, i) => (p, i)).Where(r => r.p == focus || r.p.StartsWith(focus + "/", StringComparison.Ordinal)).Select(r => r.i).ToList();
+            var rows = RowsOf(pointers, focus);
             // An empty list's items would come where the fields end.
-            _first = rows.Count > 0 ? Math.Max(rows[0], rows[^1] - FieldRows + 1) : pointers.Count;
+            _first = rows.Count == 0 ? pointers.Count : _focusStart ? rows[0] : Math.Max(rows[0], rows[^1] - FieldRows + 1);
             _focusList = null;
+            _focusStart = false;
         }
         _first = Math.Clamp(_first, 0, Math.Max(0, pointers.Count - FieldRows));
+        var shownRows = ListShown is { } listed ? RowsOf(pointers, listed) : [];
+        _listRows = shownRows.Count > 0 ? (shownRows[0], shownRows[^1]) : null;
     }
+
+    /// <summary>The places among the fields of the lines of a list's items.</summary>
+    private static List<int> RowsOf(IReadOnlyList<string> pointers, string list) =>
+        [.. pointers.Select((p, i) => (p, i)).Where(r => r.p.StartsWith(list + "/", StringComparison.Ordinal)).Select(r => r.i)];
 
     /// <summary>Whether a refusal naming <paramref name="refused"/> ("heights", "rows/1/multiplier", "at") falls on the row of <paramref name="field"/>: the field itself, an item of it, or the list it is an item of.</summary>
     public static bool Refuses(string refused, string field) =>

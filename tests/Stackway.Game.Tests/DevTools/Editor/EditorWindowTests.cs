@@ -110,6 +110,36 @@ public class EditorWindowTests
     }
 
     [Fact]
+    public void A_side_road_longer_than_the_panel_is_paged_through_by_its_lists_name_and_then_shown_from_its_start_again()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.PitStop, 12, 0);
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+        string First() => view.Panels.Rows.First().Pointer;
+        bool Shows(string pointer) => view.Panels.Rows.Any(r => r.Pointer == pointer && r.Name.SceneObject.ActiveSelf);
+
+        Assert.Equal(LevelEditor.RoadList, view.Panels.ListShown);
+        Assert.Equal("at", First());
+        Assert.False(Shows("road/7/2"));
+        var pages = new List<string>();
+        for (var i = 0; i < 4 && !Shows("road/7/2"); i++)
+        {
+            game.Click(view.Panels.ListTools.Name);
+            game.Step();
+            pages.Add(First());
+        }
+        Assert.True(Shows("road/7/2"));
+        Assert.Equal(pages.Distinct(), pages);
+
+        game.Click(view.Panels.ListTools.Name);
+        game.Step();
+        Assert.Equal("road/0/0", First());
+    }
+
+    [Fact]
     public void A_refused_value_set_in_the_side_panel_shows_on_its_field_and_in_the_check_words_and_a_save_writes_nothing_until_save_anyway()
     {
         using var folder = new TempFolder();
