@@ -55,6 +55,16 @@ public sealed class EditorPanels
     private int? _shownSelection = -2;
     private int _shownFigures = -2;
     private int _shownCubes;
+    private Button _listName = null!;
+    private Button _listLess = null!;
+    private Button _listMore = null!;
+    private JsonObject? _listOwner;
+    private IReadOnlyList<string> _lists = [];
+    private int _list;
+    private int _first;
+    private string? _focusList;
+    private bool _focusStart;
+    private (int First, int Last)? _listRows;
 
     private EditorPanels(EditorSession session)
     {
@@ -65,6 +75,12 @@ public sealed class EditorPanels
     public IReadOnlyDictionary<string, Button> Palette => _palette;
 
     public IReadOnlyList<FieldRow> Rows => _rows;
+
+    /// <summary>The list tools: the button naming the list they act on, and its - and +.</summary>
+    public (Button Name, Button Less, Button More) ListTools => (_listName, _listLess, _listMore);
+
+    /// <summary>The list the tools act on now, or null when the part has none.</summary>
+    public string? ListShown => _list < _lists.Count ? _lists[_list] : null;
 
     public IReadOnlyList<Label> StatusLabels => _status;
 
@@ -142,7 +158,8 @@ public sealed class EditorPanels
         return ((wide ? FiguresWidth + 10f : 0f) * scale, (SideWidth + 10f) * scale);
     }
 
-    public const float SideHeight = 60f + FieldRows * RowHeight;
+    /// <summary>The fields' rows, then the line of the list tools under them.</summary>
+    public const float SideHeight = 60f + (FieldRows + 1) * RowHeight;
 
     private void BuildSide(Transform canvas)
     {
@@ -166,6 +183,14 @@ public sealed class EditorPanels
             row.More.Clicked += () => Step(row, +1);
             _rows.Add(row);
         }
+        // The list tools: the name chooses which of the part's lists, - and + take its last item away and add one.
+        var listY = -60f - RowHeight * (FieldRows + 0.5f);
+        _listName = WidgetBuilder.AddButton("ListName", side.Transform, "", new Placement(Anchor.TopLeft, new Vector2(112f, listY), new Vector2(200f, 50f)), Tool);
+        _listName.Clicked += () => ChooseList(_list + 1);
+        _listLess = WidgetBuilder.AddButton("ListLess", side.Transform, "-", new Placement(Anchor.TopLeft, new Vector2(260f, listY), new Vector2(92f, 50f)), Tool);
+        _listLess.Clicked += () => ChangeList(add: false);
+        _listMore = WidgetBuilder.AddButton("ListMore", side.Transform, "+", new Placement(Anchor.TopLeft, new Vector2(384f, listY), new Vector2(92f, 50f)), Tool);
+        _listMore.Clicked += () => ChangeList(add: true);
     }
 
     private void BuildBottom(Transform canvas)
@@ -332,6 +357,33 @@ public sealed class EditorPanels
         _question.SetActive(true);
     }
 
+    /// <summary>The list's name pages down through a list longer than the panel, then moves on to the next list, shown from its start.</summary>
+    private void ChooseList(int list)
+    {
+        if (_lists.Count == 0)
+            return;
+        if (_listRows is { } rows && rows.Last >= _first + FieldRows)
+            _first = Math.Max(rows.First, Math.Min(_first + FieldRows, rows.Last - FieldRows + 1));
+        else
+        {
+            _list = list % _lists.Count;
+            _focusList = _lists[_list];
+            _focusStart = true;
+        }
+        _shownVersion = -1;
+    }
+
+    private void ChangeList(bool add)
+    {
+        if (_listOwner is not { } owner || ListShown is not { } list)
+            return;
+        if (add)
+            _session.Editor.AddItem(owner, list);
+        else
+            _session.Editor.RemoveItem(owner, list);
+        _focusList = list;
+    }
+
     private void Step(FieldRow row, int direction)
     {
         if (row.Field is not { } field || row.Owner is not { } owner)
@@ -398,12 +450,14 @@ public sealed class EditorPanels
         var list = new List<(JsonObject Owner, string Pointer, EditorField Field, string Label)>();
         var check = editor.Check();
         string refusedField = "";
+        JsonObject? listOwner = null;
         if (editor.Selected is { } index && editor.Objects[index] is JsonObject item && fields is not null)
         {
             var kind = item["kind"]?.GetValue<string>() ?? "";
             _sideTitle.Text = string.Format(CultureInfo.InvariantCulture, EditorTexts.Selected, kind, LevelEditor.Number(item, "at"));
             // A wall is given its rows or its heights, never both: the one it has is the one it shows.
             Expand(list, item, fields.Of(kind).Where(f => !(f.Name == "rows" && item.ContainsKey("heights"))).ToList(), "");
+            listOwner = item;
             if (check.ObjectIndex == index)
                 refusedField = check.ObjectField;
         }
@@ -415,15 +469,20 @@ public sealed class EditorPanels
             var type = ending["type"]?.GetValue<string>() ?? "Ladder";
             list.Add((ending, "type", new EditorField("type", EditorFieldType.Choice, 0, 0, 1, fields.EndingTypes, true), "ending"));
             Expand(list, ending, fields.Of(SchemaFields.EndingDef(type)), "");
-            Expand(list, finish, fields.Of(SchemaFields.FinishDef).Where(f => !f.Name.StartsWith("props", StringComparison.Ordinal)).ToList(), "");
+            // The props past the finish come last: they are many, and the list tools bring them into view.
+            var finishFields = fields.Of(SchemaFields.FinishDef);
+            Expand(list, finish, finishFields.Where(f => !f.Name.StartsWith(LevelEditor.PropsList, StringComparison.Ordinal)).ToList(), "");
             Expand(list, editor.Document["start"]!.AsObject(), fields.OfTop("start"), "");
+            Expand(list, finish, finishFields.Where(f => f.Name.StartsWith(LevelEditor.PropsList, StringComparison.Ordinal)).ToList(), "");
             if (check.InFinish)
-                refusedField = check.Error!.Pointer.Split('/').Last();
+                refusedField = FinishField(check.Error!.Pointer);
+            listOwner = finish;
         }
+        ShowLists(editor, listOwner, list.Select(r => r.Pointer).ToList());
         for (var i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
-            var shown = i < list.Count;
+            var shown = i + _first < list.Count;
             row.Show(shown);
             if (!shown)
             {
@@ -431,7 +490,7 @@ public sealed class EditorPanels
                 row.Field = null;
                 continue;
             }
-            var (owner, pointer, field, label) = list[i];
+            var (owner, pointer, field, label) = list[i + _first];
             row.Owner = owner;
             row.Field = field;
             row.Pointer = pointer;
@@ -445,6 +504,54 @@ public sealed class EditorPanels
         }
     }
 
+    /// <summary>A refusal's field inside the finish or its ending ("/finish/ending/rows/1/height" is "rows/1/height"), as the rows name them.</summary>
+    private static string FinishField(string pointer)
+    {
+        var field = pointer.StartsWith("/finish/", StringComparison.Ordinal) ? pointer["/finish/".Length..] : pointer.Split('/').Last();
+        return field.StartsWith("ending/", StringComparison.Ordinal) ? field["ending/".Length..] : field;
+    }
+
+    /// <summary>
+    /// The list tools for the part shown: a new part starts on its first list and the top of its fields;
+    /// a list chosen or changed scrolls the fields to it, its start when it fits, else its end.
+    /// </summary>
+    private void ShowLists(LevelEditor editor, JsonObject? owner, IReadOnlyList<string> pointers)
+    {
+        if (owner != _listOwner)
+        {
+            _listOwner = owner;
+            _list = 0;
+            _first = 0;
+            _focusList = null;
+        }
+        _lists = owner is null ? [] : editor.ListsOf(owner);
+        _list = _lists.Count == 0 ? 0 : Math.Min(_list, _lists.Count - 1);
+        var shown = ListShown is not null;
+        _listName.SceneObject.SetActive(shown);
+        _listLess.SceneObject.SetActive(shown);
+        _listMore.SceneObject.SetActive(shown);
+        if (ListShown is { } name)
+        {
+            var target = name == LevelEditor.RowsList ? owner!["ending"]!.AsObject() : owner!;
+            WidgetBuilder.SetCaption(_listName, string.Format(CultureInfo.InvariantCulture, EditorTexts.ListCaption, name, LevelEditor.CountOf(target, name)));
+        }
+        if (_focusList is { } focus)
+        {
+            var rows = RowsOf(pointers, focus);
+            // An empty list's items would come where the fields end.
+            _first = rows.Count == 0 ? pointers.Count : _focusStart ? rows[0] : Math.Max(rows[0], rows[^1] - FieldRows + 1);
+            _focusList = null;
+            _focusStart = false;
+        }
+        _first = Math.Clamp(_first, 0, Math.Max(0, pointers.Count - FieldRows));
+        var shownRows = ListShown is { } listed ? RowsOf(pointers, listed) : [];
+        _listRows = shownRows.Count > 0 ? (shownRows[0], shownRows[^1]) : null;
+    }
+
+    /// <summary>The places among the fields of the lines of a list's items.</summary>
+    private static List<int> RowsOf(IReadOnlyList<string> pointers, string list) =>
+        [.. pointers.Select((p, i) => (p, i)).Where(r => r.p.StartsWith(list + "/", StringComparison.Ordinal)).Select(r => r.i)];
+
     /// <summary>Whether a refusal naming <paramref name="refused"/> ("heights", "rows/1/multiplier", "at") falls on the row of <paramref name="field"/>: the field itself, an item of it, or the list it is an item of.</summary>
     public static bool Refuses(string refused, string field) =>
         refused.Length > 0 && (field == refused || field.StartsWith(refused + "/", StringComparison.Ordinal) || refused.StartsWith(field + "/", StringComparison.Ordinal));
@@ -452,20 +559,51 @@ public sealed class EditorPanels
     /// <summary>The fields of one part, lists opened item by item ("heights/0", "rows/1/multiplier").</summary>
     private static void Expand(List<(JsonObject, string, EditorField, string)> list, JsonObject owner, IReadOnlyList<EditorField> fields, string prefix)
     {
-        foreach (var field in fields)
+        // The fields of one list's items read item by item: rows/0/multiplier, rows/0/height, rows/1/multiplier, …
+        foreach (var group in fields.GroupBy(f => ListOf(f.Name)))
         {
-            var marker = field.Name.IndexOf("/[]", StringComparison.Ordinal);
-            if (marker < 0)
-            {
-                list.Add((owner, prefix + field.Name, field, prefix + field.Name));
-                continue;
-            }
-            var listName = field.Name[..marker];
-            var rest = field.Name[(marker + 3)..];
-            if (owner[listName] is not JsonArray items)
-                continue;
-            for (var i = 0; i < items.Count; i++)
-                list.Add((owner, $"{listName}/{i}{rest}", field, $"{listName}/{i}{rest}"));
+            var rows = group.SelectMany(f => Pointers(owner, prefix, f.Name).Select((pointer, i) => (Item: i, Pointer: pointer, Field: f)));
+            foreach (var (_, pointer, field) in rows.OrderBy(r => r.Item))
+                list.Add((owner, pointer, field, Caption(field.Name, pointer)));
+        }
+    }
+
+    /// <summary>The list a field is of ("rows" for "rows/[]/height"), or the field itself.</summary>
+    private static string ListOf(string field)
+    {
+        var marker = field.IndexOf("/[]", StringComparison.Ordinal);
+        return marker < 0 ? field : field[..marker];
+    }
+
+    /// <summary>A row's name: its pointer, a place of a block or a point named for what it holds ("holes/0 column", "road/3 z").</summary>
+    private static string Caption(string field, string pointer)
+    {
+        var place = field.EndsWith("/[]/" + field[^1], StringComparison.Ordinal) && char.IsDigit(field[^1]) ? field[^1] - '0' : -1;
+        if (place < 0)
+            return pointer;
+        var cell = field.StartsWith(LevelEditor.HolesList, StringComparison.Ordinal) || field.StartsWith(LevelEditor.GroupsList, StringComparison.Ordinal);
+        ReadOnlySpan<string> names = cell ? ["row", "column"] : ["x", "y", "z"];
+        return place < names.Length ? $"{pointer[..pointer.LastIndexOf('/')]} {names[place]}" : pointer;
+    }
+
+    /// <summary>The pointers a field of a list names, one an item, lists in lists opened in turn ("groups/[]/[]/0" is "groups/0/0/0", "groups/0/1/0", …).</summary>
+    private static IEnumerable<string> Pointers(JsonObject owner, string done, string name)
+    {
+        var marker = name.IndexOf("/[]", StringComparison.Ordinal);
+        if (marker < 0)
+        {
+            // A field of an object the part may leave out (a gem line's bob) shows only while the object is there.
+            var parent = (done + name)[..Math.Max(0, (done + name).LastIndexOf('/'))];
+            if (parent.Length == 0 || LevelEditor.Read(owner, parent) is not null)
+                yield return done + name;
+            yield break;
+        }
+        if (LevelEditor.Read(owner, done + name[..marker]) is not JsonArray items)
+            yield break;
+        for (var i = 0; i < items.Count; i++)
+        {
+            foreach (var pointer in Pointers(owner, $"{done}{name[..marker]}/{i}", name[(marker + 3)..]))
+                yield return pointer;
         }
     }
 

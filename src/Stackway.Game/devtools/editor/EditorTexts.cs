@@ -18,6 +18,7 @@ public static class EditorTexts
     public const string Start = "Start";
     public const string Road = "Road";
     public const string Figures = "Bot";
+    public const string ListCaption = "{0} {1}";
     public const string FiguresWaiting = "Riding...";
     public const string FiguresNone = "Not ridden: the level is refused";
     public const string Won = "won";

@@ -13,7 +13,7 @@ namespace Stackway.Game.DevTools.Editor;
 /// save that writes the file unchanged byte for byte, refuses a refused level unless asked to keep it
 /// as a draft, and marks a generated level it changed as hand-edited. It knows nothing of the window.
 /// </summary>
-public sealed class LevelEditor
+public sealed partial class LevelEditor
 {
     /// <summary>Steps of undo kept; older ones fall away.</summary>
     public const int UndoSteps = 500;

@@ -89,14 +89,30 @@ public sealed class SchemaFields
             var name = prefix + property.Name;
             if (Scalar(name, value, required.Contains(property.Name)) is { } field)
                 fields.Add(field);
-            else if (Is(value, "array") && value.TryGetProperty("items", out var items) && Scalar(name + "/[]", Resolve(items), false) is { } item)
-                fields.Add(item);
-            else if (Is(value, "array") && value.TryGetProperty("items", out var rows) && Is(Resolve(rows), "object"))
-                fields.AddRange(Fields(Resolve(rows), name + "/[]/"));
+            else if (Is(value, "array"))
+                fields.AddRange(Items(name, value));
             else if (Is(value, "object"))
                 fields.AddRange(Fields(value, name + "/"));
         }
         return fields;
+    }
+
+    /// <summary>The fields of a list's items: a number an item ("heights/[]"), an object's fields ("rows/[]/multiplier"), or each place of a fixed pair or triple ("holes/[]/1", "groups/[]/[]/0", "road/[]/2").</summary>
+    private List<EditorField> Items(string name, JsonElement list)
+    {
+        if (!list.TryGetProperty("items", out var found))
+            return [];
+        var items = Resolve(found);
+        if (Scalar(name + "/[]", items, false) is { } item)
+            return [item];
+        if (Is(items, "object"))
+            return Fields(items, name + "/[]/");
+        if (!Is(items, "array") || !items.TryGetProperty("items", out var inner))
+            return [];
+        var places = items.TryGetProperty("minItems", out var least) && items.TryGetProperty("maxItems", out var most) && least.GetInt32() == most.GetInt32() ? most.GetInt32() : 0;
+        if (places > 0 && Scalar(name + "/[]/0", Resolve(inner), false) is { } first)
+            return [.. Enumerable.Range(0, places).Select(k => first with { Name = $"{name}/[]/{k}" })];
+        return Items(name + "/[]", items);
     }
 
     private static EditorField? Scalar(string name, JsonElement value, bool required)

@@ -60,6 +60,86 @@ public class EditorWindowTests
     }
 
     [Fact]
+    public void The_list_tools_under_the_fields_add_a_walls_holes_and_groups_and_the_endings_rows_and_show_them_and_a_bad_hole_turns_red()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.Barrier, 14, 0);
+        editor.SetEnding("RewardWalls");
+        editor.Select(null);
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+        var (name, less, more) = view.Panels.ListTools;
+
+        // Nothing selected: the tools act on the ending's rows, and a new row comes into view.
+        Assert.Equal(LevelEditor.RowsList, view.Panels.ListShown);
+        game.Click(more);
+        game.Step();
+        Assert.Equal(4, editor.Document["finish"]!["ending"]!["rows"]!.AsArray().Count);
+        Assert.Contains(view.Panels.Rows, r => r.Pointer == "rows/3/multiplier" && r.Value.Text == "6");
+        game.Click(less);
+        game.Step();
+        Assert.Equal(3, editor.Document["finish"]!["ending"]!["rows"]!.AsArray().Count);
+
+        game.ClickAt(OnScreen(view, view.Handles.First(h => h.Kind == EditorHandleKind.Object).Position));
+        game.Step();
+        Assert.Equal(LevelEditor.HolesList, view.Panels.ListShown);
+        game.Click(more);
+        game.Step();
+        var hole = view.Panels.Rows.First(r => r.Pointer == "holes/0/0" && r.Name.SceneObject.ActiveSelf);
+        Assert.Equal("holes/0 row", hole.Name.Text);
+        game.Click(name);
+        game.Step();
+        Assert.Equal(LevelEditor.GroupsList, view.Panels.ListShown);
+        game.Click(more);
+        game.Step();
+        Assert.Equal("[[[0,1]],[[0,2]]]", editor.Objects[0]!["groups"]!.ToJsonString());
+        Assert.True(editor.Check().Passes, editor.Check().Line);
+
+        // A hole two rows up a wall two blocks tall is refused, on its row.
+        game.Click(name);
+        game.Step();
+        hole = view.Panels.Rows.First(r => r.Pointer == "holes/0/0" && r.Name.SceneObject.ActiveSelf);
+        game.Click(hole.More);
+        game.Click(hole.More);
+        game.Step();
+        Assert.Equal("/objects/0/holes/0", editor.Check().Error!.Pointer);
+        Assert.Equal(EditorPanels.Bad, view.Panels.Rows.First(r => r.Pointer == "holes/0/0").Name.Color);
+        Assert.Equal(Engine.Rendering.Color.White, view.Panels.Rows.First(r => r.Pointer == "at").Name.Color);
+    }
+
+    [Fact]
+    public void A_side_road_longer_than_the_panel_is_paged_through_by_its_lists_name_and_then_shown_from_its_start_again()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.Place(LevelKinds.PitStop, 12, 0);
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+        string First() => view.Panels.Rows.First().Pointer;
+        bool Shows(string pointer) => view.Panels.Rows.Any(r => r.Pointer == pointer && r.Name.SceneObject.ActiveSelf);
+
+        Assert.Equal(LevelEditor.RoadList, view.Panels.ListShown);
+        Assert.Equal("at", First());
+        Assert.False(Shows("road/7/2"));
+        var pages = new List<string>();
+        for (var i = 0; i < 4 && !Shows("road/7/2"); i++)
+        {
+            game.Click(view.Panels.ListTools.Name);
+            game.Step();
+            pages.Add(First());
+        }
+        Assert.True(Shows("road/7/2"));
+        Assert.Equal(pages.Distinct(), pages);
+
+        game.Click(view.Panels.ListTools.Name);
+        game.Step();
+        Assert.Equal("road/0/0", First());
+    }
+
+    [Fact]
     public void A_refused_value_set_in_the_side_panel_shows_on_its_field_and_in_the_check_words_and_a_save_writes_nothing_until_save_anyway()
     {
         using var folder = new TempFolder();

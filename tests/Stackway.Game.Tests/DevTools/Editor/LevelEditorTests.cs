@@ -184,6 +184,88 @@ public class LevelEditorTests
         Assert.True(editor.Check().Passes, editor.Check().Line);
     }
 
+    /// <summary>A saved new level with the object a list belongs to ("finish" for the ending's rows and the finish's props), and that owner.</summary>
+    private static LevelEditor WithOwner(TempFolder folder, string kind, out JsonObject owner, out string file)
+    {
+        file = folder.File("HLevel3_GP.json");
+        var editor = LevelEditor.New("HLevel3_GP", file);
+        if (kind == "finish")
+            editor.SetEnding("RewardWalls");
+        else
+            editor.Place(kind, 12, 0);
+        Assert.Equal(SaveOutcome.Saved, editor.Save().Outcome);
+        owner = kind == "finish" ? editor.Document["finish"]!.AsObject() : editor.Objects[0]!.AsObject();
+        return editor;
+    }
+
+    [Theory]
+    // whose list, which, items added (less than 0: taken away), what the document then says
+    [InlineData("finish", LevelEditor.RowsList, 2, "{ \"multiplier\": 6, \"height\": 1 }, { \"multiplier\": 7, \"height\": 1 }]")]
+    [InlineData("finish", LevelEditor.RowsList, -5, "\"rows\": [{ \"multiplier\": 2, \"height\": 1 }]")]
+    [InlineData("finish", LevelEditor.PropsList, 2, "\"props\": [{ \"kind\": \"Prop\", \"at\": 54, \"x\": 2.5, \"shape\": \"Rock\", \"scale\": 1 }, { \"kind\": \"Prop\", \"at\": 56, \"x\": -2.5")]
+    [InlineData(LevelKinds.Barrier, LevelEditor.HolesList, 4, "\"holes\": [[0, 0], [0, 1], [0, 2], [1, 0]]")]
+    [InlineData(LevelKinds.Barrier, LevelEditor.GroupsList, 1, "\"groups\": [[[0, 0]], [[0, 1]]]")]
+    [InlineData(LevelKinds.Barrier, LevelEditor.GroupsList, 3, "[[1, 0]]]")]
+    [InlineData(LevelKinds.Gem, LevelEditor.BobList, 1, "\"bob\": { \"up\": 0.15, \"time\": 1.2 }")]
+    [InlineData(LevelKinds.PitStop, LevelEditor.RoadList, 2, "[2.2, 0, 18], [2.2, 0, 21.25], [2.2, 0, 24.5]")]
+    public void A_list_grown_or_shrunk_passes_and_its_undo_gives_back_the_identical_file(string kind, string list, int items, string expected)
+    {
+        using var folder = new TempFolder();
+        var editor = WithOwner(folder, kind, out var owner, out var file);
+        var saved = File.ReadAllText(file);
+        var before = editor.UndoCount;
+
+        for (var i = 0; i < Math.Abs(items); i++)
+        {
+            if (items > 0)
+                editor.AddItem(owner, list);
+            else
+                editor.RemoveItem(owner, list);
+        }
+
+        Assert.Contains(list, editor.ListsOf(owner));
+        Assert.Contains(expected, editor.Text);
+        Assert.True(editor.Check().Passes, editor.Check().Line);
+        var edited = editor.Text;
+        var steps = editor.UndoCount - before;
+        Assert.Equal(items > 0 ? items : Math.Min(-items, 2), steps);
+        for (var i = 0; i < steps; i++)
+            Assert.True(editor.Undo());
+        Assert.False(editor.IsDirty);
+        Assert.Equal(saved, editor.Text);
+        for (var i = 0; i < steps; i++)
+            Assert.True(editor.Redo());
+        Assert.Equal(edited, editor.Text);
+    }
+
+    [Theory]
+    // whose list, which, the field of its first new item set, to what, where the refusal points, and its words
+    [InlineData(LevelKinds.Barrier, LevelEditor.HolesList, "holes/0/1", 5, "/objects/0/holes/0", "[0, 5] is not a block of the wall")]
+    [InlineData(LevelKinds.Barrier, LevelEditor.GroupsList, "groups/1/0/0", 4, "/objects/0/groups/1/0", "[4, 1] is not a block of the wall")]
+    [InlineData(LevelKinds.Gem, LevelEditor.BobList, "bob/time", 0, "/objects/0/bob/time", "0 should be at least 0.1")]
+    [InlineData(LevelKinds.PitStop, LevelEditor.RoadList, "road/8/0", 5000, "/objects/0/road/8/0", "5000 should be at most 2000")]
+    [InlineData("finish", LevelEditor.RowsList, "ending/rows/3/height", 11, "/finish/ending/rows/3/height", "11 should be at most 10")]
+    [InlineData("finish", LevelEditor.PropsList, "props/0/scale", 9, "/finish/props/0/scale", "9 should be at most 5")]
+    public void A_bad_value_in_a_new_list_item_is_refused_on_its_owner(string kind, string list, string field, int value, string pointer, string words)
+    {
+        using var folder = new TempFolder();
+        var editor = WithOwner(folder, kind, out var owner, out _);
+        editor.AddItem(owner, list);
+
+        if (kind == "finish")
+            editor.SetValue("/finish/" + field, value);
+        else
+            editor.SetField(0, field, value);
+
+        var check = editor.Check();
+        Assert.False(check.Passes);
+        Assert.Equal(pointer, check.Error!.Pointer);
+        Assert.Contains(words, check.Error.Message);
+        Assert.Equal(kind == "finish" ? null : 0, check.ObjectIndex);
+        Assert.Equal(kind == "finish", check.InFinish);
+        Assert.Equal(SaveOutcome.Refused, editor.Save().Outcome);
+    }
+
     public static TheoryData<string> CommittedScenes() => [.. LevelScenes.ListFiles()];
 
     [Theory]
