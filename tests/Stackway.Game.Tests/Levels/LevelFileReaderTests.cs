@@ -86,6 +86,22 @@ public sealed class LevelFileReaderTests
         Assert.StartsWith($"Level file '{LevelFixture.Scene}.json' refused: {(reported.Length == 0 ? "/" : reported)}: ", error.Line);
     }
 
+    [Theory]
+    [InlineData("""{ "shape": "Rock" }""", 0f)]
+    [InlineData("""{ "shape": "Tree", "at": 3 }""", 3f)]
+    [InlineData("""{ "kind": "Prop", "shape": "Flag", "at": 1.5, "x": 2 }""", 1.5f)]
+    public void A_finish_prop_may_leave_out_its_kind_and_distance(string prop, float at)
+    {
+        var level = LevelFixture.With("/finish/props", JsonNode.Parse("[" + prop + "]"));
+
+        var read = LevelFixture.Parse(level, out var error);
+
+        Assert.Null(error);
+        var placed = Assert.Single(read!.Finish.Props);
+        Assert.Equal(LevelKinds.Prop, placed.Kind);
+        Assert.Equal(at, placed.At);
+    }
+
     [Fact]
     public void A_wall_moved_onto_a_gap_is_refused_as_standing_over_it()
     {

@@ -29,10 +29,11 @@ internal static class LevelJsonMapper
         };
     }
 
-    private static LevelObjectPlacement Object(JsonElement item, int index)
+    /// <param name="defaultKind">What an object without its own kind is: the finish's props may leave out their kind and distance.</param>
+    private static LevelObjectPlacement Object(JsonElement item, int index, string? defaultKind = null)
     {
-        var kind = item.GetProperty("kind").GetString()!;
-        var placement = new LevelObjectPlacement(index, kind, item.GetProperty("at").GetSingle(), Float(item, "x", 0f))
+        var kind = item.TryGetProperty("kind", out var named) ? named.GetString()! : defaultKind!;
+        var placement = new LevelObjectPlacement(index, kind, Float(item, "at", 0f), Float(item, "x", 0f))
         {
             To = item.TryGetProperty("to", out var to) ? to.GetSingle() : null,
             Y = Float(item, "y", 0f),
@@ -91,7 +92,7 @@ internal static class LevelJsonMapper
         {
             var index = 0;
             foreach (var prop in list.EnumerateArray())
-                props.Add(Object(prop, index++));
+                props.Add(Object(prop, index++, LevelKinds.Prop));
         }
         return new LevelFinish(
             finish.GetProperty("at").GetSingle(),
