@@ -44,6 +44,7 @@ public sealed class EditorPanels
     private Label _title = null!;
     private RectTransform _figuresBox = null!;
     private RectTransform _canvas = null!;
+    private RectTransform _fields = null!;
     private Label _sideTitle = null!;
     private Button _view = null!;
     private Button _anyway = null!;
@@ -158,6 +159,16 @@ public sealed class EditorPanels
         return ((wide ? FiguresWidth + 10f : 0f) * scale, (SideWidth + 10f) * scale);
     }
 
+    /// <summary>Whether a point of the screen lies on the side panel of fields, where the wheel scrolls them.</summary>
+    public bool OverFields(Vector2 screen) => _fields.ScreenRect.Contains(screen);
+
+    /// <summary>Scrolls the fields by whole rows, down the list for a positive count; the next refresh keeps them within it.</summary>
+    public void ScrollFields(int rows)
+    {
+        _first = Math.Max(0, _first + rows);
+        _shownVersion = -1;
+    }
+
     /// <summary>The fields' rows, then the line of the list tools under them.</summary>
     public const float SideHeight = 60f + (FieldRows + 1) * RowHeight;
 
@@ -167,6 +178,7 @@ public sealed class EditorPanels
         var height = SideHeight;
         var side = WidgetBuilder.AddImage("Fields", canvas, new Placement(Anchor.TopRight, new Vector2(-SideWidth / 2f - 10f, top - height / 2f), new Vector2(SideWidth, height)), Backdrop, 18f);
         side.RaycastTarget = false;
+        _fields = side.RectTransform!;
         _sideTitle = Text("FieldsTitle", side.Transform, new Placement(Anchor.TopLeft, new Vector2(SideWidth / 2f, -30f), new Vector2(SideWidth - 30f, 44f)), 32f);
         for (var i = 0; i < FieldRows; i++)
         {

@@ -31,6 +31,9 @@ public sealed class EditorView : Component
     /// <summary>How far ahead the view from behind draws, in world units.</summary>
     public const float BehindFarClip = 70f;
 
+    /// <summary>Rows of fields one step of the wheel scrolls over the side panel.</summary>
+    public const int FieldsPerWheelStep = 3;
+
     private readonly List<SceneObject> _levelRoots = [];
     private readonly List<EditorHandle> _handles = [];
     private readonly List<SceneObject> _markers = [];
@@ -174,6 +177,12 @@ public sealed class EditorView : Component
             camera.At = Math.Clamp(camera.At + input.Pan.Y * camera.Zoom * dt, 0f, _path.Length);
         if (camera.FromAbove)
             camera.Side = Math.Clamp(camera.Side + input.Pan.X * camera.Zoom * dt, -40f, 40f);
+        // The wheel over the side panel scrolls its fields; anywhere else it zooms.
+        if (input.Zoom != 0f && Panels.OverFields(World.Pointer.Position))
+        {
+            Panels.ScrollFields(input.Zoom > 0f ? -FieldsPerWheelStep : FieldsPerWheelStep);
+            input.Zoom = 0f;
+        }
         camera.Zoom = Math.Clamp(camera.Zoom * MathF.Pow(0.85f, input.Zoom), EditorCameraState.MinZoom, EditorCameraState.MaxZoom);
         input.Pan = Vector2.Zero;
         input.Zoom = 0f;

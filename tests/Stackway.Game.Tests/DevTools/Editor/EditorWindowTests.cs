@@ -60,6 +60,41 @@ public class EditorWindowTests
     }
 
     [Fact]
+    public void The_wheel_over_the_fields_scrolls_them_and_anywhere_else_zooms_the_camera()
+    {
+        var editor = LevelEditor.New("HLevel3_GP");
+        editor.SetEnding("RewardWalls");
+        for (var i = 0; i < 4; i++)
+            editor.AddItem(editor.Document["finish"]!.AsObject(), LevelEditor.RowsList);
+        editor.Select(null);
+        var session = new EditorSession(editor);
+        using var game = Open(session);
+        var view = ViewOf(game);
+        game.Step(2);
+        string FirstShown() => view.Panels.Rows[0].Pointer;
+        var top = FirstShown();
+        var zoom = session.Camera.Zoom;
+
+        var onFields = view.Panels.Rows[0].Name.RectTransform!.ScreenRect;
+        game.World.Pointer.MoveTo(onFields.Center);
+        EditorInput.Of(game.World).Zoom = -1f;
+        game.Step(2);
+
+        Assert.NotEqual(top, FirstShown());
+        Assert.Equal(zoom, session.Camera.Zoom);
+
+        EditorInput.Of(game.World).Zoom = 1f;
+        game.Step(2);
+        Assert.Equal(top, FirstShown());
+
+        game.World.Pointer.MoveTo(OnScreen(view, view.RoadPoint(12f, 0f)));
+        EditorInput.Of(game.World).Zoom = 1f;
+        game.Step(2);
+        Assert.Equal(top, FirstShown());
+        Assert.True(session.Camera.Zoom < zoom);
+    }
+
+    [Fact]
     public void The_list_tools_under_the_fields_add_a_walls_holes_and_groups_and_the_endings_rows_and_show_them_and_a_bad_hole_turns_red()
     {
         var editor = LevelEditor.New("HLevel3_GP");
