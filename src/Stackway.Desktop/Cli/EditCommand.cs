@@ -87,6 +87,8 @@ internal static class EditCommand
             if (result.GetValue(check))
                 return Check(editor, Console.Out);
             var folder = result.GetValue(dataDir) ?? Path.Combine(Path.GetTempPath(), "stackway-editor-" + Environment.ProcessId);
+            // A folder the editor makes for itself goes when it closes; one given, or already there, stays.
+            bool ownFolder = result.GetValue(dataDir) is null && !Directory.Exists(folder);
             if (DataFolder.Problem(folder) is { } folderProblem)
             {
                 Console.Error.WriteLine($"stackway: --data-dir {folderProblem}.");
@@ -99,25 +101,45 @@ internal static class EditCommand
                 Console.Error.WriteLine("stackway: " + problem);
             if (shotProblems.Count > 0)
                 return 2;
-            return run(new RunOptions
+            try
             {
-                // A new road started with no name asks for its scene at its first save.
-                Editor = new EditorSession(editor) { AskScene = path is null && scene is null },
-                Scene = LevelEditorScene.Name,
-                DataDir = folder,
-                Frames = result.GetValue(frames),
-                FixedStep = result.GetValue(fixedStep),
-                ScreenshotFile = shot.File,
-                ScreenshotAt = shot.At ?? 0,
-                Width = result.GetValue(width),
-                Height = result.GetValue(height),
-                SizeGiven = true,
-                Uncapped = result.GetValue(uncapped),
-                Taps = tapList,
-                Sdk = new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None },
-            });
+                return run(new RunOptions
+                {
+                    // A new road started with no name asks for its scene at its first save.
+                    Editor = new EditorSession(editor) { AskScene = path is null && scene is null },
+                    Scene = LevelEditorScene.Name,
+                    DataDir = folder,
+                    Frames = result.GetValue(frames),
+                    FixedStep = result.GetValue(fixedStep),
+                    ScreenshotFile = shot.File,
+                    ScreenshotAt = shot.At ?? 0,
+                    Width = result.GetValue(width),
+                    Height = result.GetValue(height),
+                    SizeGiven = true,
+                    Uncapped = result.GetValue(uncapped),
+                    Taps = tapList,
+                    Sdk = new LocalSdkOptions { InitSeconds = 0.1f, Ads = AdsMode.None },
+                });
+            }
+            finally
+            {
+                if (ownFolder)
+                    RemoveOwnFolder(folder);
+            }
         });
         return command;
+    }
+
+    private static void RemoveOwnFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stackway: the editor's own data folder {folder} stays: {e.Message}");
+        }
     }
 
     /// <summary>

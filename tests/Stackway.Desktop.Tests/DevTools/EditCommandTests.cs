@@ -78,4 +78,21 @@ public class EditCommandTests
             Assert.True(png[x, y].R + png[x, y].G + png[x, y].B < 3 * 80, $"{png[x, y]} at {x}, {y}");
         Assert.True(png.DistinctColours() > 200);
     }
+
+    [WindowFact]
+    public void The_editors_own_data_folder_goes_when_it_closes_and_a_given_one_stays()
+    {
+        using var temp = new TempFolder();
+        var environment = GameProcess.WindowEnvironment(DisplayServer.Display);
+        environment["TMPDIR"] = temp.Path;
+        var given = temp.File("given");
+
+        var own = GameProcess.Run(["edit", "--level", "5", "--fixed-step", "--frames", "20"], environment);
+        var kept = GameProcess.Run(["edit", "--level", "5", "--data-dir", given, "--fixed-step", "--frames", "20"], environment);
+
+        Assert.True(own.ExitCode == 0, own.Describe());
+        Assert.True(kept.ExitCode == 0, kept.Describe());
+        Assert.Empty(Directory.GetDirectories(temp.Path, "stackway-editor-*"));
+        Assert.True(Directory.Exists(given), "the given data folder went");
+    }
 }
