@@ -14,7 +14,7 @@ namespace Stackway.Game.Content;
 public static class GameBoot
 {
     /// <summary>Starts the SDK on the world and loads the splash (or the named scene) at once.</summary>
-    /// <param name="remoteConfig">The configuration the loader fills; a new one at the class defaults when null.</param>
+    /// <param name="remoteConfig">The configuration the loader fills (a test's own); the world's, or one at the class defaults, when null.</param>
     public static LocalPublisherSdk Begin(World world, LocalSdkOptions? sdkOptions = null, string? scene = null, RemoteConfig? remoteConfig = null)
     {
         GameServices.Register(world, remoteConfig);

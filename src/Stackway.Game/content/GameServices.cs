@@ -16,12 +16,13 @@ namespace Stackway.Game.Content;
 /// </summary>
 public static class GameServices
 {
-    /// <param name="remoteConfig">The configuration the loader fills; a new one at the class defaults when null.</param>
+    /// <param name="remoteConfig">The configuration the loader fills (a test's own); without one the world keeps the one it holds, or gets one at the class defaults.</param>
     /// <returns>The world's remote configuration.</returns>
     public static RemoteConfig Register(World world, RemoteConfig? remoteConfig = null)
     {
-        var remote = remoteConfig ?? new RemoteConfig();
-        world.Services.Set(remote);
+        if (remoteConfig is not null)
+            world.Services.Set(remoteConfig);
+        var remote = world.Services.GetOrAdd(static () => new RemoteConfig());
         world.Services.Set(new RunEvents());
         world.Services.Set<IGradualUnlockProgress>(new ZoneUnlockProgress());
         world.Services.Set<IMysteryPrizeProgress>(new MysteryPrizeProgress());
